@@ -1,0 +1,9 @@
+namespace Vorn.Content;
+
+/// <summary>Hands everything authored to the engine. Registering is cheap: each thing is built on first use.</summary>
+public static class GameContent
+{
+    public static void Install()
+    {
+    }
+}

@@ -1,0 +1,2 @@
+// One process holds one game, so its tests take turns.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
