@@ -1,1 +1,3 @@
 namespace Vorn.Cloud;
+
+public static class Placeholder;

@@ -1,1 +1,3 @@
 global using Vorn.Cloud;
+global using Vorn.FSMBaseSystem;
+global using Rusk.BaseFunction;

@@ -1,1 +1,3 @@
 namespace Vorn.Engine.UI;
+
+public static class Placeholder;

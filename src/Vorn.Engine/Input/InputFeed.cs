@@ -1,0 +1,118 @@
+namespace Vorn.Engine;
+
+/// <summary>
+/// Queues raw events and deals them out frame by frame. A finger or key changes at most once a frame,
+/// so that even the shortest click is seen to begin and to end.
+/// </summary>
+public sealed class InputFeed
+{
+    private const int MouseFinger = 0;
+
+    // Each event applies itself, or returns false to wait for the next frame.
+    private readonly Queue<Func<bool>> events = new();
+    private bool edited;
+
+    /// <summary>True when every event has been dealt out.</summary>
+    public bool IsIdle => events.Count == 0;
+
+    internal List<Touch> Touches { get; } = [];
+    internal HashSet<Key> Held { get; } = [];
+    internal HashSet<Key> Pressed { get; } = [];
+    internal HashSet<Key> Released { get; } = [];
+    internal HashSet<Key> Typed { get; } = [];
+    internal Vector2 Pointer { get; private set; } = -Vector2.One;
+    internal float WheelTurn { get; private set; }
+    internal string TypedText { get; private set; } = "";
+    internal string Composition { get; private set; } = "";
+
+    public void MouseDown(Vector2 position) => Finger(MouseFinger, position, TouchPhase.Began);
+
+    public void MouseMove(Vector2 position) => Finger(MouseFinger, position, TouchPhase.Moved);
+
+    public void MouseUp(Vector2 position) => Finger(MouseFinger, position, TouchPhase.Ended);
+
+    public void Finger(int id, Vector2 position, TouchPhase phase) => events.Enqueue(() => ApplyFinger(id, position, phase));
+
+    public void Wheel(float notches) => Always(() => WheelTurn += notches);
+
+    public void Compose(string text) => Always(() => Composition = text);
+
+    public void Text(string text) => events.Enqueue(() =>
+    {
+        if (!edited)
+            (TypedText, Composition) = (TypedText + text, "");
+        return !edited;
+    });
+
+    /// <summary>A second call for a held key is a repeat.</summary>
+    public void KeyDown(Key key) => events.Enqueue(() =>
+    {
+        // Text and editing keys take separate frames, which keeps them in the order they were typed.
+        bool edits = key >= Key.Enter;
+        if (Released.Contains(key) || (edits && TypedText != ""))
+            return false;
+        edited |= edits;
+        Typed.Add(key);
+        if (Held.Add(key))
+            Pressed.Add(key);
+        return true;
+    });
+
+    public void KeyUp(Key key) => events.Enqueue(() =>
+    {
+        if (Typed.Count > 0 && (Pressed.Contains(key) || key is Key.Control or Key.Alt))
+            return false;
+        if (Held.Remove(key))
+            Released.Add(key);
+        return true;
+    });
+
+    /// <summary>Cancels every touch and lets go of every key.</summary>
+    public void FocusLost() => events.Enqueue(() =>
+    {
+        if (Pressed.Count > 0 || Touches.Exists(touch => touch.Phase != TouchPhase.Stationary))
+            return false;
+        for (int i = 0; i < Touches.Count; i++)
+            Touches[i] = Touches[i] with { Phase = TouchPhase.Canceled };
+        Released.UnionWith(Held);
+        Held.Clear();
+        return true;
+    });
+
+    internal void BeginFrame()
+    {
+        Touches.RemoveAll(touch => touch.IsOver);
+        for (int i = 0; i < Touches.Count; i++)
+            Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
+        Pressed.Clear();
+        Released.Clear();
+        Typed.Clear();
+        (WheelTurn, TypedText, edited) = (0, "", false);
+        while (events.TryPeek(out var apply) && apply())
+            events.Dequeue();
+    }
+
+    private void Always(Action apply) => events.Enqueue(() =>
+    {
+        apply();
+        return true;
+    });
+
+    private bool ApplyFinger(int id, Vector2 position, TouchPhase phase)
+    {
+        int index = Touches.FindIndex(touch => touch.FingerId == id);
+        if (index >= 0)
+        {
+            var touch = Touches[index];
+            if (touch.Phase != TouchPhase.Stationary && !(touch.Phase == TouchPhase.Moved && phase == TouchPhase.Moved))
+                return false;
+            if (phase != TouchPhase.Began && (phase != TouchPhase.Moved || position != touch.Position))
+                Touches[index] = new(id, position, touch.Delta + position - touch.Position, phase);
+        }
+        else if (phase == TouchPhase.Began && (Input.MultiTouch || Touches.Count == 0))
+            Touches.Add(new(id, position, Vector2.Zero, phase));
+        if (id == MouseFinger)
+            Pointer = position;
+        return true;
+    }
+}

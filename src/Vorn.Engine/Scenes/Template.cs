@@ -1,0 +1,25 @@
+namespace Vorn.Engine;
+
+/// <summary>Builds and wires a fresh, inactive tree each time it is called.</summary>
+public delegate SceneObject Template();
+
+public static class TemplateExtensions
+{
+    /// <summary>Builds a copy under the parent, with the local pose it was authored with, and activates it.</summary>
+    public static SceneObject Spawn(this Template template, SceneObject? parent = null)
+    {
+        var copy = template();
+        copy.SetParent(parent, keepWorldPose: false);
+        copy.SetActive(true);
+        return copy;
+    }
+
+    public static SceneObject Spawn(this Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        var copy = template();
+        copy.SetParent(parent, keepWorldPose: false);
+        copy.SetPositionAndRotation(position, rotation);
+        copy.SetActive(true);
+        return copy;
+    }
+}

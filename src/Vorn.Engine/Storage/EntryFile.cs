@@ -1,0 +1,124 @@
+using System.Text;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Vorn.Engine;
+
+/// <summary>A file of keyed JSON values, one to a line, so that damage to one entry costs no other.</summary>
+internal sealed class EntryFile
+{
+    private static readonly JsonSerializerOptions json = new()
+    {
+        IncludeFields = true,
+        IgnoreReadOnlyProperties = true,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
+
+    private readonly string? path;
+    private readonly bool secret;
+    private readonly SortedDictionary<string, string> entries = new(StringComparer.Ordinal);
+    private bool unwritten;
+
+    public EntryFile(string? path, bool secret = false)
+    {
+        (this.path, this.secret) = (path, secret);
+        if (File.Exists(path) && !TryReadAll(path))
+            SetAside(path);
+    }
+
+    public bool Has(string key) => entries.ContainsKey(key);
+
+    /// <exception cref="JsonException">The entry is absent or not a <typeparamref name="T"/>.</exception>
+    public T Read<T>(string key) =>
+        JsonSerializer.Deserialize<T>(entries.GetValueOrDefault(key, "null"), json) ?? throw new JsonException($"Nothing is saved under \"{key}\".");
+
+    public T ReadOr<T>(string key, T fallback)
+    {
+        try
+        {
+            return Has(key) ? Read<T>(key) : fallback;
+        }
+        catch (JsonException)
+        {
+            return fallback;
+        }
+    }
+
+    public void Write<T>(string key, T value)
+    {
+        string text = JsonSerializer.Serialize(value, json);
+        if (!unwritten && entries.GetValueOrDefault(key) == text)
+            return;
+        entries[key] = text;
+        Flush();
+    }
+
+    public void Remove(string key)
+    {
+        if (entries.Remove(key))
+            Flush();
+    }
+
+    public void Clear()
+    {
+        entries.Clear();
+        Flush();
+    }
+
+    private static bool IsJson(string text)
+    {
+        try
+        {
+            JsonDocument.Parse(text).Dispose();
+            return true;
+        }
+        catch (JsonException)
+        {
+            return false;
+        }
+    }
+
+    private bool TryReadAll(string file)
+    {
+        try
+        {
+            string[] lines = File.ReadAllLines(file);
+            foreach (string line in lines)
+            {
+                if (line.Split('\t', 2) is [var key, var value] && IsJson(value))
+                    entries[Uri.UnescapeDataString(key)] = value;
+            }
+            return entries.Count == lines.Length;
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private void SetAside(string file)
+    {
+        string aside = Enumerable.Range(1, int.MaxValue - 1).Select(n => $"{file}.damaged-{n}").First(name => !File.Exists(name));
+        File.Move(file, aside);
+        Flush();
+        Log.Warning($"{file} was damaged. What could be read is kept; the old file is now {aside}.");
+    }
+
+    // The rename is the commit: a crash at any moment leaves the old file or the new one.
+    private void Flush()
+    {
+        if (path is null)
+            return;
+        unwritten = true;
+        var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
+        if (secret && !OperatingSystem.IsWindows())
+            options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+        using (var stream = new FileStream(path + ".new", options))
+        {
+            stream.Write(Encoding.UTF8.GetBytes(string.Concat(entries.Select(entry => $"{Uri.EscapeDataString(entry.Key)}\t{entry.Value}\n"))));
+            stream.Flush(flushToDisk: true);
+        }
+        File.Move(path + ".new", path, overwrite: true);
+        unwritten = false;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Vorn;
+
+public static class CodeHelper
+{
+    /// <summary>An endless draw, with repetition, from the dictionary's values.</summary>
+    public static IEnumerable<TValue> RandomValues<TKey, TValue>(IDictionary<TKey, TValue> dict)
+    {
+        var random = new Random(WallClock.UtcNow.Ticks.GetHashCode());
+        var values = dict.Values.ToList();
+        while (true)
+            yield return values[random.Next(values.Count)];
+    }
+}
