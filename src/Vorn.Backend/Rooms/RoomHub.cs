@@ -1,0 +1,38 @@
+using Microsoft.AspNetCore.SignalR;
+using Vorn.Cloud;
+
+namespace Vorn.Backend;
+
+/// <summary>The room service's door. The caller is always the connection's signed-in user.</summary>
+public sealed class RoomHub(RoomService rooms) : Hub
+{
+    private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!);
+
+    public RoomReply JoinRandomRoom(RoomVisitor visitor, RoomProperties wanted) => rooms.JoinRandom(Caller, visitor, wanted);
+
+    public RoomReply JoinRoom(RoomVisitor visitor, string name) => rooms.Join(Caller, visitor, name);
+
+    public RoomReply CreateRoom(RoomVisitor visitor, RoomOptions options) => rooms.Create(Caller, visitor, options);
+
+    public RoomReply LeaveRoom() => rooms.Leave(Caller);
+
+    public RoomReply SetPlayerProperties(RoomProperties changes) => rooms.SetPlayerProperties(Caller, changes);
+
+    public RoomReply SetRoomProperties(RoomProperties changes) => rooms.SetRoomProperties(Caller, changes);
+
+    public RoomReply SetRoomVisible(bool visible) => rooms.SetVisible(Caller, visible);
+
+    public RoomReply SetRoomOpen(bool open) => rooms.SetOpen(Caller, open);
+
+    public override Task OnConnectedAsync()
+    {
+        rooms.Connect(Caller);
+        return Task.CompletedTask;
+    }
+
+    public override Task OnDisconnectedAsync(Exception? exception)
+    {
+        rooms.Disconnect(Caller);
+        return Task.CompletedTask;
+    }
+}

@@ -1,0 +1,150 @@
+using Vorn.Cloud;
+
+namespace Vorn.Backend;
+
+/// <summary>Sends a member the room as it now is. It must not wait for the member.</summary>
+public delegate void RoomNotifier(string connectionId, RoomChange change, RoomState state);
+
+/// <summary>The rooms in which players meet before a battle. They live in memory and end with their last member.</summary>
+public sealed class RoomService(RoomNotifier notify)
+{
+    private const int MaxCapacity = 4;
+    private const int MaxProperties = 16;
+    private const int MaxKeyLength = 64;
+    private const int MaxTextLength = 2048;
+
+    private static readonly RoomReply Done = new();
+    private static readonly RoomReply NotPermitted = new(PlayException.NotPermitted);
+
+    private readonly Lock gate = new();
+
+    // Oldest first, so that whoever has waited longest is matched first.
+    private readonly OrderedDictionary<string, PlayRoom> rooms = [];
+    private readonly Dictionary<string, PlayRoom.Member> members = [];
+    private readonly HashSet<RoomCaller> connected = [];
+
+    public int RoomCount => Locked(() => rooms.Count);
+
+    public void Connect(RoomCaller caller) => Locked(() => connected.Add(caller));
+
+    public void Disconnect(RoomCaller caller)
+    {
+        Locked(() => connected.Remove(caller));
+        Leave(caller);
+    }
+
+    public bool IsAnybodyOnlineBut(string userId) => Locked(() => connected.Any(other => other.UserId != userId));
+
+    /// <summary>The user ids in order of joining, if that room is full and this user is its master.</summary>
+    public string[]? RosterFor(string roomName, string masterUserId) => Locked(() =>
+        rooms.TryGetValue(roomName, out var room) && room.IsFull && room.Members[0] is { IsMaster: true } master && master.Caller.UserId == masterUserId
+            ? room.Members.Select(member => member.Caller.UserId).ToArray()
+            : null);
+
+    /// <summary>The match kind that a room was searched for; none for a private one.</summary>
+    public int? KindOf(string roomName) => Locked(() => rooms.GetValueOrDefault(roomName)?.Properties.GetValueOrDefault("mode")?.Number);
+
+    public RoomReply JoinRandom(RoomCaller caller, RoomVisitor visitor, RoomProperties wanted) =>
+        IsSane(wanted) ? Enter(caller, visitor, () => Search(wanted, caller)) : NotPermitted;
+
+    public RoomReply Join(RoomCaller caller, RoomVisitor visitor, string name) => Enter(caller, visitor, () => rooms.GetValueOrDefault(name ?? ""));
+
+    public RoomReply Create(RoomCaller caller, RoomVisitor visitor, RoomOptions options)
+    {
+        if (options is not { Capacity: >= 2 and <= MaxCapacity } || !IsSane(options.Properties))
+            return NotPermitted;
+
+        // Two who search at the same moment both find nothing and both create; without this they would never meet.
+        return Enter(caller, visitor, () => (options.Visible ? Search(options.Properties, caller) : null) ?? new PlayRoom(options));
+    }
+
+    public RoomReply Leave(RoomCaller caller) => AsMember(caller, member =>
+    {
+        var room = member.Room;
+        members.Remove(caller.ConnectionId);
+        room.Members.Remove(member);
+
+        // Only the master can start a battle, so nobody else should be sent to wait here.
+        if (member.IsMaster)
+            room.Visible = room.Open = false;
+        if (room.Members.Count == 0)
+            rooms.Remove(room.Name);
+        return Announce(room, RoomChange.Members);
+    });
+
+    public RoomReply SetPlayerProperties(RoomCaller caller, RoomProperties changes) => AsMember(caller, member =>
+    {
+        if (Merge(member.Properties, changes) is not { } merged)
+            return NotPermitted;
+
+        member.Properties = merged;
+        return Announce(member.Room, RoomChange.PlayerProperties);
+    });
+
+    public RoomReply SetRoomProperties(RoomCaller caller, RoomProperties changes) => AsMaster(caller, room =>
+    {
+        if (Merge(room.Properties, changes) is not { } merged)
+            return NotPermitted;
+
+        room.Properties = merged;
+        return Announce(room, RoomChange.RoomProperties);
+    });
+
+    public RoomReply SetVisible(RoomCaller caller, bool visible) => AsMaster(caller, room =>
+    {
+        room.Visible = visible;
+        return Done;
+    });
+
+    public RoomReply SetOpen(RoomCaller caller, bool open) => AsMaster(caller, room =>
+    {
+        room.Open = open;
+        return Done;
+    });
+
+    private static bool IsSane(RoomProperties? properties) =>
+        properties is { Count: <= MaxProperties }
+        && properties.All(each => each.Key.Length <= MaxKeyLength && each.Value is { Text: null or { Length: <= MaxTextLength } });
+
+    private static RoomProperties? Merge(RoomProperties current, RoomProperties? changes) =>
+        changes != null && current.With(changes) is var merged && IsSane(merged) ? merged : null;
+
+    private PlayRoom? Search(RoomProperties wanted, RoomCaller caller) => rooms.Values.FirstOrDefault(room => room.Answers(wanted, caller.UserId));
+
+    private RoomReply Enter(RoomCaller caller, RoomVisitor? visitor, Func<PlayRoom?> find) => Locked(() =>
+    {
+        if (visitor is not { PlayerId.Length: <= MaxKeyLength })
+            return NotPermitted;
+        if (members.ContainsKey(caller.ConnectionId))
+            return new RoomReply(PlayException.AlreadyInRoom);
+        if (find() is not { } room)
+            return new RoomReply(PlayException.NoSuchRoom);
+        if (room.Refusal(caller.UserId) is not 0 and var refusal)
+            return new RoomReply(refusal);
+
+        rooms.TryAdd(room.Name, room);
+        var member = members[caller.ConnectionId] = room.Add(caller, visitor);
+        Announce(room, RoomChange.Members);
+        return new RoomReply(Entered: room.SeenBy(member));
+    });
+
+    private RoomReply AsMember(RoomCaller caller, Func<PlayRoom.Member, RoomReply> operation) =>
+        Locked(() => members.TryGetValue(caller.ConnectionId, out var member) ? operation(member) : new RoomReply(PlayException.NoSuchRoom));
+
+    private RoomReply AsMaster(RoomCaller caller, Func<PlayRoom, RoomReply> operation) =>
+        AsMember(caller, member => member.IsMaster ? operation(member.Room) : NotPermitted);
+
+    private RoomReply Announce(PlayRoom room, RoomChange change)
+    {
+        room.Version++;
+        foreach (var member in room.Members)
+            notify(member.Caller.ConnectionId, change, room.SeenBy(member));
+        return Done;
+    }
+
+    private T Locked<T>(Func<T> operation)
+    {
+        lock (gate)
+            return operation();
+    }
+}

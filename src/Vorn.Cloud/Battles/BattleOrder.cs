@@ -1,0 +1,30 @@
+using System.Text.Json;
+
+namespace Vorn.Cloud;
+
+/// <summary>A place in a battle: whose it is, and the secret that claims it.</summary>
+public sealed record BattleSeat(string UserId, string Ticket);
+
+/// <summary>How a battle ended: the winner's place in the roster, or none for a draw.</summary>
+public sealed record BattleResult(int? WinnerSeat);
+
+/// <summary>A player's complaint about the opponents in a battle.</summary>
+public sealed record BattleComplaint(int Seat);
+
+/// <summary>
+/// What the backend tells a battle server that it starts. It goes by the environment, since any user of the machine
+/// can read a process's arguments.
+/// </summary>
+public sealed record BattleOrder(string Uuid, IReadOnlyList<BattleSeat> Roster, Uri ReportTo, string ReportSecret)
+{
+    public const string Variable = "VORN_BATTLE";
+    public const string GameModeVariable = "VORN_GAME_MODE";
+
+    /// <summary>The loopback port of the hosting service's SDK, under the name that Agones gives it.</summary>
+    public const string SdkPortVariable = "AGONES_SDK_HTTP_PORT";
+
+    public static BattleOrder? FromEnvironment() =>
+        Environment.GetEnvironmentVariable(Variable) is { } json ? JsonSerializer.Deserialize<BattleOrder>(json) : null;
+
+    public string ToJson() => JsonSerializer.Serialize(this);
+}
