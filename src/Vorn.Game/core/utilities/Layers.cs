@@ -1,6 +1,6 @@
 namespace Vorn;
 
-/// <summary>The layers that physics tells apart.</summary>
+/// <summary>The layers that physics and cameras tell apart.</summary>
 public static class Layers
 {
     public const int Ground = 8;
@@ -10,6 +10,10 @@ public static class Layers
     public const int Ragdoll = 14;
     public const int PushBody = 15;
     public const int Trigger = 16;
+
+    // Post volumes: those that always act, and those that only act with post effects on.
+    public const int BasicPost = 20;
+    public const int RichPost = 21;
 
     /// <summary>A fighter's motor accepts every collider, so the matrix keeps it off those that are only there to be found.</summary>
     public static void InstallMatrix()

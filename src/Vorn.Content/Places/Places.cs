@@ -1,0 +1,41 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// The surroundings of each scene. Each call builds the scenery, a floor at y = 0, the walls, the light and the
+/// graphics appliers, and returns the place's root; a scene makes exactly one of them.
+/// </summary>
+public static class Places
+{
+    private static readonly Place[] ByScene =
+    [
+        new MountainGate(), new CloudSea(), new Courtyard(), new MistyLake(), new TrainingTerrace(),
+        new BambooGrove(), new SnowySummit(), new DrillGround(), new TowerTop(), new TempleCourt(),
+    ];
+
+    public static IReadOnlyList<Place> All => ByScene;
+
+    public static SceneObject For(int scene) => ByScene[scene].Build();
+
+    /// <summary>Builds a scene's meshes off the main thread.</summary>
+    public static Task Prepare(int scene) => Task.Run(ByScene[scene].BuildMeshes);
+
+    public static SceneObject Login() => For(0);
+
+    public static SceneObject Loading() => For(1);
+
+    public static SceneObject Lobby() => For(2);
+
+    public static SceneObject Lake() => For(3);
+
+    public static SceneObject TrainingGround() => For(4);
+
+    public static SceneObject BambooGrove() => For(5);
+
+    public static SceneObject SnowySummit() => For(6);
+
+    public static SceneObject DrillGround() => For(7);
+
+    public static SceneObject TowerTop() => For(8);
+
+    public static SceneObject TempleCourt() => For(9);
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Content;
+
+public sealed class BambooGrove : Place
+{
+    public override float Radius => 12;
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Content;
+
+public sealed class DrillGround : Place
+{
+    public override float Radius => 13;
+}

@@ -1,0 +1,6 @@
+namespace Vorn.Content;
+
+public sealed class MountainGate : Place
+{
+    public override float Radius => 0;
+}

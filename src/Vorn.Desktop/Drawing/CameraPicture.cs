@@ -1,0 +1,86 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>The buffers of one size of 3D picture, and the passes that finish it: ink lines or bloom, edge smoothing and grading.</summary>
+internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled) : IDisposable
+{
+    private const int Samples = 4;
+    private const int BloomHeight = 120;
+
+    private readonly RenderTarget scene = new(gl, width, height, Planes.Color | Planes.Depth);
+    private readonly RenderTarget? samples = multisampled ? new(gl, width, height, Planes.Color | Planes.Depth, Samples) : null;
+    private readonly RenderTarget lined = new(gl, width, height);
+    private readonly RenderTarget glow = new(gl, BloomHeight * width / height, BloomHeight), blurred = new(gl, BloomHeight * width / height, BloomHeight);
+
+    /// <summary>Where the scene is to be drawn.</summary>
+    public RenderTarget Canvas => samples ?? scene;
+    public long LastUsed { get; set; }
+
+    public void Finish(Camera camera, Viewport destination)
+    {
+        samples?.ResolveInto(scene);
+        bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && Graphics.Quality.SupportsHdr;
+        uint picture = ink && Graphics.Quality.RequiresDepthTexture ? DrawInkLines() : scene.Color;
+        if (blooms)
+            gl.Bind(TextureSlot.DecalMap, DrawBloom());
+
+        destination.Use(gl);
+        gl.Bind(TextureSlot.MainMap, picture);
+        Grade(shaders.UsePass("finish", ink ? "INK" : blooms ? "BLOOM" : ""), camera);
+        shaders.DrawQuad();
+    }
+
+    public void Dispose()
+    {
+        foreach (var target in new[] { scene, samples, lined, glow, blurred })
+            target?.Dispose();
+    }
+
+    private uint DrawInkLines()
+    {
+        lined.Use();
+        gl.Bind(TextureSlot.MainMap, scene.Color);
+        gl.Bind(TextureSlot.DecalMap, scene.Depth);
+        shaders.UsePass("inklines");
+        shaders.DrawQuad();
+        return lined.Color;
+    }
+
+    private uint DrawBloom()
+    {
+        var texel = new Vector2(1f / glow.Width, 1f / glow.Height);
+        Blur(scene, glow, texel / 4, "GATHER");
+        Blur(glow, blurred, texel with { Y = 0 }, "");
+        Blur(blurred, glow, texel with { X = 0 }, "");
+        return glow.Color;
+    }
+
+    private void Blur(RenderTarget from, RenderTarget to, Vector2 spread, string defines)
+    {
+        to.Use();
+        gl.Bind(TextureSlot.MainMap, from.Color);
+        shaders.UsePass("bloom", defines).Set("spread", new Vector4(spread, 0, 0));
+        shaders.DrawQuad();
+    }
+
+    private static void Grade(ShaderProgram finish, Camera camera)
+    {
+        Vector4 gain = Vector4.One, effects = Vector4.Zero;
+        for (int i = 0; i < PostVolume.Running.Count; i++)
+        {
+            var volume = PostVolume.Running[i];
+            if ((camera.VolumeMask >> volume.Owner.Layer & 1) == 0)
+                continue;
+            if (volume.Gain is { } own)
+                gain *= own * (1 + own.W);
+            effects += new Vector4(volume.Vignette, volume.Glare, volume.Desaturation, 0);
+        }
+        finish.Set("gain", gain);
+        finish.Set("effects", Vector4.Min(effects, Vector4.One));
+
+        // The glare comes in from the sun's side of the picture, and dies as the camera turns its back on it.
+        var sun = Vector3.TransformNormal(RenderSettings.Atmosphere.SunDirection, camera.View);
+        finish.Set("glareAt", new Vector4(0.5f + sun.X * 0.65f, 0.6f + sun.Y * 0.6f, Sculpt.Ease(-0.7f, 0.1f, sun.Z), 0));
+    }
+}

@@ -1,0 +1,76 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>Paints panoramas into textures. They are large, so only the few last used are kept.</summary>
+internal sealed class PanoramaPainter(GL gl, ShaderLibrary shaders)
+{
+    private const int MostKept = 3;
+    private const float Span = Panorama.HighestElevation - Panorama.LowestElevation;
+
+    /// <summary>A summit stands this far up its quad; the rest is room for its trees.</summary>
+    private const float SummitShare = 0.85f;
+
+    private readonly List<(Panorama Panorama, RenderTarget Picture)> painted = [];
+
+    /// <summary>Painting takes over the framebuffer and the blend state, so ask before a pass begins.</summary>
+    public uint Handle(Panorama panorama)
+    {
+        // Below half size the ridges would be a blur, so only the full texture level makes a difference.
+        int width = Graphics.TextureLimit == 0 ? panorama.Width * 2 : panorama.Width;
+        for (int i = 0; i < painted.Count; i++)
+        {
+            var entry = painted[i];
+            if (entry.Panorama != panorama || entry.Picture.Width != width)
+                continue;
+            painted.RemoveAt(i);
+            painted.Add(entry);
+            return entry.Picture.Color;
+        }
+        if (painted.Count == MostKept)
+        {
+            painted[0].Picture.Dispose();
+            painted.RemoveAt(0);
+        }
+        painted.Add((panorama, Paint(panorama, width)));
+        return painted[^1].Picture.Color;
+    }
+
+    private RenderTarget Paint(Panorama panorama, int width)
+    {
+        var picture = new RenderTarget(gl, width, panorama.Height * width / panorama.Width);
+        picture.Use();
+        Use("heavens", panorama);
+        shaders.DrawQuad();
+
+        gl.Enable(EnableCap.Blend);
+        gl.BlendFunc(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha);
+        var program = Use("mountain", panorama);
+        var dice = new Dice(panorama.Peaks.Count);
+        foreach (var peak in panorama.Peaks)
+        {
+            float height = (peak.Top - peak.Foot) / SummitShare, left = Maths.Repeat(peak.Bearing - peak.Width / 2 + 180, 360);
+            program.Set("peak", new Vector4(MathF.Floor(dice.Next(0, 200)), peak.Distance, peak.Width, height));
+            // A mountain that crosses the seam is painted on both sides of it.
+            for (; left + peak.Width > 0; left -= 360)
+            {
+                program.Set("rectangle", new Vector4(left / 360, (peak.Foot - Panorama.LowestElevation) / Span, peak.Width / 360, height / Span));
+                shaders.DrawQuad();
+            }
+        }
+        gl.Disable(EnableCap.Blend);
+        return picture;
+    }
+
+    private ShaderProgram Use(string shader, Panorama panorama)
+    {
+        var program = shaders.UsePass(shader, panorama.Ink ? "INK" : "");
+        program.Set("zenith", panorama.Zenith.Rgba);
+        program.Set("horizon", panorama.Horizon.Rgba);
+        program.Set("haze", panorama.Haze.Rgba);
+        program.Set("glow", panorama.Glow.Rgba);
+        program.Set("sunAt", new Vector4(panorama.Sun, panorama.Disc, 0));
+        program.Set("weather", new Vector4(panorama.Clouds, panorama.Snow, panorama.Night, 0));
+        return program;
+    }
+}

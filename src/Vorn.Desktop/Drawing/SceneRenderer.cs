@@ -1,0 +1,202 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>Draws what a camera sees: shadows, figures and their outlines, scenery, floor, sky, water, then all that is see-through.</summary>
+internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuTextures textures, GpuMeshes meshes)
+{
+    private const float SkyRadius = 50;
+    private const float ContactStrengthInSunlight = 0.6f;
+    private const float LampReach = 30;
+
+    /// <summary>OpenGL's depth runs from -1, where the engine's projection starts at 0.</summary>
+    private static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+
+    private readonly DrawList list = new(meshes);
+    private readonly ShadowMaps shadows = new(gl, shaders, textures);
+    private readonly PanoramaPainter panoramas = new(gl, shaders);
+    private readonly ContactShadows contactShadows = new();
+    private readonly List<PointLight> lamps = [];
+    private readonly uint uniforms = gl.GenBuffer();
+    private FrameUniforms frame;
+    private int shadowLevel;
+
+    public static bool IsInk => RenderSettings.Skybox?.Ink ?? false;
+
+    public void Draw(Camera camera, RenderTarget target)
+    {
+        var quality = Graphics.Quality;
+        shadowLevel = !camera.RenderShadows || IsInk || quality.ShadowMapSize == 0 ? 0 : quality.SoftShadows ? 2 : 1;
+        Gather(camera);
+        Describe(camera, target);
+        Upload();
+        var sky = SkyOf(camera);
+        PaintPanoramas(sky);
+
+        gl.Enable(EnableCap.DepthTest);
+        if (shadowLevel > 0)
+        {
+            shadows.Draw(list, quality.ShadowMapSize, ref frame);
+            Upload();
+        }
+        target.Use();
+        gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
+        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        DrawStages(Stage.Figures, Stage.Figures);
+        DrawOutlines();
+        DrawStages(Stage.Scenery, Stage.Ground);
+        if (sky != null)
+            DrawSky(sky);
+        gl.Enable(EnableCap.Blend);
+        DrawStages(Stage.Water, Stage.SeeThrough);
+
+        gl.DepthMask(true);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.CullFace);
+        gl.Disable(EnableCap.DepthTest);
+    }
+
+    private void Gather(Camera camera)
+    {
+        list.Gather(camera);
+        var blots = contactShadows.Build(camera, shadowLevel > 0 ? ContactStrengthInSunlight : 1);
+        if (!blots.Indices.IsEmpty)
+            list.Add(meshes.Rigid(blots), 0, StockArt.Wash, Matrix4x4.Identity, int.MinValue);
+        list.Sort();
+    }
+
+    private void Describe(Camera camera, RenderTarget target)
+    {
+        var air = RenderSettings.Atmosphere;
+        frame = new FrameUniforms
+        {
+            ViewProjection = camera.View * camera.Projection * ToGlDepth,
+            Eye = camera.Owner.DrawPosition,
+            Time = Time.UnscaledNow,
+            Sun = air.SunDirection,
+            SunLight = air.SunLight,
+            SkyLight = air.SkyLight,
+            BounceLight = air.BounceLight,
+            MistHeight = air.MistHeight,
+            Hdr = Graphics.Quality.SupportsHdr ? 1 : 0,
+            Fog = RenderSettings.Fog ? 1 : 0,
+            HazeColor = air.Haze.Rgb,
+            HazeDensity = air.HazeDensity + (RenderSettings.Fog ? air.FogDensity : 0),
+            Resolution = new Vector2(target.Width, target.Height),
+        };
+        if (!IsInk)
+            ChooseLamps(camera);
+    }
+
+    private void ChooseLamps(Camera camera)
+    {
+        lamps.Clear();
+        for (int i = 0; i < PointLight.Running.Count; i++)
+        {
+            var lamp = PointLight.Running[i];
+            if (lamp.Intensity > 0 && lamp.Range > 0 && camera.Sees(lamp.Owner.Layer) && Distance(lamp) < LampReach)
+                lamps.Add(lamp);
+        }
+        if (lamps.Count > FrameUniforms.MaxLamps)
+            lamps.Sort((a, b) => Distance(a).CompareTo(Distance(b)));
+        frame.LampCount = Math.Min(lamps.Count, FrameUniforms.MaxLamps);
+        for (int i = 0; i < frame.LampCount; i++)
+        {
+            var color = lamps[i].Color.Rgba;
+            frame.LampPlaces[i] = new Vector4(lamps[i].Owner.DrawPosition, 1 / lamps[i].Range);
+            frame.LampLights[i] = color * color * lamps[i].Intensity;
+        }
+    }
+
+    private float Distance(PointLight lamp) => Vector3.Distance(lamp.Owner.DrawPosition, frame.Eye);
+
+    private void Upload()
+    {
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, FrameUniforms.Binding, uniforms);
+        gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in frame, BufferUsageARB.StreamDraw);
+    }
+
+    private static Material? SkyOf(Camera camera)
+    {
+        for (int i = 0; i < Backdrop.Running.Count; i++)
+        {
+            if (camera.Sees(Backdrop.Running[i].Owner.Layer))
+                return Backdrop.Running[i].Material;
+        }
+        return camera.Clear == CameraClear.Skybox && RenderSettings.Skybox is { Texture: not null } skybox ? skybox : null;
+    }
+
+    private void PaintPanoramas(Material? sky)
+    {
+        if (sky?.Texture is Panorama panorama)
+            panoramas.Handle(panorama);
+        foreach (var item in list.Visible)
+        {
+            if (item.Material.Texture is Panorama mirrored)
+                panoramas.Handle(mirrored);
+        }
+    }
+
+    private void DrawStages(Stage first, Stage last)
+    {
+        Material? current = null;
+        ShaderProgram program = null!;
+        foreach (var item in list.Visible)
+        {
+            if (item.Stage < first || item.Stage > last)
+                continue;
+            if (item.Material != current)
+                program = Use(current = item.Material);
+            program.Place(item.Placement);
+            item.Mesh.Draw(item.SubMesh);
+        }
+    }
+
+    private void DrawOutlines()
+    {
+        gl.Enable(EnableCap.CullFace);
+        gl.CullFace(TriangleFace.Front);
+        foreach (var item in list.Visible)
+        {
+            if (item.Stage != Stage.Figures || !item.Material.Ink)
+                continue;
+            shaders.Get("mesh", "hull", "HULL").Use().Place(item.Placement);
+            item.Mesh.Draw(item.SubMesh);
+        }
+        gl.CullFace(TriangleFace.Back);
+    }
+
+    private void DrawSky(Material sky)
+    {
+        Use(sky).Place(Matrix4x4.CreateScale(SkyRadius) * Matrix4x4.CreateTranslation(frame.Eye));
+        meshes.Rigid(StockArt.SkyDome.Build()).Draw(0);
+    }
+
+    private ShaderProgram Use(Material material)
+    {
+        var program = shaders.For(material, shadowLevel).Use();
+        program.Apply(material);
+        if (material.Texture is { } texture)
+            gl.Bind(TextureSlot.MainMap, texture is Panorama panorama ? panoramas.Handle(panorama) : textures.Handle(texture));
+        if (material.Decal is { } decal)
+            gl.Bind(TextureSlot.DecalMap, textures.Handle(decal));
+
+        if (material.Shader is Shader.Scenery or Shader.Ground)
+            gl.Enable(EnableCap.CullFace);
+        else
+            gl.Disable(EnableCap.CullFace);
+        // A mirror image writes depth, so that it does not show its own far side.
+        gl.DepthMask(material.Shader == Shader.Reflection || !(material.IsTransparent || material.Shader is Shader.Water or Shader.Sky));
+        if (material.IsTransparent || material.Shader == Shader.Water)
+            SetBlend(material.Blend);
+        return program;
+    }
+
+    /// <summary>The picture's alpha is its mask of ink lines or of bloom: paint covers it, and added light blooms.</summary>
+    private void SetBlend(Blend blend)
+    {
+        bool blooms = blend == Blend.Additive && !IsInk;
+        gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, blend == Blend.Additive ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha,
+            blooms ? BlendingFactor.SrcAlpha : BlendingFactor.Zero, blooms ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
+    }
+}

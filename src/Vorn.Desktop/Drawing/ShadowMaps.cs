@@ -1,0 +1,102 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>
+/// The sun's two shadow maps: a wide one of the scenery, drawn again only when the scenery changes, and a tight
+/// one of whatever moves near the camera, drawn every frame.
+/// </summary>
+internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textures)
+{
+    private const float DepthReach = 70;
+    private const float FarthestMovingCaster = 24;
+    private const float MovingSpanStep = 4;
+
+    private static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
+
+    private RenderTarget? scenery, figures;
+    private int sceneryDrawn;
+
+    public void Draw(DrawList list, int size, ref FrameUniforms frame)
+    {
+        if (figures?.Width != size)
+            Resize(size);
+        var towardsSun = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, -frame.Sun, Vector3.UnitY);
+        var wide = towardsSun * Window(Vector3.Zero, RenderSettings.Atmosphere.ShadowRadius);
+        var tight = towardsSun * WindowAround(list.MovingCasters, towardsSun, frame.Eye, size);
+        int content = Fingerprint(list.StillCasters, wide);
+        if (content != sceneryDrawn)
+            Draw(scenery!, list.StillCasters, wide);
+        sceneryDrawn = content;
+        Draw(figures!, list.MovingCasters, tight);
+
+        gl.Bind(TextureSlot.SceneryShadows, scenery!.Depth);
+        gl.Bind(TextureSlot.FigureShadows, figures!.Depth);
+        (frame.SceneryLight, frame.FigureLight) = (wide * ClipToTexture, tight * ClipToTexture);
+        frame.ShadowTexel = new Vector2(1f / scenery.Width, 1f / figures.Width);
+    }
+
+    private static Matrix4x4 Window(Vector3 centre, float reach) =>
+        Matrix4x4.CreateTranslation(-centre) * Matrix4x4.CreateScale(1 / reach, 1 / reach, 1 / DepthReach);
+
+    /// <summary>The window grows in steps and moves by whole texels, or shadows would shimmer.</summary>
+    private static Matrix4x4 WindowAround(List<DrawItem> casters, in Matrix4x4 towardsSun, Vector3 eye, int size)
+    {
+        Bounds? all = null;
+        foreach (var caster in casters)
+        {
+            if (caster.Distance > FarthestMovingCaster * FarthestMovingCaster)
+                continue;
+            var lit = caster.Bounds.Placed(towardsSun);
+            all = all?.With(lit) ?? lit;
+        }
+        if (all is not { } bounds)
+            return Window(Vector3.Transform(eye, towardsSun), MovingSpanStep);
+        float reach = MathF.Ceiling((Math.Max(bounds.HalfSize.X, bounds.HalfSize.Y) + 0.2f) / MovingSpanStep) * MovingSpanStep;
+        float texel = 2 * reach / size;
+        return Window(Vector3.Round(bounds.Centre / texel) * texel, reach);
+    }
+
+    private static int Fingerprint(List<DrawItem> casters, in Matrix4x4 light)
+    {
+        int sum = light.GetHashCode();
+        foreach (var caster in casters)
+            sum += HashCode.Combine(caster.Mesh, caster.Bounds);
+        return sum;
+    }
+
+    private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light)
+    {
+        map.Use();
+        gl.Clear(ClearBufferMask.DepthBufferBit);
+        // The outermost texels stay clear, so that everything beyond the map is lit.
+        gl.Enable(EnableCap.ScissorTest);
+        gl.Scissor(1, 1, (uint)map.Width - 2, (uint)map.Height - 2);
+        foreach (var caster in casters)
+        {
+            if (!caster.Bounds.MayShow(light))
+                continue;
+            bool cutOut = caster.Material.Shader == Shader.Needles;
+            if (cutOut)
+                gl.Bind(TextureSlot.MainMap, textures.Handle(caster.Material.Texture!));
+            shaders.Get("shadow", "shadow", cutOut ? "NEEDLES" : "").Use().Place(caster.Placement * light);
+            caster.Mesh.Draw(caster.SubMesh);
+        }
+        gl.Disable(EnableCap.ScissorTest);
+    }
+
+    private void Resize(int size)
+    {
+        scenery?.Dispose();
+        figures?.Dispose();
+        (scenery, figures, sceneryDrawn) = (NewMap(size * 2), NewMap(size), 0);
+    }
+
+    private RenderTarget NewMap(int size)
+    {
+        var map = new RenderTarget(gl, size, size, Planes.Depth);
+        GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
+        return map;
+    }
+}

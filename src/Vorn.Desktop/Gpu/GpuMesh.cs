@@ -1,0 +1,83 @@
+using System.Runtime.InteropServices;
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>A mesh in OpenGL's buffers. A skinned one reads its positions and normals from a second buffer, filled every frame.</summary>
+internal sealed unsafe class GpuMesh : IDisposable
+{
+    private readonly GL gl;
+    private readonly uint array, vertices, indices, pose;
+    private Mesh? source;
+    private int version;
+
+    public GpuMesh(GL gl, bool skinned)
+    {
+        this.gl = gl;
+        gl.BindVertexArray(array = gl.GenVertexArray());
+        gl.BindBuffer(BufferTargetARB.ElementArrayBuffer, indices = gl.GenBuffer());
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices = gl.GenBuffer());
+        int stride = sizeof(Vertex);
+        Attribute(2, 4, stride, OffsetOf(nameof(Vertex.Color)));
+        Attribute(3, 2, stride, OffsetOf(nameof(Vertex.Uv)));
+        Attribute(4, 4, stride, OffsetOf(nameof(Vertex.Uv)) + sizeof(Vector2));
+        Attribute(5, 3, stride, 0);
+        if (skinned)
+        {
+            gl.BindBuffer(BufferTargetARB.ArrayBuffer, pose = gl.GenBuffer());
+            stride = sizeof(PosedVertex);
+        }
+        Attribute(0, 3, stride, 0);
+        Attribute(1, 3, stride, sizeof(Vector3));
+    }
+
+    public long LastUsed { get; set; }
+
+    /// <summary>The box around the mesh, or around its latest pose.</summary>
+    public Bounds Bounds { get; private set; }
+
+    public void Upload(Mesh mesh)
+    {
+        if (mesh == source && mesh.Version == version)
+            return;
+        var usage = source == mesh ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
+        (source, version) = (mesh, mesh.Version);
+        gl.BindVertexArray(array);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);
+        gl.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
+        Bounds = new Bounds(mesh.Bounds.Min, mesh.Bounds.Max);
+    }
+
+    public void Pose(ReadOnlySpan<PosedVertex> posed)
+    {
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, pose);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, posed, BufferUsageARB.StreamDraw);
+        Vector3 min = posed[0].Position, max = min;
+        foreach (ref readonly var vertex in posed)
+            (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
+        Bounds = new Bounds(min, max);
+    }
+
+    public void Draw(int subMesh)
+    {
+        var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
+        gl.BindVertexArray(array);
+        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+        DrawStatistics.Count(count / 3);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteVertexArray(array);
+        gl.DeleteBuffers([vertices, indices, pose]);
+    }
+
+    private static int OffsetOf(string field) => (int)Marshal.OffsetOf<Vertex>(field);
+
+    private void Attribute(uint location, int floats, int stride, int offset)
+    {
+        gl.EnableVertexAttribArray(location);
+        gl.VertexAttribPointer(location, floats, VertexAttribPointerType.Float, false, (uint)stride, (void*)offset);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Runtime.CompilerServices;
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>Keeps an OpenGL texture for each of the game's textures for as long as the game holds on to it.</summary>
+public sealed class GpuTextures(GL gl)
+{
+    private const int SmallestReducedSize = 128;
+
+    private readonly ConditionalWeakTable<Texture, Entry> entries = [];
+    private readonly List<(WeakReference<Texture> Texture, Entry Entry)> uploaded = [];
+
+    /// <summary>The texture's OpenGL name. Asking may change the active texture unit.</summary>
+    public uint Handle(Texture texture)
+    {
+        var entry = EntryOf(texture);
+        if (entry.Target != null)
+            return entry.Target.Color;
+        int reduction = Reduction(texture);
+        if (entry.Reduction != reduction)
+        {
+            gl.Bind(TextureSlot.Upload, entry.Handle);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBaseLevel, entry.Reduction = reduction);
+            gl.ActiveTexture(TextureUnit.Texture0);
+        }
+        return entry.Handle;
+    }
+
+    internal RenderTarget TargetOf(RenderTexture texture) => EntryOf(texture).Target!;
+
+    /// <summary>Frees what belongs to textures that have been collected.</summary>
+    internal void Sweep() => uploaded.RemoveAll(pair =>
+    {
+        if (pair.Texture.TryGetTarget(out _))
+            return false;
+        pair.Entry.Target?.Dispose();
+        gl.DeleteTexture(pair.Entry.Handle);
+        return true;
+    });
+
+    internal static void SetSampling(GL gl, GLEnum shrinking, GLEnum enlarging, GLEnum wrap)
+    {
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMinFilter, (int)shrinking);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureMagFilter, (int)enlarging);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapS, (int)wrap);
+        gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
+    }
+
+    internal uint Upload(Texture texture)
+    {
+        uint handle = gl.GenTexture();
+        gl.Bind(TextureSlot.Upload, handle);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
+            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels.AsSpan());
+        if (texture.HasMipmaps)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        // One mip level at a time: blending two doubles the cost on a software renderer.
+        SetSampling(gl, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
+        return handle;
+    }
+
+    private static int Reduction(Texture texture)
+    {
+        int halvings = texture.HasMipmaps ? Graphics.TextureLimit : 0;
+        while (halvings > 0 && Math.Max(texture.Width, texture.Height) >> halvings < SmallestReducedSize)
+            halvings--;
+        return halvings;
+    }
+
+    private Entry EntryOf(Texture texture)
+    {
+        if (entries.TryGetValue(texture, out var entry))
+            return entry;
+        entry = texture is RenderTexture ? new Entry { Target = NewTarget(texture) } : new Entry { Handle = Upload(texture) };
+        gl.ActiveTexture(TextureUnit.Texture0);
+        entries.Add(texture, entry);
+        uploaded.Add((new WeakReference<Texture>(texture), entry));
+        return entry;
+    }
+
+    /// <summary>Blank paper until a camera draws on it. It may be asked for in the middle of a pass, whose target must stay.</summary>
+    private RenderTarget NewTarget(Texture texture)
+    {
+        uint drawing = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
+        var target = new RenderTarget(gl, texture.Width, texture.Height);
+        gl.ClearColor(Atmosphere.Paper.R, Atmosphere.Paper.G, Atmosphere.Paper.B, 1);
+        gl.Clear(ClearBufferMask.ColorBufferBit);
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawing);
+        return target;
+    }
+
+    private sealed class Entry
+    {
+        public uint Handle;
+        public int Reduction;
+        public RenderTarget? Target;
+    }
+}

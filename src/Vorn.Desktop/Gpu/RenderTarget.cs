@@ -1,0 +1,79 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+[Flags]
+internal enum Planes
+{
+    Color = 1,
+    Depth = 2,
+}
+
+/// <summary>A framebuffer with the textures it draws into. A multisampled one can only be resolved, not read.</summary>
+internal sealed unsafe class RenderTarget : IDisposable
+{
+    private readonly GL gl;
+    private readonly int samples;
+
+    public RenderTarget(GL gl, int width, int height, Planes planes = Planes.Color, int samples = 1)
+    {
+        (this.gl, this.samples, Width, Height) = (gl, samples, Math.Max(width, 1), Math.Max(height, 1));
+        Framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        if (planes.HasFlag(Planes.Depth))
+            Depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, GLEnum.Nearest);
+        if (planes.HasFlag(Planes.Color))
+        {
+            Color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, PixelFormat.Rgba, GLEnum.Linear);
+        }
+        else
+        {
+            gl.DrawBuffer(DrawBufferMode.None);
+            gl.ReadBuffer(ReadBufferMode.None);
+        }
+        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
+            throw new DesktopException($"The graphics driver cannot draw into a picture of {width} x {height}.");
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+    public uint Framebuffer { get; }
+    public uint Color { get; }
+    public uint Depth { get; }
+    public Viewport Whole => new(Framebuffer, 0, 0, Width, Height);
+
+    public void Use() => Whole.Use(gl);
+
+    public void ResolveInto(RenderTarget other)
+    {
+        other.Use();
+        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
+        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+    }
+
+    public void Dispose()
+    {
+        gl.DeleteFramebuffer(Framebuffer);
+        gl.DeleteTextures([Color, Depth]);
+    }
+
+    private uint Attach(FramebufferAttachment attachment, InternalFormat format, PixelFormat layout, GLEnum filter)
+    {
+        uint texture = gl.GenTexture();
+        var kind = samples > 1 ? TextureTarget.Texture2DMultisample : TextureTarget.Texture2D;
+        gl.ActiveTexture(TextureUnit.Texture0 + (int)TextureSlot.Upload);
+        gl.BindTexture(kind, texture);
+        if (samples > 1)
+        {
+            gl.TexImage2DMultisample(kind, (uint)samples, format, (uint)Width, (uint)Height, true);
+        }
+        else
+        {
+            var type = layout == PixelFormat.Rgba ? PixelType.UnsignedByte : PixelType.Float;
+            gl.TexImage2D(kind, 0, format, (uint)Width, (uint)Height, 0, layout, type, null);
+            GpuTextures.SetSampling(gl, filter, filter, GLEnum.ClampToEdge);
+        }
+        gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, kind, texture, 0);
+        return texture;
+    }
+}

@@ -1,0 +1,57 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>Compiles the embedded shaders on first use, once for each set of defines.</summary>
+internal sealed class ShaderLibrary(GL gl)
+{
+    private readonly Dictionary<(string, string, string), ShaderProgram> programs = [];
+    private readonly Dictionary<SurfaceKey, ShaderProgram> surfaces = [];
+    private readonly uint noVertices = gl.GenVertexArray();
+
+    /// <param name="defines">Names, or NAME=VALUE, between spaces.</param>
+    public ShaderProgram Get(string vertex, string fragment, string defines = "")
+    {
+        if (programs.TryGetValue((vertex, fragment, defines), out var program))
+            return program;
+        string header = "#version 330 core\n"
+            + string.Concat(defines.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(define => $"#define {define.Replace('=', ' ')}\n"))
+            + Read("common.glsl");
+        return programs[(vertex, fragment, defines)] = new ShaderProgram(gl, $"{fragment} ({defines})", header + Read(vertex + ".vert"), header + Read(fragment + ".frag"));
+    }
+
+    /// <param name="shadowLevel">0 for none, 1 for hard shadows, 2 for soft ones.</param>
+    public ShaderProgram For(Material material, int shadowLevel)
+    {
+        var key = new SurfaceKey(material.Shader, material.Ink, material.Texture != null, material.Decal != null,
+            material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel);
+        if (!surfaces.TryGetValue(key, out var program))
+            surfaces[key] = program = Get("mesh", key.File, key.Defines);
+        return program;
+    }
+
+    /// <summary>Selects a program that covers the target, to be run by <see cref="DrawQuad"/>.</summary>
+    public ShaderProgram UsePass(string fragment, string defines = "") => Get("quad", fragment, defines).Use();
+
+    public void DrawQuad()
+    {
+        gl.BindVertexArray(noVertices);
+        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        DrawStatistics.Count(2);
+    }
+
+    private static string Read(string file)
+    {
+        using var stream = typeof(ShaderLibrary).Assembly.GetManifestResourceStream(file) ?? throw new DesktopException($"There is no shader {file}.");
+        var lines = new StreamReader(stream).ReadToEnd().Split('\n');
+        return string.Join('\n', lines.Select(line => line.StartsWith("#include", StringComparison.Ordinal) ? Read(line.Split('"')[1]) : line));
+    }
+
+    private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows)
+    {
+        public string File => (Shader == Shader.Needles ? Shader.Foliage : Shader).ToString().ToLowerInvariant();
+
+        public string Defines => $"{Shader.ToString().ToUpperInvariant()} {Variant} SHADOWS={Shadows}"
+            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "");
+    }
+}

@@ -1,0 +1,100 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>A linked program. Its float and vec4 uniforms are fed from materials by name, and fall back to their declared values.</summary>
+internal sealed unsafe class ShaderProgram
+{
+    private readonly GL gl;
+    private readonly uint handle;
+    private readonly int placement;
+    private readonly Property[] properties;
+
+    public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource)
+    {
+        this.gl = gl;
+        handle = gl.CreateProgram();
+        Attach(name, ShaderType.VertexShader, vertexSource);
+        Attach(name, ShaderType.FragmentShader, fragmentSource);
+        gl.LinkProgram(handle);
+        if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
+            throw new DesktopException($"The shader {name} does not link: {gl.GetProgramInfoLog(handle)}");
+
+        Use();
+        foreach (var unit in Enum.GetValues<TextureSlot>())
+            gl.Uniform1(gl.GetUniformLocation(handle, unit.UniformName()), (int)unit);
+        if (gl.GetUniformBlockIndex(handle, "Frame") is var block and not uint.MaxValue)
+            gl.UniformBlockBinding(handle, block, FrameUniforms.Binding);
+        placement = gl.GetUniformLocation(handle, "placement");
+        properties = [.. FindProperties()];
+    }
+
+    public ShaderProgram Use()
+    {
+        gl.UseProgram(handle);
+        return this;
+    }
+
+    public void Place(Matrix4x4 matrix) => gl.UniformMatrix4(placement, 1, false, (float*)&matrix);
+
+    public void Set(string name, Vector4 value)
+    {
+        foreach (var property in properties)
+        {
+            if (property.Name == name)
+                Write(property, value);
+        }
+    }
+
+    public void Apply(Material material)
+    {
+        foreach (var property in properties)
+        {
+            bool ignored = property.Name == Material.EmissionColor && !material.IsKeywordEnabled(Material.Emission);
+            Write(property, !ignored && material.TryGet(property.Name, out var value) ? value : property.Declared);
+        }
+    }
+
+    private void Write(Property property, Vector4 value)
+    {
+        if (property.Current == value)
+            return;
+        property.Current = value;
+        if (property.IsFloat)
+            gl.Uniform1(property.Location, value.X);
+        else
+            gl.Uniform4(property.Location, value);
+    }
+
+    private void Attach(string name, ShaderType type, string source)
+    {
+        uint shader = gl.CreateShader(type);
+        gl.ShaderSource(shader, source);
+        gl.CompileShader(shader);
+        if (gl.GetShader(shader, ShaderParameterName.CompileStatus) == 0)
+            throw new DesktopException($"The shader {name} does not compile: {gl.GetShaderInfoLog(shader)}");
+        gl.AttachShader(handle, shader);
+        gl.DeleteShader(shader);
+    }
+
+    private List<Property> FindProperties()
+    {
+        var found = new List<Property>();
+        for (uint i = 0; i < gl.GetProgram(handle, ProgramPropertyARB.ActiveUniforms); i++)
+        {
+            string name = gl.GetActiveUniform(handle, i, out _, out var type);
+            int location = gl.GetUniformLocation(handle, name);
+            if (location < 0 || type is not (UniformType.Float or UniformType.FloatVec4))
+                continue;
+            Vector4 declared = default;
+            gl.GetUniform(handle, location, (float*)&declared);
+            found.Add(new Property(name, location, type == UniformType.Float, declared) { Current = declared });
+        }
+        return found;
+    }
+
+    private sealed record Property(string Name, int Location, bool IsFloat, Vector4 Declared)
+    {
+        public Vector4 Current { get; set; }
+    }
+}

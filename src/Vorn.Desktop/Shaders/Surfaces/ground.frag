@@ -1,0 +1,72 @@
+// Floors are a few large triangles with their paving worked out here: modelled flagstones cost more than both fighters.
+#include "surface.glsl"
+
+// The width of a course of stones, and the length of a stone.
+uniform vec4 _Paving = vec4(.85, 1.4, 0, 0);
+
+struct Slab
+{
+    float joint, bevel, tone;
+};
+
+// Courses run along x. Lengths are in stones, and `pixelSize` in metres.
+Slab laid(vec2 p, float course, vec2 pixelSize, float wear)
+{
+    float stone = floor(p.x), split = fract(p.x) - .1 - hash(vec2(stone, course)) * .4;
+    float next = 1.1 + hash(vec2(stone + 1., course)) * .4 - fract(p.x);
+    vec2 inside = vec2(min(abs(split), next), .5 - abs(fract(p.y) - .5)) * _Paving.yx;
+    float width = .004 + .022 * wear;
+    vec2 lines = saturate((width - inside) / pixelSize + .5) * saturate(width * 2. / pixelSize + .1);
+    return Slab(max(lines.x, lines.y), fall(0., .11, min(inside.x, inside.y)), hash(vec2(course, stone + step(0., split)) + 40.));
+}
+
+Slab paving(vec2 p, float wear)
+{
+#if defined RINGS
+    float radius = length(p), course = floor(radius / _Paving.x);
+    float count = max(floor((course + .5) * _Paving.x * 6.2832 / _Paving.y), 1.);
+    vec2 along = p / (radius + 1e-4), across = vec2(along.y, -along.x), dx = dFdx(world.xz), dy = dFdy(world.xz);
+    vec2 pixelSize = abs(vec2(dot(dx, across), dot(dx, along))) + abs(vec2(dot(dy, across), dot(dy, along)));
+    return laid(vec2(atan(p.x, p.y) / 6.2832 * count, radius / _Paving.x), course, pixelSize + 1e-4, wear);
+#elif defined EARTH || defined SNOW
+    return Slab(0., 0., .5);
+#else
+    float course = floor(p.y / _Paving.x);
+    return laid(p / _Paving.yx + vec2(course * .618, 0), course, fwidth(world.xz) + 1e-4, wear);
+#endif
+}
+
+void main()
+{
+    vec4 broad = texture(noiseMap, world.xz * .083), fine = texture(noiseMap, world.xz * .5);
+    Slab slab = paving(world.xz + (broad.gr - .5) * .07, ease(.3, .75, fine.r));
+    vec3 toEye = eye - world;
+    float distance = length(toEye), hidden = veil(distance, broad.r);
+#ifdef INK
+    float wash = ease(.5, .8, broad.r) * .15 + ease(.55, .8, fine.g) * .06 + slab.tone * slab.tone * .075 + slab.bevel * .03;
+    wash += slab.joint * (.14 + .66 * ease(.42, .7, broad.g)) + (1. - shade) * (.3 + .5 * broad.g);
+#if defined EARTH
+    wash += fall(0., .02, abs(broad.g - .5)) * ease(.5, .7, fine.r) * .2 + ease(.74, .8, fine.b) * .22;
+#elif defined SNOW
+    wash = wash * .35 + fall(0., .05, abs(broad.r - .52)) * ease(.4, .7, fine.r) * .13;
+#endif
+    vec3 color = mix(_UnderColor.rgb, INK_BLACK, saturate(wash)) + (tint.rgb - luminance(tint.rgb)) * .16;
+    pixel = vec4(mix(color, _UnderColor.rgb, hidden), 0);
+#else
+    vec3 albedo = tint.rgb * tint.rgb;
+#if defined SNOW
+    albedo *= .72 + .12 * broad.g + ease(.82, .9, fine.a) * .3;
+    vec3 normal = normalize(vec3((broad.r - .5) * .8 + (fine.g - .5) * .14, 1, (broad.g - .5) * .4 + (fine.b - .5) * .1));
+#else
+    albedo *= (.43 + .5 * broad.g + .36 * (fine.g - .5) + .27 * (fine.b - .5)) * (.76 + .46 * slab.tone);
+    albedo = mix(albedo, vec3(.055, .07, .025), ease(.62, .9, broad.r + slab.bevel * .2 + (1. - shade) * .4 + (fine.b - .5) * .3) * .45);
+    albedo *= (1. - slab.joint * .86) * (1. - slab.bevel * slab.bevel * .25);
+    vec3 normal = normalize(vec3((fine.g - .5) * .36 + (slab.tone - .5) * .06, 1, (fine.b - .5) * .36));
+#endif
+    toEye /= distance;
+    float lit = min(sceneryShadow(), figureShadow());
+    vec3 light = albedo * shade * (ambient(normal) + .03 + sunLight * saturate(dot(normal, sun) * .9 + .1) * lit);
+    light += sunLight * lit * .1 * fine.g * (1. - slab.joint) * highlight(normal, toEye, 14.);
+    pixel = vec4(mix(toScreen(light), hazeColor, hidden), 0);
+#endif
+}

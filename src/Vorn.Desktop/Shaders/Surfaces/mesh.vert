@@ -1,0 +1,52 @@
+// Every mesh. With HULL it is swollen on screen by a wavering width, to show behind the figure as its outline.
+layout(location = 0) in vec3 position;
+layout(location = 1) in vec3 normal;
+layout(location = 2) in vec4 color;
+layout(location = 3) in vec2 texCoord;
+layout(location = 4) in vec4 traits; // surface, shade, trim, outline
+layout(location = 5) in vec3 restPosition;
+
+uniform mat4 placement;
+
+out vec3 world, worldNormal, sceneryShadowAt, figureShadowAt;
+out vec4 tint;
+out vec2 uv, grainAt;
+out float shade, trim;
+flat out float surface;
+
+void main()
+{
+    vec4 p = placement * vec4(position, 1);
+    vec3 n = normalize(mat3(placement) * normal);
+#ifdef FOLIAGE
+    float gust = time * 1.7 + p.x * .45 + p.z * .3;
+    p.xyz += vec3(sin(gust), sin(gust * 2.3 + p.y * 3.) * .3, sin(gust * 1.3 + p.y * 2.) * .7) * traits.w;
+#endif
+#if defined FIGURE || defined HULL
+    // The grain of a figure stays with its cloth as it moves.
+    grainAt = restPosition.xy + restPosition.z * vec2(.7, .3);
+#else
+    grainAt = abs(n.y) > .75 ? p.xz : vec2(p.x + p.z * .6, p.y + p.z * .13);
+#endif
+    world = p.xyz;
+    worldNormal = n;
+    tint = color;
+    uv = texCoord;
+    surface = traits.x;
+    shade = traits.y;
+    trim = traits.z;
+    sceneryShadowAt = (sceneryLight * vec4(p.xyz + n * .06, 1)).xyz;
+    figureShadowAt = (figureLight * vec4(p.xyz + n * .025, 1)).xyz;
+    gl_Position = viewProjection * p;
+#ifdef HULL
+    float pressure = ease(.3, .72, textureLod(noiseMap, grainAt * .55, 0.).r);
+    float depth = max(gl_Position.w, .1);
+    float pixels = traits.w * mix(.9, 3.4, pressure) * clamp(5. / depth, .45, 1.5);
+    vec2 outwards = normalize((viewProjection * vec4(n, 0)).xy * resolution + 1e-6);
+    gl_Position.xy += outwards * pixels / 360. * vec2(resolution.y / resolution.x, 1) * depth;
+    gl_Position.z += (traits.w > .9 ? .018 : .0036) / depth;
+#endif
+#ifdef SKY
+    gl_Position.z = gl_Position.w * .999999;
+#endif
+}

@@ -1,0 +1,42 @@
+#include "surface.glsl"
+
+void main()
+{
+    vec3 normal = normalize(worldNormal), toEye = eye - world;
+    float distance = length(toEye);
+    toEye /= distance;
+    vec3 facet = normalize(cross(dFdx(world), dFdy(world)));
+    if (surface == ROCK)
+        normal = normalize(normal * .6 + facet * sign(dot(facet, toEye)));
+    vec4 broad = texture(noiseMap, grainAt * .13);
+    vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : vec2(.55)));
+    vec3 albedo = tint.rgb * _BaseColor.rgb;
+    float weathered = surface >= STONE && surface <= WOOD ? 1. : 0., hidden = veil(distance, broad.r);
+#ifdef INK
+    float level = luminance(albedo);
+    float lit = dot(normal, normalize(sun + vec3(0, .6, 0) + toEye * .35)) * .5 + .5 + (broad.r - .5) * .22 + (shade - .9) * .7;
+    float tone = saturate(level * 1.5) * (.55 + .2 * ease(.25, .36, lit) + .25 * ease(.52, .62, lit));
+    float dryBrush = (1. - .45 * ease(.52, .66, fine.r) * fall(.4, .95, lit)) * (1. + .4 * (broad.g - .5) + .5 * (fine.g - .5) * fall(.5, .95, lit));
+    tone *= mix(1., dryBrush, weathered);
+    vec3 color = mix(INK_BLACK, _UnderColor.rgb, min(tone, 1.02)) + (albedo - level) * mix(.22, .62, redness(albedo));
+    if (surface == GLOW)
+    {
+        color = mix(albedo, vec3(level), .15) * .9;
+        hidden *= .6;
+    }
+    pixel = vec4(mix(color, _UnderColor.rgb, hidden), (surface >= LEAF ? 0. : 1.) * saturate(1.1 - hidden * 1.15));
+#else
+    albedo *= albedo;
+    vec3 worn = albedo * (.43 + .5 * broad.g + .39 * (fine.g - .5) + .27 * (fine.b - .5));
+    float moss = ease(.62, .85, broad.r + (1. - shade) * .4 + (fine.b - .5) * .3) * .5;
+    worn = surface == WOOD ? worn * (.7 + 1.1 * ease(.3, .7, fine.g)) : mix(worn, vec3(.055, .07, .025), moss);
+    albedo = mix(albedo * (.62 + .3 * broad.g), worn, weathered);
+    normal = normalize(normal + vec3(fine.g - .5, 0, fine.b - .5) * .4 * weathered);
+    float slope = dot(normal, sun), lit = sceneryShadow();
+    vec3 light = albedo * shade * ((ambient(normal) + vec3(.1, .1, .11) * saturate(dot(normal, toEye))) * shade + sunLight * saturate(slope * .9 + .1) * lit);
+    light += sunLight * lit * saturate(slope * 4.) * (surface == METAL ? .3 : .07 * fine.g) * highlight(normal, toEye, 12.);
+    float glow = surface == GLOW ? 1. : 0.;
+    light += albedo * glow * (1.2 + _EmissionColor.rgb * 2.);
+    pixel = vec4(mix(toScreen(light), hazeColor, hidden * (1. - glow * .5)), hdr * glow * luminance(_EmissionColor.rgb));
+#endif
+}

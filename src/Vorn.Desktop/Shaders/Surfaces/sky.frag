@@ -1,0 +1,6 @@
+#include "surface.glsl"
+
+void main()
+{
+    pixel = vec4(textureLod(mainMap, uv, 0.).rgb, 0);
+}

@@ -1,0 +1,22 @@
+// Still water: the panorama upside down, broken by slow ripples.
+#include "surface.glsl"
+
+void main()
+{
+    vec3 away = world - eye;
+    float reach = length(away.xz), steepness = saturate(-away.y / length(away) * 2.2);
+    vec4 swell = texture(noiseMap, world.xz * vec2(.04, .09) + time * .006), ripple = texture(noiseMap, world.xz * vec2(.13, .3) - time * .013);
+    float elevation = -away.y / reach * 57.3 / (1. + steepness * .2) + (ripple.r - .5) * 2.4 * (steepness + .15);
+    vec2 at = vec2(atan(away.x, away.z) / 6.2832 + .5 + (swell.g - .5) * .006, (elevation + 20.) / 60.);
+    vec3 mirrored = textureLod(mainMap, at, 0.).rgb;
+    float crest = fall(0., .014, abs(swell.r - .5 + (ripple.r - .5) * .12)) * ease(.45, .7, ripple.g);
+#ifdef INK
+    vec3 color = mix(mirrored, _UnderColor.rgb * vec3(.95, .975, .99), .35 + steepness * .5);
+    color = mix(color, INK_BLACK, crest * .3 + ease(.55, .8, swell.r) * .07);
+#else
+    float lit = min(sceneryShadow(), figureShadow());
+    vec3 bed = toScreen(tint.rgb * tint.rgb * (.5 + swell.g * .5) * (ambient(vec3(0, 1, 0)) + sunLight * sun.y * mix(.35, 1., lit)));
+    vec3 color = mix(mirrored, bed, .15 + steepness * .62) + crest * .1 * lit;
+#endif
+    pixel = vec4(color, fall(50., 110., reach));
+}

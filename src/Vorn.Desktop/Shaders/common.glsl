@@ -1,0 +1,47 @@
+// Put before every shader. The block mirrors FrameUniforms.
+layout(std140) uniform Frame
+{
+    mat4 viewProjection, sceneryLight, figureLight;
+    vec3 eye;
+    float time;
+    vec3 sun;
+    float lampCount;
+    vec3 sunLight;
+    float mistHeight;
+    vec3 skyLight;
+    float hdr;
+    vec3 bounceLight;
+    float fog;
+    vec3 hazeColor;
+    float hazeDensity;
+    vec2 resolution;
+    vec2 shadowTexel;
+    vec4 lampPlaces[4], lampLights[4];
+};
+
+// Tiling noise, from coarse in red to fine in alpha.
+uniform sampler2D noiseMap;
+
+const vec3 PAPER = vec3(.93, .912, .862), INK_BLACK = vec3(.07, .078, .095);
+const float PLAIN = 0., CLOTH = 1., FACE = 2., HAIR = 3., METAL = 4., STRAW = 5., SKIN = 6., STONE = 7., ROCK = 8., WOOD = 9., LEAF = 10., GLOW = 11.;
+
+#define ease smoothstep
+#define saturate(x) clamp(x, 0., 1.)
+
+// smoothstep leaves falling edges undefined.
+float fall(float low, float high, float x)
+{
+    return 1. - smoothstep(low, high, x);
+}
+
+float luminance(vec3 color)
+{
+    return dot(color, vec3(.3, .59, .11));
+}
+
+float hash(vec2 cell)
+{
+    vec2 p = fract(cell * vec2(.1031, .1137) + .17);
+    p += dot(p, p.yx + 33.33);
+    return fract((p.x + p.y) * p.x);
+}

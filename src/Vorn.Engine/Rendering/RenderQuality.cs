@@ -1,0 +1,24 @@
+namespace Vorn.Engine;
+
+/// <summary>A render-quality asset: how much work the picture may cost.</summary>
+public sealed class RenderQuality
+{
+    /// <summary>Texels along the shadow map's side; 0 casts no shadows.</summary>
+    public int ShadowMapSize { get; init; } = 1024;
+    public bool SoftShadows { get; init; }
+
+    /// <summary>Lets glowing things be brighter than white, which is what blooms.</summary>
+    public bool SupportsHdr { get; set; } = true;
+
+    /// <summary>The 3D picture's size against the window's. Screens are always drawn at full size.</summary>
+    public float RenderScale { get; set; } = 1;
+
+    /// <summary>Keeps the scene's depth for the ink lines, which are found in it.</summary>
+    public bool RequiresDepthTexture { get; set; } = true;
+}
+
+/// <summary>A pass of the renderer that can be switched off.</summary>
+public sealed class RenderFeature
+{
+    public bool Active { get; set; }
+}
