@@ -52,6 +52,7 @@ public sealed partial class GameRun : IDisposable
     {
         for (int i = 0; i < frames; i++)
         {
+            AwaitAnswers();
             GameLoop.Frame(FrameSeconds);
             FailOnFaults();
         }
@@ -164,6 +165,7 @@ public sealed partial class GameRun : IDisposable
         GameLoop.Reset();
         Log.Received -= Note;
         SynchronizationContext.SetSynchronizationContext(outerContext);
+        backend?.Dispose();
         Directory.Delete(Folder, recursive: true);
         FailOnFaults();
     }
@@ -173,6 +175,7 @@ public sealed partial class GameRun : IDisposable
         GameLoop.Reset();
         Rng.Seed(seed);
         DataFolder.Open(Folder);
+        Deployment.Current = deployment;
         GameContent.Install();
     }
 

@@ -12,6 +12,9 @@ public sealed record Deployment
     /// <summary>A hosted backend. Empty means the one built into the game.</summary>
     public string Server { get; init; } = "";
 
+    /// <summary>Where the backend built into the game listens, when there is no <see cref="Server"/>.</summary>
+    public Uri? BuiltInServer { get; init; }
+
     /// <summary>Allows plain HTTP beyond this machine.</summary>
     public bool AllowHttp { get; init; }
 

@@ -1,0 +1,15 @@
+namespace Vorn.Backend;
+
+/// <summary>How fast one player may send. Both paces are well above what the game itself allows.</summary>
+internal sealed class FloodGates : IDisposable
+{
+    public Throttle Lines { get; } = new(burst: 8, TimeSpan.FromSeconds(3));
+
+    public Throttle Notices { get; } = new(burst: 20, TimeSpan.FromSeconds(1));
+
+    public void Dispose()
+    {
+        Lines.Dispose();
+        Notices.Dispose();
+    }
+}

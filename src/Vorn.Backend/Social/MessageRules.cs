@@ -1,0 +1,47 @@
+using System.Text.RegularExpressions;
+
+namespace Vorn.Backend;
+
+/// <summary>What the backend passes on. Receivers believe what a message says of its sender, so all of that is checked here.</summary>
+internal static partial class MessageRules
+{
+    private const int MaxValues = 7;
+    private const int MaxValueLength = 64;
+
+    public static bool IsHonestLine(string? text, Player sender, Moment now) =>
+        text is not null && ChatLine.Parse(text) is { } line
+        && (line.Name, line.Id, line.Platform) == (sender.Name, sender.UserId, sender.Platform)
+        && IsBadgeOf(sender, line.Badge)
+        && line.Text.Length > 0 && !line.Text.Any(char.IsControl)
+        && ChatRules.Objection(line.Text, sender.RealNameStatusAt(now)) is null;
+
+    public static bool IsHonest(MultiPlayMessage message, Player sender) =>
+        IsSmall(message) && message.Ename == sender.Name && message.TargetID is not null && message.MsgType switch
+        {
+            MultiPlayMessage.Invitation => message.SenderID == sender.UserId && message.SenderPlatform == sender.Platform && message.Ecode is not null,
+            MultiPlayMessage.Refused or MultiPlayMessage.InGame or MultiPlayMessage.InvitationsOff or MultiPlayMessage.RankTooLow =>
+                message.SenderID is null && message.SenderPlatform is null,
+            _ => false,
+        };
+
+    // A request must name the sender's own, or accepting the prompt would befriend someone other than it names.
+    public static bool IsHonest(FriendRequestMessage message, Player sender, string receiverId, GameDb db) =>
+        IsSmall(message) && message.Ename == sender.Name && message.MsgType switch
+        {
+            FriendRequestMessage.Request => db.FriendshipRequests.Any(pending =>
+                pending.Id == message.Ecode && pending.SenderId == sender.UserId && pending.ReceiverId == receiverId),
+            FriendRequestMessage.Refused or FriendRequestMessage.ListFull => true,
+            _ => false,
+        };
+
+    private static bool IsSmall(TypedMessage message) =>
+        message.Values.Count <= MaxValues && message.Values.All(pair => pair.Key.Length <= MaxValueLength && pair.Value?.Length <= MaxValueLength);
+
+    private static bool IsBadgeOf(Player sender, string badge) =>
+        badge == ChatLine.NoBadge
+        || (RankBadge().Match(badge) is { Success: true } match && match.Groups["place"].Value is var place
+            && (place == "江湖" || (place == sender.City && place != Player.NoCity)));
+
+    [GeneratedRegex(@"\A<(?<place>[^<>]+)第[零一二三四五六七八九十百千万]{1,16}>\z")]
+    private static partial Regex RankBadge();
+}

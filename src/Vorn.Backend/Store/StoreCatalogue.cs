@@ -1,0 +1,82 @@
+using YamlDotNet.RepresentationModel;
+
+namespace Vorn.Backend;
+
+/// <summary>What is sold: the game's own skills and looks, at the prices of store.yaml, and the top-up table.</summary>
+public sealed class StoreCatalogue
+{
+    public StoreCatalogue(BackendFiles files)
+    {
+        var table = files.ReadTable<Table>("store.yaml");
+        var names = table.Catalogues.SelectMany(file => ReadNames(Path.Combine(files.ContentFolder, file))).Concat(table.Extras).ToDictionary();
+        foreach (int id in table.Prices.SelectMany(rule => rule.Ids).Where(id => !names.ContainsKey(id)))
+            throw new InvalidDataException($"store.yaml: {id} is in no catalogue");
+
+        Entries = names.OrderBy(named => named.Key).ToDictionary(named => named.Key, named => Price(named.Key, named.Value, table));
+        TopUps = table.TopUps;
+        Rows = [.. Entries.Values.Select(entry => new Dictionary<string, object?>
+        {
+            ["objectId"] = $"item{entry.Index}",
+            ["name"] = entry.Name,
+            ["orderIndex"] = entry.Index,
+            ["priceGoldLeaf"] = entry.Gold,
+            ["priceSilverLeaf"] = entry.Silver,
+        })];
+    }
+
+    public IReadOnlyDictionary<int, StoreEntry> Entries { get; }
+
+    /// <summary>Price in yuan to the gold leaf that it buys.</summary>
+    public IReadOnlyDictionary<int, int> TopUps { get; }
+
+    /// <summary>The entries as objects of the class "StoreItem".</summary>
+    internal IReadOnlyList<Dictionary<string, object?>> Rows { get; }
+
+    private static StoreEntry Price(int id, string name, Table table)
+    {
+        var rule = table.Prices.FindLast(rule => rule.Ids.Contains(id) || (id >= rule.From && id <= rule.To))
+            ?? throw new InvalidDataException($"store.yaml: {id} ({name}) has no price");
+        if (StoreIndexes.IsTimeLimited(id) && rule is { Days: null, Gold: not 0 })
+            throw new InvalidDataException($"store.yaml: {id} ({name}) needs a number of days");
+
+        return new StoreEntry(id, name, rule.Gold, rule.Silver, StoreIndexes.IsTimeLimited(id) ? rule.Days : null);
+    }
+
+    // The catalogues differ in layout, but in each an item is a mapping with an id and a name.
+    private static IEnumerable<KeyValuePair<int, string>> ReadNames(string path)
+    {
+        var yaml = new YamlStream();
+        yaml.Load(new StringReader(File.ReadAllText(path)));
+        foreach (var item in yaml.Documents[0].AllNodes.OfType<YamlMappingNode>())
+        {
+            if (item.Children.TryGetValue("id", out var id) && item.Children.TryGetValue("name", out var name))
+                yield return new(int.Parse(id.ToString()), name.ToString());
+        }
+    }
+
+    private sealed class Table
+    {
+        public List<string> Catalogues { get; set; } = [];
+
+        public Dictionary<int, string> Extras { get; set; } = [];
+
+        public List<PriceRule> Prices { get; set; } = [];
+
+        public Dictionary<int, int> TopUps { get; set; } = [];
+    }
+
+    private sealed class PriceRule
+    {
+        public List<int> Ids { get; set; } = [];
+
+        public int From { get; set; }
+
+        public int To { get; set; }
+
+        public int Gold { get; set; } = StoreIndexes.NotSold;
+
+        public int Silver { get; set; } = StoreIndexes.NotSold;
+
+        public int? Days { get; set; }
+    }
+}

@@ -1,3 +1,0 @@
-namespace Vorn.Cloud;
-
-public static class Placeholder;
