@@ -7,5 +7,6 @@ public static class GameContent
     {
         GraphicsKit.Register();
         Layers.InstallMatrix();
+        World.Build(TipsScreen.Build);
     }
 }

@@ -1,0 +1,144 @@
+using System.Globalization;
+
+namespace Vorn.Engine.UI;
+
+/// <summary>One line of text that the player types or pastes. It shows as much of it as fits around the caret.</summary>
+public sealed class TextField : Component, IPressHandler
+{
+    private string text = "";
+    private int caret;
+    private int firstShown;
+    private float shownWidth;
+
+    /// <summary>Shows the text, or is left empty for <see cref="Hint"/> to show.</summary>
+    public Text Label { get; set; } = null!;
+    public Text? Hint { get; set; }
+    public int MaxLength { get; set; } = 200;
+    public bool IsSecret { get; set; }
+    public bool Interactable { get; set; } = true;
+    public Signal Changed { get; } = new();
+
+    /// <summary>Enter was pressed. Without a listener, Enter goes to the panel's main button.</summary>
+    public Signal Submitted { get; } = new();
+
+    public bool IsFocused => UiSystem.Focus == this;
+
+    /// <summary>The caret's distance from the start of the label.</summary>
+    public float CaretOffset { get; private set; }
+
+    public string Text
+    {
+        get => text;
+        set => Edit(value, value.Length);
+    }
+
+    public void SetTextQuietly(string value)
+    {
+        (text, caret, firstShown) = (value, value.Length, 0);
+        Show();
+    }
+
+    public void Focus()
+    {
+        if (IsRunning && Interactable && CanvasGroup.AllowsUseOf(Owner))
+            UiSystem.Focus = this;
+    }
+
+    public void Blur()
+    {
+        if (IsFocused)
+            UiSystem.Focus = null;
+    }
+
+    void IPressHandler.OnPress(PointerEvent e)
+    {
+        Focus();
+        float x = e.Position.X - Label.Require<UiRect>().ScreenBox.Min.X;
+        for (caret = firstShown; caret < text.Length && (WidthOf(firstShown, caret) + WidthOf(firstShown, After(caret))) / 2 < x;)
+            caret = After(caret);
+        Show();
+    }
+
+    void IPressHandler.OnRelease(PointerEvent e)
+    {
+    }
+
+    internal void ReadKeys()
+    {
+        Insert(Input.IsHeld(Key.Control) && Input.WasTyped(Key.V) ? Input.ReadClipboard() : Input.TypedText);
+        if (Input.WasTyped(Key.Backspace))
+            Edit(text.Remove(Before(caret), caret - Before(caret)), Before(caret));
+        if (Input.WasTyped(Key.Delete))
+            Edit(text.Remove(caret, After(caret) - caret), caret);
+        caret = Input.WasTyped(Key.Left) ? Before(caret)
+            : Input.WasTyped(Key.Right) ? After(caret)
+            : Input.WasPressed(Key.Home) ? 0
+            : Input.WasPressed(Key.End) ? text.Length
+            : caret;
+        Show();
+        Input.TextCaret = Label.Require<UiRect>().ScreenBox.Min + new Vector2(CaretOffset, 0);
+        if (Input.WasPressed(Key.Tab))
+            FocusNext();
+    }
+
+    protected override void OnEnable() => Show();
+
+    protected override void OnLateUpdate()
+    {
+        if (shownWidth != Require<UiRect>().Size.X)
+            Show();
+    }
+
+    protected override void OnDisable() => Blur();
+
+    private void FocusNext()
+    {
+        var fields = GetInParent<Canvas>()!.GetAllInChildren<TextField>().Where(field => field.IsRunning).ToList();
+        fields[(fields.IndexOf(this) + 1) % fields.Count].Focus();
+    }
+
+    private void Insert(string typed)
+    {
+        foreach (var rune in typed.EnumerateRunes())
+        {
+            if (!System.Text.Rune.IsControl(rune) && text.Length + rune.Utf16SequenceLength <= MaxLength)
+                Edit(text.Insert(caret, rune.ToString()), caret + rune.Utf16SequenceLength);
+        }
+    }
+
+    private void Edit(string value, int newCaret)
+    {
+        bool changed = value != text;
+        (text, caret) = (value, newCaret);
+        Show();
+        if (changed)
+            Changed.Invoke();
+    }
+
+    private int Before(int index) => index == 0 ? 0 : index - (char.IsLowSurrogate(text[index - 1]) && index > 1 ? 2 : 1);
+
+    private int After(int index) => index + StringInfo.GetNextTextElementLength(text, index);
+
+    private string Shown(int from, int to) => IsSecret ? new string('*', to - from) : text[from..to];
+
+    private float WidthOf(int from, int to) => Label.WidthOf(Shown(from, to));
+
+    private void Show()
+    {
+        shownWidth = Require<UiRect>().Size.X;
+        float room = shownWidth - Require<UiRect>().Padding.Total.X;
+        firstShown = Math.Min(firstShown, caret);
+        while (firstShown > 0 && WidthOf(Before(firstShown), text.Length) <= room)
+            firstShown = Before(firstShown);
+        while (firstShown < caret && WidthOf(firstShown, caret) > room)
+            firstShown = After(firstShown);
+        int end = text.Length;
+        while (end > caret && WidthOf(firstShown, end) > room)
+            end = Before(end);
+
+        string upToCaret = Shown(firstShown, caret) + (IsFocused && !IsSecret ? Input.Composition : "");
+        Label.Value = upToCaret + Shown(caret, end);
+        CaretOffset = Label.WidthOf(upToCaret);
+        Hint?.Enabled = Label.Value.Length == 0;
+    }
+}

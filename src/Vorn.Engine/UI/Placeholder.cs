@@ -1,3 +1,0 @@
-namespace Vorn.Engine.UI;
-
-public static class Placeholder;

@@ -1,0 +1,28 @@
+namespace Vorn.Engine.UI;
+
+/// <summary>Gives the keyboard to the focused field, and Enter and Escape to the topmost button that answers to them.</summary>
+internal static class KeyRouter
+{
+    public static void Update()
+    {
+        var field = UiSystem.Focus;
+        field?.ReadKeys();
+        if (Input.WasPressed(Key.Escape))
+        {
+            field?.Blur();
+            PressTopmost(Shortcut.Escape);
+        }
+        else if (Input.WasPressed(Key.Enter) && !Input.IsHeld(Key.Alt))
+        {
+            if (field is { Submitted.IsEmpty: false } && UiSystem.IsReachable(field.Owner))
+                field.Submitted.Invoke();
+            else
+                PressTopmost(Shortcut.Enter);
+        }
+    }
+
+    private static void PressTopmost(Shortcut shortcut) => UiSystem.Canvases
+        .SelectMany(canvas => canvas.GetAllInChildren<Button>())
+        .LastOrDefault(button => button.Shortcut.HasFlag(shortcut) && button.IsUsable && UiSystem.IsReachable(button.Owner))
+        ?.Click();
+}

@@ -1,0 +1,175 @@
+namespace Vorn;
+
+/// <summary>The game's one way of speaking to the player: tips, a confirm dialog, timed notices and the wait page.</summary>
+public sealed class GlobalTips : MonoSingleton<GlobalTips>
+{
+    private const float WaitLimitSeconds = 10;
+    private const float HitchSeconds = 1;
+
+    public SceneObject tipsObj = null!;
+    public Text tipsContent = null!;
+    public Button btn = null!;
+    public SceneObject asyncTipsObj = null!;
+    public Text asyncTipsContent = null!;
+    public Button asyncCheckBtn = null!;
+    public Button asyncCancelBtn = null!;
+    public Image process = null!;
+    public SceneObject confirmObjs = null!;
+    public Text confirmContent = null!;
+    public Button confrimCheckBtn = null!;
+    public Button confrimCancelBtn = null!;
+    public SceneObject waitObjs = null!;
+
+    /// <summary>Whether the wait page is up.</summary>
+    public bool startWait;
+
+    private readonly Queue<string> contents = new();
+    private readonly Queue<AsyncTipsData> asyncContents = new();
+    private AsyncTipsData? curTip;
+    private Action? callBackTemp;
+    private Action? cancellcallBackTemp;
+    private bool pausled;
+    private float timer;
+
+    public bool curTipsEmpty => curTip == null;
+
+    public void AddTips(string tips)
+    {
+        CloseWaitPage();
+        if (tipsObj.ActiveSelf)
+            contents.Enqueue(tips);
+        else
+            ShowTip(tips);
+    }
+
+    public void ConfirmShow(string content, Action call, Action? cancelCall = null)
+    {
+        CloseWaitPage();
+        (callBackTemp, cancellcallBackTemp) = (call, cancelCall);
+        confirmContent.Value = content;
+        confirmObjs.SetActive(true);
+    }
+
+    public void ShowWaitPage()
+    {
+        waitObjs.SetActive(startWait = true);
+        timer = 0;
+    }
+
+    public void CloseWaitPage() => waitObjs.SetActive(startWait = false);
+
+    public void AddAsyncTips(AsyncTipsData data)
+    {
+        if (SceneManager.ActiveIndex != (int)VornScene.Lobby)
+            return;
+        if (curTipsEmpty)
+            ShowTimedTip(curTip = data);
+        else
+            asyncContents.Enqueue(data);
+    }
+
+    public void Clear()
+    {
+        contents.Clear();
+        tipsObj.SetActive(false);
+    }
+
+    protected override void OnFirstFrame()
+    {
+        btn.Clicked.Set(NextTip);
+        confrimCheckBtn.Clicked.Set(() => Answer(callBackTemp));
+        confrimCancelBtn.Clicked.Set(() => Answer(cancellcallBackTemp));
+        SceneManager.SceneLoaded += OnSceneLoaded;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (startWait)
+            CountWait();
+        if (curTip != null)
+            AgeTimedTip(curTip);
+    }
+
+    protected override void OnPause(bool paused) => pausled = paused;
+
+    protected override void OnDestroy()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        base.OnDestroy();
+    }
+
+    private void OnSceneLoaded(int index) => Clear();
+
+    private void ShowTip(string tips)
+    {
+        tipsContent.Value = tips;
+        tipsObj.SetActive(true);
+    }
+
+    private void NextTip()
+    {
+        if (contents.TryDequeue(out string? next))
+            ShowTip(next);
+        else
+            tipsObj.SetActive(false);
+
+        // The panel's text decides, so a queued tip acts when it comes up and again when it is closed.
+        switch (tipsContent.Value)
+        {
+            case "金叶不足":
+                MessageCenter.Ins.PostEvent(GameLogicEventType.Lobby_ShowPay);
+                break;
+            case "无法连接至对战服务器" or "无法获取对战服务器":
+                MessageCenter.Ins.PostEvent(GameLogicEventType.MultiPlay_DisconnectFromBattleServer);
+                break;
+            case "该设备不支持苹果登录功能":
+                GameLoop.Quit();
+                break;
+        }
+    }
+
+    private void Answer(Action? action)
+    {
+        action?.Invoke();
+        confirmObjs.SetActive(false);
+    }
+
+    private void CountWait()
+    {
+        if (!pausled && Time.Delta < HitchSeconds)
+            timer += Time.Delta;
+        if (timer <= WaitLimitSeconds)
+            return;
+        timer = 0;
+        AddTips("超时");
+    }
+
+    private void ShowTimedTip(AsyncTipsData tip)
+    {
+        tip.hasShow = true;
+        asyncTipsContent.Value = tip.content;
+        asyncTipsObj.SetActive(true);
+        Offer(asyncCheckBtn, tip.callBackTemp);
+        Offer(asyncCancelBtn, tip.cancellcallBackTemp);
+
+        void Offer(Button button, Action? action)
+        {
+            button.Owner.SetActive(action != null);
+            button.Clicked.Set(() =>
+            {
+                action?.Invoke();
+                tip.lifeTimer = tip.maxTime;
+            });
+        }
+    }
+
+    private void AgeTimedTip(AsyncTipsData tip)
+    {
+        tip.lifeTimer += Time.Delta;
+        process.Fill = tip.lifeTimer / tip.maxTime;
+        if (tip.lifeTimer > tip.maxTime)
+            asyncTipsObj.SetActive(asyncContents.TryDequeue(out curTip));
+        else if (!tip.hasShow)
+            ShowTimedTip(tip);
+    }
+}
