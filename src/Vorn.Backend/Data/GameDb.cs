@@ -32,6 +32,10 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
 
     public DbSet<ClientLog> ClientLogs => Set<ClientLog>();
 
+    public DbSet<FinishedBattle> FinishedBattles => Set<FinishedBattle>();
+
+    public DbSet<BattleReport> BattleReports => Set<BattleReport>();
+
     public static DbContextOptions<GameDb> OptionsFor(string file) => new DbContextOptionsBuilder<GameDb>()
         .UseSqlite(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString())
         .Options;

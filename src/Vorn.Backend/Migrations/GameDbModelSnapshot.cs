@@ -18,6 +18,22 @@ namespace Vorn.Backend.Migrations
 #pragma warning disable 612, 618
             modelBuilder.HasAnnotation("ProductVersion", "10.0.15");
 
+            modelBuilder.Entity("Vorn.Backend.BattleReport", b =>
+                {
+                    b.Property<string>("Uuid")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("ReporterId")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("UserId")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Uuid", "ReporterId", "UserId");
+
+                    b.ToTable("BattleReports");
+                });
+
             modelBuilder.Entity("Vorn.Backend.ChatReport", b =>
                 {
                     b.Property<string>("UserId")
@@ -57,6 +73,25 @@ namespace Vorn.Backend.Migrations
                     b.HasKey("Id");
 
                     b.ToTable("ClientLogs");
+                });
+
+            modelBuilder.Entity("Vorn.Backend.FinishedBattle", b =>
+                {
+                    b.Property<string>("Uuid")
+                        .HasColumnType("TEXT");
+
+                    b.Property<DateTime>("EndedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<int>("Kind")
+                        .HasColumnType("INTEGER");
+
+                    b.Property<string>("WinnerId")
+                        .HasColumnType("TEXT");
+
+                    b.HasKey("Uuid");
+
+                    b.ToTable("FinishedBattles");
                 });
 
             modelBuilder.Entity("Vorn.Backend.Friendship", b =>

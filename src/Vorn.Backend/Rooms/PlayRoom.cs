@@ -1,5 +1,3 @@
-using Vorn.Cloud;
-
 namespace Vorn.Backend;
 
 /// <summary>One connection of a signed-in user to the room service.</summary>
@@ -13,6 +11,9 @@ internal sealed class PlayRoom(RoomOptions options)
     public string Name { get; } = Guid.NewGuid().ToString("N");
 
     public int Capacity { get; } = options.Capacity;
+
+    /// <summary>Fixed at creation, so that a master cannot turn a friendly duel into one that costs the guest rank.</summary>
+    public int Kind { get; } = options.Visible ? options.Properties.GetInt("mode") : MatchKind.Private;
 
     public bool Visible { get; set; } = options.Visible;
 
@@ -34,7 +35,7 @@ internal sealed class PlayRoom(RoomOptions options)
         : 0;
 
     public bool Answers(RoomProperties wanted, string userId) =>
-        Visible && Refusal(userId) == 0 && wanted.All(each => each.Value == Properties.GetValueOrDefault(each.Key));
+        Visible && Kind == wanted.GetInt("mode") && Refusal(userId) == 0 && wanted.All(each => each.Value == Properties.GetValueOrDefault(each.Key));
 
     public Member Add(RoomCaller caller, RoomVisitor visitor)
     {

@@ -1,5 +1,4 @@
 using Microsoft.AspNetCore.SignalR;
-using Vorn.Cloud;
 
 namespace Vorn.Backend;
 

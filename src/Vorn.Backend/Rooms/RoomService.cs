@@ -1,5 +1,3 @@
-using Vorn.Cloud;
-
 namespace Vorn.Backend;
 
 /// <summary>Sends a member the room as it now is. It must not wait for the member.</summary>
@@ -35,14 +33,12 @@ public sealed class RoomService(RoomNotifier notify)
 
     public bool IsAnybodyOnlineBut(string userId) => Locked(() => connected.Any(other => other.UserId != userId));
 
-    /// <summary>The user ids in order of joining, if that room is full and this user is its master.</summary>
-    public string[]? RosterFor(string roomName, string masterUserId) => Locked(() =>
-        rooms.TryGetValue(roomName, out var room) && room.IsFull && room.Members[0] is { IsMaster: true } master && master.Caller.UserId == masterUserId
+    /// <summary>The user ids in order of joining, if that room is full, is for that kind of match, and has this user as its master.</summary>
+    public string[]? RosterFor(string roomName, int kind, string masterUserId) => Locked(() =>
+        rooms.GetValueOrDefault(roomName) is { IsFull: true, Members: [{ IsMaster: true } master, ..] } room
+        && master.Caller.UserId == masterUserId && room.Kind == kind && room.Capacity == MatchKind.Players(kind)
             ? room.Members.Select(member => member.Caller.UserId).ToArray()
             : null);
-
-    /// <summary>The match kind that a room was searched for; none for a private one.</summary>
-    public int? KindOf(string roomName) => Locked(() => rooms.GetValueOrDefault(roomName)?.Properties.GetValueOrDefault("mode")?.Number);
 
     public RoomReply JoinRandom(RoomCaller caller, RoomVisitor visitor, RoomProperties wanted) =>
         IsSane(wanted) ? Enter(caller, visitor, () => Search(wanted, caller)) : NotPermitted;

@@ -71,6 +71,7 @@ public sealed class BackendHost : IDisposable
         new MissionsModule(),
         new FriendsModule(),
         new MessagingModule(),
+        new BattlesModule(),
     ];
 
     private static WebApplicationBuilder CreateBuilder(string dataFolder, BackendSettings defaults)

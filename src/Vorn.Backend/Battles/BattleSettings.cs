@@ -1,0 +1,25 @@
+namespace Vorn.Backend;
+
+/// <summary>How battle servers are started; the "Battles" section of the settings.</summary>
+public sealed class BattleSettings
+{
+    /// <summary>The address that players reach battle servers at. Empty means the one they reached the backend at.</summary>
+    public string PublicAddress { get; set; } = "";
+
+    /// <summary>The UDP ports to use, one a battle, so the range also limits how many run at once.</summary>
+    public int FirstPort { get; set; } = 27100;
+
+    public int LastPort { get; set; } = 27199;
+
+    /// <summary>The game's own executable, unless set otherwise.</summary>
+    public string Program { get; set; } = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vorn.exe" : "Vorn");
+
+    /// <summary>Overrides of the battle tuning, each of the form "BT-10090:8".</summary>
+    public List<string> Tuning { get; set; } = [];
+
+    /// <summary>A server that is not listening after this long is ended.</summary>
+    public TimeSpan StartLimit { get; set; } = TimeSpan.FromSeconds(25);
+
+    /// <summary>No battle takes this long, result screen included.</summary>
+    public TimeSpan LifeLimit { get; set; } = TimeSpan.FromMinutes(7);
+}

@@ -1,0 +1,119 @@
+using Microsoft.AspNetCore.SignalR.Client;
+
+namespace Vorn.Cloud;
+
+/// <summary>
+/// The player's line to the room service. Operations reach the service in the order asked, connect first if need be,
+/// and fail only with <see cref="PlayException"/>. Use it from one thread; its notices come on that thread.
+/// </summary>
+public sealed class PlayClient : IDisposable
+{
+    private readonly SynchronizationContext? owner = SynchronizationContext.Current;
+    private readonly CloudClient cloud;
+    private readonly HubConnection hub;
+    private readonly string playerId;
+    private Task lastOperation = Task.CompletedTask;
+    private int visit;
+    private bool mayBeInRoom;
+
+    public PlayClient(CloudClient cloud, string playerId)
+    {
+        this.cloud = cloud;
+        this.playerId = playerId;
+        hub = cloud.CreateHubConnection(RoomProtocol.Path);
+        hub.On<RoomChange, RoomState>(RoomProtocol.Changed, (change, state) => owner.Dispatch(() => Hear(change, state)));
+        hub.Closed += _ =>
+        {
+            int lost = Volatile.Read(ref visit);
+            owner.Dispatch(() => Room = visit == lost ? null : Room);
+            return Task.CompletedTask;
+        };
+    }
+
+    /// <summary>Any player's properties changed, this one's included.</summary>
+    public event Action<Room>? PlayerPropertiesChanged;
+
+    /// <summary>The room's properties changed; the master who wrote them hears it too.</summary>
+    public event Action<Room>? RoomPropertiesChanged;
+
+    /// <summary>Up to date whenever a notice is raised.</summary>
+    public Room? Room { get; private set; }
+
+    public Task Connect() => Ask(null);
+
+    public Task JoinRandomRoom(RoomProperties wanted) => Enter(nameof(JoinRandomRoom), wanted);
+
+    public Task JoinRoom(string name) => Enter(nameof(JoinRoom), name);
+
+    public Task CreateRoom(RoomOptions options) => Enter(nameof(CreateRoom), options);
+
+    /// <summary>The room is gone at once, and so is one that is still being entered.</summary>
+    public Task LeaveRoom()
+    {
+        visit++;
+        Room = null;
+        if (!mayBeInRoom)
+            return Task.CompletedTask;
+
+        mayBeInRoom = false;
+        return Ask(nameof(LeaveRoom));
+    }
+
+    public Task SetPlayerProperties(RoomProperties changes) => Ask(nameof(SetPlayerProperties), changes);
+
+    public Task SetRoomProperties(RoomProperties changes) => Ask(nameof(SetRoomProperties), changes);
+
+    public Task SetRoomVisible(bool visible) => Ask(nameof(SetRoomVisible), visible);
+
+    public Task SetRoomOpen(bool open) => Ask(nameof(SetRoomOpen), open);
+
+    public void Dispose() => Task.Run(() => hub.DisposeAsync().AsTask());
+
+    private async Task Enter(string operation, object argument)
+    {
+        if (Room == null)
+            visit++;
+        mayBeInRoom = true;
+        if ((await Ask(operation, new RoomVisitor(playerId, visit), argument)).Entered is { } state)
+            Hear(RoomChange.Members, state);
+    }
+
+    private async Task<RoomReply> Ask(string? operation, params object[] arguments)
+    {
+        var earlier = lastOperation;
+        var finished = new TaskCompletionSource();
+        lastOperation = finished.Task;
+        try
+        {
+            var reply = await cloud.Run(async () =>
+            {
+                await earlier;
+                if (hub.State == HubConnectionState.Disconnected)
+                    await hub.StartAsync();
+                return operation == null ? new RoomReply() : await hub.InvokeCoreAsync<RoomReply>(operation, arguments);
+            });
+            return reply.Error == 0 ? reply : throw new PlayException(reply.Error);
+        }
+        catch (CloudException)
+        {
+            throw new PlayException(PlayException.NotConnected);
+        }
+        finally
+        {
+            finished.SetResult();
+        }
+    }
+
+    private void Hear(RoomChange change, RoomState state)
+    {
+        if (state.Visit != visit)
+            return;
+
+        var room = Room ??= new Room(state);
+        room.Update(state);
+        if (change == RoomChange.PlayerProperties)
+            PlayerPropertiesChanged?.Invoke(room);
+        else if (change == RoomChange.RoomProperties)
+            RoomPropertiesChanged?.Invoke(room);
+    }
+}

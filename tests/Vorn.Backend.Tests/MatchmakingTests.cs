@@ -1,0 +1,82 @@
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Vorn.Backend.Tests;
+
+public sealed class MatchmakingTests : BackendTest
+{
+    [Fact]
+    public async Task A_ranked_search_meets_the_computer_only_while_nobody_else_is_online()
+    {
+        var (player, other) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        await new PlayClient(player.Client, "a").CreateRoom(new RoomOptions(2, Visible: false, []));
+        Assert.Equal((-4, 0), ((await Search(player, MatchKind.Ranked)).Level, (await Search(player, MatchKind.Casual)).Level));
+
+        await new PlayClient(other.Client, "b").CreateRoom(new RoomOptions(2, Visible: false, []));
+        Assert.Equal(new MatchTerms(0, ""), await Search(player, MatchKind.Ranked));
+
+        backend.Settings.Maintenance = true;
+        Assert.NotEmpty((await Search(player, MatchKind.Casual)).Msg);
+    }
+
+    [Fact]
+    public async Task A_duel_against_the_computer_counts_once_for_each_ranked_search()
+    {
+        var player = await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (25, 0));
+        Task Claim(int result) => player.Client.Call("MultiPlay_OverMatch_FakeRec", new { result });
+
+        await Claim(1);
+        await Search(player, MatchKind.Ranked);
+        await Fails(ErrorCodes.BadRequest, Claim(3));
+        await Claim(1);
+        await Claim(1);
+        Assert.Equal((26, 10), (player.Record.Score, player.Record.Silver));
+
+        for (int loss = 0; loss < 2; loss++)
+        {
+            await Search(player, MatchKind.Ranked);
+            await Claim(2);
+            Assert.Equal(25, player.Record.Score);
+        }
+    }
+
+    [Fact]
+    public async Task Only_the_master_of_a_full_room_gets_a_server_and_only_for_the_rooms_own_kind()
+    {
+        var (master, guest) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        var rooms = new PlayClient(master.Client, "a");
+        await rooms.CreateRoom(new RoomOptions(2, Visible: false, RoomTests.Terms(mode: MatchKind.Ranked)));
+        Task Ask(TestPlayer caller, string mode) => caller.Client.Call("MultiPlay_GetInstance_V2", new { v = "1", room = rooms.Room!.Name, mode });
+
+        await Fails(ErrorCodes.Forbidden, Ask(master, "2"));
+        await new PlayClient(guest.Client, "b").JoinRoom(rooms.Room!.Name);
+        await Fails(ErrorCodes.Forbidden, Ask(guest, "2"));
+        await Fails(ErrorCodes.Forbidden, Ask(master, "1"));
+        await Fails(ErrorCodes.BadRequest, Ask(master, "3"));
+
+        Assert.Equal(new BattleAddress(false), await guest.Client.Call<BattleAddress>("MultiPlay_GetInstanceDetail_V2", new { room = "", uuid = "unknown" }));
+    }
+
+    [Theory]
+    [InlineData(MatchKind.Ranked, 0, 27, 10, 25)]
+    [InlineData(MatchKind.Ranked, null, 26, 0, 26)]
+    [InlineData(MatchKind.Casual, 0, 26, 0, 26)]
+    [InlineData(MatchKind.Private, 0, 26, 0, 26)]
+    public async Task A_result_counts_once_however_often_it_is_reported(int kind, int? winnerSeat, int firstScore, int firstSilver, int secondScore)
+    {
+        static void Start(Player record) => (record.Score, record.Silver) = (26, 0);
+        var (first, second) = (await backend.NewPlayer("甲", Start), await backend.NewPlayer("乙", Start));
+        var battle = new HostedBattle("room", kind, [first.Id, second.Id], port: 0);
+        var records = backend.Services.GetRequiredService<BattleRecords>();
+
+        for (int repeat = 0; repeat < 2; repeat++)
+        {
+            await records.RecordResult(battle, new BattleResult(winnerSeat));
+            await records.RecordComplaint(battle, new BattleComplaint(1));
+        }
+
+        Assert.Equal((firstScore, firstSilver, secondScore, 0), (first.Record.Score, first.Record.Silver, second.Record.Score, second.Record.Silver));
+        Assert.Equal(new BattleReport(battle.Uuid, second.Id, first.Id), backend.Database.Read(db => db.BattleReports.Single()));
+    }
+
+    private static Task<MatchTerms> Search(TestPlayer player, int mode) => player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode });
+}

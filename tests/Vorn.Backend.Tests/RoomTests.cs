@@ -1,0 +1,127 @@
+using System.Threading.Channels;
+using Microsoft.Extensions.DependencyInjection;
+
+namespace Vorn.Backend.Tests;
+
+public sealed class RoomTests : BackendTest
+{
+    private RoomService Rooms => backend.Services.GetRequiredService<RoomService>();
+
+    [Fact]
+    public async Task A_search_finds_only_an_open_visible_room_with_a_free_place_and_equal_terms()
+    {
+        var (host, guest, third) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
+        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        string name = host.Room!.Name;
+        await Refused(PlayException.AlreadyInRoom, host.JoinRandomRoom(Terms()));
+
+        foreach (var other in new[] { Terms(level: 1), Terms(mode: 0), Terms(version: "2"), Terms().With(new() { ["level"] = "0" }) })
+            await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(other));
+        await host.SetRoomVisible(false);
+        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(Terms()));
+        await host.SetRoomVisible(true);
+        await host.SetRoomOpen(false);
+        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(Terms()));
+        await Refused(PlayException.RoomClosed, guest.JoinRoom(name));
+        await host.SetRoomOpen(true);
+
+        await guest.JoinRandomRoom(Terms());
+        Assert.Equal(name, guest.Room!.Name);
+        await Refused(PlayException.NoSuchRoom, third.JoinRandomRoom(Terms()));
+        await Refused(PlayException.RoomFull, third.JoinRoom(name));
+    }
+
+    [Fact]
+    public async Task Two_who_create_at_once_meet_unless_they_are_one_account()
+    {
+        var account = await backend.NewPlayer("甲");
+        var (first, sameAccount, second) = (new PlayClient(account.Client, "a"), new PlayClient(account.Client, "a"), await Enter("乙"));
+        var options = new RoomOptions(2, Visible: true, Terms());
+
+        await Task.WhenAll(first.CreateRoom(options), second.CreateRoom(options));
+        Assert.Equal(first.Room!.Name, second.Room!.Name);
+
+        await Task.WhenAll(first.LeaveRoom(), second.LeaveRoom());
+        await Task.WhenAll(first.CreateRoom(options), sameAccount.CreateRoom(options));
+        Assert.Equal(2, Rooms.RoomCount);
+    }
+
+    [Fact]
+    public async Task Writes_merge_keep_their_types_and_reach_the_writer_too()
+    {
+        var (host, guest) = (await Enter("甲"), await Enter("乙"));
+        var heard = Channel.CreateUnbounded<string>();
+        host.RoomPropertiesChanged += room => heard.Writer.TryWrite(room.Properties.GetString("uuid"));
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await host.SetPlayerProperties(new() { ["Ready"] = true, ["LoadProcess"] = 0, ["Apperance"] = "7" });
+        await host.SetPlayerProperties(new() { ["LoadProcess"] = 40 });
+
+        await guest.JoinRoom(host.Room!.Name);
+        var master = guest.Room!.Players[0];
+        Assert.Equal((true, false, true), (master.IsMaster, master.IsLocal, guest.Room.Players[1].IsLocal));
+        Assert.Equal((true, 40, "7", 0), (master.Properties.GetBool("Ready"), master.Properties.GetInt("LoadProcess"), master.Properties.GetString("Apperance"), master.Properties.GetInt("Apperance")));
+
+        await Refused(PlayException.NotPermitted, guest.SetRoomProperties(new() { ["uuid"] = "forged" }));
+        await Refused(PlayException.NotPermitted, guest.SetRoomOpen(false));
+        await Refused(PlayException.NotPermitted, guest.SetPlayerProperties(new() { ["Apperance"] = new string('x', 3000) }));
+        await host.SetRoomProperties(new() { ["uuid"] = "real" });
+        Assert.Equal("real", await heard.Reader.ReadAsync());
+
+        await host.SetPlayerProperties(new() { ["LoadProcess"] = 100 });
+        await Eventually(() => master.Properties.GetInt("LoadProcess") == 100);
+    }
+
+    [Fact]
+    public async Task A_room_closes_with_its_master_and_ends_with_its_last_member()
+    {
+        var (host, guest, late) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
+        await host.CreateRoom(new RoomOptions(4, Visible: true, Terms(mode: 4)));
+        await guest.JoinRandomRoom(Terms(mode: 4));
+
+        host.Dispose();
+        await Eventually(() => guest.Room!.Players.Count == 1);
+        await Refused(PlayException.RoomClosed, late.JoinRoom(guest.Room!.Name));
+
+        var leaving = guest.LeaveRoom();
+        Assert.Null(guest.Room);
+        await leaving;
+        Assert.Equal(0, Rooms.RoomCount);
+    }
+
+    [Fact]
+    public async Task Leaving_while_still_entering_leaves_no_room_behind()
+    {
+        var player = await Enter("甲");
+        await Task.WhenAll(player.CreateRoom(new RoomOptions(2, Visible: true, Terms())), player.LeaveRoom());
+        Assert.Equal((null, 0), (player.Room, Rooms.RoomCount));
+    }
+
+    [Fact]
+    public async Task The_service_needs_a_session_and_comes_back_after_a_restart()
+    {
+        await Refused(PlayException.NotConnected, new PlayClient(backend.NewClient(), "nobody").Connect());
+
+        var player = await Enter("甲");
+        await player.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        backend.Stop();
+        await Eventually(() => player.Room == null);
+        await Refused(PlayException.NotConnected, player.JoinRandomRoom(Terms()));
+
+        backend.Restart();
+        await player.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        Assert.True(player.Room!.IsMaster);
+    }
+
+    internal static RoomProperties Terms(int level = 0, int mode = MatchKind.Ranked, string version = "1") => new() { ["level"] = level, ["mode"] = mode, ["sv"] = version };
+
+    internal static async Task Eventually(Func<bool> condition)
+    {
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        while (!condition())
+            await Task.Delay(10, patience.Token);
+    }
+
+    private static async Task Refused(int code, Task operation) => Assert.Equal(code, (await Assert.ThrowsAsync<PlayException>(() => operation)).Code);
+
+    private async Task<PlayClient> Enter(string name) => new((await backend.NewPlayer(name)).Client, name);
+}
