@@ -74,7 +74,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
                 continue;
             if (volume.Gain is { } own)
                 gain *= own * (1 + own.W);
-            effects += new Vector4(volume.Vignette, volume.Glare, volume.Desaturation, 0);
+            effects += new Vector4(volume.Weight * volume.Vignette, volume.Weight * volume.Glare, volume.Weight * volume.Desaturation, 0);
         }
         finish.Set("gain", gain);
         finish.Set("effects", Vector4.Min(effects, Vector4.One));

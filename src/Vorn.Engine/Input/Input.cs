@@ -39,6 +39,12 @@ public static class Input
 
     public static float Vertical => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);
 
+    /// <summary>Some key or finger is down, however briefly.</summary>
+    public static bool AnyKey => Feed.Held.Count > 0 || Feed.Pressed.Count > 0 || Touches.Count > 0;
+
+    /// <summary>Some key or finger went down in this frame.</summary>
+    public static bool AnyKeyDown => Feed.Pressed.Count > 0 || Touches.Any(touch => touch.Phase == TouchPhase.Began);
+
     public static bool IsHeld(Key key) => Feed.Held.Contains(key);
 
     public static bool WasPressed(Key key) => Feed.Pressed.Contains(key);

@@ -8,7 +8,7 @@ public static class Time
     // After a stall the game slows down rather than racing through a backlog of steps.
     private const float LongestFrame = 0.25f;
 
-    private static double scaled, unscaled, stepped;
+    private static double scaled, unscaled, stepped, sceneStart;
     private static float frameDelta;
 
     /// <summary>Scaled time; inside a physics step, that step's time.</summary>
@@ -16,6 +16,9 @@ public static class Time
 
     /// <summary>Scaled frame time; inside a physics step, the step.</summary>
     public static float Delta => InStep ? Step : frameDelta;
+
+    /// <summary>Scaled time since the open scene was loaded.</summary>
+    public static float SinceSceneLoad => (float)(scaled - sceneStart);
 
     public static float UnscaledNow => (float)unscaled;
     public static float UnscaledDelta { get; private set; }
@@ -43,6 +46,8 @@ public static class Time
         scaled += frameDelta;
     }
 
+    internal static void BeginScene() => sceneStart = scaled;
+
     internal static bool TakeStep()
     {
         if (stepped + Step > scaled + 1e-7)
@@ -54,7 +59,7 @@ public static class Time
 
     internal static void Reset()
     {
-        scaled = unscaled = stepped = 0;
+        scaled = unscaled = stepped = sceneStart = 0;
         frameDelta = UnscaledDelta = 0;
         FrameCount = StepCount = 0;
         Scale = 1;

@@ -40,6 +40,7 @@ public static class SceneManager
         pending = null;
         World.DestroyRoots(root => !root.IsKept);
         ActiveIndex = load.Index;
+        Time.BeginScene();
         World.Build(scenes[load.Index].Build);
         load.IsDone = true;
         foreach (var listener in Delegate.EnumerateInvocationList(SceneLoaded))
