@@ -32,10 +32,7 @@ public sealed class FrameRenderer
     public void Draw(uint framebuffer, int width, int height)
     {
         var screen = Viewport.Fitted(framebuffer, width, height);
-        DrawStatistics.Clear();
-        gl.Disable(EnableCap.Blend);
-        gl.Disable(EnableCap.ScissorTest);
-        gl.Bind(TextureSlot.NoiseMap, grain);
+        BeginFrame();
         for (int i = 0; i < Camera.Running.Count; i++)
         {
             if (Camera.Running[i].Target is { } texture)
@@ -50,6 +47,24 @@ public sealed class FrameRenderer
         gl.ActiveTexture(TextureUnit.Texture0);
         //UI
         EndFrame();
+    }
+
+    /// <summary>A frame of nothing but one camera's texture.</summary>
+    internal RenderTarget DrawAlone(Camera camera)
+    {
+        var target = textures.TargetOf(camera.Target ?? throw new ArgumentException("The camera has no target texture.", nameof(camera)));
+        BeginFrame();
+        Draw(camera, target.Whole, 1);
+        EndFrame();
+        return target;
+    }
+
+    private void BeginFrame()
+    {
+        DrawStatistics.Clear();
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Bind(TextureSlot.NoiseMap, grain);
     }
 
     private void Draw(Camera camera, Viewport destination, float scale)

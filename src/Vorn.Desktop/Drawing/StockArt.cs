@@ -34,6 +34,9 @@ internal static class StockArt
         }),
     };
 
+    /// <summary>Starts on the noise while the window opens.</summary>
+    public static void Prepare() => Task.Run(() => Grain.Pixels);
+
     private static float Fractal(float u, float v, int coarsestPeriod, float persistence, int seed)
     {
         float sum = 0, total = 0, weight = 1;

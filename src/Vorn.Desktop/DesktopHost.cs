@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using static SDL.SDL3;
+
+namespace Vorn.Desktop;
+
+/// <summary>Runs the game in a window until it quits.</summary>
+public static class DesktopHost
+{
+    /// <summary>Logged once the first picture is on screen.</summary>
+    public const string FirstFrameNotice = "First frame shown";
+
+    /// <summary>Plays whatever scene has been loaded or asked for, and returns the process's exit code.</summary>
+    public static int Run()
+    {
+        try
+        {
+            Play();
+            return 0;
+        }
+        catch (DesktopException lack)
+        {
+            Console.Error.WriteLine(lack.Message);
+            return 1;
+        }
+    }
+
+    private static void Play()
+    {
+        GameLoop.HasWindow = true;
+        StockArt.Prepare();
+        using var window = GameWindow.Open();
+        using var sound = SoundOutput.Open();
+        var renderer = new FrameRenderer(window.Gl);
+        var input = new InputPump(window);
+
+        // The first scene is built before the clock starts, so that its first frame is not one long stall.
+        GameLoop.Frame(0);
+        long last = Stopwatch.GetTimestamp();
+        for (bool first = true; !GameLoop.QuitRequested; first = false)
+        {
+            long start = Stopwatch.GetTimestamp();
+            input.Pump();
+            GameLoop.Frame((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
+            last = start;
+            if (window.IsShowing)
+                window.Show(renderer);
+            if (first)
+                Log.Info(FirstFrameNotice);
+            WaitOutFrame(start);
+        }
+        GameLoop.Shutdown();
+    }
+
+    private static void WaitOutFrame(long start)
+    {
+        var left = TimeSpan.FromSeconds(1.0 / Graphics.TargetFrameRate) - Stopwatch.GetElapsedTime(start);
+        if (left > TimeSpan.Zero)
+            SDL_DelayNS((ulong)left.TotalNanoseconds);
+    }
+}

@@ -1,0 +1,98 @@
+using SDL;
+using Silk.NET.OpenGL;
+using static SDL.SDL3;
+
+namespace Vorn.Desktop;
+
+/// <summary>A window with its OpenGL 3.3 context.</summary>
+public sealed unsafe class GameWindow : IDisposable
+{
+    private const int StartWidth = 1280, StartHeight = 720;
+    private const int LeastWidth = 480, LeastHeight = 270;
+
+    private readonly SDL_GLContextState* context;
+    private int swapInterval = -1;
+
+    private GameWindow(SDL_WindowFlags flags)
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MAJOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_MINOR_VERSION, 3);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_PROFILE_MASK, SDL_GL_CONTEXT_PROFILE_CORE);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_CONTEXT_FLAGS, SDL_GL_CONTEXT_FORWARD_COMPATIBLE_FLAG);
+        // The scene has its own depth buffer; the window only receives finished pictures.
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_DEPTH_SIZE, 0);
+        Handle = SDL_CreateWindow("Vorn", StartWidth, StartHeight, flags | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (Handle == null || (context = SDL_GL_CreateContext(Handle)) == null)
+            throw new DesktopException($"Vorn needs OpenGL 3.3, which the graphics driver does not offer ({SDL_GetError()}).");
+        SDL_SetWindowMinimumSize(Handle, LeastWidth, LeastHeight);
+        Gl = GL.GetApi(name => SDL_GL_GetProcAddress(name));
+    }
+
+    public GL Gl { get; }
+    public bool IsShowing => !Has(SDL_WindowFlags.SDL_WINDOW_MINIMIZED);
+
+    internal SDL_Window* Handle { get; }
+
+    /// <summary>The window's size in the units of pointer events, which on a dense display are larger than pixels.</summary>
+    internal Vector2 Size
+    {
+        get
+        {
+            int width, height;
+            SDL_GetWindowSize(Handle, &width, &height);
+            return new Vector2(width, height);
+        }
+    }
+
+    private Viewport Picture => Viewport.Fitted(0, (int)Size.X, (int)Size.Y);
+
+    public static GameWindow Open()
+    {
+        SDL_SetHint(SDL_HINT_TOUCH_MOUSE_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
+        SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
+        SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        // Without a display SDL falls back on drivers that show nothing; that only counts when it was asked for.
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) == null))
+            throw new DesktopException("Vorn needs a display to open its window on, and found none (is DISPLAY or WAYLAND_DISPLAY set?).");
+        return new GameWindow(SDL_WindowFlags.SDL_WINDOW_RESIZABLE | SDL_WindowFlags.SDL_WINDOW_HIGH_PIXEL_DENSITY);
+    }
+
+    /// <summary>A context to draw pictures with, which needs no display.</summary>
+    public static GameWindow OpenHidden()
+    {
+        if (OperatingSystem.IsLinux())
+            SDL_SetHintWithPriority(SDL_HINT_VIDEO_DRIVER, "offscreen", SDL_HintPriority.SDL_HINT_OVERRIDE);
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
+        if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO))
+            throw new DesktopException($"Nothing to draw with: {SDL_GetError()}");
+        return new GameWindow(SDL_WindowFlags.SDL_WINDOW_HIDDEN);
+    }
+
+    public void Show(FrameRenderer renderer)
+    {
+        if (swapInterval != Graphics.VSyncCount)
+            SDL_GL_SetSwapInterval(swapInterval = Graphics.VSyncCount);
+        int width, height;
+        SDL_GetWindowSizeInPixels(Handle, &width, &height);
+        renderer.Draw(0, width, height);
+        SDL_GL_SwapWindow(Handle);
+    }
+
+    public void Dispose()
+    {
+        SDL_GL_DestroyContext(context);
+        SDL_DestroyWindow(Handle);
+        SDL_Quit();
+    }
+
+    internal void ToggleFullScreen() => SDL_SetWindowFullscreen(Handle, !Has(SDL_WindowFlags.SDL_WINDOW_FULLSCREEN));
+
+    /// <summary>From the window's coordinates, whose origin is the top left, to the game's screen.</summary>
+    internal Vector2 ToScreen(Vector2 point) => Picture.ToScreen(point with { Y = Size.Y - point.Y });
+
+    internal Vector2 FromScreen(Vector2 point) =>
+        new(Picture.X + point.X / Screen.Width * Picture.Width, Size.Y - Picture.Y - point.Y / Screen.Height * Picture.Height);
+
+    private bool Has(SDL_WindowFlags flag) => (SDL_GetWindowFlags(Handle) & flag) != 0;
+}

@@ -1,0 +1,120 @@
+using SDL;
+using static SDL.SDL3;
+
+namespace Vorn.Desktop;
+
+/// <summary>Hands the window's mouse, touch, key and text events to the engine.</summary>
+internal sealed unsafe class InputPump
+{
+    private const int CaretHeight = 24;
+
+    private readonly GameWindow window;
+
+    /// <summary>The system's finger ids are arbitrary; a finger's number in the game is its place in this list.</summary>
+    private readonly List<SDL_FingerID?> fingers = [];
+
+    public InputPump(GameWindow window)
+    {
+        this.window = window;
+        Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+    }
+
+    public void Pump()
+    {
+        FollowTextFocus();
+        SDL_Event e;
+        while (SDL_PollEvent(&e))
+            Handle(e);
+    }
+
+    private void Handle(SDL_Event e)
+    {
+        var feed = Input.Feed;
+        switch (e.Type)
+        {
+            case SDL_EventType.SDL_EVENT_QUIT:
+                GameLoop.Quit();
+                break;
+            case SDL_EventType.SDL_EVENT_WINDOW_FOCUS_LOST:
+                feed.FocusLost();
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_MOTION:
+                feed.MouseMove(window.ToScreen(new Vector2(e.motion.x, e.motion.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_DOWN when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                feed.MouseDown(window.ToScreen(new Vector2(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_BUTTON_UP when e.button.Button == SDLButton.SDL_BUTTON_LEFT:
+                feed.MouseUp(window.ToScreen(new Vector2(e.button.x, e.button.y)));
+                break;
+            case SDL_EventType.SDL_EVENT_MOUSE_WHEEL:
+                feed.Wheel(e.wheel.y);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_DOWN:
+                Touch(e.tfinger, TouchPhase.Began);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_MOTION:
+                Touch(e.tfinger, TouchPhase.Moved);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_UP:
+                Touch(e.tfinger, TouchPhase.Ended);
+                break;
+            case SDL_EventType.SDL_EVENT_FINGER_CANCELED:
+                Touch(e.tfinger, TouchPhase.Canceled);
+                break;
+            case SDL_EventType.SDL_EVENT_KEY_DOWN or SDL_EventType.SDL_EVENT_KEY_UP:
+                Press(e.key);
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_INPUT:
+                feed.Text(e.text.GetText() ?? "");
+                break;
+            case SDL_EventType.SDL_EVENT_TEXT_EDITING:
+                feed.Compose(e.edit.GetText() ?? "");
+                break;
+        }
+    }
+
+    private void Press(SDL_KeyboardEvent e)
+    {
+        var key = KeyMap.Of(e.scancode);
+        if (key == Key.None)
+            return;
+        if (!e.down)
+            Input.Feed.KeyUp(key);
+        else if (key != Key.Enter || (e.mod & SDL_Keymod.SDL_KMOD_ALT) == 0)
+            Input.Feed.KeyDown(key);
+        else if (!e.repeat)
+            window.ToggleFullScreen();
+    }
+
+    private void Touch(SDL_TouchFingerEvent e, TouchPhase phase)
+    {
+        int number = fingers.IndexOf(e.fingerID);
+        if (number < 0 && phase != TouchPhase.Began)
+            return;
+        if (number < 0 && (number = fingers.IndexOf(null)) < 0)
+        {
+            number = fingers.Count;
+            fingers.Add(null);
+        }
+        fingers[number] = phase is TouchPhase.Ended or TouchPhase.Canceled ? null : e.fingerID;
+        Input.Feed.Finger(number, window.ToScreen(new Vector2(e.x, e.y) * window.Size), phase);
+    }
+
+    /// <summary>Text entry is only on while a field wants it, or an input method would swallow the fighting keys.</summary>
+    private void FollowTextFocus()
+    {
+        if (Input.WantsText)
+        {
+            var caret = window.FromScreen(Input.TextCaret);
+            var area = new SDL_Rect { x = (int)caret.X, y = (int)caret.Y - CaretHeight / 2, w = 1, h = CaretHeight };
+            SDL_SetTextInputArea(window.Handle, &area, 0);
+        }
+        if (Input.WantsText == SDL_TextInputActive(window.Handle))
+            return;
+        if (Input.WantsText)
+            SDL_StartTextInput(window.Handle);
+        else
+            SDL_StopTextInput(window.Handle);
+    }
+}

@@ -1,0 +1,54 @@
+namespace Vorn.Dev;
+
+/// <summary>Photographs every scene and screen in both styles.</summary>
+public sealed class GalleryCommand : IDevCommand
+{
+    public string Name => "gallery";
+    public string Usage => "[name…] [--ink | --real] [--height=720]    pictures of scenes and screens, into artifacts/gallery";
+
+    public int Run(string[] args)
+    {
+        string[] names = [.. args.Where(arg => !arg.StartsWith("--"))];
+        var all = Discovery.All<IShots>().SelectMany(set => set.Shots).ToList();
+        var chosen = all.FindAll(shot => names.Length == 0 || names.Any(shot.Name.Contains));
+        if (chosen.Count == 0 || !int.TryParse(Array.Find(args, arg => arg.StartsWith("--height="))?.Split('=')[1] ?? "720", out int height))
+        {
+            Console.Error.WriteLine($"./dev {Name} {Usage}\nPictures: " + string.Join(", ", all.Select(shot => shot.Name)));
+            return 2;
+        }
+
+        using var photographer = new Photographer();
+        int failures = 0;
+        foreach (var style in Enum.GetValues<Style>().Where(style => !args.Contains(style == Style.Ink ? "--real" : "--ink")))
+            failures += chosen.Where(shot => shot.Styles.Contains(style)).Count(shot => !Take(photographer, shot, style, height));
+        return failures == 0 ? 0 : 1;
+    }
+
+    /// <summary>A fresh run of the game at a style's preset.</summary>
+    public static GameRun Begin(Style style)
+    {
+        var game = new GameRun();
+        LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel((int)style);
+        LocalGameSettingData.OnValueChange();
+        return game;
+    }
+
+    private static bool Take(Photographer photographer, Shot shot, Style style, int height)
+    {
+        string path = Path.Combine("artifacts", "gallery", $"{shot.Name}-{style.ToString().ToLowerInvariant()}.png");
+        try
+        {
+            using var game = Begin(style);
+            shot.Stage(game);
+            using var picture = photographer.Take(height * Screen.Width / Screen.Height, height);
+            Photographer.Save(picture, path);
+            Console.WriteLine(path);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine($"{path} failed: {error}");
+            return false;
+        }
+    }
+}
