@@ -12,6 +12,7 @@ public sealed class FrameRenderer
     private readonly GpuTextures textures;
     private readonly GpuMeshes meshes;
     private readonly SceneRenderer scenes;
+    private readonly UiRenderer screens;
     private readonly Dictionary<(int Width, int Height, bool Multisampled), CameraPicture> pictures = [];
     private readonly uint grain;
     private long frame;
@@ -23,6 +24,7 @@ public sealed class FrameRenderer
         textures = new GpuTextures(gl);
         meshes = new GpuMeshes(gl);
         scenes = new SceneRenderer(gl, shaders, textures, meshes);
+        screens = new UiRenderer(gl, shaders, textures);
         grain = textures.Upload(StockArt.Grain);
         gl.FrontFace(FrontFaceDirection.CW);
         gl.DepthFunc(DepthFunction.Lequal);
@@ -45,7 +47,7 @@ public sealed class FrameRenderer
         if (main != null)
             Draw(main, screen, Graphics.Quality.RenderScale);
         gl.ActiveTexture(TextureUnit.Texture0);
-        //UI
+        screens.Draw(screen.Height);
         EndFrame();
     }
 

@@ -19,7 +19,12 @@ public sealed class Canvas : Component
         UiLayout.Run(rect);
     }
 
-    protected override void OnEnable() => UiSystem.Add(this);
+    // Laid out at once, so that code which places things by screen position finds their parents where they belong.
+    protected override void OnEnable()
+    {
+        UiSystem.Add(this);
+        LayOut();
+    }
 
     protected override void OnDisable() => UiSystem.Remove(this);
 

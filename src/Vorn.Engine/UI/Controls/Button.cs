@@ -8,7 +8,7 @@ public enum Shortcut { None = 0, Enter = 1, Escape = 2 }
 public class Button : Component, IPressHandler, IClickHandler
 {
     private const float PressedZoom = 0.93f;
-    private const float DisabledOpacity = 0.38f;
+    private const float DisabledOpacity = 0.45f;
     private const float EasePerSecond = 12;
 
     private ButtonState shown;
