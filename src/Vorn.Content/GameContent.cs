@@ -7,6 +7,7 @@ public static class GameContent
     {
         GraphicsKit.Register();
         Layers.InstallMatrix();
+        SkillContent.Register();
         World.Build(TipsScreen.Build);
     }
 }

@@ -1,0 +1,117 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// The three poses of any cut: wound up, in contact and overshot. The direction code is the blade's travel as seen from
+/// behind: 1 right, 3 up, 5 left, 7 down. A feint stays low and square; a heavy rears up and throws out the free arm.
+/// </summary>
+internal sealed class Cut
+{
+    private readonly bool heavy, pole, twoHanded;
+
+    /// <summary>How much of the travel is to the right (negative: left) and upwards (negative: down).</summary>
+    private readonly float across, vertical;
+
+    private readonly float up, down;
+
+    /// <summary>1 for the two upright cuts, whose arcs the floor shortens.</summary>
+    private readonly float rising, falling;
+
+    public Cut(WeaponGrip grip, int direction, bool heavy)
+    {
+        this.heavy = heavy;
+        twoHanded = grip.TwoHanded;
+        pole = grip == WeaponGrip.Halberd;
+        Plane = (direction - 1) * 45;
+        (vertical, across) = MathF.SinCos(Plane * Turn.Radians);
+        (up, down) = (Math.Max(0, vertical), Math.Max(0, -vertical));
+        (rising, falling) = (Turn.Ease(0.75f, 1, up), Turn.Ease(0.75f, 1, down));
+    }
+
+    public float Plane { get; }
+
+    /// <summary>1 if a body that spins with the cut turns to the right, else -1.</summary>
+    public float Handedness => across < -0.1f ? -1 : 1;
+
+    public Pose? Pose(string name, Pose guard) => name switch
+    {
+        "coil" => Coil(guard),
+        "contact" => Contact(guard),
+        "over" => Overshoot(Contact(guard)),
+        "release" => Release(Coil(guard), Contact(guard)),
+        _ => null,
+    };
+
+    private Pose Coil(Pose pose)
+    {
+        float toRight = Math.Max(0, across);
+        pose.Hips = new(-across * 0.04f, By(0.77f, 0.93f) - up * By(0.03f, 0.2f), By(-0.03f, -0.12f));
+        pose.Chest = (twoHanded ? -4 : -10) - across * By(48, 78) + vertical * vertical * By(22, 34) - rising * By(45, 75);
+        pose.Yaw = -16 + pose.Chest * 0.45f;
+        pose.Lean = By(12, -4) + up * By(14, 30) - down * By(8, 10);
+        pose.Roll = across * vertical * 12;
+        pose.HeadYaw = pose.Chest * 0.2f;
+        pose.FootYawL = -45 + Math.Min(0, pose.Yaw) * 0.4f;
+
+        float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - (twoHanded ? down * By(0, 20) : 0);
+        float handAside = float.Lerp(12, 26, falling) * Math.Abs(vertical) - rising * (twoHanded ? 20 : 40);
+        pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
+        float bladeBack = float.Lerp(By(92, 122 - up * 34) + falling * By(8, 18), 46, rising);
+        pose.Blade = new(-bladeBack, Aside(10 * falling - 22 * rising, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
+        pose.Free = heavy ? new(-72 - Math.Max(toRight, rising) * 46, 26, 0.52f) : new(-50 - toRight * 60, -35, 0.38f);
+        if (pole)
+        {
+            // The butt must pass in front of the belly.
+            pose.Hand = pose.Hand with { X = pose.Hand.X * float.Lerp(0.5f, 0.9f, down), Z = 0.58f };
+            (pose.Slide, pose.Spacing) = (0, 0.36f);
+        }
+        return pose;
+    }
+
+    /// <summary>The hand leaves before the blade, so that the wrist whips it through.</summary>
+    private static Pose Release(Pose coil, Pose contact)
+    {
+        var pose = Content.Pose.Mix(coil, contact, 0.4f);
+        pose.Blade.X = coil.Blade.X * 0.66f;
+        return pose;
+    }
+
+    /// <summary>Arm and blade in one line at the opponent, the free arm thrown back.</summary>
+    private Pose Contact(Pose pose)
+    {
+        pose.Hips = new(0, By(0.76f, 0.68f) + up * 0.03f, 0.08f);
+        pose.Chest = (pole ? -34 : twoHanded ? -14 : -46) + across * 8;
+        pose.Yaw = -26 + across * 8;
+        pose.Lean = By(17, 24) - up * 6;
+        pose.HeadYaw = -8;
+        pose.FootYawL = -62;
+        pose.Hand = new(4 - up * 12, Aside(0, -10), twoHanded ? 0.56f : 0.61f);
+        pose.Blade = new(0, Aside(0, 2), 0);
+        pose.Free = new(-140, -5, 0.5f);
+
+        // The front hand slides down the shaft, which throws the head out further.
+        if (pole)
+            (pose.Slide, pose.Spacing) = (0.14f, 0.24f);
+        return pose;
+    }
+
+    /// <summary>The swing drags the body past its balance.</summary>
+    private Pose Overshoot(Pose pose)
+    {
+        pose.Hips = new(across * 0.05f, pose.Hips.Y - 0.04f + up * 0.12f - down * 0.03f, 0.12f);
+        pose.Chest = (twoHanded ? -14 : -42) + across * By(36, 50) * (twoHanded ? 1.2f : 1) - vertical * vertical * 10;
+        pose.Yaw = -22 + pose.Chest * 0.3f + across * 8;
+        pose.Lean += 4 - up * 20 + down * 10;
+        pose.Roll = across * (vertical * 10 - 5);
+        pose.HeadYaw = pose.Chest * 0.25f;
+        pose.HeadPitch = -vertical * 8;
+        pose.Hand = new(By(62, 80) - falling * By(22, 34) - (twoHanded ? 12 : 0) - up * 10, Aside(up * 18, -16), twoHanded ? 0.52f : 0.58f);
+        pose.Blade = new(float.Lerp(By(92, 122), By(36, 30), falling), Aside(up * 8, -4), 0);
+        pose.Free = new(-152 + Math.Max(0, across) * 35, By(12, 28) - up * 40, 0.52f);
+        return pose;
+    }
+
+    private float By(float feint, float heavyBlow) => heavy ? heavyBlow : feint;
+
+    /// <summary>The elevation out of the swing plane that shifts a hand or blade to the right and upwards, whatever the plane.</summary>
+    private float Aside(float right, float high) => -vertical * right + across * high;
+}

@@ -1,0 +1,214 @@
+using static Vorn.Content.Skeleton;
+
+namespace Vorn.Content;
+
+/// <summary>
+/// Turns a pose and two feet into bones, in the fighter's own space. Whatever a blend asks for, planted feet are reached,
+/// hands stay on the grip, and the weapon keeps out of the body and the floor.
+/// </summary>
+public sealed class BodySolver
+{
+    private const float LegReach = 0.85f;
+    private const float MaxHipDrop = 0.28f;
+    private const float MaxHeelRaise = 50;
+    private const float ArmReach = 0.6f;
+    private const float WristToFist = 0.075f;
+    private const float GripClearance = 0.19f;
+    private const float TorsoClearance = 0.2f;
+    private const float HeadClearance = 0.17f;
+    private const float FloorClearance = 0.08f;
+
+    private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
+
+    private readonly Vector3[] positions = new Vector3[BoneCount];
+    private readonly Quaternion[] rotations = new Quaternion[BoneCount];
+
+    /// <summary>The pose's spin and flip, which carry everything but the feet.</summary>
+    private Quaternion whirl;
+
+    public BodySolver() => rotations[(int)Bone.Root] = Quaternion.Identity;
+
+    public ref Vector3 Position(Bone bone) => ref positions[(int)bone];
+
+    public ref Quaternion Rotation(Bone bone) => ref rotations[(int)bone];
+
+    /// <summary>The weapon's frame, as hit sweeps store it.</summary>
+    public Matrix4x4 WeaponMatrix =>
+        Matrix4x4.CreateFromQuaternion(Rotation(Bone.Weapon)) * Matrix4x4.CreateTranslation(Position(Bone.Weapon));
+
+    public void Solve(in Pose pose, WeaponGrip grip, in FootPose right, in FootPose left)
+    {
+        whirl = pose.Whirl;
+        Position(Bone.Pelvis) = pose.Hips;
+        Rotation(Bone.Pelvis) = whirl * Turn.Of(pose.Yaw, pose.Lean * 0.5f, pose.Roll * 0.3f);
+        float drop = Math.Max(PlaceFoot(0, pose, right), PlaceFoot(1, pose, left));
+        Position(Bone.Pelvis).Y -= Math.Min(drop, MaxHipDrop);
+        SolveLeg(0, pose.FootYawR);
+        SolveLeg(1, pose.FootYawL);
+        SolveSpine(pose);
+        SolveArms(pose, grip);
+    }
+
+    /// <summary>The value of <see cref="Pose.Hand"/> that would put the right hand where it is now.</summary>
+    public Vector3 MeasureHand(in Pose pose)
+    {
+        var fist = Position(Bone.HandR) + Rotation(Bone.HandR) * (Vector3.UnitY * WristToFist);
+        return Pose.Polar(Quaternion.Inverse(whirl) * (fist - HandPivot(pose)), pose.Plane);
+    }
+
+    /// <summary>Raises the heel of a foot that is left behind; returns how far the hips must still sink to reach it.</summary>
+    private float PlaceFoot(int side, in Pose pose, in FootPose foot)
+    {
+        var hip = JointUnderParent(Bone.ThighR + side);
+        float heel = (side == 0 ? pose.HeelR : pose.HeelL) + foot.Pitch;
+        float yaw = side == 0 ? pose.FootYawR : pose.FootYawL;
+        var facing = whirl * Turn.Of(yaw);
+        var ankle = foot.Ball - facing * Turn.Of(0, heel) * BallOfFoot;
+        float behind = Turn.Ease(0.1f, -0.1f, Vector3.Dot((foot.Ball - hip).WithY(0), facing * Vector3.UnitZ) - 0.25f);
+        heel += Math.Max(0, MaxHeelRaise - heel) * behind * Turn.Ease(LegReach - 0.04f, LegReach + 0.1f, Vector3.Distance(hip, ankle));
+
+        Rotation(Bone.FootR + side) = facing * Turn.Of(0, heel);
+        Position(Bone.FootR + side) = ankle = foot.Ball - Rotation(Bone.FootR + side) * BallOfFoot;
+        var span = hip - ankle;
+        float excess = span.Y - MathF.Sqrt(Math.Max(0.16f, LegReach * LegReach - span.X * span.X - span.Z * span.Z));
+        return Math.Max(0, excess) * foot.Support;
+    }
+
+    private void SolveLeg(int side, float footYaw)
+    {
+        var hip = Position(Bone.ThighR + side) = JointUnderParent(Bone.ThighR + side);
+        ref var ankle = ref Position(Bone.FootR + side);
+        var pole = Turn.Arc(whirl * -Vector3.UnitY, ankle - hip) * (whirl * Pose.Direction(footYaw, 0, 0));
+        var knee = Position(Bone.ShinR + side) = Bend(hip, ref ankle, ThighLength, ShinLength, pole);
+        var hinge = Vector3.Cross(ankle - hip, pole);
+        Rotation(Bone.ThighR + side) = Turn.Frame(knee - hip, Vector3.Cross(hinge, knee - hip)) * FromHanging;
+        Rotation(Bone.ShinR + side) = Turn.Frame(ankle - knee, Vector3.Cross(hinge, ankle - knee)) * FromHanging;
+    }
+
+    private void SolveSpine(in Pose pose)
+    {
+        Attach(Bone.Spine, whirl * Turn.Of((pose.Yaw + pose.Chest) / 2, pose.Lean * 0.9f, pose.Roll * 0.6f));
+        Attach(Bone.Chest, whirl * Turn.Of(pose.Chest, pose.Lean, pose.Roll));
+        Attach(Bone.Neck, whirl * Turn.Of((pose.Chest + pose.HeadYaw) / 2, pose.Lean * 0.7f, pose.Roll * 0.6f));
+        Attach(Bone.Head, whirl * Turn.Of(pose.HeadYaw) * Turn.Of(0, pose.HeadPitch + pose.Lean * 0.15f, pose.Roll * 0.3f));
+        Position(Bone.UpperArmR) = JointUnderParent(Bone.UpperArmR);
+        Position(Bone.UpperArmL) = JointUnderParent(Bone.UpperArmL);
+    }
+
+    private void SolveArms(in Pose pose, WeaponGrip grip)
+    {
+        var hand = HandPivot(pose) + whirl * Pose.Direction(pose.Hand.X, pose.Hand.Y, pose.Plane) * pose.Hand.Z;
+        var (fist, weapon) = Wield(pose, grip, hand);
+        float holding = 1 - pose.Stowed * (1 - pose.Hold);
+        if (pose.Stowed > 0)
+        {
+            var sheath = grip.Sheath;
+            var worn = Rotation(sheath.Bone) * sheath.Rotation;
+            var hilt = Position(sheath.Bone) + Rotation(sheath.Bone) * sheath.Offset - worn * Vector3.UnitY * pose.Drawn;
+            fist = Vector3.Lerp(fist, hilt, pose.Stowed);
+            weapon = Quaternion.Slerp(weapon, worn, pose.Stowed);
+        }
+
+        var blade = weapon * Vector3.UnitY;
+        var goal = Vector3.Lerp(hand, fist, holding);
+        var reached = SolveArm(0, goal, blade, holding, grip.Sheath.Elbow, pose.Stowed * pose.Hold);
+        fist += (reached - goal) * holding;
+        Position(Bone.Weapon) = fist + blade * (pose.Slide * (1 - pose.Stowed));
+        Rotation(Bone.Weapon) = weapon;
+
+        var free = Position(Bone.UpperArmL) + whirl * Pose.Direction(pose.Free.X, pose.Free.Y, 0) * (pose.Free.Z + WristToFist);
+        SolveArm(1, OutsideTorso(Vector3.Lerp(free, fist - blade * pose.Spacing, pose.Both), 1 - pose.Both), blade, pose.Both, default, 0);
+    }
+
+    /// <summary>Moves the weapon as little as it can to where both arms reach it and it cuts neither owner nor floor.</summary>
+    private (Vector3 Fist, Quaternion Weapon) Wield(in Pose pose, WeaponGrip grip, Vector3 fist)
+    {
+        var blade = whirl * pose.BladeDirection;
+        float tip = grip.Tip + pose.Slide, butt = grip.Butt - pose.Slide;
+        var skull = Position(Bone.Head) + Rotation(Bone.Head) * new Vector3(0, 0.11f, 0);
+        for (int pass = 0; pass < 3; pass++)
+        {
+            for (int i = 0; i <= 3; i++)
+            {
+                var point = fist - blade * (butt * i / 3);
+                fist += OutsideTorso(point, 1) - point + Repel(point, skull, HeadClearance);
+            }
+            fist += Overreach(Position(Bone.UpperArmR), fist);
+            fist += Overreach(Position(Bone.UpperArmL), fist - blade * pose.Spacing) * Turn.Ease(0.5f, 1, pose.Both);
+
+            blade = SwingClear(fist, blade, tip, skull, HeadClearance);
+            blade = SwingClear(fist, blade, tip, Position(Bone.Chest), TorsoClearance);
+            blade = SwingClear(fist, blade, tip, Position(Bone.Pelvis), TorsoClearance);
+            float lowest = Math.Clamp((FloorClearance - fist.Y) / tip, -1, 1);
+            if (blade.Y < lowest)
+                blade = blade.WithY(0).Normalized * MathF.Sqrt(1 - lowest * lowest) + Vector3.UnitY * lowest;
+        }
+        return (fist, Turn.Frame(blade, whirl * pose.EdgeDirection));
+    }
+
+    /// <summary>Poses one arm and returns where its fist ends up.</summary>
+    private Vector3 SolveArm(int side, Vector3 goal, Vector3 blade, float gripping, Vector3 keyedElbow, float keyedShare)
+    {
+        float outward = side == 0 ? 1 : -1;
+        var chest = Rotation(Bone.Chest);
+        var shoulder = Position(Bone.UpperArmR + side);
+
+        // The elbow swings with the arm from one rest direction, so it needs no keys and cannot flip in front of the body.
+        var pole = Turn.Arc(chest * new Vector3(outward * 0.6f, -0.3f, 0.8f), goal - shoulder) * (chest * new Vector3(outward * 0.45f, -1, -0.3f));
+        pole = Vector3.Lerp(pole, chest * keyedElbow, keyedShare);
+
+        var probe = goal;
+        var forearm = (goal - Bend(shoulder, ref probe, UpperArmLength, ForearmLength + WristToFist, pole)).Normalized;
+        var squareToBlade = forearm - blade * Vector3.Dot(forearm, blade);
+        var cocked = Vector3.UnitY * (0.45f * Turn.Ease(-0.9f, -0.3f, forearm.Y));
+        var fingers = (forearm + Vector3.Lerp(cocked, squareToBlade * 1.5f, gripping)).Normalized;
+        var wrist = goal - fingers * WristToFist;
+        var elbow = Bend(shoulder, ref wrist, UpperArmLength, ForearmLength, pole);
+
+        var upper = Turn.Arc(chest * (Vector3.UnitX * outward), elbow - shoulder) * chest;
+        Rotation(Bone.UpperArmR + side) = upper;
+        Attach(Bone.ForearmR + side, Turn.Arc(elbow - shoulder, wrist - elbow) * upper);
+        Attach(Bone.SleeveR + side, Rotation(Bone.ForearmR + side));
+        Attach(Bone.HandR + side, Turn.Frame(fingers, Vector3.Lerp(-pole.Normalized, blade, gripping)));
+        return wrist + fingers * WristToFist;
+    }
+
+    /// <summary>Two-bone reach: returns the middle joint and pulls the target into range.</summary>
+    private static Vector3 Bend(Vector3 start, ref Vector3 target, float upper, float lower, Vector3 pole)
+    {
+        var line = (target - start).Normalized;
+        float length = Math.Clamp(Vector3.Distance(start, target), 0.1f, (upper + lower) * 0.995f);
+        target = start + line * length;
+        float along = (upper * upper - lower * lower + length * length) / (2 * length);
+        return start + line * along + Turn.Across(pole, line) * MathF.Sqrt(Math.Max(0, upper * upper - along * along));
+    }
+
+    /// <summary>Swings a blade about the fist until it misses a ball.</summary>
+    private static Vector3 SwingClear(Vector3 fist, Vector3 blade, float length, Vector3 centre, float radius)
+    {
+        var nearest = Turn.OnSegment(fist, fist + blade * length, centre);
+        return Vector3.DistanceSquared(nearest, fist) < 0.0025f ? blade : (nearest + Repel(nearest, centre, radius) - fist).Normalized;
+    }
+
+    private static Vector3 Repel(Vector3 point, Vector3 centre, float radius) =>
+        (point - centre).Normalized * Math.Max(0, radius - Vector3.Distance(point, centre));
+
+    private static Vector3 Overreach(Vector3 shoulder, Vector3 fist) =>
+        (shoulder - fist).Normalized * Math.Max(0, Vector3.Distance(shoulder, fist) - ArmReach);
+
+    private Vector3 OutsideTorso(Vector3 point, float share)
+    {
+        var top = Position(Bone.Chest) + Rotation(Bone.Chest) * new Vector3(0, 0.08f, 0);
+        return point + Repel(point, Turn.OnSegment(Position(Bone.Pelvis), top, point), GripClearance) * share;
+    }
+
+    private Vector3 HandPivot(in Pose pose) => Vector3.Lerp(Position(Bone.UpperArmR), Position(Bone.UpperArmL), pose.Pivot / 2);
+
+    private Vector3 JointUnderParent(Bone bone) => Position(ParentOf(bone)) + Rotation(ParentOf(bone)) * OffsetOf(bone);
+
+    private void Attach(Bone bone, Quaternion rotation)
+    {
+        Position(bone) = JointUnderParent(bone);
+        Rotation(bone) = rotation;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Vorn.Content;
+
+/// <summary>The sixteen bodies that a dead fighter falls as. The first is the hips and the last the weapon hand.</summary>
+internal static class FighterRagdoll
+{
+    public static Ragdoll Build(Skeleton skeleton)
+    {
+        var ragdoll = new Ragdoll { GroundMask = LayerMask.Of(Layers.Ground), WallMask = LayerMask.Of(Layers.Wall) };
+
+        RagdollBody Add(Bone bone, RagdollBody? parent, float mass, float radius, Vector3 end, JointLimits limits, float topple = 0)
+        {
+            var body = new RagdollBody(skeleton[bone], parent, mass, radius, end, limits) { Topple = topple };
+            ragdoll.Add(body);
+            return body;
+        }
+
+        var backbone = new JointLimits(new(-16, -22, -16), new(30, 22, 16), Slump: new(6, 0, 0));
+        var pelvis = Add(Bone.Pelvis, null, 12, 0.13f, new(0, -0.06f, 0), default, topple: 0.35f);
+        var spine = Add(Bone.Spine, pelvis, 9, 0.12f, new(0, 0.12f, 0), backbone, topple: 0.7f);
+        var chest = Add(Bone.Chest, spine, 13, 0.14f, new(0, 0.1f, 0), backbone, topple: 1);
+        Add(Bone.Head, chest, 5, 0.1f, new(0, 0.12f, 0), new(new(-40, -60, -25), new(45, 60, 25), Slump: new(0, 35, 0)), topple: 1.3f);
+
+        foreach (int side in (int[])[0, 1])
+        {
+            // One knee gives more than the other, so that the body twists as it goes down.
+            float s = side == 0 ? 1 : -1, bend = side == 0 ? 20 : 60;
+            var thigh = Add(Bone.ThighR + side, pelvis, 7, 0.085f, new(0, -Skeleton.ThighLength, 0), new(new(-105, -45, -30), new(20, 45, 30), Slump: new(-bend / 2, s * 30, s * 12)));
+            var shin = Add(Bone.ShinR + side, thigh, 4, 0.06f, new(0, -Skeleton.ShinLength, 0), new(new(2, 0, 0), new(135, 0, 0), Slump: new(bend, 0, 0)));
+            Add(Bone.FootR + side, shin, 1.5f, 0.04f, new(0, -0.03f, 0.15f), new(new(-30, -15, -15), new(45, 15, 15), Slump: new(25, 0, 0)));
+        }
+        foreach (int side in (int[])[1, 0])
+        {
+            float s = side == 0 ? 1 : -1;
+            var upper = Add(Bone.UpperArmR + side, chest, 2.5f, 0.06f, new(s * Skeleton.UpperArmLength, 0, 0), new(new(-40, -95, -80), new(40, 95, 80), Slump: new(0, 0, s * -25)), topple: 0.9f);
+            var fore = Add(Bone.ForearmR + side, upper, 1.8f, 0.05f, new(s * Skeleton.ForearmLength, 0, 0), new(new(-10, -90, -70), new(10, 90, 70), Slump: new(0, s * -20, 0)), topple: 0.7f);
+            Add(Bone.HandR + side, fore, 1, 0.04f, new(0, 0.08f, 0), JointLimits.Stiff, topple: 0.6f);
+        }
+        return ragdoll;
+    }
+}

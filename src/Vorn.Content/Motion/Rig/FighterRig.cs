@@ -1,0 +1,149 @@
+namespace Vorn.Content;
+
+/// <summary>Poses a fighter's skeleton from what its player is playing.</summary>
+public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
+{
+    /// <summary>A root that jumps further in one step, or turns more sharply, takes the feet along.</summary>
+    private const float TeleportDistance = 1, SnapTurnCosine = 0.6f;
+
+    private const float SlackAtRest = 0.07f, SlackInAction = 0.22f;
+
+    private readonly BodySolver solver = new();
+    private readonly FootLock rightFoot = new(), leftFoot = new();
+    private Pose pose, entry;
+    private Matrix4x4 lastToLocal;
+    private WeaponGrip? grip;
+    private int seenStarts;
+    private bool hasPose;
+
+    /// <summary>
+    /// The weapon in hand, for the clips that all weapons share. Without it, that of the last clip that named one.
+    /// </summary>
+    public Func<WeaponType>? Holding { get; set; }
+
+    /// <summary>1 while the left fist is closed on the weapon, 0 while that hand is free.</summary>
+    public float OffHandGrips => pose.Both;
+
+    /// <summary>1 while the weapon is in its scabbard.</summary>
+    public float Stowed => pose.Stowed;
+
+    public Skeleton Skeleton => skeleton;
+
+    public bool IsPlanted(int side) => (side == 0 ? rightFoot : leftFoot).IsPlanted;
+
+    public void Apply(AnimationPlayer player, float elapsed)
+    {
+        var layer = player.Layers[0];
+        if (layer.CurrentState is not { Clip: FighterClip clip } state || skeleton.Ragdoll.IsLimp)
+        {
+            hasPose = false;
+            return;
+        }
+
+        bool changed = layer.Starts != seenStarts;
+        seenStarts = layer.Starts;
+        grip = clip.Grip ?? (Holding != null ? WeaponGrip.Of(Holding()) : grip) ?? WeaponGrip.Sword;
+
+        var moves = clip.For(grip);
+        if (!hasPose)
+            entry = moves.FirstKey;
+        else if (changed)
+            entry = moves.EntryFrom(PresentPose());
+
+        var mixer = state as MixerState;
+        pose = mixer != null ? Blend(mixer, grip) : moves.Sample(state.Time, moves.Loops ? moves.FirstKey : entry);
+        if (moves.Loops)
+            pose = Pose.Mix(entry, pose, Turn.Ease(0, 1, state.Weight));
+        var right = mixer != null ? BlendFoot(0, mixer, grip) : moves.Foot(0, state.Time, pose);
+        var left = mixer != null ? BlendFoot(1, mixer, grip) : moves.Foot(1, state.Time, pose);
+
+        Overlay(player.Layers[1], grip);
+        LockFeet(ref right, ref left, elapsed, changed, moves.Loops ? SlackAtRest : SlackInAction);
+        solver.Solve(pose, grip, right, left);
+        WriteBones();
+        hasPose = true;
+    }
+
+    protected override void OnEnable() => hasPose = false;
+
+    /// <summary>The next clip may be for another weapon, worn elsewhere: so a hand on a worn hilt is noted as a bare position.</summary>
+    private Pose PresentPose() =>
+        pose.Stowed > 0.99f ? pose with { Hand = solver.MeasureHand(pose), Hold = 0, Drawn = 0 } : pose;
+
+    private static Pose Blend(MixerState mixer, WeaponGrip grip)
+    {
+        Pose sum = default;
+        float total = 0;
+        for (int i = 0; i < mixer.Weights.Length; i++)
+        {
+            if (mixer.Weights[i] <= 0)
+                continue;
+            var moves = ((FighterClip)mixer.Clips[i]).For(grip);
+            total += mixer.Weights[i];
+            sum = Pose.Mix(sum, moves.Sample(mixer.NormalizedTime * moves.Length, moves.FirstKey), mixer.Weights[i] / total);
+        }
+        return sum;
+    }
+
+    /// <summary>Positions are blended; whether the foot is down is decided by the clips that walk, once they count for enough.</summary>
+    private FootPose BlendFoot(int side, MixerState mixer, WeaponGrip grip)
+    {
+        const float walking = 0.25f;
+        var sum = FootPose.Planted(Vector3.Zero);
+        float stepping = 0;
+        for (int i = 0; i < mixer.Weights.Length; i++)
+        {
+            float weight = mixer.Weights[i];
+            if (weight <= 0)
+                continue;
+            var moves = ((FighterClip)mixer.Clips[i]).For(grip);
+            var foot = moves.Foot(side, mixer.NormalizedTime * moves.Length, pose);
+            sum = sum with { Ball = sum.Ball + foot.Ball * weight, Pitch = sum.Pitch + foot.Pitch * weight };
+            if (foot.LiftsIn < float.MaxValue && (stepping += weight) > walking)
+                sum = sum with { LandsIn = foot.LandsIn, LiftsIn = foot.LiftsIn };
+        }
+        return stepping > walking ? sum : FootPose.Planted(sum.Ball.WithY(0));
+    }
+
+    private void Overlay(AnimationLayer layer, WeaponGrip grip)
+    {
+        if (layer.Weight <= 0 || layer.CurrentState is not { Clip: FighterClip clip } state)
+            return;
+        var moves = clip.For(grip);
+        pose = pose.Overlaid(moves.Sample(state.Time, moves.FirstKey), layer.Weight * state.Weight, layer.Mask);
+    }
+
+    private void LockFeet(ref FootPose right, ref FootPose left, float elapsed, bool changed, float slack)
+    {
+        var toWorld = Owner.LocalToWorld;
+        Matrix4x4.Invert(toWorld, out var toLocal);
+        var sinceLastStep = toWorld * lastToLocal;
+        if (!hasPose)
+        {
+            rightFoot.Reset(right, toWorld);
+            leftFoot.Reset(left, toWorld);
+        }
+        else if (sinceLastStep.Translation.Length() > TeleportDistance || sinceLastStep.M33 < SnapTurnCosine)
+        {
+            rightFoot.Carry(lastToLocal * toWorld);
+            leftFoot.Carry(lastToLocal * toWorld);
+        }
+        lastToLocal = toLocal;
+        right = rightFoot.Follow(right, toWorld, toLocal, elapsed, changed, slack, leftFoot);
+        left = leftFoot.Follow(left, toWorld, toLocal, elapsed, changed, slack, rightFoot);
+    }
+
+    private void WriteBones()
+    {
+        for (var bone = Bone.Pelvis; bone <= Bone.Weapon; bone++)
+        {
+            if (bone is Bone.SleeveR or Bone.SleeveL)
+                continue;
+            var parent = Skeleton.ParentOf(bone);
+            var toParent = Quaternion.Conjugate(solver.Rotation(parent));
+            skeleton[bone].LocalRotation = toParent * solver.Rotation(bone);
+            if (bone is Bone.Pelvis or Bone.Weapon)
+                skeleton[bone].LocalPosition = toParent * (solver.Position(bone) - solver.Position(parent));
+        }
+    }
+}

@@ -1,0 +1,116 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// A fighter's bones and the points that weapons hang on. The bind pose is a T, 1.78 m tall, in which no bone is turned.
+/// Hands (+Y to the fingers, +Z to the thumb) and the weapon (+Y to the tip, +Z to the edge) are modelled in their own frames.
+/// </summary>
+public sealed class Skeleton
+{
+    public const int BoneCount = (int)Bone.Weapon + 1;
+    public const float UpperArmLength = 0.29f, ForearmLength = 0.26f, ThighLength = 0.44f, ShinLength = 0.42f;
+
+    /// <summary>The ball of the foot, from the ankle.</summary>
+    public static readonly Vector3 BallOfFoot = new(0, -0.07f, 0.16f);
+
+    private const float HeadScale = 1.04f;
+    private const float HeadSink = 0.015f;
+
+    private static readonly (string Name, Bone Parent, Vector3 Joint)[] Layout =
+    [
+        ("Bip001", Bone.Root, Vector3.Zero),
+        ("Bip001 Pelvis", Bone.Root, new(0, 0.98f, 0)),
+        ("Bip001 Spine", Bone.Pelvis, new(0, 1.12f, 0)),
+        ("Bip001 Spine1", Bone.Spine, new(0, 1.3f, 0)),
+        ("Neck", Bone.Chest, new(0, 1.5f, 0)),
+        ("Head", Bone.Neck, new(0, 1.57f, 0)),
+        ("UpperArmR", Bone.Chest, new(0.178f, 1.42f, -0.005f)),
+        ("UpperArmL", Bone.Chest, new(-0.178f, 1.42f, -0.005f)),
+        ("ForearmR", Bone.UpperArmR, new(0.468f, 1.42f, -0.005f)),
+        ("ForearmL", Bone.UpperArmL, new(-0.468f, 1.42f, -0.005f)),
+        ("HandR", Bone.ForearmR, new(0.728f, 1.42f, -0.005f)),
+        ("HandL", Bone.ForearmL, new(-0.728f, 1.42f, -0.005f)),
+        ("SleeveR", Bone.ForearmR, new(0.468f, 1.42f, -0.005f)),
+        ("SleeveL", Bone.ForearmL, new(-0.468f, 1.42f, -0.005f)),
+        ("ThighR", Bone.Pelvis, new(0.088f, 0.93f, 0)),
+        ("ThighL", Bone.Pelvis, new(-0.088f, 0.93f, 0)),
+        ("ShinR", Bone.ThighR, new(0.088f, 0.49f, 0)),
+        ("ShinL", Bone.ThighL, new(-0.088f, 0.49f, 0)),
+        ("FootR", Bone.ShinR, new(0.088f, 0.07f, 0)),
+        ("FootL", Bone.ShinL, new(-0.088f, 0.07f, 0)),
+        ("Weapon", Bone.HandR, new(0.728f, 1.495f, -0.005f)),
+    ];
+
+    private readonly SceneObject[] bones = new SceneObject[BoneCount];
+    private readonly Dictionary<WeaponType, (SceneObject Hand, SceneObject Sheath, SceneObject Spare)> mounts = [];
+
+    private Skeleton(SceneObject model)
+    {
+        for (int i = 0; i < BoneCount; i++)
+        {
+            var (name, parent, _) = Layout[i];
+            bones[i] = new SceneObject(name, i == 0 ? model : this[parent]) { LocalPosition = OffsetOf((Bone)i) };
+        }
+        this[Bone.Head].LocalScale = new Vector3(HeadScale);
+        SoleR = new SceneObject("SoleR", this[Bone.FootR]) { LocalPosition = BallOfFoot };
+        SoleL = new SceneObject("SoleL", this[Bone.FootL]) { LocalPosition = BallOfFoot };
+        foreach (var grip in WeaponGrip.All)
+            mounts[grip.Type] = AddMounts(grip);
+
+        Player = model.Add<AnimationPlayer>();
+        Ragdoll = model.Add(FighterRagdoll.Build(this));
+        Player.Rig = Rig = model.Add(new FighterRig(this));
+    }
+
+    public IReadOnlyList<SceneObject> Bones => bones;
+    public AnimationPlayer Player { get; }
+    public FighterRig Rig { get; }
+    public Ragdoll Ragdoll { get; }
+
+    /// <summary>The balls of the feet, which touch the ground when the foot is down.</summary>
+    public SceneObject SoleR { get; }
+
+    public SceneObject SoleL { get; }
+
+    public SceneObject this[Bone bone] => bones[(int)bone];
+
+    /// <summary>Gives a model its bones and everything that moves them.</summary>
+    public static Skeleton Build(SceneObject model) => new(model);
+
+    public static Bone ParentOf(Bone bone) => Layout[(int)bone].Parent;
+
+    /// <summary>Where a bone's joint is in the bind pose.</summary>
+    public static Vector3 JointOf(Bone bone) => Layout[(int)bone].Joint;
+
+    /// <summary>A bone's joint from its parent's.</summary>
+    public static Vector3 OffsetOf(Bone bone) => JointOf(bone) - JointOf(ParentOf(bone));
+
+    /// <summary>The point of a mesh that follows the bone's origin: skin with a translation by minus this, then the bone.</summary>
+    public static Vector3 BindOrigin(Bone bone) => bone switch
+    {
+        Bone.HandR or Bone.HandL or Bone.Weapon => Vector3.Zero,
+        Bone.Head => JointOf(bone) + Vector3.UnitY * HeadSink,
+        _ => JointOf(bone),
+    };
+
+    /// <summary>Where the mesh of a drawn weapon goes.</summary>
+    public SceneObject Hand(WeaponType type) => mounts[type].Hand;
+
+    /// <summary>Where a weapon's scabbard stays, and where the draw and the sheathe clip find it.</summary>
+    public SceneObject Sheath(WeaponType type) => mounts[type].Sheath;
+
+    /// <summary>Right beside <see cref="Sheath"/>, for a second weapon of the same type.</summary>
+    public SceneObject SpareSheath(WeaponType type) => mounts[type].Spare;
+
+    private (SceneObject, SceneObject, SceneObject) AddMounts(WeaponGrip grip)
+    {
+        var sheath = grip.Sheath;
+        var fromMesh = Quaternion.Inverse(grip.ToMesh);
+        SceneObject Hang(string name, Vector3 shift) => new($"{grip.Name} {name}", this[sheath.Bone])
+        {
+            LocalPosition = sheath.Offset + shift,
+            LocalRotation = sheath.Rotation * fromMesh,
+        };
+        var hand = new SceneObject($"{grip.Name} hand", this[Bone.Weapon]) { LocalRotation = fromMesh };
+        return (hand, Hang("sheath", Vector3.Zero), Hang("spare sheath", sheath.SpareShift));
+    }
+}

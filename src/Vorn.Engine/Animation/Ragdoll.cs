@@ -1,0 +1,119 @@
+namespace Vorn.Engine;
+
+public enum RagdollMode
+{
+    Disabled,
+
+    /// <summary>The bodies follow the animation and know their velocities, but cannot fall.</summary>
+    Kinematic,
+
+    Active,
+}
+
+public enum RagdollState
+{
+    Alive,
+    Dead,
+}
+
+/// <summary>Lets a skeleton fall. It meets the ground and the walls around the place where it died, and nothing else.</summary>
+public sealed class Ragdoll : Component
+{
+    private const int Substeps = 10;
+    private const float SpinDrag = 5;
+    private const float ToppleSpeed = 2.3f;
+    private const float WallSearchDistance = 3;
+
+    /// <summary>By then any fall is over, and lying still should cost nothing.</summary>
+    private const float SleepAfterSeconds = 3;
+
+    private static readonly Vector3 Gravity = new(0, -11, 0);
+
+    private readonly List<RagdollBody> bodies = [];
+    private readonly List<Plane> surfaces = [];
+    private bool isTracking;
+    private float limpSeconds;
+
+    /// <summary>Parents come before their children.</summary>
+    public IReadOnlyList<RagdollBody> Bodies => bodies;
+
+    public RagdollMode Mode { get; set; }
+    public RagdollState State { get; set; }
+    public LayerMask GroundMask { get; init; }
+    public LayerMask WallMask { get; init; }
+
+    /// <summary>The bones are the ragdoll's, and animation must leave them alone.</summary>
+    public bool IsLimp => Mode == RagdollMode.Active && State == RagdollState.Dead && bodies.TrueForAll(body => !body.IsKinematic);
+
+    public override int Order => StepOrder.AfterAnimation;
+
+    public void Add(RagdollBody body) => bodies.Add(body);
+
+    protected override void OnPhysicsStep()
+    {
+        if (IsLimp)
+        {
+            Fall();
+            return;
+        }
+        limpSeconds = 0;
+        if (Mode != RagdollMode.Disabled)
+        {
+            foreach (var body in bodies)
+                body.Capture(isTracking ? Time.Step : 0);
+        }
+        isTracking = Mode != RagdollMode.Disabled;
+    }
+
+    private void Fall()
+    {
+        if (limpSeconds > SleepAfterSeconds)
+            return;
+        if (limpSeconds == 0)
+            GoLimp();
+        limpSeconds += Time.Step;
+
+        for (int i = 0; i < Substeps; i++)
+            Simulate(Time.Step / Substeps);
+        foreach (var body in bodies)
+            body.PoseBone();
+    }
+
+    /// <summary>Left to gravity alone a body folds up on the spot, so it is thrown back and a little aside.</summary>
+    private void GoLimp()
+    {
+        var push = (Owner.Right * Rng.Range(-0.5f, 0.5f) - Owner.Forward).Normalized * ToppleSpeed;
+        foreach (var body in bodies)
+        {
+            body.Capture(0);
+            body.Velocity += push * body.Topple;
+        }
+        FindSurfaces(bodies[0].Position);
+    }
+
+    private void FindSurfaces(Vector3 hips)
+    {
+        surfaces.Clear();
+        float ground = Physics.Raycast(hips, Vector3.Down, out var below, 50, GroundMask) ? below.Point.Y : Owner.Position.Y;
+        surfaces.Add(new Plane(Vector3.Up, -ground));
+        for (int yaw = 0; yaw < 360; yaw += 45)
+        {
+            if (Physics.Raycast(hips, Quaternion.Euler(0, yaw, 0) * Vector3.Forward, out var wall, WallSearchDistance, WallMask))
+                surfaces.Add(new Plane(wall.Normal, -Vector3.Dot(wall.Normal, wall.Point)));
+        }
+    }
+
+    private void Simulate(float seconds)
+    {
+        foreach (var body in bodies)
+            body.Fly(seconds, Gravity);
+        foreach (var body in bodies)
+            body.SolveJoint(seconds);
+        foreach (var body in bodies)
+        {
+            foreach (var surface in surfaces)
+                body.Collide(surface);
+            body.Settle(seconds, SpinDrag);
+        }
+    }
+}
