@@ -1,1 +1,6 @@
-return 0;
+using System.CommandLine;
+using Vorn;
+
+var root = PlayCommand.Create();
+root.Add(ServeCommand.Create());
+return root.Parse(args).Invoke(new InvocationConfiguration { ProcessTerminationTimeout = null });

@@ -1,0 +1,85 @@
+using System.CommandLine;
+using Microsoft.Extensions.Configuration;
+using Vorn.Backend;
+using Vorn.Content;
+using Vorn.Desktop;
+
+namespace Vorn;
+
+/// <summary><c>./play</c>: opens the game, with a backend of its own unless it is given one to join.</summary>
+internal static class PlayCommand
+{
+    private static readonly Option<string> data = new("--data") { Description = "Keep saves in this folder", HelpName = "DIR" };
+    private static readonly Option<string> server = new("--server") { Description = "Join a hosted backend", HelpName = "URL" };
+    private static readonly Option<bool> allowHttp = new("--allow-http") { Description = "Allow an unencrypted address beyond this machine" };
+    private static readonly Option<int?> platform = new("--platform") { Description = "Sign in by 1 account (default), 2 phone number, 0 nothing (development)" };
+    private static readonly Option<bool> developer = new("--dev") { Description = "Switch on the developer keys and the test range" };
+    private static readonly Option<int> scene = new("--scene") { Description = "Start at this scene without signing in", Hidden = true };
+
+    public static RootCommand Create()
+    {
+        platform.AcceptOnlyFromAmong("0", "1", "2");
+        var play = new RootCommand("Vorn, a martial-arts duelling game") { data, server, allowHttp, platform, developer, scene };
+        play.SetAction(parsed =>
+        {
+            try
+            {
+                return Play(parsed);
+            }
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or ContentException)
+            {
+                Console.Error.WriteLine(error.Message);
+                return 1;
+            }
+        });
+        return play;
+    }
+
+    private static int Play(ParseResult parsed)
+    {
+        GameLoop.Reset();
+        Log.Received += entry => (entry.IsFault ? Console.Error : Console.Out).WriteLine(entry);
+        DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);
+        var deployment = ReadDeployment(parsed);
+
+        using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend")) : null;
+        backend?.Ready.Forget();
+        Deployment.Current = deployment with { BuiltInServer = backend?.Address };
+
+        GameContent.Install();
+        if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
+            throw new InvalidDataException("There is no such scene.");
+        SceneManager.Load(parsed.GetValue(scene));
+        return DesktopHost.Run();
+    }
+
+    /// <summary>The data folder's settings.json, overridden by VORN_ variables, overridden by the command line.</summary>
+    private static Deployment ReadDeployment(ParseResult parsed)
+    {
+        var stored = StoredDeployment();
+        var deployment = stored with
+        {
+            Server = parsed.GetValue(server) ?? stored.Server,
+            AllowHttp = parsed.GetValue(allowHttp) || stored.AllowHttp,
+            PlatformVersion = parsed.GetValue(platform) ?? stored.PlatformVersion,
+            Developer = parsed.GetValue(developer),
+        };
+        string? objection = deployment.Server == "" ? null
+            : Uri.TryCreate(deployment.Server, UriKind.Absolute, out var address) ? CloudClient.Objection(new CloudOptions(address) { AllowPlainHttp = deployment.AllowHttp })
+            : $"{deployment.Server} is not an http or https address.";
+        return objection is null ? deployment : throw new InvalidDataException(objection);
+    }
+
+    private static Deployment StoredDeployment()
+    {
+        var settings = new ConfigurationBuilder().AddJsonFile(Path.Combine(DataFolder.Path!, "settings.json"), optional: true).AddEnvironmentVariables("VORN_").Build();
+        try
+        {
+            return settings.Get<Deployment>() ?? new();
+        }
+        catch (InvalidOperationException error)
+        {
+            throw new InvalidDataException(error.Message, error);
+        }
+    }
+}
