@@ -39,6 +39,10 @@ public sealed class Ragdoll : Component
 
     public RagdollMode Mode { get; set; }
     public RagdollState State { get; set; }
+
+    /// <summary>Holds the body as it lies, so that its owner can be moved.</summary>
+    public bool Frozen { get; set; }
+
     public LayerMask GroundMask { get; init; }
     public LayerMask WallMask { get; init; }
 
@@ -67,7 +71,7 @@ public sealed class Ragdoll : Component
 
     private void Fall()
     {
-        if (limpSeconds > SleepAfterSeconds)
+        if (Frozen || limpSeconds > SleepAfterSeconds)
             return;
         if (limpSeconds == 0)
             GoLimp();

@@ -1,21 +1,239 @@
 namespace Vorn;
 
-/// <summary>Takes the player from a search to a battle server's address.</summary>
-public sealed class LeanCloudMultiPlay
+/// <summary>
+/// Takes the player from a search to a battle server's address: into a room, ready, the master's request for a server,
+/// the turn to the battle map, and the lookup of where that server listens.
+/// </summary>
+public sealed class LeanCloudMultiPlay(NetFightClient front)
 {
+    public const string AppearanceKey = "Apperance";
+    public const string PlatformKey = "Platform";
     public const string LoadProgressKey = "LoadProcess";
 
+    private const string ReadyKey = "Ready";
+    private const string ModeKey = "mode";
+    private const string StartKey = "SyncStart";
+    private const string InstanceKey = "uuid";
+    private const int LookupAttempts = 15;
+    private const float LookupIntervalSeconds = 2;
+
+    public PlayClient? _client;
+
+    /// <summary>The master has published the start.</summary>
+    public bool syncStart;
+    public string uuid = "";
     public bool serverInfoReady;
     public string ip = "";
     public int port;
+
+    /// <summary>What lets this player, and nobody else, into the battle server.</summary>
     public string ticket = "";
+
+    /// <summary>Told when the lookup has found the battle server.</summary>
     public Action? ReadyCall;
 
-    public Room? Room => null;
+    public Room? Room => _client?.Room;
 
-    public void SendLoadProcess(int process)
+    private PlayClient Client => _client ??= NewClient();
+
+    /// <summary>The start-up step. It goes on without the room service too: the client connects again when it is needed.</summary>
+    public async Task Init()
     {
+        if (!front._sdkHasInit)
+            front._sdkHasInit = await Succeeds(Client.Connect());
+        AccountCenter.Ins.GoNext();
+    }
+
+    public Task JoinOrCreate1V1(int gameMode, int matchLevel) => JoinOrCreate(ChooseGameType.RandomMatch1V1, gameMode, matchLevel);
+
+    public Task JoinOrCreateR4(int gameMode, int matchLevel) => JoinOrCreate(ChooseGameType.RandomMatchR4, gameMode, matchLevel);
+
+    public Task<Room?> CreatePrivate1V1() =>
+        EnterPrivate(() => Client.CreateRoom(new RoomOptions(MatchKind.Players(MatchKind.Private), Visible: false, [])), "创建房间发生错误");
+
+    public Task<Room?> JoinPrivate1V1(string roomName) => EnterPrivate(() => Client.JoinRoom(roomName), "加入房间发生错误");
+
+    public void SendReady() => Write(new RoomProperties
+    {
+        [ReadyKey] = true,
+        [AppearanceKey] = PlayerMatchProfile.GetData(),
+        [PlatformKey] = LocalGameSettingData.PlatformVersion,
+        [LoadProgressKey] = 0,
+    });
+
+    public void SendLoadProcess(int process) => Write(new RoomProperties { [LoadProgressKey] = process });
+
+    /// <summary>Leaves the room, if there is one. Failing to is no news for the player.</summary>
+    public async Task Leave()
+    {
+        if (_client != null)
+            await Succeeds(_client.LeaveRoom());
     }
 
     public void ClearDelegage() => ReadyCall = null;
+
+    internal void Close() => _client?.Dispose();
+
+    private static async Task<bool> Succeeds(Task roomOperation)
+    {
+        try
+        {
+            await roomOperation;
+            return true;
+        }
+        catch (PlayException)
+        {
+            return false;
+        }
+    }
+
+    private PlayClient NewClient()
+    {
+        var client = new PlayClient(CloudService.Client, AccountCenter.Ins.UserMultiPlayID);
+        client.PlayerPropertiesChanged += CheckIsAllReady;
+        client.RoomPropertiesChanged += OnRoomPropertiesChanged;
+        return client;
+    }
+
+    private void Write(RoomProperties own) => Succeeds(Client.SetPlayerProperties(own)).Forget();
+
+    private async Task JoinOrCreate(ChooseGameType gameType, int gameMode, int matchLevel)
+    {
+        front.ChooseMode = gameType;
+        var wanted = new RoomProperties { ["level"] = matchLevel, [ModeKey] = gameMode, ["sv"] = LeanCloudClient.Ins.ServerVersion };
+        await Leave();
+        string failure = "匹配发生错误:";
+        try
+        {
+            try
+            {
+                await Client.JoinRandomRoom(wanted);
+            }
+            catch (PlayException error) when (error.Code is PlayException.NoSuchRoom or PlayException.RoomFull or PlayException.RoomClosed)
+            {
+                failure = "匹配发生错误二:";
+                await Client.CreateRoom(new RoomOptions(MatchKind.Players(gameMode), Visible: true, wanted));
+            }
+
+            Entered(gameType);
+        }
+        catch (PlayException error)
+        {
+            Failed(failure + error.Code);
+            if (error.Code == PlayException.AlreadyInRoom)
+                await Leave();
+        }
+    }
+
+    private async Task<Room?> EnterPrivate(Func<Task> enter, string failure)
+    {
+        await Leave();
+        if (await Succeeds(enter()))
+            Entered(ChooseGameType.RandomMatch1V1);
+        else
+            Failed(failure);
+        return Room;
+    }
+
+    private void Entered(ChooseGameType gameType)
+    {
+        GlobalTips.Ins.CloseWaitPage();
+
+        // No room means that the player cancelled while the request was under way.
+        if (Room == null)
+            return;
+
+        front.matchProcess = OnlineFlowProcess.Matching;
+        front.ChooseMode = gameType;
+        SendReady();
+    }
+
+    private void Failed(string tip)
+    {
+        front.ForgetSearch();
+        GlobalTips.Ins.AddTips(tip);
+    }
+
+    private void CheckIsAllReady(Room room)
+    {
+        if (room.IsMaster && !syncStart && room.IsFull && room.Players.All(player => player.Properties.GetBool(ReadyKey)))
+            StartSync(room).Forget();
+    }
+
+    private async Task StartSync(Room room)
+    {
+        if (LocalGameSettingData.LocalServerDebug)
+        {
+            UseLocalServer();
+        }
+        else
+        {
+            var request = new { v = LeanCloudClient.Ins.ServerVersion, room = room.Name, mode = $"{front.gameMode}" };
+            uuid = (await CloudService.Client.Call<BattleInstance>("MultiPlay_GetInstance_V2", request)).Uuid;
+        }
+
+        _ = Room == room
+            && await Succeeds(Client.SetRoomProperties(new RoomProperties { [StartKey] = true, [InstanceKey] = uuid }))
+            && await Succeeds(Client.SetRoomVisible(false))
+            && await Succeeds(Client.SetRoomOpen(false));
+    }
+
+    private void OnRoomPropertiesChanged(Room room)
+    {
+        // The master can publish twice; once the map has turned, the second notice has nothing to add.
+        if (front.matchProcess == OnlineFlowProcess.MatchMapTurn)
+            return;
+
+        syncStart = room.Properties.GetBool(StartKey);
+        uuid = room.Properties.GetString(InstanceKey);
+        if (room.Players.Count != MatchKind.Players(room.Properties.GetInt(ModeKey)))
+            return;
+
+        front.matchProcess = OnlineFlowProcess.GetBattleServerData;
+        if (!syncStart || SceneManager.ActiveIndex != (int)VornScene.Lobby)
+            return;
+
+        front.matchProcess = OnlineFlowProcess.MatchMapTurn;
+        LevelSwitchBlocker.Ins.LoadMap(front.gameMode switch
+        {
+            MatchKind.Ranked => VornScene.BaseRelaxBattleRange,
+            MatchKind.Melee => VornScene.BaseR4,
+            _ => VornScene.BaseBattleRange,
+        });
+        GetServerInfo(room).Forget();
+    }
+
+    private async Task GetServerInfo(Room room)
+    {
+        if (LocalGameSettingData.LocalServerDebug)
+        {
+            UseLocalServer();
+            return;
+        }
+
+        ClearDelegage();
+        serverInfoReady = false;
+        var request = new { room = room.Name, uuid };
+        bool Abandoned() => front.matchProcess != OnlineFlowProcess.MatchMapTurn || uuid != request.uuid;
+        for (int attempt = 0; attempt < LookupAttempts; attempt++)
+        {
+            await GameLoop.Delay(LookupIntervalSeconds);
+            var found = await CloudService.Client.Call<BattleAddress>("MultiPlay_GetInstanceDetail_V2", request);
+            if (Abandoned())
+                return;
+
+            if (found.Success)
+            {
+                (serverInfoReady, ip, port, ticket) = (true, found.Ip, found.Port, found.Ticket);
+                Log.Info($"获取到服务器信息 {ip} {port}");
+                ReadyCall?.Invoke();
+                return;
+            }
+        }
+
+        GlobalTips.Ins.AddTips("无法获取对战服务器");
+    }
+
+    private void UseLocalServer() =>
+        (serverInfoReady, uuid, ip, port) = (true, "local", LocalGameSettingData.LocalServerIP, LocalGameSettingData.LocalServerPort);
 }

@@ -1,0 +1,160 @@
+namespace Vorn.Engine;
+
+/// <summary>The live particles of one worn <see cref="ClothSheet"/>.</summary>
+public sealed class ClothSolver(ClothSheet sheet)
+{
+    private const float Shortest = 0.7f;
+    private const float Longest = 1.25f;
+    private const float FlutterSpeedLimit = 4.2f;
+    private const float FlutterRate = 13;
+    private const float HemOnShin = 0.6f;
+    private const float Recoil = 0.8f;
+    private const float FloorClearance = 0.03f;
+
+    private readonly Vector3[] now = new Vector3[sheet.Count];
+    private readonly Vector3[] before = new Vector3[sheet.Count];
+    private readonly Vector3[] velocity = new Vector3[sheet.Count];
+    private readonly Vector3[] rest = new Vector3[sheet.Count];
+    private readonly Vector3[] sway = new Vector3[sheet.Count];
+    private readonly Vector3[] lastSway = new Vector3[sheet.Count];
+    private readonly Vector3[] shown = new Vector3[sheet.Count];
+
+    public ReadOnlySpan<Vector3> Particles => now;
+
+    /// <summary>Drops the cloth onto its rest position, as after a teleport.</summary>
+    public void Reset(ReadOnlySpan<Matrix4x4> bones)
+    {
+        FindRest(bones);
+        rest.CopyTo(now, 0);
+        Array.Clear(velocity);
+        Array.Clear(sway);
+        Array.Clear(lastSway);
+    }
+
+    public void Step(ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, in ClothStep step)
+    {
+        FindRest(bones);
+        Drift(step);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int row = 1; row < sheet.Rows; row++)
+            {
+                KeepWidth(row);
+                for (int i = row; i < now.Length; i += sheet.Rows)
+                    now[i] = Constrain(Hang(i, row), i, capsules[sheet.Colliders], step.Floor);
+            }
+        }
+
+        for (int i = 0; i < now.Length; i++)
+        {
+            velocity[i] = (now[i] - before[i]) / step.Seconds;
+            lastSway[i] = sway[i];
+            sway[i] = now[i] - rest[i];
+        }
+    }
+
+    /// <summary>
+    /// Writes the particles' skinning matrices. Only the sway is stepped; it is laid over the present pose,
+    /// so cloth that steps slower than the picture still never lags behind its wearer.
+    /// </summary>
+    public void Pose(Span<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, float blend)
+    {
+        FindRest(bones);
+        for (int i = 0; i < shown.Length; i++)
+        {
+            shown[i] = rest[i] + Vector3.Lerp(lastSway[i], sway[i], blend);
+            if (blend < 1 && i % sheet.Rows > 0)
+                shown[i] = ClearOf(capsules[sheet.Colliders], shown[i]);
+        }
+
+        var frames = bones.Slice(sheet.FirstBone, shown.Length);
+        sheet.Frames(shown, Vector3.TransformNormal(Vector3.Right, bones[sheet.Anchor]), frames);
+        for (int i = 0; i < frames.Length; i++)
+            frames[i] = sheet.Unbind[i] * frames[i];
+    }
+
+    private void FindRest(ReadOnlySpan<Matrix4x4> bones)
+    {
+        for (int i = 0; i < rest.Length; i++)
+        {
+            int row = i % sheet.Rows;
+            if (row == 0 || sheet.Leg is not var (thigh, shin))
+            {
+                rest[i] = Vector3.Transform(sheet.Bind[i], bones[sheet.Anchor]);
+                continue;
+            }
+
+            rest[i] = Vector3.Transform(sheet.Bind[i], bones[thigh]);
+            if (row == sheet.Rows - 1)
+                rest[i] = Vector3.Lerp(rest[i], Vector3.Transform(sheet.Bind[i], bones[shin]), HemOnShin);
+        }
+    }
+
+    private void Drift(in ClothStep step)
+    {
+        float drag = step.Share(sheet.Drag);
+        for (int i = 0; i < now.Length; i++)
+        {
+            int row = i % sheet.Rows;
+            before[i] = now[i];
+            if (row == 0)
+            {
+                now[i] = rest[i];
+                continue;
+            }
+
+            float phase = step.Clock * FlutterRate - row * 1.3f + sheet.FirstBone + i / sheet.Rows;
+            var air = ClothStep.Wind - velocity[i];
+            var gust = new Vector3(MathF.Sin(phase * 0.7f) / 2, MathF.Sin(phase), MathF.Cos(phase * 0.8f) / 2);
+            air += gust * (MathF.Min(air.Length(), FlutterSpeedLimit) * sheet.Flutter);
+            now[i] += (velocity[i] + air * drag + step.Carry + Vector3.Down * (sheet.Gravity * step.Seconds)) * step.Seconds;
+            if (sheet.Stiffness > 0)
+                now[i] = Vector3.Lerp(now[i], now[i - 1] + rest[i] - rest[i - 1], Spring(sheet.Stiffness / (row * row), step));
+        }
+    }
+
+    // A spring's pull grows with the square of the step, as gravity's does; otherwise hair would droop at the slower rate.
+    private static float Spring(float perSixtieth, in ClothStep step) =>
+        MathF.Min(0.9f, perSixtieth * step.Seconds * step.Seconds * 3600);
+
+    private void KeepWidth(int row)
+    {
+        for (int i = row; i + sheet.Rows < now.Length; i += sheet.Rows)
+        {
+            var gap = now[i + sheet.Rows] - now[i];
+            float cut = Vector3.Distance(sheet.Bind[i], sheet.Bind[i + sheet.Rows]);
+            float length = gap.Length() + 1e-6f;
+            gap *= (1 - Math.Clamp(length, cut * Shortest, cut * Longest) / length) / 2;
+            now[i] += gap;
+            now[i + sheet.Rows] -= gap;
+        }
+    }
+
+    private Vector3 Hang(int i, int row)
+    {
+        var link = (now[i] - now[i - 1]).Normalized;
+        if (row > 1 && link.Y > sheet.Rise)
+            link = link.WithY(sheet.Rise).Normalized;
+        var point = now[i - 1] + link * Vector3.Distance(sheet.Bind[i], sheet.Bind[i - 1]);
+
+        // Moving only the lower particle invents momentum; taking most of it out of the upper one's speed cancels that.
+        if (row > 1)
+            before[i - 1] += (point - now[i]) * Recoil;
+        return point;
+    }
+
+    private Vector3 Constrain(Vector3 point, int i, ReadOnlySpan<Capsule> capsules, float floor)
+    {
+        if (sheet.Leash is { } leash)
+            point = Vector3.MoveTowards(rest[i], point, leash[i]);
+        point = ClearOf(capsules, point);
+        return point.WithY(MathF.Max(point.Y, floor + FloorClearance));
+    }
+
+    private Vector3 ClearOf(ReadOnlySpan<Capsule> capsules, Vector3 point)
+    {
+        foreach (var capsule in capsules)
+            point = capsule.PushOut(point, sheet.Margin);
+        return point;
+    }
+}

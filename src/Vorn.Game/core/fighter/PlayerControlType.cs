@@ -1,0 +1,9 @@
+namespace Vorn;
+
+/// <summary>Who drives a fighter.</summary>
+public enum PlayerControlType
+{
+    SelfPlayer,
+    OtherNetPlayer,
+    AI,
+}

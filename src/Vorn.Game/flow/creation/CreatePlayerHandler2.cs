@@ -1,0 +1,4 @@
+namespace Vorn;
+
+/// <summary>The short form of the creation screen, which asks for a name only.</summary>
+public sealed class CreatePlayerHandler2 : CreatePlayerHandler;

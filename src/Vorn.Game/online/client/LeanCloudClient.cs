@@ -1,0 +1,133 @@
+namespace Vorn;
+
+/// <summary>What the game knows of the backend, and one method for each request. Requests are started and forgotten.</summary>
+public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
+{
+    private const int TokenLifeSeconds = 7200;
+    private const int HighestGatedScore = 24;
+
+    public CloudUser? currentUser;
+
+    /// <summary>Whether <see cref="_extraData"/> is loaded. It is not, until the player has made a character.</summary>
+    public bool existUserData;
+    public ExtraUserData? _realExtraData;
+    public string name = "SELF";
+    public int level;
+
+    /// <summary>The run's first lobby visit was reported.</summary>
+    public bool enterGame;
+
+    public ExtraUserData _extraData => _realExtraData!;
+
+    public bool CreateUserSuccessFlag { get; private set; }
+
+    /// <summary>Runs a request in the background. A backend error goes to <paramref name="onError"/>, or else becomes the usual tip.</summary>
+    public static void Request(Func<Task> request, Action<CloudException>? onError = null)
+    {
+        Running().Forget();
+
+        async Task Running()
+        {
+            try
+            {
+                await request();
+            }
+            catch (CloudException error)
+            {
+                (onError ?? ShowNetworkError)(error);
+            }
+        }
+    }
+
+    public static void ShowNetworkError(CloudException error) => GlobalTips.Ins.AddTips("网络错误 : " + error.Code);
+
+    public void LeanCloudInit()
+    {
+        TapDBChecker.Ins.analytics.Logging = false;
+        _ = CloudService.Client;
+        AccountCenter.Ins.GoNext();
+    }
+
+    public void TaptapLogin() => Request(TaptapLoginWithOutSession, error =>
+    {
+        AccountCenter.Ins.LogOutNotQuit();
+        GlobalTips.Ins.AddTips(error.Message.Split(Answers.LoginDetail) is [_, var reason, ..] ? reason : error.Message);
+        AccountCenter.Ins.LoggerError(error.Message);
+    });
+
+    public void IosLoginCheck() => Request(async () =>
+    {
+        if ((currentUser = await CloudService.Client.GetCurrentUser()) is not null)
+            AccountCenter.Ins.GoNext();
+    });
+
+    public void LogOut()
+    {
+        Request(CloudService.Client.LogOut, Silently);
+        currentUser = null;
+    }
+
+    public void ResetData() => existUserData = existStoreInfo = false;
+
+    public void CreateNewUser(CreatePlayerHandler handler) =>
+        CreatePlayer(handler.EnteredName, [handler.firstStoreItemIndex, handler.secStoreItemIndex], handler.CreateNewPlayerSuccess);
+
+    public void CreateNewUser2(CreatePlayerHandler2 handler) => CreatePlayer(handler.EnteredName, [202001, 203001], handler.CreateNewPlayerSuccess);
+
+    /// <summary>Whether the player's grade is too low for online play. With a text, a tip says what the eighth grade would unlock.</summary>
+    public bool MultiPlayLimit(string content)
+    {
+        bool blocked = RankLimit && existUserData && _extraData.Level <= HighestGatedScore;
+        if (blocked && content.Length > 2)
+            GlobalTips.Ins.AddTips("排位等级达到八品，" + content);
+        return blocked;
+    }
+
+    protected override void Init() => Owner.KeepAcrossScenes();
+
+    protected override void OnFirstFrame()
+    {
+        LocalAppearanceData.InitEquipData(false);
+        // Hidden controls are for one session only, or a player might never find them again.
+        var settings = LocalGameSettingData.CacheWeaponProfile;
+        settings.Gra_ShowUI = 0;
+        LocalGameSettingData.CacheWeaponProfile = settings;
+    }
+
+    private static void Silently(CloudException error) { }
+
+    private async Task TaptapLoginWithOutSession()
+    {
+        AccountCenter.Ins.Logger("Cloud Login");
+        var authData = new Dictionary<string, object?>
+        {
+            ["openid"] = AccountCenter.Ins.UserID,
+            ["access_token"] = TaptapManager.Ins.AccessToken,
+            ["expires_in"] = TokenLifeSeconds,
+        };
+        currentUser = await CloudService.Client.LoginWithAuthData(authData, "TapTap");
+        // The refresh ends this step of the sign-in.
+        await FetchUserData(currentUser);
+    }
+
+    private void CreatePlayer(string newName, int[] unlockItems, Action onCreated)
+    {
+        GlobalTips.Ins.ShowWaitPage();
+        CreateUserSuccessFlag = false;
+        if (newName == "")
+            return;
+        Request(async () =>
+        {
+            string answer = await CloudService.Client.Call<string>("Logic_CreateNewPlayer", new { newName, mgobeID = "", unlockItems });
+            if (answer == Answers.Created)
+            {
+                AccountCenter.Ins.Logger("Create User Over");
+                CreateUserSuccessFlag = true;
+                onCreated();
+                FetchData();
+                MessageCenter.Ins.PostEvent(GameLogicEventType.Net_SuccessRegister);
+            }
+            GlobalTips.Ins.AddTips(answer);
+        }, error => GlobalTips.Ins.AddTips("创建错误 : " + error.Code));
+    }
+}

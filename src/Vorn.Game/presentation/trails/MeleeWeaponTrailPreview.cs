@@ -1,0 +1,27 @@
+namespace Vorn;
+
+/// <summary>The spinning ribbon that shows off a trail skin on the appearance screen.</summary>
+public sealed class MeleeWeaponTrailPreview : MonoSingleton<MeleeWeaponTrailPreview>
+{
+    private const float DegreesPerSecond = 100;
+
+    /// <summary>By <c>vefIndex</c>, in the realistic style and in ink.</summary>
+    public Material[] _material = [], inkMaterial = [];
+    public MeshRenderer? re;
+
+    public void SetMaterialShow(bool show)
+    {
+        re?.Owner.SetActive(show);
+        if (show)
+            SetMaterial(LocalAppearanceData.GetEquipProfile().vefSkinIndex);
+    }
+
+    /// <param name="index">A skin's id. One that is not in the catalogue changes nothing.</param>
+    public void SetMaterial(int index)
+    {
+        if (LocalAppearanceData.GetVefApperance().TryGetValue(index, out var skin))
+            re?.SharedMaterial = (LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel == 1 ? _material : inkMaterial)[skin.vefIndex];
+    }
+
+    protected override void OnUpdate() => Owner.LocalRotation *= Quaternion.AngleAxis(DegreesPerSecond * Time.Delta, Vector3.Forward);
+}
