@@ -8,6 +8,7 @@ public static class GameContent
         GraphicsKit.Register();
         Layers.InstallMatrix();
         SkillContent.Register();
+        TrainingScene.Register();
         World.Build(TipsScreen.Build);
     }
 }

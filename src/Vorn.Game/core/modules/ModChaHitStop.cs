@@ -21,7 +21,7 @@ public sealed class ModChaHitStop : Component
     protected override void OnCreate()
     {
         creature = Owner.Require<CharacterCreature>();
-        _getHitStop = Resources.LoadAll<HitStopProfile>("").First();
+        _getHitStop = Resources.LoadAll<HitStopProfile>(HitStopProfile.Folder)[0];
     }
 
     protected override void OnPhysicsStep()

@@ -5,7 +5,20 @@ public sealed class PreventPlayerPush : Component
 {
     public SceneObject target = null!;
 
-    protected override void OnCreate() => Physics.IgnoreCollision(Owner.Require<Collider>(), target.Require<CharacterMotor>().Capsule);
+    private Collider core = null!;
+    private Collider body = null!;
 
-    protected override void OnPhysicsStep() => Owner.Position = target.Position;
+    protected override void OnCreate()
+    {
+        (core, body) = (Require<Collider>(), target.Require<CharacterMotor>().Capsule);
+        Physics.IgnoreCollision(core, body);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        Owner.Position = target.Position;
+
+        // The dead are in nobody's way.
+        core.Enabled = body.Enabled;
+    }
 }

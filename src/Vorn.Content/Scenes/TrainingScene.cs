@@ -1,0 +1,30 @@
+namespace Vorn.Content;
+
+/// <summary>The training ground, where casual and private duels are fought as well.</summary>
+public static class TrainingScene
+{
+    private const float PillarHeight = 3;
+
+    public static void Register() => SceneManager.Register((int)VornScene.BaseBattleRange, nameof(VornScene.BaseBattleRange), Build);
+
+    private static void Build()
+    {
+        BattleKit.Build(VornScene.BaseBattleRange);
+        var marks = BattleKit.DuelMarks();
+        new SceneObject(nameof(NetPlayerSpawner)).Add(new NetPlayerSpawner
+        {
+            playerTemplate = FighterTemplate.Build,
+            SpawnPoints_1v1 = marks,
+            SpawnPoints_1v1v1 = marks,
+        });
+        AddBouncePillar();
+    }
+
+    private static void AddBouncePillar()
+    {
+        var pillar = new SceneObject("BouncePillar") { Position = TrainingTerrace.Pillar, Layer = Layers.HurtBox };
+        pillar.Add(new CapsuleCollider { Radius = TrainingTerrace.PillarRadius, Height = PillarHeight, Center = Vector3.Up * PillarHeight / 2, IsTrigger = true });
+        pillar.Add<HurtBox>();
+        pillar.Add<TanDaoHurtRespond>();
+    }
+}
