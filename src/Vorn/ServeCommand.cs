@@ -18,7 +18,7 @@ internal static class ServeCommand
                 await BackendHost.Serve(parsed.GetValue(data) ?? Path.Combine(DataFolder.Default, "server"), [.. parsed.UnmatchedTokens]);
                 return 0;
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
             {
                 Console.Error.WriteLine(error.Message);
                 return 1;

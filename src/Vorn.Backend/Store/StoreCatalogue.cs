@@ -8,7 +8,7 @@ public sealed class StoreCatalogue
     public StoreCatalogue(BackendFiles files)
     {
         var table = files.ReadTable<Table>("store.yaml");
-        var names = table.Catalogues.SelectMany(file => ReadNames(Path.Combine(files.ContentFolder, file))).Concat(table.Extras).ToDictionary();
+        var names = table.Catalogues.SelectMany(file => ReadNames(Path.Combine(files.ContentFolder, file.Key), file.Value)).Concat(table.Extras).ToDictionary();
         foreach (int id in table.Prices.SelectMany(rule => rule.Ids).Where(id => !names.ContainsKey(id)))
             throw new InvalidDataException($"store.yaml: {id} is in no catalogue");
 
@@ -42,21 +42,21 @@ public sealed class StoreCatalogue
         return new StoreEntry(id, name, rule.Gold, rule.Silver, StoreIndexes.IsTimeLimited(id) ? rule.Days : null);
     }
 
-    // The catalogues differ in layout, but in each an item is a mapping with an id and a name.
-    private static IEnumerable<KeyValuePair<int, string>> ReadNames(string path)
+    // The catalogues differ in layout, but in each an item is a mapping with a name and an id or code.
+    private static IEnumerable<KeyValuePair<int, string>> ReadNames(string path, int idOffset)
     {
         var yaml = new YamlStream();
         yaml.Load(new StringReader(File.ReadAllText(path)));
         foreach (var item in yaml.Documents[0].AllNodes.OfType<YamlMappingNode>())
         {
-            if (item.Children.TryGetValue("id", out var id) && item.Children.TryGetValue("name", out var name))
-                yield return new(int.Parse(id.ToString()), name.ToString());
+            if ((item.Children.TryGetValue("id", out var id) || item.Children.TryGetValue("code", out id)) && item.Children.TryGetValue("name", out var name))
+                yield return new(idOffset + int.Parse(id.ToString()), name.ToString());
         }
     }
 
     private sealed class Table
     {
-        public List<string> Catalogues { get; set; } = [];
+        public Dictionary<string, int> Catalogues { get; set; } = [];
 
         public Dictionary<int, string> Extras { get; set; } = [];
 
