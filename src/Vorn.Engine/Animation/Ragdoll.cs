@@ -118,6 +118,7 @@ public sealed class Ragdoll : Component
             foreach (var surface in surfaces)
                 body.Collide(surface);
             body.Settle(seconds, SpinDrag);
+            body.DampJoint(seconds);
         }
     }
 }

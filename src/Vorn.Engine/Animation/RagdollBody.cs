@@ -11,7 +11,8 @@ public readonly record struct JointLimits(Vector3 Min, Vector3 Max, Vector3 Slum
 public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mass, float radius, Vector3 end, JointLimits limits)
 {
     private const float Friction = 0.9f;
-    private const float SlumpRate = 60;
+    private const float SlumpStiffness = 250;
+    private const float JointDrag = 45;
 
     private readonly float inverseMass = 1 / mass;
 
@@ -68,8 +69,8 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
             return;
 
         var angles = JointAngles();
-        var wanted = Vector3.Lerp(angles, limits.Slump * Maths.Deg2Rad, SlumpRate * seconds * seconds * 4);
-        var turn = Vector3.Transform(Vector3.Clamp(wanted, min, max) - angles, parent.rotation * rest);
+        var wanted = Vector3.Clamp(Vector3.Lerp(angles, limits.Slump * Maths.Deg2Rad, SlumpStiffness * seconds * seconds), min, max);
+        var turn = AnglesOf(parent.rotation * rest * Quaternion.CreateFromAxisAngle(wanted.Normalized, wanted.Length()) * Quaternion.Conjugate(rotation));
         float share = inverseInertia / (inverseInertia + parent.inverseInertia);
         Rotate(turn * share);
         parent.Rotate(turn * (share - 1));
@@ -105,6 +106,17 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
     {
         Velocity = (centre - lastCentre) / seconds;
         spin = AnglesOf(rotation * Quaternion.Conjugate(lastRotation)) * ((1 - spinDrag * seconds) / seconds);
+    }
+
+    /// <summary>Flesh resists being bent quickly, which is what keeps a fall from looking like a dropped puppet's.</summary>
+    internal void DampJoint(float seconds)
+    {
+        if (parent == null)
+            return;
+        var slowing = (parent.spin - spin) * Math.Min(1, JointDrag * seconds);
+        float share = inverseInertia / (inverseInertia + parent.inverseInertia);
+        spin += slowing * share;
+        parent.spin -= slowing * (1 - share);
     }
 
     internal void PoseBone()

@@ -2,7 +2,8 @@ namespace Vorn.Content;
 
 /// <summary>
 /// The three poses of any cut: wound up, in contact and overshot. The direction code is the blade's travel as seen from
-/// behind: 1 right, 3 up, 5 left, 7 down. A feint stays low and square; a heavy rears up and throws out the free arm.
+/// behind: 1 right, 3 up, 5 left, 7 down. A feint stays low and square; a heavy rears up and throws out the left arm,
+/// even from a two-handed grip.
 /// </summary>
 internal sealed class Cut
 {
@@ -53,11 +54,13 @@ internal sealed class Cut
         pose.FootYawL = -45 + Math.Min(0, pose.Yaw) * 0.4f;
 
         float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - (twoHanded ? down * By(0, 20) : 0);
-        float handAside = float.Lerp(12, 26, falling) * Math.Abs(vertical) - rising * (twoHanded ? 20 : 40);
+        float handAside = float.Lerp(12, 34, falling) * Math.Abs(vertical) - rising * (twoHanded ? 20 : 40);
         pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
         float bladeBack = float.Lerp(By(92, 122 - up * 34) + falling * By(8, 18), 46, rising);
-        pose.Blade = new(-bladeBack, Aside(10 * falling - 22 * rising, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
+        pose.Blade = new(-bladeBack, Aside(10 * falling - 30 * rising, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
         pose.Free = heavy ? new(-72 - Math.Max(toRight, rising) * 46, 26, 0.52f) : new(-50 - toRight * 60, -35, 0.38f);
+        if (heavy)
+            pose.Both = 0;
         if (pole)
         {
             // The butt must pass in front of the belly.
@@ -72,6 +75,7 @@ internal sealed class Cut
     {
         var pose = Content.Pose.Mix(coil, contact, 0.4f);
         pose.Blade.X = coil.Blade.X * 0.66f;
+        pose.Both = float.Lerp(coil.Both, contact.Both, 0.7f);
         return pose;
     }
 

@@ -16,6 +16,7 @@ public sealed class BodySolver
     private const float GripClearance = 0.19f;
     private const float TorsoClearance = 0.2f;
     private const float HeadClearance = 0.17f;
+    private const float KneeClearance = 0.13f;
     private const float FloorClearance = 0.08f;
 
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
@@ -116,8 +117,18 @@ public sealed class BodySolver
         Position(Bone.Weapon) = fist + blade * (pose.Slide * (1 - pose.Stowed));
         Rotation(Bone.Weapon) = weapon;
 
-        var free = Position(Bone.UpperArmL) + whirl * Pose.Direction(pose.Free.X, pose.Free.Y, 0) * (pose.Free.Z + WristToFist);
-        SolveArm(1, OutsideTorso(Vector3.Lerp(free, fist - blade * pose.Spacing, pose.Both), 1 - pose.Both), blade, pose.Both, default, 0);
+        SolveArm(1, LeftHandGoal(pose, fist - blade * pose.Spacing), blade, pose.Both, default, 0);
+    }
+
+    /// <summary>On its way to the grip the hand swings under its shoulder; in a straight line it could pass through it.</summary>
+    private Vector3 LeftHandGoal(in Pose pose, Vector3 grip)
+    {
+        var shoulder = Position(Bone.UpperArmL);
+        float reach = pose.Free.Z + WristToFist;
+        var free = whirl * Pose.Direction(pose.Free.X, pose.Free.Y, 0) * reach;
+        var dip = Rotation(Bone.Chest) * new Vector3(-0.3f, -0.6f, 0.5f) * (pose.Both * (1 - pose.Both) * Vector3.Distance(free, grip - shoulder));
+        var direction = (Vector3.Lerp(free, grip - shoulder, pose.Both) + dip).Normalized;
+        return OutsideTorso(shoulder + direction * float.Lerp(reach, Vector3.Distance(shoulder, grip), pose.Both), 1 - pose.Both);
     }
 
     /// <summary>Moves the weapon as little as it can to where both arms reach it and it cuts neither owner nor floor.</summary>
@@ -139,6 +150,8 @@ public sealed class BodySolver
             blade = SwingClear(fist, blade, tip, skull, HeadClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Chest), TorsoClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Pelvis), TorsoClearance);
+            for (var knee = Bone.ShinR; knee <= Bone.ShinL; knee++)
+                blade = SwingClear(fist, blade, tip, Position(knee), KneeClearance);
             float lowest = Math.Clamp((FloorClearance - fist.Y) / tip, -1, 1);
             if (blade.Y < lowest)
                 blade = blade.WithY(0).Normalized * MathF.Sqrt(1 - lowest * lowest) + Vector3.UnitY * lowest;

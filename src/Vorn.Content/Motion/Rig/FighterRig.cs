@@ -8,10 +8,13 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     private const float SlackAtRest = 0.07f, SlackInAction = 0.22f;
 
+    private const float MaxBank = 20, BankPerTurn = 0.016f, BankRate = 9;
+
     private readonly BodySolver solver = new();
     private readonly FootLock rightFoot = new(), leftFoot = new();
     private Pose pose, entry;
-    private Matrix4x4 lastToLocal;
+    private Matrix4x4 toLocal;
+    private float bank;
     private WeaponGrip? grip;
     private int seenStarts;
     private bool hasPose;
@@ -58,7 +61,11 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         var left = mixer != null ? BlendFoot(1, mixer, grip) : moves.Foot(1, state.Time, pose);
 
         Overlay(player.Layers[1], grip);
-        LockFeet(ref right, ref left, elapsed, changed, moves.Loops ? SlackAtRest : SlackInAction);
+        float turned = FollowRoot(right, left, out var toWorld);
+        Bank(turned, moves.Velocity.Z, elapsed);
+        float slack = moves.Loops ? SlackAtRest : SlackInAction;
+        right = rightFoot.Follow(right, pose.Hips, toWorld, toLocal, elapsed, changed, slack, leftFoot);
+        left = leftFoot.Follow(left, pose.Hips, toWorld, toLocal, elapsed, changed, slack, rightFoot);
         solver.Solve(pose, grip, right, left);
         WriteBones();
         hasPose = true;
@@ -113,24 +120,35 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         pose = pose.Overlaid(moves.Sample(state.Time, moves.FirstKey), layer.Weight * state.Weight, layer.Mask);
     }
 
-    private void LockFeet(ref FootPose right, ref FootPose left, float elapsed, bool changed, float slack)
+    /// <summary>Notes where the game has put the root, and returns the degrees it has turned since the last step.</summary>
+    private float FollowRoot(in FootPose right, in FootPose left, out Matrix4x4 toWorld)
     {
-        var toWorld = Owner.LocalToWorld;
-        Matrix4x4.Invert(toWorld, out var toLocal);
-        var sinceLastStep = toWorld * lastToLocal;
+        toWorld = Owner.LocalToWorld;
+        var moved = hasPose ? toWorld * toLocal : Matrix4x4.Identity;
         if (!hasPose)
         {
             rightFoot.Reset(right, toWorld);
             leftFoot.Reset(left, toWorld);
         }
-        else if (sinceLastStep.Translation.Length() > TeleportDistance || sinceLastStep.M33 < SnapTurnCosine)
+        else if (moved.Translation.Length() > TeleportDistance || moved.M33 < SnapTurnCosine)
         {
-            rightFoot.Carry(lastToLocal * toWorld);
-            leftFoot.Carry(lastToLocal * toWorld);
+            rightFoot.Carry(toLocal * toWorld);
+            leftFoot.Carry(toLocal * toWorld);
         }
-        lastToLocal = toLocal;
-        right = rightFoot.Follow(right, toWorld, toLocal, elapsed, changed, slack, leftFoot);
-        left = leftFoot.Follow(left, toWorld, toLocal, elapsed, changed, slack, rightFoot);
+        Matrix4x4.Invert(toWorld, out toLocal);
+        return MathF.Atan2(moved.M31, moved.M33) / Turn.Radians;
+    }
+
+    /// <summary>A runner leans into a turn and looks where it leads.</summary>
+    private void Bank(float turned, float speed, float elapsed)
+    {
+        float wanted = Math.Clamp(turned / Time.Step * Math.Max(0, speed) * BankPerTurn, -MaxBank, MaxBank);
+        bank += (wanted - bank) * Math.Min(1, BankRate * elapsed);
+        if (speed <= 0)
+            return;
+        pose.Roll -= bank;
+        pose.HeadYaw += bank;
+        pose.Hips.X += bank / MaxBank * 0.08f;
     }
 
     private void WriteBones()

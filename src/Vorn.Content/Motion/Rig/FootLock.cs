@@ -13,6 +13,9 @@ internal sealed class FootLock
     /// <summary>Drift that is not put up with, even though the other foot is off the ground.</summary>
     private const float UrgentDrift = 0.5f;
 
+    /// <summary>From the middle of the hips to the ball of the foot.</summary>
+    private const float StretchedLeg = 1.1f;
+
     private Vector3 world;
     private Vector3 error;
     private float elapsed, duration, extraLift;
@@ -31,7 +34,7 @@ internal sealed class FootLock
     public void Carry(in Matrix4x4 move) => world = Vector3.Transform(world, move);
 
     /// <param name="slack">How far a planted foot may be from its place before it takes an extra step.</param>
-    public FootPose Follow(FootPose wanted, in Matrix4x4 toWorld, in Matrix4x4 toLocal, float seconds, bool clipChanged, float slack, FootLock other)
+    public FootPose Follow(FootPose wanted, Vector3 hips, in Matrix4x4 toWorld, in Matrix4x4 toLocal, float seconds, bool clipChanged, float slack, FootLock other)
     {
         var here = Vector3.Transform(world, toLocal);
         if (IsPlanted)
@@ -42,7 +45,7 @@ internal sealed class FootLock
             StartStep(here - wanted.Ball, Math.Clamp(wanted.LandsIn, 0.05f, 0.3f), 0);
         else if (!IsPlanted && clipChanged)
             StartStep(here - wanted.Ball, ExtraStepSeconds, 0);
-        else if (IsPlanted && NeedsExtraStep(Vector3.Distance(here, wanted.Ball), wanted.LiftsIn, slack, other))
+        else if (IsPlanted && (IsOutOfReach(here, wanted.Ball, hips) || NeedsExtraStep(Vector3.Distance(here, wanted.Ball), wanted.LiftsIn, slack, other)))
             StartStep(here - wanted.Ball, ExtraStepSeconds, ExtraStepLift);
         clipHasLifted = lifted;
 
@@ -56,6 +59,10 @@ internal sealed class FootLock
         world = Vector3.Transform(here, toWorld);
         return wanted with { Ball = here };
     }
+
+    /// <summary>A foot that the last clip left far out goes at once, instead of dragging or pulling the hips into the splits.</summary>
+    private static bool IsOutOfReach(Vector3 here, Vector3 wanted, Vector3 hips) =>
+        Vector3.Distance(here, hips) > Math.Max(StretchedLeg, Vector3.Distance(wanted, hips) + 0.05f);
 
     private static bool NeedsExtraStep(float drift, float liftsIn, float slack, FootLock other) =>
         drift > UrgentDrift ? liftsIn > 0.1f : drift > slack && liftsIn > PatienceSeconds && other.IsPlanted;

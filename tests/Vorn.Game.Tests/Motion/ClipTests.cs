@@ -1,0 +1,165 @@
+namespace Vorn.Game.Tests;
+
+public sealed class ClipTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    public static TheoryData<WeaponType> Weapons => [WeaponType.ChangJian, WeaponType.MiaoDao, WeaponType.Ji];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void In_every_clip_feet_stay_planted_hands_stay_on_the_grip_and_the_weapon_misses_its_owner()
+    {
+        var faults = new List<string>();
+        foreach (var act in Act.All())
+        {
+            var performer = Start(act.Grip, act.After);
+            performer.Player.Play(act.Clip);
+            faults.AddRange(Judge(performer, act.Clip.Clip.Length));
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void That_holds_from_any_step_into_the_next_or_into_a_new_skill_even_when_the_opponent_is_in_the_way(WeaponType type)
+    {
+        var attacks = Act.Attacks(WeaponGrip.Of(type)).ToList();
+        static int Code(Act act) => act.Step!.atkData[0].judgeCode;
+        var faults = new List<string>();
+        foreach (var first in attacks)
+        {
+            foreach (var next in attacks.Where(next => Code(next) == Code(first) + 10 || Code(next) % 100 == 11))
+            {
+                var performer = Start(first.Grip, first.After);
+                performer.BlockedAt = 0.5f;
+                performer.Player.Play(first.Clip);
+                game.Run(first.Clip.Clip.Length * first.Step!.endActTime + Time.Step);
+                performer.Player.Play(next.Clip);
+                faults.AddRange(Judge(performer, 0.35f).Select(fault => $"after {first.Clip.Clip}, {fault}"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void A_blade_travels_in_its_direction_along_the_path_that_was_baked(WeaponType type)
+    {
+        foreach (var act in Act.Attacks(WeaponGrip.Of(type)).Where(act => act.Step!.atkData[0].hitDamage > 0))
+        {
+            var window = act.Step!.atkData[0];
+            var samples = window.hitDetectType.bakeData;
+            Vector3 Tip(int sample) => Vector3.Transform(act.Grip.Markers[^1], samples[sample].local2WorldMatrix);
+            int contact = Enumerable.Range(1, samples.Count - 2).MaxBy(i => Tip(i).Z);
+            var across = Tip(contact + 1) - Tip(contact - 1);
+            float heading = MathF.Atan2(across.Y, across.X) * Maths.Rad2Deg;
+            if (window.attackDir != DirEnum.Click)
+                Assert.True(Math.Abs(Maths.DeltaAngle(heading, (int)window.attackDir * 45)) < 22, $"{act.Name} heads {heading:0}");
+
+            var performer = Start(act.Grip, act.After);
+            var state = performer.Player.Play(act.Clip);
+            float time = window.startTime * state.Length + samples[contact].time;
+            game.RunUntil(() => state.Time > time - 2 * Time.Step);
+            state.Time = time - Time.Step;
+            game.Step();
+            float miss = Vector3.Distance(performer.Root.InverseTransformPoint(performer.OnBlade(act.Grip.Tip)), Tip(contact));
+            Assert.True(miss < 0.1f, $"{act.Name} is drawn {miss:0.00} m from where it hits");
+            performer.Root.Destroy();
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void The_hand_meets_the_worn_weapon_when_the_game_hands_it_over(WeaponType type)
+    {
+        var weapon = SkillDatas.GetWeaponProfile(type)!;
+        var performer = Start(WeaponGrip.Of(type), weapon.idle);
+        void AssertHandOnWornWeapon()
+        {
+            SceneObject held = performer.Skeleton.Hand(type), worn = performer.Skeleton.Sheath(type);
+            Assert.InRange(Vector3.Distance(held.Position, worn.Position), 0, 0.04f);
+            Assert.InRange(Math.Abs(Quaternion.Dot(held.Rotation, worn.Rotation)), 0.999f, 1.001f);
+            Assert.InRange(Vector3.Distance(performer.Skeleton[Bone.HandR].Position, worn.Position), 0, 0.12f);
+        }
+
+        var sheathe = performer.Player.Play(weapon.unequipWeapon);
+        game.RunUntil(() => sheathe.NormalizedTime >= 0.5f);
+        AssertHandOnWornWeapon();
+
+        performer.Player.Play(weapon.equipWeapon);
+        game.Run(0.29f);
+        AssertHandOnWornWeapon();
+    }
+
+    [Fact]
+    public void Feet_keep_their_ground_while_the_game_steers_and_scales_the_guard_walk()
+    {
+        var weapon = SkillDatas.GetWeaponProfile(WeaponType.MiaoDao)!;
+        var performer = Start(WeaponGrip.Sabre, weapon.idle);
+        performer.TravelScale = 1.25f;
+        var walk = performer.Player.Play(weapon.defendMove);
+        var judge = new MotionJudge(game, performer);
+        foreach (var heading in weapon.defendMove.Thresholds.Append(Vector2.Zero))
+        {
+            var from = performer.Root.Position;
+            for (int i = 0; i < 60; i++)
+            {
+                walk.Parameter = Vector2.Lerp(walk.Parameter, heading, 10 * Time.Step);
+                judge.Watch(Time.Step);
+            }
+            var moved = performer.Root.Position - from;
+            Assert.InRange(Vector2.Distance(new(moved.X, moved.Z), heading * 1.375f), 0, 0.25f);
+        }
+        Assert.Empty(judge.Faults);
+        Assert.True(performer.Skeleton.Rig.IsPlanted(0) && performer.Skeleton.Rig.IsPlanted(1));
+    }
+
+    [Theory]
+    [InlineData(1, 20)]
+    [InlineData(2, 20)]
+    [InlineData(3, 0.9f)]
+    public void A_dead_fighter_falls_in_one_piece_short_of_the_wall_lies_still_and_can_rise_again(int seed, float wallBehind)
+    {
+        Rng.Seed(seed);
+        new SceneObject("Wall") { Layer = Layers.Wall, Position = new(0, 0, -wallBehind - 0.5f) }.Add(new BoxCollider { HalfExtents = new(10, 10, 0.5f) });
+        var performer = Start(WeaponGrip.Sword, Motions.Common.baseInjureAnimations[seed], seconds: 0.1f);
+        var ragdoll = performer.Skeleton.Ragdoll;
+        var head = performer.Skeleton[Bone.Head];
+
+        (ragdoll.Mode, ragdoll.State) = (RagdollMode.Active, RagdollState.Dead);
+        foreach (var body in ragdoll.Bodies)
+            body.IsKinematic = false;
+        game.Run(2.8f);
+
+        Assert.Equal(16, ragdoll.Bodies.Count);
+        Assert.All(ragdoll.Bodies, body => Assert.InRange(body.Velocity.Length(), 0, 0.3f));
+        Assert.All(performer.Skeleton.Bones.Take((int)Bone.Weapon), bone =>
+        {
+            Assert.InRange(bone.Position.Y, -0.02f, wallBehind > 2 ? 0.5f : 0.9f);
+            Assert.InRange(bone.Position.Z, -Math.Min(wallBehind, 2.5f), 1);
+        });
+
+        (ragdoll.Mode, ragdoll.State) = (RagdollMode.Disabled, RagdollState.Alive);
+        performer.Player.Play(SkillDatas.GetWeaponProfile(WeaponType.ChangJian)!.idle);
+        game.Run(0.5f);
+        Assert.InRange(head.Position.Y, 1.35f, 1.6f);
+    }
+
+    private Performer Start(WeaponGrip grip, ClipTransition clip, float seconds = 0.05f)
+    {
+        var performer = new Performer(grip);
+        performer.Player.Play(clip);
+        game.Run(seconds);
+        return performer;
+    }
+
+    private List<string> Judge(Performer performer, float seconds)
+    {
+        var judge = new MotionJudge(game, performer);
+        judge.Watch(seconds);
+        performer.Root.Destroy();
+        return [.. judge.Faults];
+    }
+}
