@@ -1,0 +1,64 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>The world chat, and the slip in the lobby that shows its latest line.</summary>
+public static class ChatScreen
+{
+    private const float ListWidth = 1180;
+    private const float TickerLength = 520;
+
+    public static SceneObject Build(LeanCloudChat chat)
+    {
+        var view = chat.chatScrollView = new ChatScrollView { messageTemplate = Line };
+        var screen = Group(
+            Window("聊天", () => Close(chat),
+                Column(
+                    Row(Heading("江湖传音"), Note("点击一句话，查看说话的人"), Spacer(), Button("").Width(290).With(new RecInviteBtn())).FillWidth(),
+                    Rule(),
+                    Pile(
+                        Note("四下无声，说点什么吧").Out(out Text silence),
+                        Scroll(ListWidth, 630, Column().Gap(0).Out(out view.contentObject))),
+                    Row(
+                        Field(out chat.messageInputField, hint: $"{ChatRules.MaxLength}字以内", maxLength: 80).FillWidth(),
+                        PrimaryButton("发送", chat.SendMessage)).FillWidth())
+                    .Width(ListWidth).Gap(18).Pin(Side.Right, 210),
+                Pile(Caption().Tone(Palette.Red).Out(out chat.scoreRankInfo)).Named("OwnRank").Padding(22, 22).Backed(Sprites.Tag, Palette.White)
+                    .Clickable(() => LeanCloudFriendCard.Ins.ShowSelfPlayerInfo()).Pin(Side.TopLeft, 80, 360))
+                .Hidden());
+        return screen.With(view, chat).EachFrame(() => silence.Enabled = view.contentObject.ChildCount == 0);
+    }
+
+    public static void Open(LeanCloudChat chat)
+    {
+        chat.chatScrollView.ShowChatCanvas();
+        chat.messageInputField.Focus();
+    }
+
+    public static void Close(LeanCloudChat chat) => chat.Owner.GetChild(0).SetActive(false);
+
+    /// <summary>A long line runs off the slip's end rather than shrinking until nobody can read it.</summary>
+    public static SceneObject Ticker(LeanCloudChat chat)
+    {
+        var words = Pile(Body().FontSize(25).Verbatim().Pin(Side.Top).Out(out chat.worldChatInfo)).Width(30).Out(out UiRect window);
+        window.ClipsChildren = true;
+        return Pile(words).Named("Ticker").Padding(18, 20).Backed(Sprites.Tag, Palette.White, blocks: true).Clickable(() => Open(chat))
+            .With(new CanvasGroup()).Out(out CanvasGroup slip)
+            .EachFrame(() =>
+            {
+                window.Height = MathF.Min(TickerLength, chat.worldChatInfo.Require<UiRect>().Size.Y);
+                slip.BlocksPointer = chat.worldChatInfo.Value.Length > 0;
+                slip.Alpha = slip.BlocksPointer ? 1 : 0;
+            });
+    }
+
+    private static SceneObject Line()
+    {
+        var rec = new ChatRec { android = Sprites.AccountBadge, ios = Sprites.PhoneBadge };
+        return Row(
+            Note().Verbatim().Tone(Palette.Bronze).Bold(),
+            Body().Verbatim().Align(Side.Left).Change<Text>(text => text.Wraps = true).Fill(),
+            Picture(null, 34, 34).Pin(Side.Left, 12).Out(out rec.icon))
+            .Named("ChatLine").Gap(0).Width(ListWidth).Padding(56, 0, 16, 0).Ruled().Clickable(rec.ShowSender).Hidden().With(rec);
+    }
+}

@@ -1,0 +1,167 @@
+using System.Text.Json;
+
+namespace Vorn;
+
+/// <summary>Keeps the player in the world chat for the whole run: its history, and who is blocked or reported.</summary>
+public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatReceiver>
+{
+    private const string BlackListKey = "BlackListContent";
+    private const int KeptLines = 200;
+    private const int ShortestSpam = 6;
+    private const int RepeatsAllowed = 3;
+    private const float SpamSimilarity = 0.6f;
+
+    public readonly Queue<ChatLine> DatasRecord = new();
+    public readonly List<string> reportList = [];
+    public List<string> blackList = [];
+
+    /// <summary>The last line that was drawn, written downwards for the lobby's ticker.</summary>
+    public string currentShow = "";
+    public Conversation? _chatRoom;
+    public CloudUser? CurrentUser;
+    public float lastSendTime = -5;
+
+    private bool _inited;
+
+    private static LeanCloudClient Account => LeanCloudClient.Ins;
+
+    /// <summary>How a player is written in the black list and the report list.</summary>
+    public static string KeyOf(string? name, string? platform) => $"{name}@{platform}";
+
+    public void StartInit(bool rejoin) => Requests.StartQuietly(async () =>
+    {
+        MessagingClient.Register(MultiPlayMessage.MultiPlayMessageType, () => new MultiPlayMessage());
+        MessagingClient.Register(FriendRequestMessage.FriendRequestMessageType, () => new FriendRequestMessage());
+        MessagingClient.Register(ServerRefuseMessage.ServerRefuseMessageType, () => new ServerRefuseMessage());
+        CurrentUser = await CloudService.Client.GetCurrentUser();
+        if (Account.currentUser is not { } user)
+            return;
+
+        await LeanCloudRealtime.Login(user.ObjectId);
+        var client = LeanCloudRealtime.Client!;
+        _chatRoom = (await client.FindConversations(tr: true, LocalGameSettingData.WorldChatCanel)).First();
+        client.OnMessage = OnMessage;
+        if (!rejoin)
+            client.OnDisconnect = AnnounceDisconnect;
+        await _chatRoom.Join();
+    });
+
+    public void Rejoin() => StartInit(rejoin: true);
+
+    public void StopChatRoom()
+    {
+        if (LeanCloudRealtime.Client is not { } client)
+            return;
+
+        client.OnMessage -= OnMessage;
+        Requests.StartQuietly(client.Close);
+    }
+
+    public void SendMsgToChatRoom(string text)
+    {
+        if (_inited && _chatRoom is null)
+            Rejoin();
+        else if (_inited)
+            Send(new TextMessage(new ChatLine(OwnBadge(), text, Account.name, Account.currentUser!.ObjectId, CloudService.PlatformNumber).ToString())).Forget();
+    }
+
+    public void OnMessage(Conversation conversation, Message message)
+    {
+        AnalyzeReport(conversation, message);
+        AnalyzeMultiPlayInvite(conversation, message);
+        AnalyzeFriendRequest(conversation, message);
+        if (conversation.IsChatRoom && message is TextMessage line)
+            AddMessage(line);
+    }
+
+    public void AddMessage(TextMessage message)
+    {
+        if (ChatLine.Parse(message.Text) is not { } line || IsSpam(line))
+            return;
+
+        DatasRecord.Enqueue(line);
+        if (LeanCloudChat.isCreate)
+            LeanCloudChat.Ins.OnReceiveMessage(line);
+        if (DatasRecord.Count > KeptLines)
+            DatasRecord.Dequeue();
+    }
+
+    public void AddToBlackList(string entry)
+    {
+        blackList.Add(entry);
+        SaveBlackList();
+    }
+
+    public void RemoveFromBlackList(string entry)
+    {
+        blackList.Remove(entry);
+        SaveBlackList();
+    }
+
+    public void AddToReportList(string entry) => reportList.Add(entry);
+
+    protected override void Init()
+    {
+        inviteReceive = Prefs.GetInt(InviteReceiveKey, 1) == 1;
+        blackList = LoadBlackList();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_inited || !LeanCloudClient.isCreate || !Account.existUserData)
+            return;
+
+        _inited = true;
+        StartInit(rejoin: false);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_inited)
+            StopChatRoom();
+        base.OnDestroy();
+    }
+
+    private static void AnnounceDisconnect(int code, string reason)
+    {
+        if (SceneManager.ActiveIndex == (int)VornScene.Lobby)
+            GlobalTips.Ins.AddTips(string.Format("通讯模块离线  {0}  {1}", code, reason));
+    }
+
+    private static string OwnBadge() =>
+        RankDataHandler.LeaderBordInfo(Account._extraData.city, Account.selfCityRank, Account.selfCountryRank, true) is not "未入榜" and var rank
+            ? $"<{rank}>"
+            : ChatLine.NoBadge;
+
+    private static List<string> LoadBlackList()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<List<string>>(Prefs.GetString(BlackListKey, "[]")) ?? [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    private void SaveBlackList() => Prefs.SetString(BlackListKey, JsonSerializer.Serialize(blackList));
+
+    // The backend does not echo, so the sender draws its own line, even one that did not get through.
+    private async Task Send(TextMessage message)
+    {
+        try
+        {
+            await _chatRoom!.Send(message);
+        }
+        catch (CloudException)
+        {
+            Rejoin();
+        }
+        AddMessage(message);
+        lastSendTime = Time.RealNow;
+    }
+
+    private bool IsSpam(ChatLine line) => line.Text.Length >= ShortestSpam
+        && DatasRecord.Count(earlier => earlier.HasSameSender(line) && StringComparator.StringSimilarity(line.Text, earlier.Text) > SpamSimilarity) >= RepeatsAllowed;
+}
