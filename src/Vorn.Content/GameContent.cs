@@ -9,6 +9,7 @@ public static class GameContent
         Layers.InstallMatrix();
         SkillContent.Register();
         TrainingScene.Register();
+        SingleScenes.Register();
         World.Build(TipsScreen.Build);
     }
 }

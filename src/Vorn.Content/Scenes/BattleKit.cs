@@ -18,6 +18,10 @@ public static class BattleKit
         });
         PropTemplates.AddManager();
         SwipeTrail.Build();
+        MatchIntro.Build();
+        ResultScreen.Build(controls: new SceneObject("Controls"));
+        if (scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4)
+            CameraRigs.Spectator();
     }
 
     /// <summary>A place to start from, facing the middle of the arena.</summary>

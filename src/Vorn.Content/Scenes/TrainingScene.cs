@@ -18,6 +18,8 @@ public static class TrainingScene
             SpawnPoints_1v1v1 = marks,
         });
         AddBouncePillar();
+        TrainingPanel.Build();
+        HintPanels.Combos();
     }
 
     private static void AddBouncePillar()

@@ -122,7 +122,7 @@ public sealed partial class AIBrain
             return;
 
         Body.StateMachine.ForceSetState(chaBrain.die);
-        if ((int)SceneLoader.singleMode == SingleModes.Waves)
+        if (SceneLoader.singleMode == Vorn_Single.TongTian)
             SingleGamePlayerSpawner.Ins.RemoveExistPlayers(Body);
     }
 

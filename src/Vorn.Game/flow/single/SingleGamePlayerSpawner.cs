@@ -56,18 +56,18 @@ public sealed class SingleGamePlayerSpawner : MonoSingleton<SingleGamePlayerSpaw
 
     public void InitStart()
     {
-        switch ((int)SceneLoader.singleMode)
+        switch (SceneLoader.singleMode)
         {
-            case >= AILevels.SwordMaster and <= AILevels.HalberdMaster and var master:
+            case Vorn_Single.Boss_Jian or Vorn_Single.Boss_MiaoDao or Vorn_Single.Boss_Ji:
                 InitSelfPlayer(PlayerId, PlayerTeam);
-                SpawnFightAI(master, spawnPosList[0], 0);
+                SpawnFightAI((int)SceneLoader.singleMode, spawnPosList[0], 0);
                 DrawWeapons();
                 break;
-            case SingleModes.Ladder:
+            case Vorn_Single.LeiTai:
                 InitSelfPlayer(PlayerId, PlayerTeam);
                 LeiTaiSpawn();
                 break;
-            case SingleModes.Waves:
+            case Vorn_Single.TongTian:
                 SingleAssissinMode.Ins.InitAssissin();
                 break;
         }

@@ -1,0 +1,45 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>The lines of arrows over a fight: the player's own combo below, and above it how to counter the opponent's.</summary>
+public static class HintPanels
+{
+    private const float CounterLineTop = 214;
+    private const float ComboLineBottom = 176;
+    private const int BranchLines = 2;
+
+    public static TrainHint Combos()
+    {
+        var hint = new TrainHint();
+        SceneObject[] lines = [.. Enumerable.Range(0, 1 + BranchLines).Select(_ => InkLabel(size: 26))];
+        hint.contents = [.. lines.Select(line => line.Require<Text>())];
+        Overlay("TrainHint", Depth.Hints,
+            InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Top, 0, CounterLineTop),
+            InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.underData),
+            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 330).Hidden().Out(out hint.trainWarning),
+            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 40, 28).Change<Text>(tip => tip.Owner.Hidden()))
+            .EachFrame(() => tipBacking.Enabled = hint.trainTip.IsRunning)
+            .With(hint);
+        return hint;
+    }
+
+    public static TrainHintJiaochang Ladder()
+    {
+        var hint = new TrainHintJiaochang();
+        Overlay("TrainHintJiaochang", Depth.Hints,
+            InkLabel(size: 30).Pin(Side.Top, 0, CounterLineTop).Out(out hint.anti_main),
+            InkLabel(size: 30).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.main),
+            InkLabel("怪蟒翻身先虚后实：中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 40, 28).Hidden().Out(out hint.main2))
+            .With(hint);
+        return hint;
+    }
+
+    /// <summary>White text on a stroke that the game switches on and off.</summary>
+    private static SceneObject InkLine(float size, out Text text, out Image backing)
+    {
+        var line = Pile(Label("", size, bold: true).Tone(Palette.White).Out(out text)).Padding(size * 1.2f, size * 0.42f, size * 3, size * 0.42f);
+        backing = line.Add(new Image { Sprite = Masks.Stroke(), Color = Palette.Ink.WithAlpha(0.94f) });
+        return line;
+    }
+}

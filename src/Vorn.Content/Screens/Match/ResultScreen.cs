@@ -1,0 +1,58 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>The end of every match: mist rolls in from the right, and the result is written on it in columns.</summary>
+public static class ResultScreen
+{
+    private const float ColumnHeight = 720;
+
+    /// <param name="controls">The control overlay, which the result replaces.</param>
+    public static GameOverEffector Build(SceneObject controls)
+    {
+        var result = new GameOverEffector { inputCanvas = controls };
+        var screen = Overlay("Result", Depth.Panel,
+            Mist(1210,
+                Hills(560, 130).Pin(Side.BottomRight),
+                Pile(
+                    Verdict("得\n胜", "胜", Palette.Red).Out(out result.win),
+                    Verdict("惜\n败", "负", Palette.Ink).Out(out result.lose),
+                    Verdict("平\n局", "武", Palette.Ink).Out(out result.equal))
+                    .Pin(Side.Top, -10, 170).Out(out SceneObject verdicts),
+                Row(
+                    Button("举报", result.ReportOther).Hidden().Out(out SceneObject report),
+                    PrimaryButton("返回大厅", () => result.LeaveGame(), 70).Hidden().Out(out result.quit))
+                    .Pin(Side.Bottom, 0, 70).Out(out SceneObject buttons))
+                .Out(out SceneObject mist))
+            .EachFrame(() => report.SetActive(VornMirNetBridge.IsServerMasterGame()))
+            .Hidden();
+
+        result.gameOverCam = new SceneObject("gameOverCam", active: false).With(new VirtualCamera { Priority = CameraRigs.ResultPriority });
+        var animator = new UiAnimator();
+        // A single-player result comes with the killing blow, so it waits a little for the fall.
+        foreach (var (trigger, wait) in (ReadOnlySpan<(string, float)>)[("Play", 0.3f), ("PlayAssissinModeOver", 0.5f)])
+        {
+            animator
+                .OnTrigger(trigger, 0.6f, Poses.SlideIn(mist, 260, 0), wait)
+                .OnTrigger(trigger, 0.3f, Poses.Stamp(verdicts, 1.25f), wait + 0.45f)
+                .OnTrigger(trigger, 0.3f, Poses.FadeIn(buttons), delay: 1.5f);
+        }
+
+        new SceneObject("GameOverEffector").Holding(screen, result.gameOverCam).With(animator, result);
+        return result;
+    }
+
+    private static SceneObject Verdict(string heading, string seal, Color ink) => RowFromRight(
+        Column(Heading(heading, ink), Seal(seal)),
+        Writing("Level", 48, Palette.Ink).Bold(),
+        Writing("LevelPoetry", 32, Palette.Grey).Holding(Divider().Pin(Side.Right, -22)),
+        Writing("Reward", 36, Palette.Red).Bold())
+        .Gap(44).Height(ColumnHeight).Hidden();
+
+    // A late wave's name runs to seven characters, and is set smaller to fit.
+    private static SceneObject Heading(string heading, Color ink) => Label(heading, 0, bold: true).Tone(ink).Named("LevelName").Out(out Text text)
+        .EachFrame(() => text.FontSize = MathF.Min(120, 500f / (text.Value.Count('\n') + 1)));
+
+    private static SceneObject Writing(string name, float size, Color ink) =>
+        Label("", size).Tone(ink).Named(name).Height(ColumnHeight).Padding(0, 16, 0, 0).Align(Side.Top);
+}

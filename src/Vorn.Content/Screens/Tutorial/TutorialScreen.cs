@@ -1,0 +1,83 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>What the tutorial lays over the fight: the guide line, the gesture hint, the veil between lessons and their titles.</summary>
+public static class TutorialScreen
+{
+    /// <summary>The lessons' texts ask for their key words at size 90.</summary>
+    private const float KeyWordSize = 90;
+
+    /// <param name="keysOfLesson">Says how the running lesson is done with mouse and keyboard.</param>
+    public static void Build(LobbyMission tutorial, Func<string> keysOfLesson)
+    {
+        Overlay("Guide", Depth.Hints,
+            Guide(tutorial),
+            Gesture().Out(out tutorial.uiAnimator2),
+            RoundButton("重来", tutorial.ReStartMission).At(206, 88).Hidden().Out(out SceneObject restart))
+            .EachFrame(() => restart.SetActive(tutorial.CanRestart));
+
+        var veil = Overlay("Blocker", Depth.Page).Backed(Masks.Paper, Palette.Paper.WithAlpha(0.9f), blocks: true).Holding(Hills(900, 200).Pin(Side.BottomRight));
+        tutorial.uiAnimator = veil.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(veil));
+
+        var (video, picture) = (new VideoPlayer(), new VideoPlayer());
+        Overlay("Titles", Depth.Panel,
+            LessonTitle(Space(), out tutorial.titleContent).Out(out tutorial.title),
+            LessonTitle(VideoFrame(video), out tutorial.titleContent2).With(video).Out(out tutorial.title2),
+            LessonTitle(VideoFrame(picture).With(picture), out tutorial.titleContent3).Out(out tutorial.title3));
+
+        SceneObject LessonTitle(SceneObject media, out Text text) => Sheet(
+            media,
+            Lesson(Message(), size: 36, keyWords: 50).Out(out text),
+            Body().Tone(Palette.Red).Out(out Text keys),
+            Rule(),
+            Note().Out(out Text progress))
+            .Gap(20).AtLeast(1240).FadesIn().Hidden()
+            .EachFrame(() => (keys.Value, progress.Value) = (keysOfLesson(), $"第 {tutorial.curIndex + 1} / {tutorial.missions.Length - 2} 课 · 点击任意处或按任意键继续"));
+    }
+
+    public static SceneObject CompleteTitle() => Overlay("Complete", Depth.Panel,
+        PageTitle("学成出师", "成").Pin(Side.TopLeft, 130, 250),
+        InkLabel("点击任意处或按任意键，进入江湖", 34).Pin(Side.Bottom, 0, 56))
+        .FadesIn(0.4f).Hidden();
+
+    private static SceneObject VideoFrame(VideoPlayer player) => Picture(null, 896, 504, Palette.White)
+        .Change<Image>(image => image.Texture = player.Texture).Backed(Masks.Outline, Palette.Ink);
+
+    private static SceneObject Lesson(SceneObject label, float size, float keyWords) =>
+        label.Change<Text>(text => (text.FontSize, text.SizeTagScale) = (size, keyWords / KeyWordSize));
+
+    private static SceneObject Guide(LobbyMission tutorial)
+    {
+        var guide = Lesson(Label("", 0, bold: true), size: 28, keyWords: 38).Tone(Palette.White.WithAlpha(0)).Out(out tutorial.GuideContent);
+        var text = tutorial.GuideContent;
+        // The closing bout shows the opponent's bar where the line otherwise stands.
+        return Pile(guide).Padding(48, 18).Pin(Side.Top, 0, 24).Out(out UiRect rect)
+            .EachFrame(() => rect.Shift = new Vector2(0, tutorial.unlockHPStatusBar ? -190 : 0))
+            .Paint((painter, box, _) => painter.Stamp(Masks.Sheet, box, Palette.Ink.WithAlpha(text.Value.Length > 0 ? 0.88f * text.Alpha : 0)));
+    }
+
+    private static SceneObject Gesture()
+    {
+        const float Travel = 300, SwipeSeconds = 0.45f, CycleSeconds = 1.1f;
+        var animator = new UiAnimator();
+        var hint = Pile(Pile(
+            Picture(Sprites.Arrow, Travel + 60, 110, Palette.Red).Named("Arrow"),
+            Picture(Masks.Ring, 96, 96, Palette.Red).Out(out UiRect ripple),
+            Picture(Masks.Blot, 64, 64, Palette.Gold).Holding(Picture(Masks.Blot, 50, 50)).Out(out UiRect finger)).Named("Body"))
+            .Named("Gesture").Pin(Side.Centre).Out(out UiRect place).With(animator);
+        animator.OnBool("GusterShow", 0.15f, Poses.FadeIn(hint));
+
+        float age = 0;
+        return hint.EachFrame(() =>
+        {
+            age = animator.GetBool("GusterShow") ? (age + Time.UnscaledDelta) % CycleSeconds : hint.Require<CanvasGroup>().Alpha > 0 ? age : 0;
+            var progress = Maths.SmoothStep(0, 1, age / SwipeSeconds);
+            var tap = animator.GetBool("Click");
+            place.Shift = new Vector2(TutorialFrames.AttackSide * 450, 0);
+            finger.Shift = new Vector2(tap ? 0 : (progress - 0.5f) * Travel, 0);
+            finger.Zoom = tap ? Maths.Lerp(0.7f, 1, progress) : 1;
+            (ripple.Zoom, ripple.Opacity) = (1 + progress, tap ? 1 - progress : 0);
+        });
+    }
+}
