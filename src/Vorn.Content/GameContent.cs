@@ -7,6 +7,9 @@ public static class GameContent
     {
         GraphicsKit.Register();
         Layers.InstallMatrix();
+        Sounds.Install();
+        LoginScene.Register();
+        LobbyScene.Register();
         SkillContent.Register();
         TrainingScene.Register();
         SingleScenes.Register();

@@ -16,7 +16,6 @@ public static class CameraRigs
     {
         var camera = new SceneObject("Main Camera") { Position = new Vector3(0, 2.4f, -8.5f) };
         camera.Add(new Camera { CullingMask = ~(1 << VideoPlayer.Layer) });
-        camera.Add<AudioListener>();
         return camera.Add<CameraBrain>();
     }
 

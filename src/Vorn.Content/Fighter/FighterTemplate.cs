@@ -52,7 +52,7 @@ public static class FighterTemplate
     {
         var root = body.Owner;
         var sounds = new SceneObject("Sounds", root) { LocalPosition = Vector3.Up };
-        AudioSource Source() => sounds.Add(new AudioSource { Group = "effect", Spatial = true });
+        AudioSource Source() => sounds.Add(new AudioSource { Group = Sounds.EffectGroup, Spatial = true });
         var crown = new SceneObject("Crown", skeleton[Bone.Head]) { LocalPosition = 0.2f * Vector3.Up };
 
         root.Add(new ModChaPropAdapter { creature = body });
@@ -125,6 +125,7 @@ public static class FighterTemplate
             rightFoot = { foot = skeleton.SoleR, isOnGround = true },
             checkDistance = FootstepReach,
             Mask = LayerMask.Of(Layers.Ground),
+            foot = Sounds.Footsteps,
         });
     }
 

@@ -29,7 +29,7 @@ public static class PropTemplates
     private static SceneObject Blasts<T>(string name, Func<SceneObject, ParticleSystem> visual) where T : GroundBlastFlyingProps, new()
     {
         var root = new SceneObject(name, active: false);
-        root.Add(new T { vfx = visual(root), hitBox = AddHitBox(root, BlastHalfSize), mask = LayerMask.Of(Layers.Ground) });
+        root.Add(new T { vfx = visual(root), hitBox = AddHitBox(root, BlastHalfSize), sound = Sounds.Blast, mask = LayerMask.Of(Layers.Ground) });
         return root;
     }
 

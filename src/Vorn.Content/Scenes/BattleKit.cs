@@ -22,6 +22,7 @@ public static class BattleKit
         ResultScreen.Build(controls: new SceneObject("Controls"));
         if (scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4)
             CameraRigs.Spectator();
+        SceneSound.Add();
     }
 
     /// <summary>A place to start from, facing the middle of the arena.</summary>

@@ -13,11 +13,14 @@ public sealed class FreeLookCamera : VirtualCamera
     public Orbit Middle { get; set; } = new(Height: 2.2f, Radius: 4.5f);
     public Orbit Top { get; set; } = new(Height: 5, Radius: 3);
 
+    /// <summary>Half the size of the box around the origin that the camera stays inside.</summary>
+    public Vector3 Confines { get; set; } = new(float.MaxValue);
+
     protected override Vector3 Viewpoint()
     {
         var height = Through(Bottom.Height, Middle.Height, Top.Height);
         var radius = Through(Bottom.Radius, Middle.Radius, Top.Radius);
-        return base.Viewpoint() + Quaternion.Euler(0, XAxis, 0) * new Vector3(0, height, -radius);
+        return Vector3.Clamp(base.Viewpoint() + Quaternion.Euler(0, XAxis, 0) * new Vector3(0, height, -radius), -Confines, Confines);
     }
 
     // The parabola through the three orbits, so that the swing has no corner at the middle one.

@@ -10,7 +10,7 @@ public sealed class ReportError : Component
     private Queue<string> contents = new();
 
     public void SendMsg(string head, string content) =>
-        LeanCloudClient.Request(() => CloudService.Client.Call("ZDebug_Log", new { head, content }), onError: _ => { });
+        Requests.Handle(() => CloudService.Client.Call("ZDebug_Log", new { head, content }), failed: _ => { });
 
     protected override void OnEnable()
     {

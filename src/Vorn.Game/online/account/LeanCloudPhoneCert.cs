@@ -21,7 +21,7 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
     private float SinceLastCode => Time.Now - lastSendTime;
 
     /// <summary>Resumes the sign-in of an earlier run, or else asks for the login button.</summary>
-    public void PhoneNumCert() => Attempt(async () =>
+    public void PhoneNumCert() => Requests.Start(async () =>
     {
         if (await Cloud.GetCurrentUser() is not { } user)
         {
@@ -58,9 +58,6 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
     }
 
     private static string CodeAndMessage(CloudException error) => $"{error.Code}:{error.Message}";
-
-    private static void Attempt(Func<Task> request, Func<CloudException, string> describe) =>
-        LeanCloudClient.Request(request, error => GlobalTips.Ins.AddTips(describe(error)));
 
     /// <summary>Shows the objection, if there is one, and tells whether all is well.</summary>
     private static bool Passes(string? objection)
@@ -107,14 +104,14 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
             return;
         lastSendTime = Time.Now;
         (btnComfirm.Interactable, btnGetCode.Interactable) = (true, false);
-        Attempt(() => Cloud.Sms.RequestCode(phoneNum.Text, "Common"), CodeAndMessage);
+        Requests.Start(() => Cloud.Sms.RequestCode(phoneNum.Text, "Common"), CodeAndMessage);
     }
 
     private void Login()
     {
         if (!Passes(NumberObjection() ?? CodeObjection() ?? (certCode.Text.Length == CodeLength ? null : "验证码长度错误")))
             return;
-        Attempt(async () => SignedIn(await Cloud.SignUpOrLoginByMobilePhone(phoneNum.Text, certCode.Text)), error =>
+        Requests.Start(async () => SignedIn(await Cloud.SignUpOrLoginByMobilePhone(phoneNum.Text, certCode.Text)), error =>
         {
             AccountCenter.Ins.LogOutNotQuit();
             return error.Message;
@@ -125,7 +122,7 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
     {
         if (!Passes(NumberObjection() ?? ThrottleObjection()))
             return;
-        Attempt(async () =>
+        Requests.Start(async () =>
         {
             await Cloud.Sms.RequestCodeForUpdatingPhoneNumber(phoneNum.Text, ChangeCodeLife);
             lastSendTime = Time.Now;
@@ -138,7 +135,7 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
         const float ReopenDelay = 0.1f;
         if (!Passes(NumberObjection() ?? CodeObjection()))
             return;
-        Attempt(async () =>
+        Requests.Start(async () =>
         {
             await Cloud.Sms.VerifyCodeForUpdatingPhoneNumber(phoneNum.Text, certCode.Text);
             GlobalTips.Ins.AddTips("手机号验证成功");
@@ -155,7 +152,7 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
         if (!Passes(NumberObjection() ?? CodeObjection()))
             return;
         string number = phoneNum.Text;
-        Attempt(async () =>
+        Requests.Start(async () =>
         {
             await Cloud.Sms.VerifyCodeForUpdatingPhoneNumber(number, certCode.Text);
             await Cloud.SaveUser(number, username: number);

@@ -16,7 +16,7 @@ public sealed partial class LeanCloudClient
         if (fetching)
             return;
         fetching = true;
-        Request(() => FetchUserData(currentUser), Silently);
+        Requests.StartQuietly(() => FetchUserData(currentUser));
     }
 
     public async Task FetchUserData(CloudUser? user)

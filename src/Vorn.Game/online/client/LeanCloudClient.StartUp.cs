@@ -44,7 +44,7 @@ public sealed partial class LeanCloudClient
 
     private bool vc;
 
-    public void CheckGameVersion() => Request(async () =>
+    public void CheckGameVersion() => Requests.Handle(async () =>
     {
         TakeFlags(await CloudService.Client.Call<VersionAnswer>("MultiPlay_GameVersionCert", new { v = LocalGameSettingData.ClientVersion }));
         lastFreshVersionTime = Time.RealNow;
@@ -60,13 +60,13 @@ public sealed partial class LeanCloudClient
             Complain("版本校验错误");
     });
 
-    public void CheckIsWorkDay() => Request(async () =>
+    public void CheckIsWorkDay() => Requests.Start(async () =>
     {
         isLimitDay = await CloudService.Client.Call<bool>("CheckIsLimitDay");
         AccountCenter.Ins.GoNext();
-    }, _ => GlobalTips.Ins.AddTips("防沉迷初始化失败"));
+    }, _ => "防沉迷初始化失败");
 
-    public void UpdateStoreInfo() => Request(async () =>
+    public void UpdateStoreInfo() => Requests.Start(async () =>
     {
         (_payInfo, _storeInfo) = ([], []);
         foreach (var item in await CloudService.Client.Query<StoreItem>("StoreItem").WhereNotEqualTo("objectId", 0).Limit(StoreQueryLimit).Find())
@@ -76,13 +76,13 @@ public sealed partial class LeanCloudClient
         AccountCenter.Ins.GoNext();
     });
 
-    public void GetAnnouncement() => Request(async () =>
+    public void GetAnnouncement() => Requests.Start(async () =>
     {
         announcementContent = (await CloudService.Client.Call("Content_Announcement"))?.ToString();
         hasShowAnnouncement = false;
     });
 
-    public void GetLeaderBoard() => Request(async () =>
+    public void GetLeaderBoard() => Requests.Handle(async () =>
     {
         selfCityRank = selfCountryRank = -1;
         var rows = await CloudService.Client.Call<List<JsonArray>>("LeaderBoard_CombineGetGlobalData");
@@ -97,7 +97,7 @@ public sealed partial class LeanCloudClient
         AccountCenter.Ins.GoNext();
     }, error =>
     {
-        ShowNetworkError(error);
+        GlobalTips.Ins.AddTips(Requests.NetworkTip(error));
         AccountCenter.Ins.GoNext();
     });
 

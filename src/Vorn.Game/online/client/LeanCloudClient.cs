@@ -21,26 +21,6 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
 
     public bool CreateUserSuccessFlag { get; private set; }
 
-    /// <summary>Runs a request in the background. A backend error goes to <paramref name="onError"/>, or else becomes the usual tip.</summary>
-    public static void Request(Func<Task> request, Action<CloudException>? onError = null)
-    {
-        Running().Forget();
-
-        async Task Running()
-        {
-            try
-            {
-                await request();
-            }
-            catch (CloudException error)
-            {
-                (onError ?? ShowNetworkError)(error);
-            }
-        }
-    }
-
-    public static void ShowNetworkError(CloudException error) => GlobalTips.Ins.AddTips("网络错误 : " + error.Code);
-
     public void LeanCloudInit()
     {
         TapDBChecker.Ins.analytics.Logging = false;
@@ -48,14 +28,14 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
         AccountCenter.Ins.GoNext();
     }
 
-    public void TaptapLogin() => Request(TaptapLoginWithOutSession, error =>
+    public void TaptapLogin() => Requests.Handle(TaptapLoginWithOutSession, error =>
     {
         AccountCenter.Ins.LogOutNotQuit();
         GlobalTips.Ins.AddTips(error.Message.Split(Answers.LoginDetail) is [_, var reason, ..] ? reason : error.Message);
         AccountCenter.Ins.LoggerError(error.Message);
     });
 
-    public void IosLoginCheck() => Request(async () =>
+    public void IosLoginCheck() => Requests.Start(async () =>
     {
         if ((currentUser = await CloudService.Client.GetCurrentUser()) is not null)
             AccountCenter.Ins.GoNext();
@@ -63,7 +43,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
 
     public void LogOut()
     {
-        Request(CloudService.Client.LogOut, Silently);
+        Requests.StartQuietly(CloudService.Client.LogOut);
         currentUser = null;
     }
 
@@ -94,8 +74,6 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
         LocalGameSettingData.CacheWeaponProfile = settings;
     }
 
-    private static void Silently(CloudException error) { }
-
     private async Task TaptapLoginWithOutSession()
     {
         AccountCenter.Ins.Logger("Cloud Login");
@@ -116,7 +94,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
         CreateUserSuccessFlag = false;
         if (newName == "")
             return;
-        Request(async () =>
+        Requests.Start(async () =>
         {
             string answer = await CloudService.Client.Call<string>("Logic_CreateNewPlayer", new { newName, mgobeID = "", unlockItems });
             if (answer == Answers.Created)
@@ -128,6 +106,6 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
                 MessageCenter.Ins.PostEvent(GameLogicEventType.Net_SuccessRegister);
             }
             GlobalTips.Ins.AddTips(answer);
-        }, error => GlobalTips.Ins.AddTips("创建错误 : " + error.Code));
+        }, error => "创建错误 : " + error.Code);
     }
 }

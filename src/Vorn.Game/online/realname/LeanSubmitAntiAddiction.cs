@@ -50,7 +50,7 @@ public sealed class LeanSubmitAntiAddiction : MonoSingleton<LeanSubmitAntiAddict
         LeanAntiAddiction.Ins.ResetDoing();
     }
 
-    public void UpdateStoreInfo() => LeanCloudClient.Request(async () =>
+    public void UpdateStoreInfo() => Requests.Start(async () =>
     {
         GlobalTips.Ins.ShowWaitPage();
         try

@@ -1,0 +1,46 @@
+namespace Vorn.Content;
+
+/// <summary>The cameras with which a lobby screen shows the player's fighter in the left third of the picture.</summary>
+public static class FighterPortrait
+{
+    private const int Priority = 15;
+
+    /// <summary>The component to put on the screen's canvas.</summary>
+    /// <param name="distance">Metres to the fighter: 4.6 shows the whole figure.</param>
+    /// <param name="height">The height that is in the middle of the picture.</param>
+    public static PlayerRedirect For(CharacterCreature fighter, bool drawsWeapon, float distance = 4.6f, float height = 1.1f)
+    {
+        var rig = new SceneObject("Portrait", fighter.Owner, active: false);
+        rig.Add(new TurnToOpenGround(fighter));
+        return new PlayerRedirect
+        {
+            SetEquip = drawsWeapon,
+            pinTarget = new SceneObject("Pin", rig),
+            mainCam = View(rig, bearing: 38, distance, height),
+            // The sabre is held high and across, and reads better from further round.
+            secCam = View(rig, bearing: 52, distance * 1.06f, height * 1.05f).Hidden(),
+        };
+    }
+
+    private static SceneObject View(SceneObject rig, float bearing, float distance, float height)
+    {
+        const float FieldOfView = 36;
+        const float SideStep = 0.36f;
+        var facing = Quaternion.Euler(0, bearing + 180, 0);
+        var view = new SceneObject("View", rig) { LocalRotation = facing, LocalPosition = facing * new Vector3(distance * SideStep, height, -distance) };
+        view.Add(new VirtualCamera { Priority = Priority, FieldOfView = FieldOfView });
+        return view;
+    }
+
+    /// <summary>The camera stands in front of the fighter, so one who is facing a wall is turned round first.</summary>
+    private sealed class TurnToOpenGround(CharacterCreature fighter) : Component
+    {
+        private const float OpenRadius = 3;
+
+        protected override void OnEnable()
+        {
+            if (fighter.Owner.Position.Length() > OpenRadius)
+                fighter.motor.SetRotation(Quaternion.LookRotation(-fighter.Owner.Position.WithY(0)) * Quaternion.Euler(0, -25, 0));
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using Vorn.Backend;
+
+namespace Vorn.Testing;
+
+public sealed partial class GameRun
+{
+    /// <summary>Launches as a returning adult who has done the tutorial, and waits in the lobby with nothing open.</summary>
+    public TestPlayer EnterLobby(string name = "孤鸿客", Action<Player>? change = null)
+    {
+        if (backend is null)
+            StartBackend(configure: settings => settings.Announcement = "");
+        string token = Await(CloudService.Client.Accounts.SignIn(name, "open sesame"));
+        var client = Backend.NewClient();
+        var player = Task.Run(async () =>
+        {
+            await client.LoginWithAuthData(new Dictionary<string, object?> { ["openid"] = await client.Accounts.GetUserId(token), ["access_token"] = token }, "TapTap");
+            return await Backend.NewPlayer(name, change, client);
+        }).GetAwaiter().GetResult();
+
+        Prefs.SetInt("DataVersionNum", 6);
+        Prefs.SetInt("CheckUserAgreement", 1);
+        Prefs.SetInt("LogOut", 0);
+        LobbyTutorialEntry.Finish();
+        Launch();
+        return player;
+    }
+
+    /// <summary>Runs from the login scene to the lobby, which must take no click.</summary>
+    public void Launch()
+    {
+        Open(0);
+        ArriveAt(VornScene.Lobby);
+    }
+
+    /// <summary>Runs until the loading scene has led to a scene, and that has had its first frames.</summary>
+    public void ArriveAt(VornScene scene)
+    {
+        RunUntil(() => SceneManager.ActiveIndex == (int)scene, seconds: 30);
+        Step(3);
+    }
+}

@@ -1,0 +1,55 @@
+namespace Vorn.Dev;
+
+/// <summary>Sign-in, the courtyard and the ways into play.</summary>
+public sealed class LobbyShots : IShots
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        Login("login-agreement", platform: 1),
+        Login("login", platform: 1, "同意"),
+        Login("login-account", platform: 1, "同意", "账号登录"),
+        Login("login-phone", platform: 2, "同意", "手机登录"),
+        Lobby("lobby"),
+        Lobby("lobby-play", "对战", "更换"),
+        Lobby("lobby-grades", "对战", "品阶"),
+        Lobby("lobby-leaderboard", "对战", "第一"),
+        Lobby("lobby-single", "单人"),
+        Lobby("lobby-ladder", "单人", "校场"),
+        Lobby("lobby-masters", "单人", "宗师"),
+        Lobby("lobby-real-name", "实名"),
+        new("lobby-area", game => WalkTo(game, Courtyard.Wardrobe)),
+        new("lobby-practice", game =>
+        {
+            WalkTo(game, Courtyard.Ring + new Vector3(-1.6f, 0, 1.6f));
+            game.Click("确认");
+            game.Run(2);
+        }),
+    ];
+
+    private static Shot Login(string name, int platform, params string[] clicks) => new(name, game =>
+    {
+        game.StartBackend(platform);
+        game.Open(LoginScene.Index);
+        ClickThrough(game, clicks);
+    });
+
+    private static Shot Lobby(string name, params string[] clicks) => new(name, game =>
+    {
+        game.EnterLobby(change: record => (record.Score, record.ArenaLevel) = (112, name == "lobby-ladder" ? 10 : 32));
+        ClickThrough(game, clicks);
+    });
+
+    private static void WalkTo(GameRun game, Vector3 spot)
+    {
+        game.EnterLobby();
+        ModMobilePCInput.Ins.brain.Creature.PlaceAt(spot, yaw: 150);
+        game.Run(1.5f);
+    }
+
+    private static void ClickThrough(GameRun game, string[] clicks)
+    {
+        foreach (string label in clicks)
+            game.Click(label);
+        game.Run(2);
+    }
+}
