@@ -8,7 +8,7 @@ namespace Vorn.Content;
 /// </summary>
 public sealed class BodySolver
 {
-    private const float LegReach = 0.85f;
+    private const float LegReach = 0.854f;
     private const float MaxHipDrop = 0.28f;
     private const float MaxHeelRaise = 50;
     private const float ArmReach = 0.6f;
@@ -16,7 +16,7 @@ public sealed class BodySolver
     private const float GripClearance = 0.19f;
     private const float TorsoClearance = 0.2f;
     private const float HeadClearance = 0.17f;
-    private const float KneeClearance = 0.13f;
+    private const float LegClearance = 0.13f;
     private const float FloorClearance = 0.08f;
 
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
@@ -65,7 +65,8 @@ public sealed class BodySolver
         float yaw = side == 0 ? pose.FootYawR : pose.FootYawL;
         var facing = whirl * Turn.Of(yaw);
         var ankle = foot.Ball - facing * Turn.Of(0, heel) * BallOfFoot;
-        float behind = Turn.Ease(0.1f, -0.1f, Vector3.Dot((foot.Ball - hip).WithY(0), facing * Vector3.UnitZ) - 0.25f);
+        var stride = (ankle - hip).WithY(0);
+        float behind = Turn.Ease(0.2f, 0, Vector3.Dot(stride, facing * Vector3.UnitZ)) * Turn.Ease(0.08f, 0.3f, stride.Length());
         heel += Math.Max(0, MaxHeelRaise - heel) * behind * Turn.Ease(LegReach - 0.04f, LegReach + 0.1f, Vector3.Distance(hip, ankle));
 
         Rotation(Bone.FootR + side) = facing * Turn.Of(0, heel);
@@ -150,8 +151,12 @@ public sealed class BodySolver
             blade = SwingClear(fist, blade, tip, skull, HeadClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Chest), TorsoClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Pelvis), TorsoClearance);
-            for (var knee = Bone.ShinR; knee <= Bone.ShinL; knee++)
-                blade = SwingClear(fist, blade, tip, Position(knee), KneeClearance);
+            for (int side = 0; side < 2; side++)
+            {
+                var knee = Position(Bone.ShinR + side);
+                blade = SwingClear(fist, blade, tip, (Position(Bone.ThighR + side) + knee) / 2, LegClearance);
+                blade = SwingClear(fist, blade, tip, knee, LegClearance);
+            }
             float lowest = Math.Clamp((FloorClearance - fist.Y) / tip, -1, 1);
             if (blade.Y < lowest)
                 blade = blade.WithY(0).Normalized * MathF.Sqrt(1 - lowest * lowest) + Vector3.UnitY * lowest;
