@@ -11,6 +11,7 @@ public static class GameContent
         LoginScene.Register();
         LobbyScene.Register();
         SkillContent.Register();
+        LoadingScene.Register();
         TrainingScene.Register();
         SingleScenes.Register();
         World.Build(TipsScreen.Build);

@@ -19,7 +19,7 @@ public static class BattleKit
         PropTemplates.AddManager();
         SwipeTrail.Build();
         MatchIntro.Build();
-        ResultScreen.Build(controls: new SceneObject("Controls"));
+        ResultScreen.Build(controls: BattleHud.Build(scene));
         if (scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4)
             CameraRigs.Spectator();
         SceneSound.Add();

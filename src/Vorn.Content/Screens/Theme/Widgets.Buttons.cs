@@ -79,11 +79,11 @@ public static partial class Widgets
         return widget.With(button).Paint((painter, box, _) => painter.Fill(box.Grown(-2), Palette.Gold.WithAlpha(MathF.Max(0.22f * button.Hover, 0.4f * button.Push))));
     }
 
-    public static void PaintRound(UiPainter painter, Box box, Button button)
+    public static void PaintRound(UiPainter painter, Box box, Button? button)
     {
         float radius = box.Width / 2;
-        var ink = button.Selected ? Palette.Red : Palette.Ink;
-        if (button.Hover > 0)
+        var ink = button?.Selected == true ? Palette.Red : Palette.Ink;
+        if (button?.Hover > 0)
             painter.Stamp(Masks.Halo, box, Palette.Gold.WithAlpha(0.8f * button.Hover));
         painter.Stamp(Masks.Blot, box, Palette.Gold);
         painter.Stamp(Masks.Blot, box.Grown(-0.18f * radius), ink);

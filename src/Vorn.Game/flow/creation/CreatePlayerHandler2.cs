@@ -1,4 +1,7 @@
 namespace Vorn;
 
-/// <summary>The short form of the creation screen, which asks for a name only.</summary>
-public sealed class CreatePlayerHandler2 : CreatePlayerHandler;
+/// <summary>Character creation by name alone; the hair stays as it comes.</summary>
+public sealed class CreatePlayerHandler2 : CharacterCreation
+{
+    protected override void RequestRecord() => LeanCloudClient.Ins.CreateNewUser2(this);
+}

@@ -40,6 +40,10 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
             contents.Enqueue(tips);
         else
             ShowTip(tips);
+
+        // A sign-in that failed has just said why, and must offer its button again.
+        if (LoginBtn.isCreate)
+            LoginBtn.Ins.ShowLogin(false);
     }
 
     public void ConfirmShow(string content, Action call, Action? cancelCall = null)
@@ -142,6 +146,8 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
             return;
         timer = 0;
         AddTips("超时");
+        if (LeanCloudClient.isCreate)
+            LeanCloudClient.Ins.FetchData();
     }
 
     private void ShowTimedTip(AsyncTipsData tip)

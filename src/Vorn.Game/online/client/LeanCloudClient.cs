@@ -50,9 +50,9 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
     public void ResetData() => existUserData = existStoreInfo = false;
 
     public void CreateNewUser(CreatePlayerHandler handler) =>
-        CreatePlayer(handler.EnteredName, [handler.firstStoreItemIndex, handler.secStoreItemIndex], handler.CreateNewPlayerSuccess);
+        CreatePlayer(handler.input.Text, [handler.firstStoreItemIndex, handler.secStoreItemIndex], handler.CreateNewPlayerSuccess);
 
-    public void CreateNewUser2(CreatePlayerHandler2 handler) => CreatePlayer(handler.EnteredName, [202001, 203001], handler.CreateNewPlayerSuccess);
+    public void CreateNewUser2(CreatePlayerHandler2 handler) => CreatePlayer(handler.input.Text, [202001, 203001], handler.CreateNewPlayerSuccess);
 
     /// <summary>Whether the player's grade is too low for online play. With a text, a tip says what the eighth grade would unlock.</summary>
     public bool MultiPlayLimit(string content)

@@ -1,0 +1,40 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>How the battle controls look, in the HUD and in the layout editor alike.</summary>
+internal static class BattleControls
+{
+    private const float PadDiameter = 190;
+
+    private static readonly Dictionary<BattleButton, (string Label, string Key)> Names = new()
+    {
+        [BattleButton.Slide] = ("闪", "Shift"),
+        [BattleButton.Defend] = ("防", "Space"),
+        [BattleButton.Select] = ("锁", "Tab"),
+        [BattleButton.UnEquip] = ("换", "Q"),
+    };
+
+    /// <summary>The round face of a button, which grows with its touch zone. One that can be pressed shows its key below.</summary>
+    public static SceneObject Face(BattleButton which, SceneObject zone, Button? button, string? label = null)
+    {
+        var (usualLabel, key) = Names[which];
+        var area = zone.Require<UiRect>();
+        return Pile(Label(label ?? usualLabel, 40, bold: true).Tone(Palette.White).Out(out Text text)).Named("Face").Size(96, 96).Out(out UiRect face)
+            .Paint((painter, box, _) =>
+            {
+                PaintRound(painter, box, button);
+                if (button != null)
+                    painter.KeyCap(key, box.At(0.5f, 0) - new Vector2(0, 14));
+            })
+            .EachFrame(() =>
+            {
+                float radius = 24 + 6 * MathF.Round(MathF.Min(area.Size.X, area.Size.Y) / 25);
+                (face.Size, text.FontSize) = (new Vector2(radius * 2), radius * 0.84f);
+            });
+    }
+
+    public static SceneObject PadBase(Color colour) => Picture(Masks.ThinRing, PadDiameter, PadDiameter, colour).Named("PadBase");
+
+    public static SceneObject PadKnob(Color colour) => Picture(Masks.Blot, 64, 64, colour.WithAlpha(colour.A * 0.7f)).Named("PadKnob");
+}

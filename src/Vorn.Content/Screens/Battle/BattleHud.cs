@@ -1,0 +1,122 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>What lies over a fight: the controls and the hit-point bars.</summary>
+public static class BattleHud
+{
+    private const float BarHeight = 46;
+    private const float ShortestGauge = 450;
+    private const float TopBarY = 142;
+
+    /// <summary>The stroke's head is short and its tail long, so a bar looks centred a little to the right.</summary>
+    private const float BarShift = 40;
+
+    /// <summary>Everything that a fighting scene shows, the settings included. Returns the controls.</summary>
+    public static SceneObject Build(VornScene scene)
+    {
+        bool isSingle = scene is VornScene.SingleZongShi or VornScene.SingleLeiTai or VornScene.SingleTongTian;
+        var controls = Controls();
+        if (isSingle || scene == VornScene.Tutorials)
+        {
+            SingleBars(tutorial: !isSingle);
+        }
+        else
+        {
+            TeamBars();
+            VersionLabel();
+        }
+
+        // The tutorial stops time for its titles, and a duel with another player cannot wait.
+        var settings = SettingsScreen.Build();
+        var corners = Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings));
+        if (isSingle)
+            new SceneObject("Pause").Add(new SingleGamePause { checks = [settings] });
+        return controls.With(new ActiveFollower { targets = [corners] });
+    }
+
+    public static SceneObject Controls(bool inLobby = false)
+    {
+        var hud = new PlayerCtrUI { inLobby = inLobby };
+        var animator = new UiAnimator();
+        return Overlay("Controls", Depth.Hud,
+            LockMark().Hidden().Out(out hud.lockTarget),
+            Picture(null, 120, 120, Color.Clear).Named("AttackHint").Out(out hud.tips),
+            BattleControls.PadBase(Palette.Gold.WithAlpha(0.8f)).Out(out hud.MovePadStart),
+            BattleControls.PadKnob(Palette.Gold.WithAlpha(0.8f)).Out(out hud.MovePadCurrent),
+            Control(BattleButton.Slide, "Slide", hud.SlideBtnDown, null).Out(out hud.SlideBTN),
+            Control(BattleButton.Defend, "Defend", hud.DefendBtnDown, hud.DefendBtnUp).Out(out hud.DefendBTN),
+            Control(BattleButton.Select, "Lock", hud.SelectBtnDown, hud.SelectBtnUp, inLobby ? "退" : null).Out(out hud.SwitchBTN),
+            Control(BattleButton.UnEquip, "Switch", hud.SwitchWeapon, null).Out(out hud.ChangeWeaponBTN))
+            .With(new CanvasGroup { Alpha = 0, BlocksPointer = false }, animator, hud);
+
+        SceneObject Control(BattleButton which, string trigger, Action down, Action? up, string? label = null)
+        {
+            var button = new MixTextButton { m_HighlightedColor = Palette.Pale, m_PressedColor = Palette.Gold };
+            button.Pressed.Add(down);
+            button.Released.Add(up);
+            var zone = Space().Named("Zone").Backed(null, Color.Clear, blocks: true);
+            var ripple = Picture(Masks.Ring, 0, 0, Palette.Pale).Fill().Pin(Side.Centre);
+            animator.OnTrigger(trigger, 0.35f, Poses.Ripple(ripple));
+            return Pile(zone, BattleControls.Face(which, zone, button, label).Holding(ripple)).Named(trigger).With(button, new CustomBtnEffector { t = which });
+        }
+    }
+
+    /// <summary>The bars of online battles and the offline duel.</summary>
+    private static SceneObject TeamBars()
+    {
+        BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
+        return Overlay("TeamBars", Depth.Hud,
+            allies[0].Owner.Pin(Side.Bottom, BarShift),
+            allies[1].Owner.Pin(Side.Bottom, BarShift, 48),
+            Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left).Pin(Side.Top, BarShift, TopBarY))
+            .With(new CanvasGroup(), new BattleStatusBar { bottomBar = allies[0], selfTeamBar = allies, enemyTeamBar = enemies });
+    }
+
+    /// <summary>The bars of the single-player modes and the tutorial.</summary>
+    private static SceneObject SingleBars(bool tutorial)
+    {
+        var bars = new SingleStatusBar { selfTeamBar = Bar(), enemyTeamBar = Bar(), tutorial = tutorial };
+        return Overlay("SingleBars", Depth.Hud,
+            bars.selfTeamBar.Owner.Pin(Side.Bottom, BarShift, 106),
+            bars.enemyTeamBar.Owner.Pin(Side.Top, BarShift, TopBarY))
+            .With(new CanvasGroup(), bars);
+    }
+
+    /// <summary>The game's version in the bottom left corner.</summary>
+    public static SceneObject VersionLabel()
+    {
+        var version = new GameVersionWaterMask();
+        return Overlay("Version", Depth.Hud, InkLabel(size: 18).Out(out version._text).Pin(Side.BottomLeft, 16, 14)).With(version);
+    }
+
+    private static SceneObject QuitButton()
+    {
+        var quit = new QuitMatch();
+        return RoundButton("退出", quit.ChooseQuit).Out(out quit.content1).Holding(Note().Hidden().Out(out quit.content2)).With(quit).At(96, 88);
+    }
+
+    private static SceneObject LockMark() => Space(52, 52).Named("LockMark").Paint((painter, box, _) =>
+    {
+        var dot = Box.Around(box.Centre, 12, 12);
+        painter.Stamp(Masks.Ring, box.Grown(3), Palette.Paper);
+        painter.Stamp(Masks.Blot, dot.Grown(2), Palette.Paper);
+        painter.Stamp(Masks.Ring, box, Palette.Wound);
+        painter.Stamp(Masks.Blot, dot, Palette.Wound);
+    });
+
+    private static BattleStatusBarItem Bar(bool canLock = false)
+    {
+        var bar = new BattleStatusBarItem();
+        Row(
+            Label("", 27, bold: true).Tone(Palette.White).Verbatim().AtLeast(84).Out(out bar.Name),
+            Pile(Space(ShortestGauge, BarHeight).Out(out bar.rec), Gauge(Palette.White.WithAlpha(0.22f)),
+                Gauge(Palette.Wound).Out(out bar.HPFadeBar), Gauge(Palette.White).Out(out bar.HPBar)).AtLeast(ShortestGauge))
+            .Named("Bar").Gap(24).Height(BarHeight).Padding(30, 0, 130, 0).Backed(Masks.Sweep, Palette.Ink).With(bar).Hidden();
+        if (canLock)
+            bar.Owner.Holding(InkLabel(size: 22).Change<Text>(text => bar.Locking = text).Pin(Side.Right, -10));
+        return bar;
+    }
+
+    private static SceneObject Gauge(Color colour) => Picture(Masks.Gauge, 0, 16, colour).FillWidth();
+}

@@ -1,0 +1,56 @@
+namespace Vorn;
+
+/// <summary>Which part of a control in the layout editor is being held.</summary>
+public enum LayoutHandle { Body, Right, Top, Left, Bottom }
+
+public static class LayoutHandleExtensions
+{
+    public static Vector2 Outwards(this LayoutHandle handle) => handle switch
+    {
+        LayoutHandle.Right => Vector2.UnitX,
+        LayoutHandle.Top => Vector2.UnitY,
+        LayoutHandle.Left => -Vector2.UnitX,
+        LayoutHandle.Bottom => -Vector2.UnitY,
+        _ => Vector2.Zero,
+    };
+}
+
+/// <summary>Moves a button in the layout editor by its body, or sizes it by an edge while the opposite edge stays.</summary>
+public sealed class CustomBtnDrag : Component, IDragHandler
+{
+    private const float SmallestAnchoredSide = 150;
+
+    public LayoutHandle t;
+
+    private Vector2 startPos;
+    private Vector2 startRecPos;
+    private float startWidth;
+    private float startHeight;
+
+    private CustomBtnSet Button => GetInParent<CustomBtnSet>()!;
+
+    public void OnDragStart(PointerEvent e)
+    {
+        (startPos, startRecPos, startWidth, startHeight) = (e.Position, Button.pos, Button.width, Button.height);
+        OnDrag(e);
+    }
+
+    public void OnDrag(PointerEvent e)
+    {
+        if (t == LayoutHandle.Body)
+            Button.pos = Vector2.Clamp(e.Position, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        else
+            Stretch(Button, Vector2.Dot(e.Position - startPos, t.Outwards()));
+        Button.SetBtnPos();
+        Button.SetBtnSize();
+    }
+
+    public void OnDragEnd(PointerEvent e) => OnDrag(e);
+
+    private void Stretch(CustomBtnSet button, float pulled)
+    {
+        float side = t is LayoutHandle.Left or LayoutHandle.Right ? button.width = startWidth + pulled : button.height = startHeight + pulled;
+        if (side is >= SmallestAnchoredSide and < CustomBtnSet.LargestSide)
+            button.pos = startRecPos + t.Outwards() * pulled / 2;
+    }
+}

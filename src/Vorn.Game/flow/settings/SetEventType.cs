@@ -1,0 +1,37 @@
+namespace Vorn;
+
+/// <summary>What a row of the settings page sets.</summary>
+public enum SetEventType
+{
+    None,
+    Gra_TotalSet,
+    Gra_FrameLimit,
+    Gra_TextureRes,
+    Gra_AntiAliasing,
+    Gra_RenderScale,
+    Gra_Post,
+    Gra_Hdr,
+    Gra_Detail,
+    Gra_Shader,
+    Gra_Phy,
+    Gra_Vef,
+    Gra_Shadow,
+    Aud_MusicVolume,
+    Aud_AudioVolume,
+    Aud_ShakeStrength,
+    Ctr_InputType,
+    Ctr_InvertAtkMove,
+    Gra_Brightness,
+    Gra_CamDistance,
+    Ctr_SlideCombo,
+    Ctr_LockInjureSwitch,
+    Gra_SkillTips,
+    Aud_buttonVolume,
+    Aud_AmbientVolume,
+    Ctr_AtkChangeWeapon,
+    Ctr_AutoUseSkill,
+    Ctr_BlurAtk,
+    Gra_ChaiTips,
+    Gra_ShowAtkTrail,
+    Gra_ShowUI,
+}

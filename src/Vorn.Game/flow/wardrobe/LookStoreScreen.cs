@@ -1,0 +1,149 @@
+namespace Vorn;
+
+/// <summary>A screen that lists looks by category, tries the selected one on the lobby's fighter, and equips or sells it.</summary>
+public abstract class LookStoreScreen<TItem> : Component where TItem : class
+{
+    protected const string Worn = "已佩戴";
+
+    private const string NotForSale = "无法购买";
+
+    public SceneObject list = null!;
+    public Button mainBtn1 = null!;
+    public Button mainBtn2 = null!;
+    public Button mainBtn3 = null!;
+
+    /// <summary>Buys with silver, or equips in the second slot.</summary>
+    public Button equipBtn2 = null!;
+
+    /// <summary>These two sell for good what the time-limited card only lends.</summary>
+    public Button equipBtn1_ext = null!;
+    public Button equipBtn2_ext = null!;
+
+    protected int _curMainChoice;
+    protected List<TItem> _datas = [];
+
+    private int lastChoice = -1;
+
+    /// <summary>The selected item. It stays selected when the category changes.</summary>
+    public TItem? _tempData { get; private set; }
+
+    /// <summary>Buys with gold, or equips in the first slot.</summary>
+    protected abstract Button FirstButton { get; }
+
+    protected abstract Button[] Tabs { get; }
+
+    public virtual void SetMainChoice(int choice)
+    {
+        _curMainChoice = choice;
+        RefreshList();
+    }
+
+    public virtual void RefreshList()
+    {
+        var saved = LocalAppearanceData.GetSavedEquipProfile();
+        _datas = [.. SortedItems()];
+        Wardrobe.ShowEntries(list, [.. _datas.Select(item => Entry(item, saved))]);
+        if (_curMainChoice != lastChoice)
+            list.GetInParent<PagedView>()?.ShowPage(0);
+        lastChoice = _curMainChoice;
+        RefreshBtn(null);
+        Wardrobe.MarkTab(_curMainChoice, Tabs);
+    }
+
+    public virtual void RefreshBtn(object?[]? o)
+    {
+        if (_tempData == null || !LeanCloudClient.Ins.existUserData)
+        {
+            FirstButton.Interactable = equipBtn2.Interactable = false;
+            return;
+        }
+
+        var offer = OfferOf(_tempData);
+        bool isOwned = offer.IsListed && offer.IsOwnedLook();
+        ShowPrices(equipBtn1_ext, equipBtn2_ext, offer, isOwned && !offer.IsOwnedLook(withCard: false));
+        ShowPrices(FirstButton, equipBtn2, offer, !isOwned);
+        if (isOwned)
+            OfferToWear(_tempData, LocalAppearanceData.GetSavedEquipProfile());
+        else if (!offer.IsForSale)
+            Wardrobe.Offer(FirstButton, NotForSale);
+    }
+
+    public virtual void ClosePanel()
+    {
+        Wardrobe.LocalEquipment?.SetRecover();
+        LobbyFlow.Ins.LobbyUISet(-1);
+    }
+
+    protected abstract IEnumerable<TItem> SortedItems();
+
+    protected abstract (string Label, bool IsMarked) Entry(TItem item, ApperanceProfile saved);
+
+    protected abstract StoreOffer OfferOf(TItem item);
+
+    protected abstract void OfferToWear(TItem item, ApperanceProfile saved);
+
+    /// <summary>Changes a look in memory only.</summary>
+    protected abstract void TryOn(TItem item, ApperanceProfile look);
+
+    protected abstract void Wear(TItem item, bool secondSlot);
+
+    protected override void OnEnable()
+    {
+        LocalAppearanceData.ResetToStoreage();
+        _tempData = SortedItems().FirstOrDefault();
+        RefreshList();
+        FirstButton.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: false));
+        equipBtn2.Clicked.Set(() => WearOrBuy(second: true, unCheckCard: false));
+        equipBtn1_ext.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: true));
+        equipBtn2_ext.Clicked.Set(() => WearOrBuy(second: true, unCheckCard: true));
+        MessageCenter.Ins.AddEventListener(GameLogicEventType.Net_RefreshUserData, RefreshBtn);
+    }
+
+    protected override void OnDisable()
+    {
+        LocalAppearanceData.ResetToStoreage();
+        MessageCenter.StopListening(GameLogicEventType.Net_RefreshUserData, RefreshBtn);
+    }
+
+    protected void Select(int index)
+    {
+        _tempData = _datas[index];
+        RefreshList();
+        if (Wardrobe.LocalEquipment is not { } equipment)
+            return;
+        equipment.SetRecover();
+        TryOn(_tempData, equipment.appearanceProfile);
+        equipment.SetEquip();
+    }
+
+    /// <param name="second">The second slot when equipping, silver when buying.</param>
+    protected void WearOrBuy(bool second, bool unCheckCard)
+    {
+        if (_tempData == null || !LeanCloudClient.Ins.existUserData)
+        {
+            GlobalTips.Ins.AddTips("数据错误");
+        }
+        else if (OfferOf(_tempData) is var offer && offer.IsListed && offer.IsOwnedLook(withCard: !unCheckCard))
+        {
+            GlobalTips.Ins.AddTips("装备成功");
+            Wear(_tempData, second);
+        }
+        else if (offer.IsForSale)
+        {
+            Log.Info($"GL:{offer.Gold} SL:{offer.Silver}");
+            offer.AskToBuy(withSilver: second);
+        }
+        else
+        {
+            GlobalTips.Ins.AddTips(NotForSale);
+        }
+
+        RefreshList();
+    }
+
+    private static void ShowPrices(Button gold, Button silver, StoreOffer offer, bool shown)
+    {
+        Wardrobe.Offer(gold, shown && offer.IsSoldForGold ? offer.Gold + "金叶" : null);
+        Wardrobe.Offer(silver, shown && offer.IsSoldForSilver ? offer.Silver + "银叶" : null);
+    }
+}
