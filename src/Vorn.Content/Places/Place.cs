@@ -1,30 +1,55 @@
 namespace Vorn.Content;
 
-/// <summary>One of the game's surroundings. Its layout is worked out once and kept, so its meshes are built only once a run.</summary>
+/// <summary>One of the game's surroundings. Its plan is drawn up once and kept, so its meshes are built only once a run.</summary>
 public abstract class Place
 {
     private const int WallSides = 24;
     private const float WallHeight = 10, WallThickness = 2, FloorThickness = 2;
+    private const float ViewFieldOfView = 36;
+
+    private readonly Lazy<Scenery> scenery;
+
+    protected Place() => scenery = new Lazy<Scenery>(() =>
+    {
+        var layout = new Layout(GetType().Name.Length);
+        Furnish(layout);
+        return new Scenery(layout, Climate, Peaks());
+    });
 
     /// <summary>How far from the origin a fighter can go; 0 for a place that is only looked at.</summary>
     public abstract float Radius { get; }
 
     /// <summary>A square place has its walls at plus and minus <see cref="Radius"/> along both axes.</summary>
-    protected virtual bool IsSquare => false;
+    public virtual bool IsSquare => false;
+
+    internal abstract Climate Climate { get; }
 
     public SceneObject Build()
     {
         var root = new SceneObject(GetType().Name);
-        GraphicsKit.Add(root);
         if (Radius > 0)
             Enclose(root);
         else
-            new SceneObject("View", root) { LocalPosition = new Vector3(0, 1.6f, -6) }.Add<Camera>();
+            AddView(root);
+        GraphicsKit.Add(root);
+        scenery.Value.Build(root);
+        if (GameLoop.HasWindow)
+            Prepare().Forget();
         return root;
     }
 
-    internal void BuildMeshes()
+    /// <summary>Runs the place's recipes off the main thread.</summary>
+    internal Task Prepare() => Task.Run(() => scenery.Value.RunRecipes());
+
+    internal abstract List<Peak> Peaks();
+
+    internal abstract void Furnish(Layout layout);
+
+    private static void AddView(SceneObject root)
     {
+        var view = new SceneObject("View", root) { LocalPosition = new Vector3(0, 1.4f, -5.3f) };
+        view.Add(new Camera { FieldOfView = ViewFieldOfView });
+        view.Add<CameraDrift>();
     }
 
     private void Enclose(SceneObject root)
@@ -32,12 +57,17 @@ public abstract class Place
         new SceneObject("Floor", root) { Layer = Layers.Ground }
             .Add(new BoxCollider { Center = Vector3.Down * FloorThickness / 2, HalfExtents = new Vector3(Radius + WallThickness, FloorThickness / 2, Radius + WallThickness) });
         int sides = IsSquare ? 4 : WallSides;
-        float halfLength = (Radius + WallThickness) * MathF.Tan(MathF.PI / sides);
+        float length = 2 * (Radius + WallThickness) * MathF.Tan(MathF.PI / sides);
         for (int i = 0; i < sides; i++)
         {
             float bearing = i * 360f / sides;
-            new SceneObject("Wall", root) { Layer = Layers.Wall, LocalPosition = Sculpt.Polar(bearing, Radius + WallThickness / 2), LocalEulerAngles = new Vector3(0, bearing, 0) }
-                .Add(new BoxCollider { Center = Vector3.Up * (WallHeight / 2 - 1), HalfExtents = new Vector3(halfLength, WallHeight / 2, WallThickness / 2) });
+            AddWall(root, Sculpt.Polar(bearing, Radius + WallThickness / 2, -1), bearing, new Vector3(length, WallHeight, WallThickness));
         }
+        foreach (var (foot, yaw, size) in scenery.Value.Layout.Obstacles)
+            AddWall(root, foot, yaw, size);
     }
+
+    private static void AddWall(SceneObject root, Vector3 foot, float yaw, Vector3 size) =>
+        new SceneObject("Wall", root) { Layer = Layers.Wall, LocalPosition = foot, LocalEulerAngles = new Vector3(0, yaw, 0) }
+            .Add(new BoxCollider { Center = Vector3.Up * size.Y / 2, HalfExtents = size / 2 });
 }

@@ -17,7 +17,7 @@ public static class Places
     public static SceneObject For(int scene) => ByScene[scene].Build();
 
     /// <summary>Builds a scene's meshes off the main thread.</summary>
-    public static Task Prepare(int scene) => Task.Run(ByScene[scene].BuildMeshes);
+    public static Task Prepare(int scene) => ByScene[scene].Prepare();
 
     public static SceneObject Login() => For(0);
 

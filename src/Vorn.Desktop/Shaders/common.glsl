@@ -24,6 +24,7 @@ uniform sampler2D noiseMap;
 
 const vec3 PAPER = vec3(.93, .912, .862), INK_BLACK = vec3(.07, .078, .095);
 const float PLAIN = 0., CLOTH = 1., FACE = 2., HAIR = 3., METAL = 4., STRAW = 5., SKIN = 6., STONE = 7., ROCK = 8., WOOD = 9., LEAF = 10., GLOW = 11.;
+const float TILES = 12., MASONRY = 13., LATTICE = 14., CULM = 15.;
 
 #define ease smoothstep
 #define saturate(x) clamp(x, 0., 1.)

@@ -1,6 +1,85 @@
+using static Vorn.Engine.Sculpt;
+
 namespace Vorn.Content;
 
+/// <summary>Wave survival: the top of a tower that stands above the clouds, under a full moon.</summary>
 public sealed class TowerTop : Place
 {
+    private const int Sides = 8;
+
+    /// <summary>From the middle to a corner of the floor.</summary>
+    private const float Corner = 15.2f;
+
     public override float Radius => 13;
+
+    internal override Climate Climate => new()
+    {
+        Zenith = new Color(0.06f, 0.09f, 0.2f),
+        Horizon = new Color(0.25f, 0.32f, 0.47f),
+        Haze = new Color(0.24f, 0.3f, 0.43f),
+        Glow = new Color(0.45f, 0.52f, 0.6f),
+        SunBearing = -4,
+        SunElevation = 6.2f,
+        LightElevation = 36,
+        Disc = 3.3f,
+        Clouds = 0.35f,
+        Night = 1,
+        Air = new Atmosphere
+        {
+            SunLight = new Vector3(0.42f, 0.54f, 0.8f),
+            SkyLight = new Vector3(0.1f, 0.13f, 0.23f),
+            BounceLight = new Vector3(0.11f, 0.09f, 0.1f),
+            MistHeight = -2.5f,
+            ShadowRadius = 22,
+        },
+    };
+
+    internal override List<Peak> Peaks() => Mountains.Around(17, height: 8, foot: -2.6f, pass: -4);
+
+    internal override void Furnish(Layout layout)
+    {
+        layout.Floor(Paving.Rings, b =>
+        {
+            Floors.Ring(b, 0x9c9ca0, 0, Corner, sides: Sides);
+            Floors.Compass(b, 0x6e5a3c, 5);
+        });
+        layout.Put(Props.Model("Eaves", Eaves));
+        for (int side = 0; side < Sides; side++)
+        {
+            float bearing = (side + 0.5f) * 360 / Sides;
+            layout.Put(Railings.Straight(Railings.Lacquered, Polar(bearing, Corner - 0.25f), Polar(bearing + 360f / Sides, Corner - 0.25f), 1.9f));
+            if (side % 2 == 0)
+                layout.Brazier(Polar(bearing, Corner - 1.1f));
+            layout.LampPost(Polar(bearing, Corner + 2, -0.4f));
+            layout.Extras.Add(new Prop(Furniture.DarkBanner, Polar(bearing + 22.5f, Corner + 2, -1.5f), bearing + 202.5f, Vector3.One));
+        }
+        foreach (var (bearing, distance, top) in new[] { (27f, 38f, 4.5f), (-38, 48, 3), (96, 42, 5), (160, 36, 4), (215, 50, 5), (268, 38, 3.5f) })
+        {
+            const float scale = 1.25f, height = 12 * scale;
+            var foot = Polar(bearing, distance, top + 2 - height);
+            layout.PutFacingIn(Buildings.Pagoda, foot, scale);
+            for (int storey = 3; storey < 5; storey++)
+                layout.Lamps.AddRange(new[] { -1, 1 }.Select(way => new Lamp(foot + Polar(bearing + 180 + way * 30, 2.6f, (storey * 1.9f + 1.9f) * scale), LampKind.Lantern, 1.2f)));
+        }
+        layout.Litter.AddRange(Enumerable.Range(0, 2).Select(i => Undergrowth.FallenLeaves(i, Props.Cinnabar, 200, 13, surface: Surface.Plain)));
+        layout.Weather = new Weather(0xf09a48, 60, 0.018f, 0.012f, V(0.5f, 0.45f, 0.2f));
+    }
+
+    /// <summary>The topmost roof spreads out below the railing, as if the floor had been cut from its peak.</summary>
+    private static void Eaves(MeshBuilder b)
+    {
+        const float spread = 6;
+        float reach = Corner * MathF.Cos(MathF.PI / Sides), slant = MathF.Tan(MathF.PI / Sides);
+        Vector3 Point(float across, float down) =>
+            V(across * slant * (reach + spread * down), -0.2f - 1.5f * (1 - (1 - down) * (1 - down)) + 1.5f * MathF.Pow(MathF.Abs(across) * down, 3), reach + spread * down);
+        b.Around(Sides, _ =>
+        {
+            b.Solid(Props.RoofTile, Surface.Tiles).Grid(8, 4, (u, v, ref vertex) =>
+            {
+                vertex.Position = Point(u * 2 - 1, v);
+                vertex.Uv.X = vertex.Position.X / 0.4f;
+            }, Vector3.Up);
+            b.Solid(Props.RoofRidge).Tube(t => Point(1, t * 1.12f) + V(0, 0.1f + MathF.Pow(t, 12), 0), t => 0.24f * Ease(1.08f, 0.8f, t), 5, 12, up: _ => Unit(V(1, 0, -slant)));
+        });
+    }
 }

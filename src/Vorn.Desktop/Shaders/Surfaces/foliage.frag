@@ -1,6 +1,8 @@
 // Leaves, grass and cloth, lit from either side. With NEEDLES the texture cuts the shape out.
 #include "surface.glsl"
 
+uniform float _Snow = 0.;
+
 void main()
 {
     vec3 albedo = tint.rgb, normal = normalize(worldNormal);
@@ -8,7 +10,8 @@ void main()
     vec4 card = texture(mainMap, uv);
     if (card.a < .4)
         discard;
-    albedo *= .45 + card.r;
+    albedo *= surface == LEAF ? .45 + card.r : .72 + card.r * .5;
+    albedo = mix(albedo, vec3(.9, .92, .95), surface == LEAF ? _Snow * ease(.42, .55, card.r) : 0.);
 #elif defined TEXTURED
     vec4 print = texture(mainMap, uv);
     albedo = mix(albedo, print.rgb, print.a);

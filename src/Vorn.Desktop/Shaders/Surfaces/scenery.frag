@@ -1,5 +1,30 @@
 #include "surface.glsl"
 
+uniform float _Snow = 0.;
+
+// How much of a pixel is covered by lines of the given half width, one on each whole number.
+vec2 lines(vec2 at, vec2 pixelSize, vec2 width)
+{
+    vec2 away = .5 - abs(fract(at) - .5);
+    return mix(saturate((width - away) / pixelSize + .5), width * 2., saturate(pixelSize * 2.5 - .5));
+}
+
+// Roof ribs, mortar, window bars and bamboo joints, which would cost far more as triangles.
+vec3 patterned(vec3 albedo)
+{
+    float course = floor(uv.y);
+    vec2 at = surface == MASONRY ? uv + vec2(course * .5, 0) : uv;
+    vec2 line = lines(at, fwidth(uv) + 1e-4, surface == MASONRY ? vec2(.018, .04) : surface == CULM ? vec2(.05) : vec2(.19));
+    float either = max(line.x, line.y);
+    if (surface == TILES)
+        albedo *= 1.25 - .75 * line.x;
+    if (surface == MASONRY)
+        albedo *= (.9 + .2 * hash(floor(at))) * (1. - .5 * either);
+    if (surface == LATTICE)
+        albedo = mix(vec3(.8, .73, .58), albedo, either);
+    return surface == CULM ? albedo * (1. - .6 * line.y) : albedo;
+}
+
 void main()
 {
     vec3 normal = normalize(worldNormal), toEye = eye - world;
@@ -10,21 +35,23 @@ void main()
         normal = normalize(normal * .6 + facet * sign(dot(facet, toEye)));
     vec4 broad = texture(noiseMap, grainAt * .13);
     vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : vec2(.55)));
-    vec3 albedo = tint.rgb * _BaseColor.rgb;
-    float weathered = surface >= STONE && surface <= WOOD ? 1. : 0., hidden = veil(distance, broad.r);
+    vec3 albedo = patterned(tint.rgb * _BaseColor.rgb);
+    float snow = surface == GLOW ? 0. : _Snow * ease(.5, .58, normal.y + (fine.r - .5) * .5);
+    float weathered = surface >= STONE && surface <= WOOD || surface == MASONRY ? 1. - snow : 0., hidden = veil(distance, broad.r);
+    albedo = mix(albedo, vec3(.95, .96, .98), snow);
 #ifdef INK
     float level = luminance(albedo);
     float lit = dot(normal, normalize(sun + vec3(0, .6, 0) + toEye * .35)) * .5 + .5 + (broad.r - .5) * .22 + (shade - .9) * .7;
     float tone = saturate(level * 1.5) * (.55 + .2 * ease(.25, .36, lit) + .25 * ease(.52, .62, lit));
     float dryBrush = (1. - .45 * ease(.52, .66, fine.r) * fall(.4, .95, lit)) * (1. + .4 * (broad.g - .5) + .5 * (fine.g - .5) * fall(.5, .95, lit));
-    tone *= mix(1., dryBrush, weathered);
+    tone *= surface == CULM ? .55 : mix(1., dryBrush, weathered);
     vec3 color = mix(INK_BLACK, _UnderColor.rgb, min(tone, 1.02)) + (albedo - level) * mix(.22, .62, redness(albedo));
     if (surface == GLOW)
     {
         color = mix(albedo, vec3(level), .15) * .9;
         hidden *= .6;
     }
-    pixel = vec4(mix(color, _UnderColor.rgb, hidden), (surface >= LEAF ? 0. : 1.) * saturate(1.1 - hidden * 1.15));
+    pixel = vec4(mix(color, _UnderColor.rgb, hidden), (surface == GLOW || surface == CULM ? 0. : 1.) * saturate(1.1 - hidden * 1.15));
 #else
     albedo *= albedo;
     vec3 worn = albedo * (.43 + .5 * broad.g + .39 * (fine.g - .5) + .27 * (fine.b - .5));

@@ -23,4 +23,12 @@ public enum Surface
 
     /// <summary>Keeps its full colour in ink and shines by itself in daylight: lanterns, blossom, embers.</summary>
     Glow = 11,
+
+    // The rest are patterned by the scenery shader, one cell for each unit of the texture coordinates.
+    Tiles = 12,
+    Masonry = 13,
+    Lattice = 14,
+
+    /// <summary>A bamboo stem, with its joints along v.</summary>
+    Culm = 15,
 }
