@@ -12,6 +12,7 @@ public static class GameContent
         LobbyScene.Register();
         SkillContent.Register();
         LoadingScene.Register();
+        AppearanceCatalogue.Register();
         TrainingScene.Register();
         SingleScenes.Register();
         World.Build(TipsScreen.Build);

@@ -23,6 +23,7 @@ public static class FighterTemplate
         AddStates(new SceneObject(StatesName, root));
         AddCombat(new SceneObject("Combat", root));
         AddModelParts(model, skeleton);
+        FigureModel.Dress(model, skeleton, body);
 
         CharacterBrainActions.InitStatesComponent(brain);
         brain.gameStartPlayerState = brain.idle;

@@ -17,6 +17,7 @@ public static class BattleKit
             singleMode = scene is VornScene.SingleZongShi or VornScene.SingleLeiTai or VornScene.SingleTongTian,
         });
         PropTemplates.AddManager();
+        FightEffects.Add();
         SwipeTrail.Build();
         MatchIntro.Build();
         ResultScreen.Build(controls: BattleHud.Build(scene));

@@ -21,6 +21,7 @@ public sealed class ParticleSystem : Component
     public float Duration { get; set; } = 0.1f;
 
     public bool Looping { get; set; }
+    public bool PlaysWhenEnabled { get; init; }
     public Burst[] Bursts { get; set; } = [];
     public float PerSecond { get; set; }
     public float PerMetre { get; set; }
@@ -94,6 +95,12 @@ public sealed class ParticleSystem : Component
         var pose = Owner.LocalToWorld;
         pose.Translation = position;
         Emit(pose, count);
+    }
+
+    protected override void OnEnable()
+    {
+        if (PlaysWhenEnabled)
+            Restart();
     }
 
     protected override void OnDisable()

@@ -2,6 +2,9 @@
 
 uniform vec4 _TrimColor = vec4(.2, .2, .22, 1);
 
+// Hair is modelled pale and dyed here, which leaves its ribbons and pins their own colours.
+uniform vec4 _HairColor = vec4(1);
+
 vec3 inked(vec3 albedo, vec3 normal, float facing, float fold, float occlusion, vec4 grain)
 {
     // Ink is lit from over the viewer's shoulder, so that a figure reads alike from every side.
@@ -59,7 +62,7 @@ void main()
 #endif
     if (surface == STRAW)
         albedo *= .8 + .2 * ease(.1, .5, abs(fract(uv.x * 36.) * 2. - 1.)) * ease(0., .25, abs(fract(uv.y * 7.) * 2. - 1.));
-    albedo *= _BaseColor.rgb;
+    albedo *= surface == HAIR ? _HairColor.rgb : _BaseColor.rgb;
     float far = saturate((distance(eye, world) - 10.) * hazeDensity);
 #ifdef INK
     pixel = vec4(mix(inked(albedo, normal, facing, fold, occlusion, grain) + _EmissionColor.rgb, _UnderColor.rgb, far), 0);

@@ -34,7 +34,7 @@ public sealed class Material(Shader shader, bool ink = false)
     /// <summary>What is painted over <see cref="Surface.Face"/>.</summary>
     public Texture? Decal { get; set; }
 
-    public bool IsTransparent => Shader is Shader.Unlit or Shader.Trail or Shader.Shell or Shader.Reflection;
+    public bool IsTransparent => Shader is Shader.Unlit or Shader.Trail or Shader.Shell or Shader.Ghost or Shader.Reflection;
 
     public bool HasProperty(string name) => properties.ContainsKey(name);
 

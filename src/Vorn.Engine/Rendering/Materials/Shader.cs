@@ -30,6 +30,9 @@ public enum Shader
     /// <summary>A bubble that shows at its rim. "_BaseColor".</summary>
     Shell,
 
+    /// <summary>An after-image of a figure. "_Color".</summary>
+    Ghost,
+
     /// <summary>A mirror image that fades with its depth below y = 0. "_Color".</summary>
     Reflection,
 

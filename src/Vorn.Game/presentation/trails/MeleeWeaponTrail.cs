@@ -42,6 +42,10 @@ public sealed class MeleeWeaponTrail : Component
 
     public int MaterialIndex { get; private set; }
     public TrailSamples Samples { get; } = new();
+    public bool IsEmitting => isInit && _emit;
+
+    /// <summary>The chosen material in the present style.</summary>
+    public Material Look => (Settings.Graphic_shaderLevel == 1 ? _material : inkMaterial)[MaterialIndex];
 
     public override int Order => StepOrder.AfterAnimation + 10;
 
@@ -127,9 +131,8 @@ public sealed class MeleeWeaponTrail : Component
 
     private void Shade()
     {
-        var look = (Settings.Graphic_shaderLevel == 1 ? _material : inkMaterial)[MaterialIndex];
-        if (look != shown)
-            _trailRenderer.SharedMaterial = shown = look;
+        if (Look != shown)
+            _trailRenderer.SharedMaterial = shown = Look;
         bool hitting = _attackState.Attacking;
         _trailRenderer.Material.SetFloat(Glow, hitting ? 10 : 1).SetFloat(Distortion, hitting ? 0.05f : 0);
     }

@@ -1,0 +1,46 @@
+namespace Vorn.Content;
+
+/// <summary>Sets off a fighter's own flourishes: after-images in a dodge, and a gleam on the blade that tells a heavy blow from a parry.</summary>
+internal sealed class FighterCues(CharacterCreature creature, GhostShadow ghost, BodyTrailControler bodyTrails, ModelHighLight gleam) : EventEffector
+{
+    private const float AfterImageSeconds = 0.3f, GleamSeconds = 0.6f;
+
+    private static readonly Color Heavy = new(0.75f, 0.12f, 0), Parry = new(0, 0.3f, 0.55f);
+
+    private bool dodging;
+
+    protected override (GameLogicEventType, CallbackGameLogicHandle)[] Handlers =>
+    [
+        (GameLogicEventType.Effect_AttackWay_DashAttackStart, OnHeavy),
+        (GameLogicEventType.Effect_AttackWay_DeceptiveStart, OnParry),
+    ];
+
+    protected override void OnUpdate()
+    {
+        if (!GameLoop.HasWindow || dodging == creature.StateMachine.CurrentState is SlideState)
+            return;
+        dodging = !dodging;
+        if (!dodging)
+        {
+            bodyTrails.EndPlay();
+            return;
+        }
+
+        if (!bodyTrails.Inited)
+            bodyTrails.InitTrails();
+        bodyTrails.StartPlay();
+        ghost.PlayShadow(AfterImageSeconds);
+    }
+
+    private void OnHeavy(object?[]? data) => Gleam(data?[^1], Heavy);
+
+    private void OnParry(object?[]? data) => Gleam(data?[0], Parry);
+
+    private void Gleam(object? attacker, Color colour)
+    {
+        if (attacker != creature)
+            return;
+        gleam.myColor = colour;
+        gleam.Play(GleamSeconds, creature.curEquipWeaponIndex);
+    }
+}

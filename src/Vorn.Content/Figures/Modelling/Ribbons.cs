@@ -1,0 +1,49 @@
+using static System.MathF;
+using static Vorn.Engine.Sculpt;
+
+namespace Vorn.Content;
+
+/// <summary>The narrow things that hang and stream, in the colour the mesh's brush has.</summary>
+internal static class Ribbons
+{
+    /// <summary>A flat, slowly twisting ribbon on a chain of its own.</summary>
+    public static void Ribbon(this ClothCutter cutter, int anchor, Vector3 from, Vector3 to, float halfWidth, float drag, Range colliders)
+    {
+        var chain = cutter.Chain(5, anchor, Path);
+        (chain.Drag, chain.Stiffness, chain.Flutter, chain.Rise) = (drag, 0.05f, 0.7f, 0.3f);
+        (chain.Colliders, chain.Margin) = (colliders, 0.03f);
+        float phase = chain.FirstBone * 1.7f;
+        cutter.Mesh.Tube(Path, t => halfWidth * Profile(t, 0.6f, 0.9f, 1, 1, 1, 0.9f, 0.15f), 4, 15, 0.14f, Twist,
+            (_, t, ref vertex) => vertex.Bones = chain.Weights(0, t));
+
+        Vector3 Path(float t) => Vector3.Lerp(from, to, t);
+
+        Vector3 Twist(float t)
+        {
+            float angle = 0.6f + Sin(t * 5 + phase) * 0.7f;
+            return V(Cos(angle), 0, Sin(angle));
+        }
+    }
+
+    /// <summary>A cord that ends in a brush of threads. Returns its chain, for what else hangs on it.</summary>
+    public static ClothSheet Tassel(this ClothCutter cutter, int anchor, Vector3 from, Vector3 to, float fullness, Range colliders)
+    {
+        const float knot = 0.35f;
+        var chain = cutter.Chain(3, anchor, Path);
+        (chain.Drag, chain.Flutter, chain.Colliders, chain.Margin) = (0.06f, 0.5f, colliders, 0.04f);
+        var mesh = cutter.Mesh;
+        var dice = new Dice(3);
+        mesh.Tube(t => Path(t * knot), t => 0.003f + 0.009f * Bump(t - 0.85f, 0.15f), 4, 6, finish: (_, t, ref vertex) => vertex.Bones = chain.Weights(0, t * knot));
+        for (int thread = 0; thread < 6; thread++)
+        {
+            var spread = Polar(thread * 60, fullness);
+            float end = dice.Next(0.85f, 1);
+            mesh.Tube(t => Path(Mix(knot, end, t)) + spread * Profile(t, 0.2f, 0.7f, 1), t => fullness * Profile(t, 0.35f, 0.5f, 0.4f, 0.05f), 3, 3,
+                finish: (_, t, ref vertex) => vertex.Bones = chain.Weights(0, Mix(knot, end, t)));
+        }
+
+        return chain;
+
+        Vector3 Path(float t) => Vector3.Lerp(from, to, t);
+    }
+}
