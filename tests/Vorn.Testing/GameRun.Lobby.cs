@@ -17,12 +17,18 @@ public sealed partial class GameRun
             return await Backend.NewPlayer(name, change, client);
         }).GetAwaiter().GetResult();
 
+        SkipFirstLaunch();
+        Launch();
+        return player;
+    }
+
+    /// <summary>Marks the agreement and the tutorial as done.</summary>
+    public void SkipFirstLaunch()
+    {
         Prefs.SetInt("DataVersionNum", 6);
         Prefs.SetInt("CheckUserAgreement", 1);
         Prefs.SetInt("LogOut", 0);
         LobbyTutorialEntry.Finish();
-        Launch();
-        return player;
     }
 
     /// <summary>Runs from the login scene to the lobby, which must take no click.</summary>

@@ -15,6 +15,7 @@ public static class LoginScene
         LoginScreen.Build(center, out platform.sdk);
         PhonePanel.Build();
         RealNameScreens.Build();
+        LobbyPanels.BuildServices();
 
         foreach (var service in (Component[])[center, new LeanCloudClient(), platform, new TapDBChecker(), new NetFightClient(), new ReportError()])
             Lasting(service);

@@ -11,6 +11,7 @@ public static class LobbyScreen
     public static SceneObject Build(LobbyFlow flow, CharacterCreature player)
     {
         var single = SinglePlayPanel.Build(() => flow.LobbyUISet(LobbyFlow.MainScreen));
+        var panels = new LobbyPanels();
         var name = new PlayerInfoUI();
         var saying = new Tips();
         var menu = Mist(MistEdge,
@@ -21,12 +22,14 @@ public static class LobbyScreen
                 Pile(Banner("单人", ShowSingle).Height(410)).Padding(0, 90, 0, 0)).Gap(18).Pin(Side.TopRight, 76, 160),
             Row(Slip("装扮", TriggerEventType.ClothChange), Slip("兵器", TriggerEventType.WeaponChange), Slip("招式", TriggerEventType.SkillChange))
                 .Gap(38).Pin(Side.TopRight, 166, 726),
-            Services().Pin(Side.BottomRight, 62, 44));
+            Services(panels).Pin(Side.BottomRight, 62, 44));
 
         flow.totalSwicher = Overlay("Lobby", Depth.Hud,
             menu,
             Column(Heading().Verbatim().Out(out name.content), Seal("侠")).Gap(18).Padding(18, 28).Backed(Sprites.Tag, Palette.White)
                 .Pin(Side.TopLeft, 64, 66).With(name),
+            panels.Purse.Pin(Side.Top, 0, 36),
+            panels.Ticker.Pin(Side.TopLeft, 176, 66),
             AreaPrompt(flow))
             .FadesIn().EachFrame(() =>
             {
@@ -46,13 +49,19 @@ public static class LobbyScreen
         }
     }
 
-    private static SceneObject Services()
+    private static SceneObject Services(LobbyPanels panels)
     {
         var realName = new ReDoAntiAddiction();
         var phone = new ChangePhoneNum();
         return Row(
             Service("换号", phone.ChangePhone).With(phone),
-            Service("实名", realName.Call).With(realName)).Gap(4);
+            Service("实名", realName.Call).With(realName),
+            Service("改名", panels.OpenRename),
+            Service("兑换", panels.OpenRedeem),
+            Service("充值", panels.OpenTopUp),
+            Service("任务", panels.OpenMissions).Holding(panels.MissionMarker.Pin(Side.TopRight, 0, 2)),
+            Service("好友", panels.OpenFriends),
+            Service("聊天", panels.OpenChat)).Gap(4);
     }
 
     private static SceneObject Service(string label, Action open) => Option(label, open).Vertical();
