@@ -15,6 +15,7 @@ public static class GameContent
         AppearanceCatalogue.Register();
         TrainingScene.Register();
         SingleScenes.Register();
+        OnlineScenes.Register();
         World.Build(TipsScreen.Build);
     }
 }

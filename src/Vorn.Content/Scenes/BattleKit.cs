@@ -23,7 +23,9 @@ public static class BattleKit
         ResultScreen.Build(controls: BattleHud.Build(scene));
         if (scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4)
             CameraRigs.Spectator();
-        SceneSound.Add();
+        var stream = SceneSound.Ambience(Sounds.Stream);
+        stream.SetActive(scene is VornScene.Tutorials or VornScene.BaseRelaxBattleRange);
+        new SceneObject(nameof(MatchSound)).Add(new MatchSound { ambientSound = SceneSound.Add(), ambientSound2 = stream });
     }
 
     /// <summary>A place to start from, facing the middle of the arena.</summary>

@@ -103,6 +103,7 @@ public static class LobbyScene
         var flow = new LobbyFlow();
         var main = LobbyScreen.Build(flow, player);
         flow.allCanvas.Add(PlayPage.Build(flow).With(FighterPortrait.For(player, drawsWeapon: true)));
+        MatchPanel.Build();
         PhonePanel.Build();
 
         var lobby = new SceneObject(nameof(LobbyFlow));

@@ -10,6 +10,7 @@ public static class TrainingScene
     private static void Build()
     {
         BattleKit.Build(VornScene.BaseBattleRange);
+        OnlineScenes.AddBattleLink();
         var marks = BattleKit.DuelMarks();
         new SceneObject(nameof(NetPlayerSpawner)).Add(new NetPlayerSpawner
         {

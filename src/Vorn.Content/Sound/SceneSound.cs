@@ -3,18 +3,18 @@ namespace Vorn.Content;
 /// <summary>The sound components that scenes share.</summary>
 public static class SceneSound
 {
-    /// <summary>Volumes, button clicks and the wind. Every scene from the lobby on has them.</summary>
-    public static void Add()
+    /// <summary>Volumes, button clicks and the wind. Every scene from the lobby on has them. Returns the wind.</summary>
+    public static SceneObject Add()
     {
         AddMusicPlayer();
         var sound = new SceneObject("Sound");
         sound.Add<AudioMixerAdjust>();
         sound.Add(new AudioSource { Clip = Sounds.Click, Group = Sounds.EffectGroup });
         sound.Add<ButtonClickSound>();
-        Ambience(Sounds.Wind);
         var ears = new SceneObject("Listener");
         ears.Add<AudioListener>();
         ears.Add(new AudioListenerMover { distanceFade = 0.6f });
+        return Ambience(Sounds.Wind);
     }
 
     public static SceneObject Ambience(AudioClip loop, SceneObject? parent = null)

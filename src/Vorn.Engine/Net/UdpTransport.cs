@@ -38,6 +38,9 @@ public sealed class UdpTransport : IDisposable
     private LiteNetManager? socket;
     private int waitingRequests;
 
+    // The library would print a line for every stray packet.
+    static UdpTransport() => NetDebug.Logger = new Silence();
+
     /// <summary>The port to listen on, or to connect to.</summary>
     public int Port { get; set; }
 
@@ -157,6 +160,13 @@ public sealed class UdpTransport : IDisposable
             if (peer.Tag is not NetworkConnection connection)
                 peer.Tag = connection = new NetworkConnection(peer);
             return connection;
+        }
+    }
+
+    private sealed class Silence : INetLogger
+    {
+        public void WriteNet(NetLogLevel level, string str, params object[] args)
+        {
         }
     }
 }

@@ -68,8 +68,8 @@ public static class PlayPage
     {
         page.Matchs =
         [
-            PrimaryButton("排位", () => Search(LobbyEnterMultiMatch.Ins.Start1V1Rank), height: 104).Width(460),
-            Row(InkButton("切磋", () => Search(LobbyEnterMultiMatch.Ins.Start1V1Match), 68), InkButton("混战", () => Search(LobbyEnterMultiMatch.Ins.StartR4), 68)).Gap(4),
+            PrimaryButton("排位", () => LobbyEnterMultiMatch.Ins.Start1V1Rank(), height: 104).Width(460),
+            Row(InkButton("切磋", () => LobbyEnterMultiMatch.Ins.Start1V1Match(), 68), InkButton("混战", () => LobbyEnterMultiMatch.Ins.StartR4(), 68)).Gap(4),
         ];
         return Column(
             Pile(
@@ -77,14 +77,8 @@ public static class PlayPage
                 Column(Row(Waiting(Palette.Gold).Size(64, 64), Heading("寻找对手")), Button("取消匹配", flow.LeaveRoom)).Hidden().Out(out page.CancelMatch))
                 .Size(470, 204),
             Note("").Out(out page.Timer))
-            // A search may also end by itself, or never begin.
-            .EachFrame(() => flow.startChoose &= NetFightClient.Ins.matchProcess != OnlineFlowProcess.None);
-
-        void Search(Action start)
-        {
-            start();
-            flow.StartRelaxMatch1();
-        }
+            // A search begins only with the backend's answer, and may end by itself.
+            .EachFrame(() => flow.startChoose = NetFightClient.Ins.matchProcess != OnlineFlowProcess.None);
     }
 
     private static SceneObject Grades()

@@ -47,6 +47,7 @@ public sealed class LobbyEnterSingle : MonoSingleton<LobbyEnterSingle>
 
     private static void Enter(Vorn_Single mode, VornScene scene)
     {
+        NetFightClient.Ins.CancelMatch();
         SceneLoader.singleMode = mode;
         LevelSwitchBlocker.Ins.LoadMap(scene);
     }

@@ -72,6 +72,7 @@ public sealed class LobbyFlow : MonoSingleton<LobbyFlow>
 
     public void PlayTutorials()
     {
+        NetFightClient.Ins.CancelMatch();
         NetFightClient.Ins.ChooseMode = ChooseGameType.Tutorial;
         LevelSwitchBlocker.Ins.LoadMap(VornScene.Tutorials);
     }

@@ -42,6 +42,7 @@ public sealed class MatchInfoItemUI : Component
 
     public void SetNeedInvite()
     {
+        button.Clicked.Set(() => LeanCloudFriend.Ins.StartFreshFriendsData());
         Show(filled: false, "邀请");
     }
 

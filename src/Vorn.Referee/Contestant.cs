@@ -1,0 +1,54 @@
+using Vorn.Engine.Net;
+
+namespace Vorn.Referee;
+
+/// <summary>One admitted player, and the receiver of that player's commands.</summary>
+internal sealed class Contestant(MatchReferee referee, int seat, NetworkConnection connection, VornMirrorCtr player) : IPlayerCommands
+{
+    private const int MaxNameLength = 16;
+
+    public int Seat { get; } = seat;
+
+    public NetworkConnection Connection { get; } = connection;
+
+    public VornMirrorCtr Player { get; } = player;
+
+    public FighterLog Log { get; } = new(player.ID);
+
+    public bool HasIdentified { get; private set; }
+
+    public bool HasComplained { get; private set; }
+
+    public bool IsAlive => Player.HP > 0;
+
+    public void Identify(string name, int level, int platform)
+    {
+        HasIdentified = true;
+        Player.PlayerName = name[..Math.Min(name.Length, MaxNameLength)];
+        Player.PlayerLevel = level;
+        Player.Platform = platform;
+    }
+
+    public void Frame(string text)
+    {
+        if (Log.Accept(text) is not { } hits)
+            return;
+
+        Player.Contribute(text);
+        foreach (var hit in hits)
+            referee.Charge(this, DamageRules.OfHit(hit, Log.Id));
+    }
+
+    public void Extra(int kind, string otherPlayerId)
+    {
+        if (referee.Find(otherPlayerId) is { } other && other != this)
+            referee.Charge(this, DamageRules.OfExtraCommand(kind, Log, other.Log));
+    }
+
+    public void ReportOpponent()
+    {
+        if (!HasComplained)
+            referee.Complain(this);
+        HasComplained = true;
+    }
+}

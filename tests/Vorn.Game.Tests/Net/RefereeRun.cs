@@ -1,0 +1,92 @@
+using Vorn.Referee;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>The real battle server inside the test, on a real socket, with bare clients and a clock that the test moves.</summary>
+public sealed class RefereeRun : IBattleReports, IDisposable
+{
+    private readonly List<WireClient> clients = [];
+    private readonly int kind;
+    private int markers;
+
+    public RefereeRun(int kind = MatchKind.Ranked)
+    {
+        this.kind = kind;
+        var roster = Enumerable.Range(0, MatchKind.Players(kind)).Select(seat => new BattleSeat($"user{seat}", Ticket(seat)));
+        Referee = new MatchReferee(kind, new Seating([.. roster]), this);
+        Referee.Closed += () => HasClosed = true;
+        BattleServer.BuildRoot(port: 0, Referee).SetActive(true);
+        Game.Step();
+    }
+
+    public GameRun Game { get; } = new();
+
+    public MatchReferee Referee { get; }
+
+    public List<object> Reports { get; } = [];
+
+    public bool HasClosed { get; private set; }
+
+    public int Port => VornMirNetBridge.Ins.kcp.Port;
+
+    public static string Ticket(int seat) => $"ticket{seat}";
+
+    /// <summary>Waits until the server has let the client in or turned it away.</summary>
+    public WireClient Connect(string ticket)
+    {
+        var client = new WireClient(Port, ticket);
+        clients.Add(client);
+        Until(() => client.NetId != 0 || client.IsCutOff);
+        return client;
+    }
+
+    /// <summary>Seats everybody and runs on to the start of the fight.</summary>
+    public WireClient[] StartFight()
+    {
+        WireClient[] players = [.. Enumerable.Range(0, MatchKind.Players(kind)).Select(seat => Connect(Ticket(seat)))];
+        foreach (var player in players)
+            player.Identify($"侠{player.Id}");
+        Until(() => Referee.Phase == MatchPhase.Ready);
+        Skip(3);
+        Until(() => players.All(player => player.HasStarted));
+        return players;
+    }
+
+    /// <summary>Waits until all that the sender has sent is judged and the witness has heard the outcome.</summary>
+    public void Settle(WireClient sender, WireClient witness)
+    {
+        string marker = $"0,{sender.Id}/9,{++markers}/";
+        sender.Frame(marker);
+        Until(() => witness.Frames.Remove(marker));
+    }
+
+    /// <summary>Lets time pass on the server at once.</summary>
+    public void Skip(int seconds)
+    {
+        Game.FrameSeconds = 1;
+        Game.Step(seconds);
+        Game.FrameSeconds = Time.Step;
+    }
+
+    public void Until(Func<bool> condition) => Game.WaitUntil(() =>
+    {
+        clients.ForEach(client => client.Poll());
+        return condition();
+    }, seconds: 20);
+
+    public Task Send(BattleResult result) => Note(result);
+
+    public Task Send(BattleComplaint complaint) => Note(complaint);
+
+    public void Dispose()
+    {
+        clients.ForEach(client => client.Dispose());
+        Game.Dispose();
+    }
+
+    private Task Note(object report)
+    {
+        Reports.Add(report);
+        return Task.CompletedTask;
+    }
+}

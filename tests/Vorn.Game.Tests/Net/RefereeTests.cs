@@ -1,0 +1,202 @@
+using System.Net;
+using System.Net.Sockets;
+using Vorn.Referee;
+
+namespace Vorn.Game.Tests;
+
+public sealed class RefereeTests
+{
+    private static int FallbackDamage => 2 * SkillDatas.GetAttackData(100111).hitDamage;
+
+    [Fact]
+    public void A_ticket_admits_its_holder_once_and_the_roster_says_who_that_is()
+    {
+        using var run = new RefereeRun();
+        Assert.True(run.Connect("").IsCutOff);
+        Assert.True(run.Connect("ticket7").IsCutOff);
+
+        var second = run.Connect(RefereeRun.Ticket(1));
+        Assert.Equal(("2", "1", 80), (second.Self.Id, second.Self.Team, second.Self.HP));
+        Assert.True(run.Connect(RefereeRun.Ticket(1)).IsCutOff);
+
+        var first = run.Connect(RefereeRun.Ticket(0));
+        second.Identify("冒名", userId: "user0", mode: MatchKind.Casual);
+        first.Identify("本尊");
+        run.Until(() => first.IsReady);
+
+        Assert.Equal(new WireClient.Player(80, "2", "1", "冒名", 26, "user1", MatchKind.Ranked, false, 1), first.Players["2"]);
+        Assert.Equal((180, 14, 0.07f, false), (first.Timer, first.Tuning.Count, first.Tuning[2], first.HasStarted));
+    }
+
+    [Theory]
+    [InlineData("5,2|3|0|||424242|/", 0, 1)] // an unknown attack costs what the fallback does
+    [InlineData("5,2|3|7|||100111|,2|3|0|||100111|/", 0, 2)]
+    [InlineData("5,3|2|0|||100111|/", 0, 0)] // only the attacker's word counts
+    [InlineData("5,2|3|4|||1|,2|3|8|||100111|,2|3|9|,2|3|12|,2|3|3|/", 0, 0)]
+    [InlineData("5,3|2|2|,2|2|2|,2|3|10|/", 0, 0)] // bounces that cost nothing, or that the other side pays for
+    [InlineData("8,1/", 0, 0)]
+    public void Only_blows_cost_their_attacks_damage(string fields, int ownBlows, int opponentBlows)
+    {
+        using var run = new RefereeRun();
+        var players = run.StartFight();
+
+        players[0].Frame("0,2/" + fields);
+        run.Settle(players[0], players[1]);
+
+        Assert.Equal(["0,2/" + fields], players[1].Frames);
+        Assert.Equal((80 - ownBlows * FallbackDamage, 80 - opponentBlows * FallbackDamage), HitPoints(players[1]));
+        Assert.Equal(opponentBlows, players[1].HitCallBacks.Count(id => id == "2"));
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void A_fighter_who_vaults_or_counters_loses_nothing_until_the_next_state(int state)
+    {
+        using var run = new RefereeRun();
+        var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
+
+        foreach (var (code, expected) in new[] { (state, 80), (0, 80), (1, 80 - FallbackDamage) })
+        {
+            victim.Frame($"0,3/3,{code}/");
+            run.Settle(victim, attacker);
+            attacker.Frame(Blow("2", "3"));
+            run.Settle(attacker, victim);
+            Assert.Equal(expected, victim.Self.HP);
+        }
+    }
+
+    [Fact]
+    public void Garbage_forgery_and_a_flood_never_reach_the_honest_player()
+    {
+        using var run = new RefereeRun(MatchKind.Melee);
+        var players = run.StartFight();
+        var (cheat, honest) = (players[0], players[1]);
+        var dice = new Random(1);
+        using var stranger = new UdpClient();
+        for (int i = 0; i < 200; i++)
+        {
+            byte[] noise = new byte[dice.Next(1, 60)];
+            dice.NextBytes(noise);
+            stranger.Send(noise, new IPEndPoint(IPAddress.Loopback, run.Port));
+            cheat.Send([3, 2, (byte)dice.Next(3), (byte)dice.Next(5), .. noise]);
+        }
+
+        cheat.Frame(Blow("4", "3"), asPlayer: 4);
+        string[] forged = [Blow("4", "3"), "0,2/5,4|3|0|||100111|/", "0,2/0,4/", "0,2/1,x,,/", "0,2/5,2|3|0|/", "3,5/", "0,2/7," + new string('1', 1500), new string('0', 6000)];
+        foreach (string frame in forged)
+            cheat.Frame(frame);
+        run.Settle(cheat, honest);
+        Assert.Empty(honest.Frames);
+
+        const int flood = 20_000;
+        for (int i = 0; i < flood; i++)
+            cheat.Frame("0,2/3,1/");
+        run.Settle(honest, players[2]);
+        cheat.Dispose();
+        run.Until(() => honest.Players["2"].Disconnected);
+        Assert.InRange(honest.Frames.Count, 0, flood / 4);
+        Assert.Equal((80, MatchPhase.Fighting), (honest.Self.HP, run.Referee.Phase));
+    }
+
+    [Fact]
+    public void The_last_one_standing_wins_and_may_stay_for_a_minute()
+    {
+        using var run = new RefereeRun(MatchKind.Melee);
+        var players = run.StartFight();
+        var winner = players[2];
+
+        players[0].Dispose();
+        players[1].Frame("0,3/1,,-500,/");
+        run.Until(() => winner.Players["2"].HP == 0 && winner.Players["3"].HP == 0);
+        players[1].Frame(Blow("3", "4"));
+        run.Settle(players[1], winner);
+        Assert.Null(winner.Winner);
+
+        for (int blow = 0; blow < 80; blow++)
+            winner.Frame(Blow("4", "5"));
+        run.Until(() => players[1].Winner != null && winner.Winner != null);
+        Assert.Equal(("2", 80, 0), (players[1].Winner, winner.Self.HP, winner.Players["5"].HP));
+
+        winner.Report();
+        winner.Report();
+        run.Settle(winner, players[1]);
+        Assert.Equal([new BattleResult(2), new BattleComplaint(2)], run.Reports);
+
+        run.Skip(45);
+        Assert.False(run.HasClosed);
+        run.Skip(16);
+        Assert.True(run.HasClosed);
+    }
+
+    [Theory]
+    [InlineData(true, "1", 1)]
+    [InlineData(false, "-1", null)]
+    public void When_time_runs_out_the_healthier_fighter_wins(bool struck, string winner, int? seat)
+    {
+        using var run = new RefereeRun();
+        var players = run.StartFight();
+        if (struck)
+            players[1].Frame(Blow("3", "2"));
+        run.Settle(players[1], players[0]);
+
+        run.Skip(170);
+        Assert.Equal(MatchPhase.Fighting, run.Referee.Phase);
+        run.Skip(10);
+        run.Until(() => players[0].Winner != null);
+        Assert.Equal((winner, 0), (players[0].Winner, players[0].Timer));
+        Assert.Equal([new BattleResult(seat)], run.Reports);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_battle_that_never_begins_is_a_draw_without_a_record(bool opponentCameAndWent)
+    {
+        using var run = new RefereeRun();
+        run.Skip(60);
+        var waiting = run.Connect(RefereeRun.Ticket(0));
+        if (opponentCameAndWent)
+        {
+            run.Connect(RefereeRun.Ticket(1)).Dispose();
+        }
+        else
+        {
+            run.Skip(20);
+            Assert.Equal(MatchPhase.Waiting, run.Referee.Phase);
+            run.Skip(5);
+        }
+
+        run.Until(() => waiting.Winner == "-1");
+        Assert.True(run.Connect(RefereeRun.Ticket(1)).IsCutOff);
+        waiting.Dispose();
+        run.Until(() => run.HasClosed);
+        Assert.Empty(run.Reports);
+    }
+
+    [Fact]
+    public void A_server_that_nobody_comes_to_closes()
+    {
+        using var run = new RefereeRun();
+        run.Skip(99);
+        Assert.False(run.HasClosed);
+        run.Skip(2);
+        Assert.True(run.HasClosed);
+    }
+
+    [Fact]
+    public void Arguments_override_the_tuning_up_to_the_first_bad_one()
+    {
+        using var game = new GameRun();
+        var authority = new VornMirrorServerBuildManager();
+
+        var errors = game.ExpectErrors(() => authority.FillBattleData(["battle-server", "BTBT-10091:3", "BT200101:1.2", "BT2", "BT1:9"]));
+
+        Assert.Single(errors);
+        Assert.Equal([3, 1.2f, 0.07f, 0], new[] { -10091, 200101, 2, 1 }.Select(key => authority.BattleData[key]));
+    }
+
+    private static string Blow(string attacker, string victim) => $"0,{attacker}/5,{attacker}|{victim}|0|0^0^0|0^0^0^100|100111|/";
+
+    private static (int, int) HitPoints(WireClient witness) => (witness.Players["2"].HP, witness.Players["3"].HP);
+}
