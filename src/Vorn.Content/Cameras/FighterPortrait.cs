@@ -22,6 +22,15 @@ public static class FighterPortrait
         };
     }
 
+    /// <summary>The first camera shows head and shoulders, the second the whole figure.</summary>
+    public static PlayerRedirect CloseAndWhole(CharacterCreature fighter)
+    {
+        var portrait = For(fighter, drawsWeapon: false, distance: 4);
+        portrait.mainCam.DestroyNow();
+        portrait.mainCam = View(portrait.pinTarget.Parent!, bearing: 34, distance: 2.1f, height: 1.45f);
+        return portrait;
+    }
+
     private static SceneObject View(SceneObject rig, float bearing, float distance, float height)
     {
         const float FieldOfView = 36;

@@ -104,6 +104,7 @@ public static class LobbyScene
         var main = LobbyScreen.Build(flow, player);
         flow.allCanvas.Add(PlayPage.Build(flow).With(FighterPortrait.For(player, drawsWeapon: true)));
         MatchPanel.Build();
+        LobbyPages.Add(flow, player);
         PhonePanel.Build();
 
         var lobby = new SceneObject(nameof(LobbyFlow));

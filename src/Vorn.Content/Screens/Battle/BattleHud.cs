@@ -29,7 +29,7 @@ public static class BattleHud
 
         // The tutorial stops time for its titles, and a duel with another player cannot wait.
         var settings = SettingsScreen.Build();
-        var corners = Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings));
+        var corners = Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton());
         if (isSingle)
             new SceneObject("Pause").Add(new SingleGamePause { checks = [settings] });
         return controls.With(new ActiveFollower { targets = [corners] });

@@ -34,6 +34,15 @@ public static class SettingsScreen
     public static SceneObject Gear(SceneObject page) =>
         IconButton("Gear", Masks.Gear, () => page.SetActive(true)).On(Shortcut.Escape).Pin(Side.TopRight, 53, 45);
 
+    /// <summary>The button beside the gear. It hides itself where there is no music.</summary>
+    public static SceneObject MuteButton()
+    {
+        var mute = new MusicPlayerSetter { openImg = Sprites.MusicOn, muteImg = Sprites.MusicOff };
+        var button = IconButton("Mute", mute.openImg, radius: 32).Out(out mute.btn).With(mute).At(1722, 88);
+        mute.btnImg = button.GetChild(0).Require<Image>();
+        return button;
+    }
+
     private static SceneObject PictureRows() => Row(
         Rows(660, 196,
             Levels(Gra_TotalSet, "画质", "低", "中", "高", "极致"),

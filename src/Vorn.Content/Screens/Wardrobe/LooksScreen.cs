@@ -1,0 +1,39 @@
+using static Vorn.Content.WardrobeParts;
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Content;
+
+/// <summary>The lobby's screen for hair, robes and weapon trails.</summary>
+internal static class LooksScreen
+{
+    private const int Capacity = 44;
+
+    public static SceneObject Build(CharacterCreature player)
+    {
+        var looks = new CharacterApperanceChangeHandler();
+        var list = EntryList(Capacity, 450);
+        var screen = FighterScreen("装扮", player, looks.ClosePanel,
+            TabRow(looks.SetMainChoice, out var tabs, "前发", "后发", "衣装", "刀光"),
+            Rule(),
+            list,
+            Row(Purse(), Spacer(), Pager(list)).FillWidth(),
+            Rule(),
+            Row(Heading().Out(out Text selected), Body().Tone(Palette.Red).Out(out looks.timeLimitText)).Padding(0, 18)
+                .EachFrame(() => selected.Value = looks._tempData?.name ?? ""),
+            Offers(looks, out looks.equipBtn));
+        (looks.mainBtn1, looks.mainBtn2, looks.mainBtn3, looks.mainBtn4) = (tabs[0], tabs[1], tabs[2], tabs[3]);
+
+        var portrait = FighterPortrait.CloseAndWhole(player);
+        AddTrailRibbon(portrait.mainCam);
+        return screen.With(portrait, looks);
+    }
+
+    /// <summary>The ribbon circles the fighter's head and shoulders, as the close camera sees them.</summary>
+    private static void AddTrailRibbon(SceneObject camera)
+    {
+        // Outside the camera's object, which is switched off at times, because the game expects to find the ribbon always.
+        var mount = new SceneObject("TrailMount") { LocalScale = new Vector3(0.5f) };
+        TrailLooks.Preview(mount);
+        mount.EachFrame(() => mount.SetPositionAndRotation(camera.TransformPoint(new Vector3(-0.76f, 0, 2.1f)), camera.Rotation));
+    }
+}

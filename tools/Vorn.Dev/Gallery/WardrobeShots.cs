@@ -1,0 +1,34 @@
+using Vorn.Testing;
+
+namespace Vorn.Dev;
+
+/// <summary>The lobby's screens for skills, weapons, looks and a new character.</summary>
+internal sealed class WardrobeShots : IShots
+{
+    public IEnumerable<Shot> Shots =>
+    [
+        new("skills", game => Open(game, "招式")),
+        new("skills-list", game => Open(game, "招式", "白虹贯日", "返", "拂柳式")) { Styles = [Style.Real] },
+        new("skills-preview", game => Open(game, "招式", "挫剑式", "预览")),
+        new("skills-video", game => Open(game, "招式", "演示")) { Styles = [Style.Real] },
+        new("weapons", game => Open(game, "兵器")),
+        new("weapons-sabre", game => Open(game, "兵器", "苗刀", "2")) { Styles = [Style.Real] },
+        new("looks", game => Open(game, "装扮", "3")),
+        new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
+        new("looks-trail", game => Open(game, "装扮", "刀光", "3")),
+        new("creation", game =>
+        {
+            game.EnterLobby();
+            LobbyFlow.Ins.LobbyUISet(LobbyFlow.CreateScreen);
+            game.Run(1.5f);
+        }),
+    ];
+
+    private static void Open(GameRun game, params string[] buttons)
+    {
+        game.EnterLobby();
+        foreach (string button in buttons)
+            game.Click(button);
+        game.Run(1.6f);
+    }
+}
