@@ -9,7 +9,7 @@ public sealed class OnlineShots : IShots
     [
         ("云中鹤", "有人切磋么？苗刀单练三年，未逢敌手。"),
         ("踏雪寻梅", "实克虚，虚克架，架克实，记不住就多挨几下。"),
-        ("Wanderer", "How do I counter-parry?"),
+        ("Rover", "How do I counter-parry?"),
         ("一剑霜寒十四州", "挨打的那一瞬顺着来势划回去便是拆招，上下要反过来。我当初在擂台第八关卡了整整三天才悟出这个道理。"),
         ("阿青", "来，三局两胜。"),
     ];

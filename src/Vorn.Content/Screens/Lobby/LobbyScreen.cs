@@ -28,7 +28,7 @@ public static class LobbyScreen
             menu,
             Column(Heading().Verbatim().Out(out name.content), Seal("侠")).Gap(18).Padding(18, 28).Backed(Sprites.Tag, Palette.White)
                 .Pin(Side.TopLeft, 64, 66).With(name),
-            panels.Purse.Pin(Side.Top, 0, 36),
+            panels.Purse.Pin(Side.Top, 0, 66),
             panels.Ticker.Pin(Side.TopLeft, 176, 66),
             AreaPrompt(flow))
             .FadesIn().EachFrame(() =>

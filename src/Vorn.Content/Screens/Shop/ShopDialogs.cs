@@ -31,7 +31,7 @@ public static class ShopDialogs
         return Overlay("PaymentSheet", Depth.Tips + 1,
             Dialog("模拟支付",
                 Caption().Tone(Palette.Red).Out(out sheet.channelName),
-                Body("此处只是支付渠道的替身，不会扣除任何钱款。\n请选择这笔订单的结果。"),
+                Body("这是模拟的支付渠道，不会扣除任何钱款。\n请选择这笔订单的结果。"),
                 Row(
                     CancelButton("取消支付", () => sheet.Choose(PaymentOutcome.Cancelled)),
                     Button("模拟失败", () => sheet.Choose(PaymentOutcome.Failed)),

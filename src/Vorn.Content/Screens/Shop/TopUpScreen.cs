@@ -24,7 +24,9 @@ public static class TopUpScreen
                         Card("招式月卡", "期内可用全部招式", () => pay.BuyVIP(StoreIndexes.SkillCard)).Out(out pay.skillVIP),
                         Card("装扮月卡", "期内可用全部装扮", () => pay.BuyVIP(StoreIndexes.LooksCard)).Out(out pay.apperanceVIP),
                         Note("以金叶购买")))
-                    .Pin(Side.Right, 150))
+                    .Pin(Side.Right, 150),
+                Column(Balance(Leaves.Gold(40), () => pay.goldLeafCount), Balance(Leaves.Silver(40), () => pay.silverLeafCount))
+                    .Align(Side.Left).Pin(Side.TopLeft, 84, 380))
                 .Hidden().Out(out pay.secondPage),
             Dialog("支付方式",
                 Column(Message().Verbatim().Out(out pay.payAccount), Message().Out(out pay.payCount)).Gap(14).Align(Side.Left),
@@ -37,6 +39,10 @@ public static class TopUpScreen
             .With(pay);
     }
 
+    // The price list covers the purse, so it repeats what the purse says.
+    private static SceneObject Balance(SceneObject leaf, Func<Text> purse) =>
+        Row(leaf, Caption().Out(out Text amount)).Gap(14).EachFrame(() => amount.Value = purse().Value);
+
     private static SceneObject Offer(int rank) => Tile(
         Label("", 35, bold: true).Height(110).Width(190),
         Caption().Tone(Palette.Red),
@@ -47,7 +53,7 @@ public static class TopUpScreen
     private static SceneObject Card(string name, string about, Action buy) => Pile(
         Heading(name).Vertical().Pin(Side.TopRight, 22, 32),
         Note(about).Vertical().Pin(Side.TopRight, 80, 38),
-        Caption().Tone(Palette.Red).Pin(Side.BottomLeft, 26, 30))
+        Caption().Tone(Palette.Red).Pin(Side.BottomLeft, 28, 30))
         .Named(name).Size(196, 372).Backed(Sprites.Plate, Palette.White).Clickable(buy);
 
     private static SceneObject Tile(params SceneObject[] lines) => Column(lines).Gap(8).Backed(Sprites.Tag, Palette.White);

@@ -6,7 +6,8 @@ namespace Vorn.Content;
 public static class ChatScreen
 {
     private const float ListWidth = 1180;
-    private const float TickerLength = 520;
+    private const float TickerPitch = 29;
+    private const int TickerCharacters = 18;
 
     public static SceneObject Build(LeanCloudChat chat)
     {
@@ -40,13 +41,14 @@ public static class ChatScreen
     /// <summary>A long line runs off the slip's end rather than shrinking until nobody can read it.</summary>
     public static SceneObject Ticker(LeanCloudChat chat)
     {
-        var words = Pile(Body().FontSize(25).Verbatim().Pin(Side.Top).Out(out chat.worldChatInfo)).Width(30).Out(out UiRect window);
+        var words = Pile(Label("", 25).Verbatim().Change<Text>(text => text.LineSpacing = TickerPitch / text.FontSize).Pin(Side.Top).Out(out chat.worldChatInfo))
+            .Width(30).Out(out UiRect window);
         window.ClipsChildren = true;
         return Pile(words).Named("Ticker").Padding(18, 20).Backed(Sprites.Tag, Palette.White, blocks: true).Clickable(() => Open(chat))
             .With(new CanvasGroup()).Out(out CanvasGroup slip)
             .EachFrame(() =>
             {
-                window.Height = MathF.Min(TickerLength, chat.worldChatInfo.Require<UiRect>().Size.Y);
+                window.Height = TickerPitch * Math.Min(TickerCharacters, chat.worldChatInfo.Value.AsSpan().Count('\n') + 1);
                 slip.BlocksPointer = chat.worldChatInfo.Value.Length > 0;
                 slip.Alpha = slip.BlocksPointer ? 1 : 0;
             });

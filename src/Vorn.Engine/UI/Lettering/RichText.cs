@@ -12,6 +12,10 @@ public static partial class RichText
 {
     private const float LargestSize = 300;
 
+    // The two named colours are pigments that read well on paper.
+    private static readonly Color Red = Color.Hex(0xB5352A);
+    private static readonly Color Green = Color.Hex(0x2F7040);
+
     /// <summary>The text as the player reads it.</summary>
     public static string Plain(string text) => string.Concat(Parse(text).Select(each => char.ConvertFromUtf32(each.CodePoint)));
 
@@ -43,6 +47,8 @@ public static partial class RichText
             sizes.Push(Math.Clamp(float.Parse(tag.Groups["size"].Value, CultureInfo.InvariantCulture), 1, LargestSize));
         else if (tag.Groups["rgb"].Success)
             colours.Push(ReadColour(tag));
+        else if (tag.Groups["name"].Success)
+            colours.Push(tag.Groups["name"].Value == "red" ? Red : Green);
         else if (tag.Value == "</size>")
             return sizes.Count > 1 && sizes.TryPop(out _);
         else
@@ -56,6 +62,6 @@ public static partial class RichText
         return tag.Groups["alpha"].Success ? colour.WithAlpha(Convert.ToInt32(tag.Groups["alpha"].Value, 16) / 255f) : colour;
     }
 
-    [GeneratedRegex(@"\G<(?:size=(?<size>[0-9]{1,4})|color=#(?<rgb>[0-9A-Fa-f]{6})(?<alpha>[0-9A-Fa-f]{2})?|/size|/color)>")]
+    [GeneratedRegex(@"\G<(?:size=(?<size>[0-9]{1,4})|color=#(?<rgb>[0-9A-Fa-f]{6})(?<alpha>[0-9A-Fa-f]{2})?|color=(?<name>red|green)|/size|/color)>")]
     private static partial Regex Tag();
 }

@@ -49,7 +49,7 @@ public static class RankDataHandler
 
     public static string GetSubLevel(int sub) => $"{"戊丁丙乙甲"[Math.Clamp(sub / 5, 0, 4)]}{"五四三二一"[sub < 0 ? 4 : sub % 5]}";
 
-    public static string ConverToVert(string data) => string.Join('\n', data.ToCharArray());
+    public static string ConverToVert(string data) => string.Join('\n', data.EnumerateRunes());
 
     /// <summary>Four phrases as two columns that read from right to left.</summary>
     public static string CconverToVertPoetry(string data)

@@ -1,0 +1,201 @@
+using static Vorn.Testing.GameRun;
+
+namespace Vorn.Game.Tests;
+
+public sealed class SocialTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly TestPlayer self;
+    private readonly TestPlayer other;
+
+    public SocialTests()
+    {
+        self = game.EnterLobby("孤鸿客");
+        other = game.Meet("云中鹤");
+    }
+
+    private static LeanCloudChatReceiver Receiver => LeanCloudChatReceiver.Ins;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_line_goes_out_through_the_gates_and_is_drawn_once()
+    {
+        game.Click("聊天");
+        foreach (var (text, tip) in new[] { ("买外挂", "输入内容包含敏感词【外挂】"), ("a<b", "输入内容包含敏感词【】"), (new string('哈', 51), "输入内容超出50字符限制") })
+        {
+            Say(text);
+            game.Dismiss(tip);
+        }
+
+        Say("谁来一战");
+        Assert.Equal("谁来一战", Meanwhile(other.NextLine));
+        Say("快来");
+        game.Dismiss("输入频率过快");
+        game.Hear(other, "我来");
+        Assert.Equal(["【孤鸿客】 谁来一战", "【云中鹤】 我来"], Lines());
+        Assert.Equal("︻云中鹤︼我来", Receiver.currentShow.Replace("\n", ""));
+    }
+
+    [Fact]
+    public void Spam_and_broken_lines_are_dropped_and_the_history_is_bounded()
+    {
+        void Arrive(object line) => Receiver.AddMessage(new TextMessage(line.ToString()!));
+        foreach (object line in new object[] { " |三段|名", " |四段|名|id" }.Concat(Enumerable.Range(0, 5).Select(number => other.Line($"快来买秘籍{number}"))))
+            Arrive(line);
+        Arrive(self.Line("快来买秘籍5"));
+        Assert.Equal("0125", string.Concat(Receiver.DatasRecord.Select(line => line.Text[^1])));
+
+        for (int number = 1; number <= 200; number++)
+            Arrive(other.Line($"{number}"));
+        game.Click("聊天");
+        Assert.Equal((200, "1"), (Receiver.DatasRecord.Count, Receiver.DatasRecord.Peek().Text));
+        Assert.Equal(Enumerable.Range(180, 21).Select(number => $"【云中鹤】 {number}"), Lines());
+        Assert.NotNull(game.FindButton("【云中鹤】 200"));
+    }
+
+    [Fact]
+    public void A_muted_player_s_new_line_is_blanked_and_not_the_one_before()
+    {
+        game.Click("聊天");
+        Say("先说一句");
+        game.Run(5.2f);
+        self.Change(player => player.MutedUntil = DateTime.MaxValue);
+        Say("再说一句");
+        game.Dismiss("被举报过多，禁言到次日6点");
+        Assert.Equal(["【孤鸿客】 先说一句"], Lines());
+    }
+
+    [Fact]
+    public void Chat_comes_back_after_the_backend_restarts()
+    {
+        game.Backend.Restart();
+        game.Dismiss("通讯模块离线  503  与服务器的连接已断开");
+        Meanwhile(other.JoinWorld);
+        game.Click("聊天");
+        Say("还在吗");
+        Assert.Equal("还在吗", Meanwhile(other.NextLine));
+        game.Hear(other, "在");
+    }
+
+    [Fact]
+    public void A_speaker_is_reported_and_blocked_from_the_card_until_taken_off_the_list()
+    {
+        game.Hear(other, "来战");
+        game.Click("聊天");
+        game.Click("【云中鹤】 来战");
+        game.Click("举报");
+        game.Dismiss("是否举报 云中鹤");
+        game.Dismiss("已举报来自玩家 云中鹤 的信息");
+        game.Click("屏蔽");
+        game.Dismiss("是否屏蔽来自 云中鹤 的消息");
+        game.Dismiss("已屏蔽来自玩家 云中鹤 的信息");
+        game.Hear(other, "听不见");
+        Assert.Equal(["【云中鹤】 来战"], Lines());
+        Assert.Equal(other.Id, game.Backend.Database.Read(db => db.ChatReports.Single().UserId));
+
+        game.Restart();
+        game.Launch();
+        game.Click("好友");
+        game.Click("黑名单");
+        game.Click("云中鹤");
+        game.Dismiss("移除云中鹤出黑名单");
+        Assert.Equal("[]", Prefs.GetString("BlackListContent"));
+    }
+
+    [Fact]
+    public void Refusing_the_prompt_leaves_the_request_so_that_asking_back_makes_friends()
+    {
+        AskToBeFriends();
+        game.Dismiss("收到来自云中鹤的好友申请", "拒绝");
+        game.Step(3);
+        Assert.Equal(FriendRequestMessage.Refused, Meanwhile(other.Next<FriendRequestMessage>).Message.MsgType);
+
+        game.Click("好友");
+        game.Click("申请");
+        game.RunUntil(() => game.FindButton("云中鹤") is not null);
+        game.TypeInto("名字", "云中鹤");
+        game.Click("添加好友");
+        game.Dismiss("添加成功");
+        game.Run(5.5f);
+        game.Click("在线");
+        game.Click("云中鹤");
+        game.Click("删除好友");
+        game.Dismiss("确认删除好友");
+        game.Dismiss("删除好友成功");
+        Assert.Null(game.FindButton("云中鹤"));
+    }
+
+    [Fact]
+    public void Accepting_the_prompt_makes_friends_without_opening_the_list()
+    {
+        AskToBeFriends();
+        game.Dismiss("收到来自云中鹤的好友申请", "接受");
+        game.RunUntil(() => LeanCloudFriend.Ins.CheckIsFriend(other.Id));
+        Assert.False(game.Shows("黑名单"));
+    }
+
+    [Fact]
+    public void An_invitation_is_declined_for_the_first_reason_that_applies()
+    {
+        string? Reply()
+        {
+            var reply = Task.Run(async () =>
+            {
+                await other.World.Send(other.Invitation(self.Id));
+                return await other.Next<MultiPlayMessage>();
+            });
+            return game.Await(reply).Message.MsgType;
+        }
+
+        LeanCloudClient.Ins.RankLimit = true;
+        Assert.Equal(MultiPlayMessage.RankTooLow, Reply());
+        game.Click("聊天");
+        game.Click("切磋邀请开启中");
+        Assert.Equal(MultiPlayMessage.InvitationsOff, Reply());
+        LobbyFlow.Ins.StartTrainGround();
+        game.ArriveAt(VornScene.BaseBattleRange);
+        Assert.Equal(MultiPlayMessage.InGame, Reply());
+        Receiver.AddToBlackList("云中鹤@1");
+        Assert.Equal(MultiPlayMessage.Refused, Reply());
+    }
+
+    [Fact]
+    public void An_invitation_from_the_card_names_a_new_private_room_and_its_refusal_is_shown()
+    {
+        game.Hear(other, "来战");
+        game.Click("聊天");
+        game.Click("【云中鹤】 来战");
+        game.Click("邀请切磋");
+        var (world, invitation) = game.Await(Task.Run(other.Next<MultiPlayMessage>));
+        Assert.Equal(NetFightClient.Ins.lcMultiPlay._client!.Room!.Name, invitation.Ecode);
+        Assert.False(game.Shows("江湖传音"));
+
+        Meanwhile(() => world.Send(new MultiPlayMessage { MsgType = MultiPlayMessage.Refused, Ename = other.Name, TargetID = self.Id, TargetPlatform = "1" }));
+        game.Dismiss("邀请失败   云中鹤 拒绝了你的邀请");
+    }
+
+    [Fact]
+    public void A_record_that_was_looked_up_by_name_is_known_by_its_id_without_the_backend()
+    {
+        Assert.Equal("查无此人", Assert.Throws<CloudException>(() => game.Await(LeanCloudRealtime.GetExtraUserDataByName("无名"))).Message);
+        var record = game.Await(LeanCloudRealtime.GetExtraUserDataByName("云中鹤"));
+        Assert.Same(record, game.Await(LeanCloudRealtime.GetExtraUserDataById(record.ObjectId)));
+    }
+
+    private void Say(string text)
+    {
+        game.TypeInto("50字以内", text);
+        game.Press(Key.Enter);
+        game.Step(2);
+    }
+
+    private List<string> Lines() => game.VisibleTexts().FindAll(text => text.StartsWith('【'));
+
+    private void AskToBeFriends() => Meanwhile(async () =>
+    {
+        var answer = await other.Client.Call<FriendRequestAnswer>("Friend_SendFriendRequest", new { id = self.Id });
+        var conversation = await other.Messaging.CreateTemporaryConversation(self.Id, 90);
+        await conversation.Send(new FriendRequestMessage { MsgType = FriendRequestMessage.Request, Ename = other.Name, Ecode = answer.RequestId });
+    });
+}
