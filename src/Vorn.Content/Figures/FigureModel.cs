@@ -16,7 +16,7 @@ public static class FigureModel
         var avatar = model.Add(new ClothAvatar
         {
             Bones = [.. Enum.GetValues<Bone>().Select(bone => (skeleton[bone], Skeleton.BindOrigin(bone)))],
-            DrivenBones = FingerCurl.BoneCount,
+            DrivenBones = Anatomy.BoneCount - Anatomy.AnimatedBones,
             Drivers =
             [
                 new SleeveSwing(BodySide.Right),

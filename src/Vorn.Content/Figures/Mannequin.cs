@@ -6,21 +6,24 @@ public sealed class Mannequin
     public Mannequin(ApperanceProfile look, SceneObject? parent = null)
     {
         Root = new SceneObject("Mannequin", parent);
-        var model = new SceneObject("Model", Root);
-        Skeleton = Skeleton.Build(model);
+        Skeleton = Skeleton.Build(new SceneObject("Model", Root));
         Skeleton.Rig.Holding = () => look.mainWeapon;
-
-        bool armed = look.mainWeapon != WeaponType.None;
-        var dresser = FigureModel.AddDresser(model, Skeleton, () => armed);
-        dresser.SetCloth(look.clothSkinIndex);
-        dresser.SetPreHair(look.foreHairSkinIndex, false);
-        dresser.SetBackHair(look.backHairSkinIndex);
-        if (armed)
-            ShowWeapon(LocalAppearanceData.GetWeaponApperance(look.mainWeapon, look.mainWeaponSkin), Skeleton.Hand(look.mainWeapon), Skeleton.Sheath(look.mainWeapon));
+        Dress(Skeleton, look);
     }
 
     public SceneObject Root { get; }
     public Skeleton Skeleton { get; }
+
+    public static void Dress(Skeleton skeleton, ApperanceProfile look)
+    {
+        var weapon = look.mainWeapon;
+        var dresser = FigureModel.AddDresser(skeleton.Player.Owner, skeleton, () => weapon != WeaponType.None);
+        dresser.SetCloth(look.clothSkinIndex);
+        dresser.SetPreHair(look.foreHairSkinIndex, false);
+        dresser.SetBackHair(look.backHairSkinIndex);
+        if (weapon != WeaponType.None)
+            ShowWeapon(LocalAppearanceData.GetWeaponApperance(weapon, look.mainWeaponSkin), skeleton.Hand(weapon), skeleton.Sheath(weapon));
+    }
 
     /// <summary>Puts a skin's weapon at one point and its scabbard at another.</summary>
     public static void ShowWeapon(EquipementWeaponApperance skin, SceneObject weaponPoint, SceneObject scabbardPoint)

@@ -3,48 +3,69 @@ using static Vorn.Engine.Sculpt;
 
 namespace Vorn.Content;
 
-/// <summary>Hangs the bag of a wide sleeve: one pendulum under the wrist rolls the sleeve's bone about the forearm and shears it.</summary>
+/// <summary>
+/// Hangs the bag of a wide sleeve: one pendulum under the wrist rolls the sleeve's bone about the forearm and shears it.
+/// A second bone at the elbow takes half the roll, so that the cloth there is not wrung.
+/// </summary>
 internal sealed class SleeveSwing(BodySide side) : IBoneDriver
 {
-    private const float Length = 0.3f, Gravity = 16, Drag = 0.1f;
-    private const float ClearanceFromTrunk = 0.14f;
+    public const int BoneCount = 2;
+
+    private const float Length = 0.3f, Gravity = 16, Drag = 0.12f;
+    private const float MostRollDegrees = 170;
+
+    /// <summary>How nearly the bag may lie along the forearm, towards the elbow and towards the hand.</summary>
+    private const float MostBack = 0.62f, MostForward = 0.82f;
 
     private Vector3 bob, velocity;
-    private Vector3 hang = Vector3.Down, lastHang = Vector3.Down;
+    private Hang? hang, lastHang;
+
+    public static int ElbowBone(BodySide side) => Anatomy.AnimatedBones + FingerCurl.BoneCount + side.Index;
 
     public void Step(ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, in ClothStep step)
     {
         var wrist = Vector3.Transform(side.Arm(Anatomy.Wrist), bones[side.Forearm]);
-        if (Vector3.Distance(bob, wrist) > Length * 4)
+        if (hang == null || Vector3.Distance(bob, wrist) > Length * 4)
             (bob, velocity) = (wrist + Vector3.Down * Length, Vector3.Zero);
 
         velocity += (ClothStep.Wind * 0.3f - velocity) * step.Share(Drag) + step.Carry + Vector3.Down * (Gravity * step.Seconds);
-        var free = capsules[Anatomy.TrunkCollider].PushOut(bob + velocity * step.Seconds, ClearanceFromTrunk);
-        lastHang = hang;
-        hang = Limit(Unit(free - wrist), bones[side.Forearm]).Hang;
-        velocity = (wrist + hang * Length - bob) / step.Seconds;
-        bob = wrist + hang * Length;
+        var free = bob + velocity * step.Seconds;
+        foreach (var capsule in capsules[Anatomy.LegsAndTrunk])
+            free = capsule.PushOut(free, 0.07f);
+
+        var wish = Unit(free - wrist);
+        (lastHang, hang) = (hang, Towards(wish, bones));
+        velocity = (wrist + wish * Length - bob) / step.Seconds;
+        bob = wrist + wish * Length;
     }
 
     public void Pose(Span<Matrix4x4> bones, float blend)
     {
-        var forearm = bones[side.Forearm];
-        var (axis, down, shown) = Limit(Unit(Vector3.Lerp(lastHang, hang, blend)), forearm);
-        float scale = Vector3.TransformNormal(Vector3.Right, forearm).Length();
-        Vector3 x = axis * (side.Sign * scale), y = -shown * scale, z = Vector3.Cross(x, -down);
-        var elbow = Vector3.Transform(side.Arm(Anatomy.Elbow), forearm);
-        bones[side.Sleeve] = Matrix4x4.CreateTranslation(-side.Arm(Anatomy.Elbow))
-            * new Matrix4x4(x.X, x.Y, x.Z, 0, y.X, y.Y, y.Z, 0, z.X, z.Y, z.Z, 0, elbow.X, elbow.Y, elbow.Z, 1);
+        var to = hang ?? Towards(Vector3.Down, bones);
+        var from = lastHang ?? to;
+        float roll = Mix(from.Roll, to.Roll, blend), along = Mix(from.Along, to.Along, blend);
+        var elbow = side.Arm(Anatomy.Elbow);
+
+        var shear = Matrix4x4.Identity with { M21 = -side.Sign * along, M22 = Sqrt(1 - along * along) };
+        shear.Translation = elbow - Vector3.Transform(elbow, shear);
+        bones[side.Sleeve] = shear * Matrix4x4.CreateRotationX(roll, elbow) * bones[side.Forearm];
+        bones[ElbowBone(side)] = Matrix4x4.CreateRotationX(roll / 2, elbow) * Matrix4x4.Lerp(bones[side.UpperArm], bones[side.Forearm], 0.5f);
     }
 
-    /// <summary>Keeps the bag on the arm's underside, so that the elbow is never wrung, and from folding flat along the arm.</summary>
-    private (Vector3 Axis, Vector3 Down, Vector3 Hang) Limit(Vector3 wish, in Matrix4x4 forearm)
+    private Hang Towards(Vector3 wish, ReadOnlySpan<Matrix4x4> bones)
     {
-        var axis = Unit(Vector3.TransformNormal(Vector3.Right * side.Sign, forearm));
-        var under = Unit(Vector3.TransformNormal(Vector3.Down, forearm));
-        float along = Math.Clamp(Vector3.Dot(wish, axis), -0.45f, 0.5f);
-        var down = Across(wish + under * 0.15f, axis);
-        down = Unit(down + under * (Max(0, -Vector3.Dot(down, under)) * 1.05f));
-        return (axis, down, down * Sqrt(1 - along * along) + axis * along);
+        // An upright forearm has no underside: there the bag falls behind the arm and clear of the body.
+        wish = Unit(wish + Unit(Vector3.TransformNormal(V(side.Sign * 0.6f, 0, -1), bones[Anatomy.Chest])) * 0.16f);
+        var local = Unit(Vector3.TransformNormal(wish, Matrix4x4.Transpose(bones[side.Forearm])));
+        float roll = Atan2(-local.Z, -local.Y) * Maths.Rad2Deg, last = (hang?.Roll ?? 0) * Maths.Rad2Deg;
+
+        // It goes on the way it was rolling, unless that would wind it far round the arm.
+        float onward = last + Maths.DeltaAngle(last, roll);
+        roll = Abs(onward) < MostRollDegrees + 40 ? onward : roll;
+        return new Hang(Math.Clamp(roll, -MostRollDegrees, MostRollDegrees) * Maths.Deg2Rad, Math.Clamp(local.X * side.Sign, -MostBack, MostForward));
     }
+
+    /// <param name="Roll">Radians about the forearm, from its underside in the bind pose.</param>
+    /// <param name="Along">The sine of the bag's lean towards the hand.</param>
+    private readonly record struct Hang(float Roll, float Along);
 }

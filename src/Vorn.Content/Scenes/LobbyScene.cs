@@ -15,6 +15,7 @@ public static class LobbyScene
         new SceneObject(nameof(LevelPlayersManager)).Add<LevelPlayersManager>();
         new SceneObject(nameof(LevelBattleManager)).Add<LevelBattleManager>();
         PropTemplates.AddManager();
+        FightEffects.Add();
         SceneSound.Add();
 
         var player = AddPlayer();

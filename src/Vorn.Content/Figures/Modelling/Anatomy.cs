@@ -8,13 +8,11 @@ internal static class Anatomy
 {
     public const int Pelvis = (int)Bone.Pelvis, Spine = (int)Bone.Spine, Chest = (int)Bone.Chest, Neck = (int)Bone.Neck, Head = (int)Bone.Head;
     public const int AnimatedBones = (int)Bone.Weapon + 1;
-    public const int BoneCount = AnimatedBones + FingerCurl.BoneCount;
+    public const int BoneCount = AnimatedBones + FingerCurl.BoneCount + SleeveSwing.BoneCount;
 
     /// <summary>Distances from the shoulder.</summary>
     public const float Elbow = 0.29f, Wrist = 0.55f;
     public const float Chin = 1.555f, HeadHeight = 0.228f;
-
-    public const int TrunkCollider = 5;
 
     /// <summary>Which of the <see cref="Colliders"/> a skirt, a cloak and hair drape over.</summary>
     public static readonly Range Legs = ..5, LegsAndTrunk = ..6, TrunkAndHead = 4..;

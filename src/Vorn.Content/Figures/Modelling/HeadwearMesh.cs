@@ -72,7 +72,7 @@ internal sealed class HeadwearMesh(ClothCutter cutter)
 
     private void Band(HairPiece piece) =>
         mesh.Grid(20, 2, (u, t, ref vertex) =>
-            vertex.Position = Skull(u * Tau, 0.635f + 0.045f * Cos(u * Tau) + t * 0.11f, 0.0105f - 0.0045f * Cos(u * Tau) + 0.003f * Sin(t * PI)));
+            vertex.Position = Skull(u * Tau, 0.635f + 0.045f * Cos(u * Tau) + t * 0.11f, 0.0135f - 0.004f * Pow(Max(0, Cos(u * Tau)), 4) + 0.003f * Sin(t * PI)));
 
     private void Ribbon(HairPiece piece)
     {

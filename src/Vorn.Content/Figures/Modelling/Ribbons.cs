@@ -10,7 +10,7 @@ internal static class Ribbons
     public static void Ribbon(this ClothCutter cutter, int anchor, Vector3 from, Vector3 to, float halfWidth, float drag, Range colliders)
     {
         var chain = cutter.Chain(5, anchor, Path);
-        (chain.Drag, chain.Stiffness, chain.Flutter, chain.Rise) = (drag, 0.05f, 0.7f, 0.3f);
+        (chain.Drag, chain.Stiffness, chain.Flutter, chain.Rise) = (drag, 0.02f, 0.8f, 0.3f);
         (chain.Colliders, chain.Margin) = (colliders, 0.03f);
         float phase = chain.FirstBone * 1.7f;
         cutter.Mesh.Tube(Path, t => halfWidth * Profile(t, 0.6f, 0.9f, 1, 1, 1, 0.9f, 0.15f), 4, 15, 0.14f, Twist,

@@ -14,7 +14,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
 
     /// <summary>A collar band from the nape to the opposite hip, as (angle, height).</summary>
     private static readonly Func<float, Vector3> CollarLine = Through(
-        V(PI, 1.505f, 0), V(2.2f, 1.505f, 0), V(1.3f, 1.495f, 0), V(0.55f, 1.44f, 0), V(0.05f, 1.355f, 0), V(-0.42f, 1.25f, 0), V(-0.95f, 1.13f, 0));
+        V(PI, 1.505f, 0), V(2.2f, 1.505f, 0), V(1.2f, 1.497f, 0), V(0.48f, 1.448f, 0), V(0.02f, 1.37f, 0), V(-0.42f, 1.25f, 0), V(-0.95f, 1.13f, 0));
 
     private static readonly Func<float, Vector3> OpenCollarLine = Through(
         V(PI, 1.505f, 0), V(2.2f, 1.505f, 0), V(1.3f, 1.49f, 0), V(0.68f, 1.43f, 0), V(0.44f, 1.33f, 0), V(0.22f, 1.22f, 0), V(-0.1f, 1.12f, 0));
@@ -54,13 +54,14 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
         {
             case Collar.Crossed:
                 // The wearer's left lapel lies over the right; the other way round is for the dead.
-                Lapel(CollarLine, 1, costume.Lining, 0.032f, 0.002f, 0.7f);
-                Lapel(CollarLine, -1, costume.Lining, 0.032f, 0.003f, 0.7f);
-                Lapel(CollarLine, 1, costume.Trim, 0, 0.006f, 0.68f);
+                BareNeckline(CollarLine, 0.62f, 0.032f, 0.002f);
+                Lapel(CollarLine, 1, costume.Lining, 0.036f, 0.004f, 0.7f);
+                Lapel(CollarLine, -1, costume.Lining, 0.036f, 0.006f, 0.7f);
+                Lapel(CollarLine, 1, costume.Trim, 0, 0.009f, 0.68f);
                 Lapel(CollarLine, -1, costume.Trim, 0, 0.013f, 1);
                 break;
             case Collar.Open:
-                BuildBareChest();
+                BareNeckline(OpenCollarLine, 0.94f, 0, 0.005f);
                 Lapel(OpenCollarLine, 1, costume.Trim, 0, 0.007f, 1);
                 Lapel(OpenCollarLine, -1, costume.Trim, 0, 0.012f, 1);
                 break;
@@ -81,13 +82,15 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
         }
     }
 
-    private void BuildBareChest() =>
-        mesh.Paint(costume.Skin, Surface.Skin, outline: 0).Grid(6, 8, (u, t, ref vertex) =>
+    /// <summary>The skin that shows between the lapels, down to where they cross.</summary>
+    private void BareNeckline(Func<float, Vector3> line, float end, float raised, float lift) =>
+        mesh.Paint(costume.Skin, Surface.Skin, outline: 0).Grid(6, 9, (u, t, ref vertex) =>
         {
-            var edge = OpenCollarLine(Mix(0.25f, 0.94f, t));
-            vertex.Position = Torso(edge.X * (u * 2 - 1), edge.Y + 0.02f * Ease(0.15f, 0, t), 0.006f);
-            vertex.Shade = 1 - 0.3f * Bump(u - 0.5f, 0.1f) * Ease(0.2f, 0.5f, t) - 0.2f * Bump(edge.Y - 1.29f, 0.025f);
-            vertex.Bones = TorsoWeights(edge.Y);
+            var edge = line(Mix(0.25f, end, t * (0.6f + 0.4f * t)));
+            float y = Min(1.523f, edge.Y + raised + 0.025f * Ease(0.25f, 0, t));
+            vertex.Position = Torso(edge.X * (u * 2 - 1), y, lift);
+            vertex.Shade = 0.92f - 0.3f * Bump(u - 0.5f, 0.1f) * Ease(1.42f, 1.36f, y) - 0.2f * Bump(y - 1.29f, 0.025f);
+            vertex.Bones = TorsoWeights(y);
         }, Vector3.Forward);
 
     private void BuildRoundCollar()
@@ -123,7 +126,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
                 float distance = Mix(start, Wrist - 0.005f, t);
                 float radius = Profile((distance + 0.06f) / 0.61f, 0.04f, 0.062f, 0.052f, 0.054f, 0.046f, 0.041f, 0.046f, 0.039f, 0.031f, 0.027f);
                 vertex.Position = side.Arm(distance) + V(0, Cos(u * Tau), Sin(u * Tau)) * (bare ? radius : radius + 0.003f);
-                vertex.Bones = ArmWeights(side, distance, side.Forearm, 0.24f, 0.34f);
+                vertex.Bones = ArmWeights(side, distance);
             });
     }
 
@@ -135,7 +138,6 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
     private void BuildSleeve(BodySide side, float length)
     {
         float sag = costume.SleeveSag, wide = Ease(0, 0.14f, sag);
-        int lowerBone = sag < FittedSag ? side.Forearm : side.Sleeve;
         mesh.Paint(costume.Robe, Surface.Cloth).Grid(sag < FittedSag ? 12 : 18, 4 + (int)(length * 24), (u, t, ref vertex) =>
         {
             float distance = Mix(-0.07f, length - 0.03f, t), angle = u * Tau, reach = (distance + 0.07f) / 0.6f;
@@ -143,7 +145,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
                 Profile(reach, 0.045f, 0.068f, 0.066f, 0.061f, 0.058f, 0.052f, 0.041f),
                 Profile(reach, 0.045f, 0.068f, 0.071f, 0.071f, 0.074f, 0.077f, 0.076f), wide);
             float underside = Pow(Max(0, 0.5f - 0.5f * Cos(angle)), 2.2f);
-            float bag = sag * Profile(t, 0, 0.05f, 0.13f, 0.32f, 0.65f, 0.93f, 1), drop = underside * bag;
+            float bag = sag * Profile(t, 0, 0.03f, 0.1f, 0.27f, 0.6f, 0.92f, 1), drop = underside * bag;
             float fold = Sin(t * 17 + underside * 7 + Noise(u * 4, t * 3, side.Index, 4) * 5) * Ease(0.05f, 0.35f, t);
             radius += fold * 0.004f;
             vertex.Position = side.Arm(distance - drop * 0.22f * t)
@@ -151,13 +153,17 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
             vertex.Shade = 0.88f + 0.12f * fold;
             vertex.Uv = new Vector2(reach * 0.6f + underside * 0.25f + side.Index * 0.37f, u * 2);
             vertex.Trim = (distance - (length - 0.03f - CuffWidth)) * 16;
-            vertex.Bones = ArmWeights(side, distance, lowerBone, 0.2f - underside * wide * 0.1f, 0.36f + underside * wide * 0.08f);
+            vertex.Bones = sag < FittedSag || distance < 0.1f ? ArmWeights(side, distance) : BagWeights(side, distance);
         });
     }
 
-    private static BoneWeights ArmWeights(BodySide side, float distance, int lowerBone, float bendFrom, float bendTo) => distance < 0.1f
+    private static BoneWeights ArmWeights(BodySide side, float distance) => distance < 0.1f
         ? BoneWeights.Between(Chest, side.UpperArm, Ease(-0.07f, 0.07f, distance))
-        : BoneWeights.Between(side.UpperArm, lowerBone, Ease(bendFrom, bendTo, distance));
+        : BoneWeights.Between(side.UpperArm, side.Forearm, Ease(0.22f, 0.35f, distance));
+
+    private static BoneWeights BagWeights(BodySide side, float distance) => distance < Elbow
+        ? BoneWeights.Between(side.UpperArm, SleeveSwing.ElbowBone(side), Maths.InverseLerp(0.16f, Elbow, distance))
+        : BoneWeights.Between(SleeveSwing.ElbowBone(side), side.Sleeve, Maths.InverseLerp(Elbow, 0.39f, distance));
 
     private void BuildTrouserLeg(BodySide side)
     {

@@ -33,8 +33,10 @@ internal sealed class SkirtPanel
     public static void BuildApron(ClothCutter cutter, Costume costume)
     {
         var sheet = cutter.Sheet(2, 5, Pelvis, Shape);
-        (sheet.Colliders, sheet.Margin) = (Legs, -0.025f);
-        (sheet.Gravity, sheet.Drag, sheet.Flutter, sheet.Rise) = (16, 0.03f, 0.5f, -0.45f);
+        (sheet.Colliders, sheet.Margin) = (Legs, costume.SkirtLength > 0.5f ? -0.025f : 0.02f);
+
+        // It is starched: left limp, it would slip between the legs and hang behind them.
+        (sheet.Stiffness, sheet.Gravity, sheet.Drag, sheet.Flutter, sheet.Rise) = (0.5f, 16, 0.03f, 0.5f, -0.45f);
         cutter.Mesh.Paint(costume.Apron, Surface.Cloth, outline: 0.4f).Grid(4, 8, (u, t, ref vertex) =>
         {
             vertex.Position = Shape(u, t) + Vector3.Forward * (Sin(u * 9) * 0.004f * t);
@@ -47,7 +49,7 @@ internal sealed class SkirtPanel
         Vector3 Shape(float u, float t)
         {
             float angle = Mix(-0.5f, 0.5f, u);
-            return Torso(angle, Waist, -0.004f) + V(Sin(angle), 0, Cos(angle)) * (t * 0.04f + 0.03f * Ease(0, 0.25f, t)) + Vector3.Down * (t * costume.ApronLength);
+            return Torso(angle, Waist, costume.SkirtLength > 0.5f ? -0.004f : 0.016f) + V(Sin(angle), 0, Cos(angle)) * (t * 0.04f + 0.03f * Ease(0, 0.25f, t)) + Vector3.Down * (t * costume.ApronLength);
         }
     }
 

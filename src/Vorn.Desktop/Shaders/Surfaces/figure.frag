@@ -60,6 +60,8 @@ void main()
     if (surface == FACE)
         albedo = mix(albedo, decal.rgb, decal.a);
 #endif
+    if (surface == HAIR)
+        occlusion *= .8 + .4 * texture(noiseMap, vec2(uv.x * 1.5, uv.y * .02)).b;
     if (surface == STRAW)
         albedo *= .8 + .2 * ease(.1, .5, abs(fract(uv.x * 36.) * 2. - 1.)) * ease(0., .25, abs(fract(uv.y * 7.) * 2. - 1.));
     albedo *= surface == HAIR ? _HairColor.rgb : _BaseColor.rgb;

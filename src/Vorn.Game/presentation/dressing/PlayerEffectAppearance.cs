@@ -17,7 +17,7 @@ public sealed class PlayerEffectAppearance : Component
     private int _currentClothIndex = None, _currentBackHairIndex = None, _currentForeHairID = None;
     private int _cacheBodyID = None, _cacheBackHairID = None, _cacheForeHairID = None;
 
-    private SceneObject Fighter => Owner.Parent!.Parent!;
+    private SceneObject Fighter => Owner.Parent?.Parent ?? Owner.Root;
 
     public static bool IsWhiteHair(int index) => whiteHairs.Contains(index);
 
