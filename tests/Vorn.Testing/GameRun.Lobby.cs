@@ -9,17 +9,17 @@ public sealed partial class GameRun
     {
         if (backend is null)
             StartBackend(configure: settings => settings.Announcement = "");
-        string token = Await(CloudService.Client.Accounts.SignIn(name, "open sesame"));
-        var client = Backend.NewClient();
-        var player = Task.Run(async () =>
-        {
-            await client.LoginWithAuthData(new Dictionary<string, object?> { ["openid"] = await client.Accounts.GetUserId(token), ["access_token"] = token }, "TapTap");
-            return await Backend.NewPlayer(name, change, client);
-        }).GetAwaiter().GetResult();
+        var player = Task.Run(() => Backend.NewAccount(name, change)).GetAwaiter().GetResult();
+        SignInAndLaunch(name);
+        return player;
+    }
 
+    /// <summary>Launches as a returning player whose account <see cref="TestBackend.NewAccount"/> has made.</summary>
+    public void SignInAndLaunch(string name)
+    {
+        Await(CloudService.Client.Accounts.SignIn(name, TestBackend.Password));
         SkipFirstLaunch();
         Launch();
-        return player;
     }
 
     /// <summary>Marks the agreement and the tutorial as done.</summary>

@@ -124,7 +124,8 @@ public sealed class UdpTransport : IDisposable
             Interlocked.Decrement(ref waitingRequests);
             if (!listener.Admits(ticket))
             {
-                request.RejectForce();
+                // Without some data the refusal is not sent at all, and the client would go on asking.
+                request.RejectForce(new byte[1]);
             }
             else if (request.Accept() is { } peer)
             {

@@ -9,6 +9,8 @@ namespace Vorn.Testing;
 /// <summary>The real backend on a real database file, with a clock of the test's own. An error that it logs fails the test.</summary>
 public sealed class TestBackend : IDisposable
 {
+    public const string Password = "open sesame";
+
     private readonly ConcurrentQueue<string> faults = [];
     private readonly ConcurrentBag<CloudClient> clients = [];
     private readonly Action<BackendSettings>? configure;
@@ -58,6 +60,15 @@ public sealed class TestBackend : IDisposable
             change?.Invoke(record);
         });
         return player;
+    }
+
+    /// <summary>A new player with a platform account, as whom a game can sign in by name and <see cref="Password"/>.</summary>
+    public async Task<TestPlayer> NewAccount(string name, Action<Player>? change = null)
+    {
+        var client = NewClient();
+        string token = await client.Accounts.SignIn(name, Password);
+        await client.LoginWithAuthData(new Dictionary<string, object?> { ["openid"] = await client.Accounts.GetUserId(token), ["access_token"] = token }, "TapTap");
+        return await NewPlayer(name, change, client);
     }
 
     /// <summary>The last SMS code that went to a number.</summary>
