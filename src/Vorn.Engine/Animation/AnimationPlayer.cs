@@ -57,9 +57,12 @@ public sealed class AnimationPlayer : Component
 
     protected override void OnFirstFrame() => Evaluate();
 
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => Advance(Time.Step);
+
+    /// <summary>Moves every clip on. A disabled player can be driven through this, apart from the game's clock.</summary>
+    public void Advance(float seconds)
     {
-        float elapsed = Time.Step * Math.Max(0, Speed);
+        float elapsed = seconds * Math.Max(0, Speed);
         passedEvents.Clear();
         var travel = Layers[0].Advance(elapsed, passedEvents);
         for (int i = 1; i < Layers.Count; i++)

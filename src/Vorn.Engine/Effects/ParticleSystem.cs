@@ -50,6 +50,8 @@ public sealed class ParticleSystem : Component
     /// <summary>Speed falls by this factor of e each second.</summary>
     public float Drag { get; set; }
 
+    /// <summary>Goes on while the game is stopped.</summary>
+    public bool UsesRealTime { get; set; }
     public float SimulationSpeed { get; set; } = 1;
 
     /// <summary>While off, the system runs on but lets nothing out.</summary>
@@ -113,7 +115,7 @@ public sealed class ParticleSystem : Component
     {
         if (!IsPlaying)
             return;
-        float seconds = Engine.Time.Delta * SimulationSpeed;
+        float seconds = (UsesRealTime ? Engine.Time.UnscaledDelta : Engine.Time.Delta) * SimulationSpeed;
         Move(seconds);
         if (running)
             RunEmission(seconds);

@@ -44,7 +44,11 @@ public sealed class VideoPlayer : Component
     {
         Prepare();
         (IsPlaying, Position) = (IsPrepared, 0);
-        stage?.SetActive(true);
+        if (!IsPlaying)
+            return;
+
+        stage!.SetActive(true);
+        Perform();
     }
 
     public void Stop()
@@ -60,15 +64,20 @@ public sealed class VideoPlayer : Component
             return;
 
         Position = Clip!.Length > 0 ? Maths.Repeat(Position + Time.UnscaledDelta, Clip.Length) : 0;
-        pose!(Position);
-        MoveToVideoLayer(stage!);
+        Perform();
     }
 
     protected override void OnDisable() => Stop();
 
     protected override void OnDestroy() => Strike();
 
-    // Every frame, because performers are dressed after they are built.
+    private void Perform()
+    {
+        pose!(Position);
+        // Every frame, because performers may be dressed after they are built.
+        MoveToVideoLayer(stage!);
+    }
+
     private static void MoveToVideoLayer(SceneObject part)
     {
         part.Layer = Layer;

@@ -103,6 +103,7 @@ internal static class SkillScreen
     /// <summary>Its children 0 and 1 are title and description, so the sheet and the picture are painted by the window itself.</summary>
     private static SceneObject Demonstration(ChangeSkillHander skills)
     {
+        (skills.jian, skills.miaodao, skills.ji) = (Videos.Jian, Videos.MiaoDao, Videos.Ji);
         var player = skills.player = new VideoPlayer();
         return Modal(
             Heading().Tone(Palette.Red).At(960, 160),
