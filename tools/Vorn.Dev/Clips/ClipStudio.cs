@@ -21,7 +21,7 @@ internal sealed class ClipStudio
         RenderSettings.Skybox = new Material(Shader.Sky, ink: true);
         camera = new SceneObject("Camera").Add(new Camera
         {
-            FieldOfView = 30,
+            FieldOfView = 29,
             Target = new RenderTexture("Clip", ContactSheet.CellWidth * 2, ContactSheet.CellHeight * 2),
         });
         new SceneObject("Floor").Add(new MeshRenderer
@@ -70,13 +70,21 @@ internal sealed class ClipStudio
     {
         var performer = new Performer(grip);
         if (dressed)
-            Mannequin.Dress(performer);
+            Mannequin.Dress(performer.Skeleton, LookFor(grip));
         else
-            Mannequin.Dress(performer);
+            WoodenDoll.Dress(performer);
         performer.Player.Play(leadIn);
         game.Run(LeadInSeconds);
         return performer;
     }
+
+    /// <summary>The sabre is shown under a hat, which raised arms must clear.</summary>
+    private static ApperanceProfile LookFor(WeaponGrip grip) => new()
+    {
+        mainWeapon = grip.Type,
+        clothSkinIndex = grip.TwoHanded ? 201007 : 201001,
+        backHairSkinIndex = grip == WeaponGrip.Sabre ? 203015 : 203001,
+    };
 
     /// <summary>The path of the tip is drawn in for as long as the hit window has been open.</summary>
     private void Shoot(Performer performer, ContactSheet sheet, string title, float opens, float closes, params (float Time, View View)[] shots)

@@ -1,10 +1,9 @@
 namespace Vorn.Dev;
 
-/// <summary>Draws clips as contact sheets, one row a clip.</summary>
+/// <summary>Draws contact sheets: one row for each clip on an empty floor, and two for each skill in a fight.</summary>
 public sealed class ClipsCommand : IDevCommand
 {
     private const int RowsPerSheet = 7;
-    private const string DeathName = "hurt death";
 
     public string Name => "clips";
     public string Usage => "[name…] [--bare]    contact sheets of clips, into artifacts/clips; --bare shows the skeleton undressed";
@@ -12,30 +11,47 @@ public sealed class ClipsCommand : IDevCommand
     public int Run(string[] args)
     {
         string[] names = [.. args.Where(arg => !arg.StartsWith("--"))];
-        bool Wanted(string name) => names.Length == 0 || names.Any(name.Contains);
-
-        using var photographer = new Photographer();
-        using var game = GalleryCommand.Begin(Style.Ink);
-        var studio = new ClipStudio(game, photographer, dressed: !args.Contains("--bare"));
-        var rows = Act.All().Where(act => Wanted(act.Name)).Select(act => (act.Name, Draw: (Action<ContactSheet>)(sheet => studio.Film(act, sheet))))
-            .Concat(WeaponGrip.All.Where(_ => Wanted(DeathName)).Select(grip => (Name: DeathName, Draw: (Action<ContactSheet>)(sheet => studio.FilmDeath(grip, sheet)))))
-            .ToList();
-        if (rows.Count == 0)
+        var all = ListRows(dressed: !args.Contains("--bare"));
+        var chosen = all.FindAll(row => names.Length == 0 || names.Any(row.Name.Contains));
+        if (chosen.Count == 0)
         {
-            Console.Error.WriteLine($"./dev {Name} {Usage}\nClips:\n" + string.Join("\n", Act.All().Select(act => act.Name)));
+            Console.Error.WriteLine($"./dev {Name} {Usage}\nClips:\n" + string.Join("\n", all.Select(row => row.Name)));
             return 2;
         }
 
-        foreach (var group in rows.GroupBy(row => names.Length == 0 ? row.Name.Split(' ')[0] : names[0].Trim().Replace(' ', '-')))
+        using var photographer = new Photographer();
+        foreach (var group in chosen.GroupBy(row => names.Length == 0 ? row.Name.Split(' ')[0] : names[0].Trim().Replace(' ', '-')))
         {
             foreach (var (index, page) in group.Chunk(RowsPerSheet).Index())
             {
                 using var sheet = new ContactSheet(page.Length);
                 foreach (var row in page)
-                    row.Draw(sheet);
+                    row.Draw(photographer, sheet);
                 Console.WriteLine(sheet.Save($"{group.Key}-{index + 1}"));
             }
         }
         return 0;
     }
+
+    private static List<Row> ListRows(bool dressed)
+    {
+        Row InStudio(string name, Action<ClipStudio, ContactSheet> film) => new(name, (photographer, sheet) =>
+        {
+            using var game = GalleryCommand.Begin(Style.Ink);
+            film(new ClipStudio(game, photographer, dressed), sheet);
+        });
+        IEnumerable<Row> InDuel(string group, bool incoming) => WeaponGrip.All.SelectMany(grip => SkillDatas.GetTargetWeaponAllBook(grip.Type))
+            .Select(book => new Row($"{group} {book.unlockLevel}", (photographer, sheet) => DuelStudio.Film(book, incoming, photographer, sheet)));
+
+        using var catalogue = new GameRun();
+        return
+        [
+            .. Act.All().Select(act => InStudio(act.Name, (studio, sheet) => studio.Film(act, sheet))),
+            .. WeaponGrip.All.Select(grip => InStudio($"hurt {grip.Name} death", (studio, sheet) => studio.FilmDeath(grip, sheet))),
+            .. InDuel("skill", incoming: false),
+            .. InDuel("incoming", incoming: true),
+        ];
+    }
+
+    private sealed record Row(string Name, Action<Photographer, ContactSheet> Draw);
 }

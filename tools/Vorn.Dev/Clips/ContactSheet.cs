@@ -17,6 +17,7 @@ internal sealed class ContactSheet : IDisposable
     {
         page = new SKBitmap(Columns * CellWidth, rows * CellHeight);
         canvas = new SKCanvas(page);
+        canvas.Clear(SKColors.White);
     }
 
     /// <param name="path">A line to draw over the picture, in viewport coordinates.</param>
@@ -32,6 +33,8 @@ internal sealed class ContactSheet : IDisposable
         canvas.Restore();
         filled++;
     }
+
+    public void EndRow() => filled = (filled + Columns - 1) / Columns * Columns;
 
     public string Save(string name)
     {

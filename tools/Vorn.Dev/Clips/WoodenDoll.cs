@@ -1,7 +1,7 @@
 namespace Vorn.Dev;
 
 /// <summary>A wooden doll over a skeleton, which shows the joints that a robe hides. Its right side is red and its left blue.</summary>
-internal static class Mannequin
+internal static class WoodenDoll
 {
     private const int Wood = 0xD8CFBA, Steel = 0x30343A;
 
