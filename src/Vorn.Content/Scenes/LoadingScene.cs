@@ -23,7 +23,12 @@ public static class LoadingScene
                 Paragraph("", 880).FontSize(32).Change<Text>(text => text.LineSpacing = 1.8f).Out(out tips.te).Pin(Side.Left, 90, -50),
                 Picture(Masks.Ring, 360, 360, Palette.Gold).Hidden().Out(out tips.img))
                 .With(tips),
-            Card(Stars(out bar.getAll, StarCount)).Pin(Side.Bottom, 0, Margin).Hidden().Out(out bar.starProcess));
+            Card(Stars(out bar.getAll, StarCount)).Hidden().Out(out bar.starProcess).Out(out Image backing).EachFrame(() =>
+            {
+                // Below the advice they lie on its paper; below the cards they need their own.
+                backing.Enabled = !tips.IsRunning;
+                bar.starProcess.At(tips.IsRunning ? 1104 : Screen.Width / 2f, tips.IsRunning ? 760 : 970);
+            }));
 
         // Not on the canvas, since a singleton renames its object.
         new SceneObject("Loader").With(bar, new LoadOverWait());

@@ -12,7 +12,7 @@ internal sealed class WardrobeShots : IShots
         new("skills-preview", game => Open(game, "招式", "挫剑式", "预览")),
         new("skills-video", game => Open(game, "招式", "演示")) { Styles = [Style.Real] },
         new("weapons", game => Open(game, "兵器")),
-        new("weapons-sabre", game => Open(game, "兵器", "苗刀", "2")) { Styles = [Style.Real] },
+        new("weapons-sabre", game => Open(game, "兵器", "Tab1", "2")) { Styles = [Style.Real] },
         new("looks", game => Open(game, "装扮", "3")),
         new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
         new("looks-trail", game => Open(game, "装扮", "刀光", "3")),

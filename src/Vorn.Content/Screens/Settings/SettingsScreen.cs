@@ -112,8 +112,7 @@ public static class SettingsScreen
         Setting(new QualitySet { eventType = kind }, title, [.. levels.Select((level, i) => Option(level).Named("set_" + i).Width(pitch))]);
 
     private static SceneObject Number(SetEventType kind, string title, int step) => Setting(new QualitySet { eventType = kind, interval = step }, title,
-        RingButton("－").Named("set_reduce"), Message().Bold().Named("value").Width(2 * OptionPitch - 64), RingButton("＋").Named("set_add"))
-        .Change<Button>(minus => minus.Require<UiRect>().Offset = new Vector2((OptionPitch - 64) / 2, 0));
+        RingButton("－").Named("set_reduce").Width(OptionPitch), Message().Bold().Named("value").Width(OptionPitch), RingButton("＋").Named("set_add").Width(OptionPitch));
 
     private static SceneObject Setting(QualitySet setting, string title, params SceneObject[] controls) =>
         Row([Caption(title).Named("Title").Align(Side.Left), .. controls]).Named(title).Gap(0).Align(Side.Left).Ruled().With(setting);

@@ -5,7 +5,7 @@ namespace Vorn.Content;
 /// <summary>The lobby's skill screen: a wheel of eight directions, the skills of one direction, and the weapon's demonstration.</summary>
 internal static class SkillScreen
 {
-    private const int ListRows = 4;
+    private const int ListRows = 3;
     private const float WheelRadius = 326;
     private const float ArrowRadius = 170;
 
@@ -64,7 +64,7 @@ internal static class SkillScreen
     private static SceneObject Preset(int number, string label)
     {
         var preset = Option(label).Size(170, 62).Named("PreSet" + number);
-        var marker = Picture(Masks.Sweep, 250, 58).Pin(Side.Left, -4).Hidden();
+        var marker = Picture(Masks.Stroke(), 250, 58).Pin(Side.Left, -4).Hidden();
         preset.Holding(marker);
         marker.SiblingIndex = 0;
         return preset;
@@ -72,7 +72,7 @@ internal static class SkillScreen
 
     private static SceneObject List(ChangeSkillHander skills)
     {
-        var list = new ChangeSkillTargetDir { _hander = skills, contents = [.. Enumerable.Range(0, ListRows).Select(_ => SkillRow())] };
+        var list = new ChangeSkillTargetDir { _hander = skills, contents = [.. Enumerable.Range(0, ListRows).Select(_ => SkillRow(skills))] };
         return Column(
             [
                 Row(
@@ -91,14 +91,20 @@ internal static class SkillScreen
             });
     }
 
-    private static SceneObject SkillRow() => Row(
-        Heading().Width(250).Align(Side.Left),
-        Label("", 32).FillWidth().Align(Side.Left),
-        Option("", size: 32),
-        Option("", size: 32).Ruled(),
+    private static SceneObject SkillRow(ChangeSkillHander skills) => Row(
+        Heading().Width(250).Align(Side.Left).Out(out Text name),
+        Label("", 36).FillWidth().Align(Side.Left),
+        Price(),
+        Price(),
         Button(""),
-        Button("预览"))
-        .Gap(16).FillWidth().Height(150).Padding(16, 0).Ruled();
+        Button("预览"),
+        Note().Pin(Side.BottomLeft, 18, 34).Out(out Text about))
+        .Gap(16).FillWidth().Height(210).Padding(16, 0, 16, 56).Ruled()
+        .EachFrame(() => about.Value = Array.Find(SkillDatas.GetTargetWeaponAllBook(skills.curentType), book => book.skillName == name.Value)?.skillIntroduce ?? "");
+
+    /// <summary>The gold price's label runs on into "或", so only its beginning is underlined.</summary>
+    private static SceneObject Price() => Option("", size: 32).Paint((painter, box, _) =>
+        painter.Stamp(Masks.Dash, new Box(box.Min + new Vector2(18, 2), box.Min + new Vector2(140, 5)), Palette.Ink));
 
     /// <summary>Its children 0 and 1 are title and description, so the sheet and the picture are painted by the window itself.</summary>
     private static SceneObject Demonstration(ChangeSkillHander skills)

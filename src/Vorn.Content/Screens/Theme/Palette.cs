@@ -6,6 +6,7 @@ public static class Palette
     public static readonly Color Paper = Color.Hex(0xF1ECDF);
     public static readonly Color Ink = Color.Hex(0x15171B);
     public static readonly Color Grey = Color.Hex(0x66625A);
+    public static readonly Color ThinInk = Color.Hex(0x9A978F);
     public static readonly Color Red = Color.Hex(0xA04428);
     public static readonly Color Gold = Color.Hex(0xB29F6C);
     public static readonly Color Pale = Color.Hex(0xFFE39C);

@@ -63,8 +63,9 @@ public static partial class Widgets
     public static SceneObject RingButton(string sign, Action? onClick = null) =>
         Pressable(new PaperButton(), Label(sign, 32), onClick).Size(64, 64).Out(out Button button).Paint((painter, box, _) =>
         {
-            painter.Stamp(Masks.Blot, box.Grown(-10), Palette.Gold.WithAlpha(MathF.Max(0.35f * button.Hover, 0.65f * button.Push)));
-            painter.Stamp(Masks.ThinRing, box.Grown(-10), Palette.Ink);
+            var ring = Box.Around(box.Centre, 44, 44);
+            painter.Stamp(Masks.Blot, ring, Palette.Gold.WithAlpha(MathF.Max(0.35f * button.Hover, 0.65f * button.Push)));
+            painter.Stamp(Masks.ThinRing, ring, Palette.Ink);
         });
 
     /// <summary>A tall plate to pick. Its image is tinted white or black by the game, so write on it in bronze.</summary>
@@ -82,7 +83,7 @@ public static partial class Widgets
     public static void PaintRound(UiPainter painter, Box box, Button? button)
     {
         float radius = box.Width / 2;
-        var ink = button?.Selected == true ? Palette.Red : Palette.Ink;
+        var ink = InkOf(button, Palette.Ink);
         if (button?.Hover > 0)
             painter.Stamp(Masks.Halo, box, Palette.Gold.WithAlpha(0.8f * button.Hover));
         painter.Stamp(Masks.Blot, box, Palette.Gold);
@@ -95,12 +96,12 @@ public static partial class Widgets
         var stroke = Masks.Stroke(label);
         return Pressable(InkTinted(), Label(label, MathF.Round(height * 0.51f), bold: true).Tone(Palette.White), onClick)
             .Change<Text>(text => text.Tracking = 0.12f)
-            .Height(height).AtLeast(height * 3.4f).Padding(height * 0.62f, 0, height * 1.6f, 0).Out(out Button button)
+            .Height(height).AtLeast(height * 3.4f).Padding(height * 0.62f, 0, height * 1.65f, 0).Out(out Button button)
             .Paint((painter, box, _) =>
             {
                 if (button.Hover > 0)
-                    painter.Stamp(Masks.Haze, box.Inside(box.Width > box.Height ? new Insets(6, 0, height, 0) : new Insets(0, 6, 0, height)), Palette.Gold.WithAlpha(0.8f * button.Hover));
-                painter.Along(stroke, box, button.Selected ? Palette.Red : ink);
+                    painter.Along(Masks.StrokeHaze, box, Palette.Gold.WithAlpha(0.85f * button.Hover));
+                painter.Along(stroke, box, InkOf(button, ink));
             });
     }
 
@@ -119,7 +120,15 @@ public static partial class Widgets
         painter.Along(Masks.Dash, line, Palette.Red);
     }
 
-    private static MixTextButton InkTinted() => new() { m_HighlightedColor = Palette.Pale, m_PressedColor = Palette.Gold };
+    private static MixTextButton InkTinted() => new() { m_HighlightedColor = Palette.Pale, m_PressedColor = Palette.Gold, DisabledOpacity = 1 };
+
+    // Fading the whole button would fade its white label away too.
+    private static Color InkOf(Button? button, Color ink) => button switch
+    {
+        { Interactable: false } => Palette.ThinInk,
+        { Selected: true } => Palette.Red,
+        _ => ink,
+    };
 
     private static SceneObject Pressable(Button button, SceneObject face, Action? onClick)
     {

@@ -14,7 +14,7 @@ internal static class CreationScreen
         var screen = FighterScreen("初入江湖", player, close: null,
             TabRow(creation.SetMainChoice, out var tabs, "前发", "后发"),
             Rule(),
-            EntryList(Capacity, 430),
+            EntryList(Capacity, 380),
             Rule(),
             Row(Heading("名号"), Field(out creation.input, "限7字内中文、数字或字母"), Button("随机", creation.SetRandomName)).Padding(0, 40),
             PrimaryButton("确定", height: 96).Out(out creation.equipBtn));

@@ -11,14 +11,14 @@ internal static class LooksScreen
     public static SceneObject Build(CharacterCreature player)
     {
         var looks = new CharacterApperanceChangeHandler();
-        var list = EntryList(Capacity, 450);
+        var list = EntryList(Capacity, 500).Priced(looks);
         var screen = FighterScreen("装扮", player, looks.ClosePanel,
             TabRow(looks.SetMainChoice, out var tabs, "前发", "后发", "衣装", "刀光"),
             Rule(),
             list,
             Row(Purse(), Spacer(), Pager(list)).FillWidth(),
             Rule(),
-            Row(Heading().Out(out Text selected), Body().Tone(Palette.Red).Out(out looks.timeLimitText)).Padding(0, 18)
+            Row(Heading().Out(out Text selected), Body().Tone(Palette.Red).Out(out looks.timeLimitText)).Padding(0, 6)
                 .EachFrame(() => selected.Value = looks._tempData?.name ?? ""),
             Offers(looks, out looks.equipBtn));
         (looks.mainBtn1, looks.mainBtn2, looks.mainBtn3, looks.mainBtn4) = (tabs[0], tabs[1], tabs[2], tabs[3]);

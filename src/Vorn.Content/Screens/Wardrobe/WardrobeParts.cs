@@ -8,13 +8,13 @@ internal static class WardrobeParts
     public const float ListWidth = EntriesPerPage * EntryPitch;
 
     private const float MistEdge = 790;
-    private const int EntriesPerPage = 7;
-    private const float EntryPitch = 116;
+    private const int EntriesPerPage = 8;
+    private const float EntryPitch = 106;
     private const float SeparatorWidth = 2;
 
     /// <summary>The screen's canvas, closed. <paramref name="rows"/> run down the paper.</summary>
     public static SceneObject FighterScreen(string title, CharacterCreature player, Action? close, params SceneObject[] rows) => Overlay(title, Depth.Page,
-        Mist(MistEdge, Hills(760, 110).Pin(Side.BottomRight), Column(rows).Align(Side.TopLeft).Gap(18).Size(ListWidth, 960).Pin(Side.TopLeft, 80, 56)),
+        Mist(MistEdge, Hills(760, 110).Pin(Side.BottomRight), Column(rows).Align(Side.TopLeft).Gap(18).Size(ListWidth, 960).Pin(Side.TopLeft, 60, 56)),
         Column(Label(title, 56, bold: true).Vertical(), Seal("武")).Gap(18).Padding(20, 30).Backed(Sprites.Tag, Palette.White).Pin(Side.TopLeft, 64, 66),
         InkLabel("拖动以旋转", 22).Pin(Side.BottomLeft, 64, 48),
         close == null ? Space() : BackButton(close))
@@ -22,7 +22,7 @@ internal static class WardrobeParts
 
     public static SceneObject TabRow(Action<int> choose, out Button[] tabs, params string[] labels)
     {
-        tabs = [.. labels.Select((label, i) => Tab(label, () => choose(i)).Require<Button>())];
+        tabs = [.. labels.Select((label, i) => Tab(label, () => choose(i)).Named("Tab" + i).Require<Button>())];
         return Row([.. tabs.Select(tab => tab.Owner)]).Gap(12);
     }
 
@@ -30,6 +30,14 @@ internal static class WardrobeParts
     public static SceneObject EntryList(int capacity, float height, Action<int>? pick = null) => Pages(ListWidth, height,
         Row([.. Enumerable.Range(0, capacity * 2 - 1).Select(child => child % 2 == 0 ? Entry(child / 2, pick) : Separator())])
             .Named("List").Gap(0).Align(Side.Left).Padding(SeparatorWidth / 2, 0));
+
+    /// <summary>Writes at the foot of each entry of a list what it costs, or that it is owned.</summary>
+    public static SceneObject Priced<TItem>(this SceneObject pages, LookStoreScreen<TItem> screen) where TItem : class
+    {
+        foreach (var (index, entry) in pages.GetAllInChildren<Button>().Index())
+            entry.Owner.Paint((painter, box, _) => PaintPrice(painter, box.At(0.5f, 0) + new Vector2(0, 44), screen.Offers[index]));
+        return pages;
+    }
 
     /// <summary>The buttons that equip or buy, and below them the two that sell what a card only lends.</summary>
     public static SceneObject Offers<TItem>(LookStoreScreen<TItem> screen, out Button first) where TItem : class => Column(
@@ -43,12 +51,26 @@ internal static class WardrobeParts
         LeanCloudClient.Ins is { existUserData: true, _extraData: { } record } ? $"金叶 {record.GoldLeaf}　银叶 {record.SilverLeaf}" : "");
 
     private static SceneObject Entry(int index, Action<int>? pick) =>
-        Option("", pick == null ? null : () => pick(index), 42).Vertical().Named((index + 1).ToString()).Width(EntryPitch - SeparatorWidth).FillHeight()
+        Option("", pick == null ? null : () => pick(index), 48).Vertical().Named((index + 1).ToString()).Width(EntryPitch - SeparatorWidth).FillHeight()
             .Change<Text>(label =>
             {
-                label.SizeTagScale = 0.55f;
+                label.SizeTagScale = 0.58f;
                 label.Owner.Pin(Side.Top, 0, 30);
             });
+
+    private static void PaintPrice(UiPainter painter, Vector2 centre, StoreOffer offer)
+    {
+        if (offer.IsOwnedLook())
+        {
+            painter.Stamp(Masks.Seal, Box.Around(centre, 40, 40), Palette.Red);
+            painter.Write("有", centre, 27, Palette.Paper);
+            return;
+        }
+
+        var line = new Vector2(0, 14);
+        painter.Write(offer.IsSoldForGold ? offer.Gold + "金" : "", centre + line, 23, Palette.Bronze);
+        painter.Write(offer.IsSoldForSilver ? offer.Silver + "银" : offer.IsForSale ? "" : "非卖", centre - line, 23, Palette.Grey, bold: false);
+    }
 
     private static SceneObject Separator() => Divider().Width(SeparatorWidth);
 

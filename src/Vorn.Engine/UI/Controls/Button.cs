@@ -8,7 +8,6 @@ public enum Shortcut { None = 0, Enter = 1, Escape = 2 }
 public class Button : Component, IPressHandler, IClickHandler
 {
     private const float PressedZoom = 0.93f;
-    private const float DisabledOpacity = 0.45f;
     private const float EasePerSecond = 12;
 
     private ButtonState shown;
@@ -22,6 +21,7 @@ public class Button : Component, IPressHandler, IClickHandler
     public Action? Feedback { get; set; }
     public bool Interactable { get; set; } = true;
     public bool Selected { get; set; }
+    public float DisabledOpacity { get; set; } = 0.38f;
     public Shortcut Shortcut { get; set; }
     public StateTints Tints { get; set; } = StateTints.None;
 

@@ -22,8 +22,7 @@ public sealed class EquipWeaponChangeBtn : Component
 
     private void Equip()
     {
-        // A skin that is only being tried on must not be saved along with the change.
-        Wardrobe.LocalEquipment?.SetRecover();
+        // A skin belongs to one kind of weapon: kept, it would draw a sabre as a sword.
         if (IsCarried)
             LocalAppearanceData.SetEquipWeapon(!isSecWeapon, type);
         else

@@ -32,6 +32,9 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
 
     protected abstract Button[] Tabs { get; }
 
+    /// <summary>What the store asks for each item of the list, in its order.</summary>
+    public IReadOnlyList<StoreOffer> Offers { get; private set; } = [];
+
     public virtual void SetMainChoice(int choice)
     {
         _curMainChoice = choice;
@@ -42,6 +45,7 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     {
         var saved = LocalAppearanceData.GetSavedEquipProfile();
         _datas = [.. SortedItems()];
+        Offers = [.. _datas.Select(OfferOf)];
         Wardrobe.ShowEntries(list, [.. _datas.Select(item => Entry(item, saved))]);
         if (_curMainChoice != lastChoice)
             list.GetInParent<PagedView>()?.ShowPage(0);
@@ -112,7 +116,9 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         if (Wardrobe.LocalEquipment is not { } equipment)
             return;
         equipment.SetRecover();
-        TryOn(_tempData, equipment.appearanceProfile);
+
+        // On a copy, so that nothing which saves the player's look meanwhile can keep what was only tried on.
+        TryOn(_tempData, equipment.appearanceProfile = LocalAppearanceData.GetSavedEquipProfile());
         equipment.SetEquip();
     }
 

@@ -7,7 +7,7 @@ namespace Vorn.Content;
 public static class Masks
 {
     private const float TailShare = 0.38f;
-    private const float TailWidths = 1.9f;
+    private const float TailWidths = 1.7f;
     private const float Taper = 0.07f;
 
     private static readonly Mask[] Strokes = [.. new[] { 3, 8, 14, 21, 27, 34 }.Select(seed => new Mask((x, y, w, h) =>
@@ -64,6 +64,9 @@ public static class Masks
 
     /// <summary>A blurred box, for shadows and glows.</summary>
     public static readonly Mask Haze = new((x, y, w, h) => Ramp(-20, 14, InsideBox(x, y, w, h, 14))) { Bleed = 24, Detail = 0.25f };
+    public static readonly Mask StrokeHaze = new((x, y, w, h) =>
+        Ramp(-18, 16, InsideBox(x - 0.3f * y, y, w, h, Min(w, h) * 0.3f)) * Ramp(w - h * 0.3f, w - Min(w * 0.6f, h * 2.6f), x))
+    { Bleed = 24, Detail = 0.25f };
     public static readonly Mask Halo = new((x, y, w, h) => Ramp(-22, 10, w / 2 - FromCentre(x, y, w, h))) { Bleed = 24, Detail = 0.35f };
 
     /// <summary>Three ridges of distant hills that sink into the paper.</summary>

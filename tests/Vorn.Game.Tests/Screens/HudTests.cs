@@ -1,0 +1,68 @@
+namespace Vorn.Game.Tests;
+
+public sealed class HudTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    private static CharacterBrain Player => ModMobilePCInput.Ins.brain;
+
+    private static PlayerCtrUI Controls => World.Find<PlayerCtrUI>()!;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Hidden_controls_still_work_but_disabled_ones_do_not()
+    {
+        Duel.In(game, distance: 6);
+        LocalGameSettingData.CacheWeaponProfile.Gra_ShowUI = 1;
+        var guard = game.CentreOf(Controls.DefendBTN);
+        Input.Feed.MouseDown(guard);
+        game.Run(0.5f);
+        Assert.Equal(0, Controls.Require<CanvasGroup>().Alpha);
+        Assert.IsType<DefendState>(Player.Creature.CurrentState);
+        Input.Feed.MouseUp(guard);
+        game.RunUntil(() => Player.Creature.CurrentState is IdleState, 1);
+
+        Player.DisableAttackInput = true;
+        game.Step();
+        Assert.False(UiSystem.IsOverUi(guard));
+    }
+
+    [Fact]
+    public void The_mark_sits_on_the_locked_opponent_s_chest()
+    {
+        var duel = Duel.In(game, distance: 4);
+        game.Run(1);
+        var chest = Camera.Main!.WorldToScreenPoint(duel.Opponent.Owner.FindDeepChild("Bip001 Spine1")!.DrawPosition);
+        Assert.True(Vector2.Distance(new Vector2(chest.X, chest.Y), game.CentreOf(Controls.lockTarget)) < 1);
+
+        duel.Opponent.brain.status.SetHP(0);
+        Controls.GetNextSelectTargetByDistance();
+        game.Step();
+        Assert.False(Controls.lockTarget.ActiveSelf);
+    }
+
+    [Fact]
+    public void In_the_arena_a_wound_lingers_before_it_drains_and_the_settings_stop_time()
+    {
+        game.EnterLobby();
+        LobbyEnterSingle.Ins.EnterLeiTai(0);
+        game.ArriveAt(VornScene.SingleLeiTai);
+        game.Run(3);
+        game.Click("Gear");
+        game.Step();
+        Assert.Equal(0, Time.Scale);
+
+        var bar = World.Find<SingleStatusBar>()!.enemyTeamBar;
+        Player.locker.lockTransTarCreature!.brain.status.SetHP(40);
+        game.Run(1.4f);
+        Assert.Equal((0.5f, 1), (bar.HPBar.Fill, bar.HPFadeBar.Fill));
+        game.Run(2.1f);
+        Assert.Equal(0.8f, bar.HPFadeBar.Fill, 0.01f);
+        Assert.Equal(650, bar.rec.Size.X);
+
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Equal(1, Time.Scale);
+    }
+}

@@ -1,0 +1,50 @@
+namespace Vorn.Game.Tests;
+
+public sealed class LoadingTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(VornScene.BaseBattleRange, 1, 1.2f)]
+    [InlineData(VornScene.Tutorials, 0, 0.2f)]
+    public void Only_a_battle_map_is_held_back_for_a_second(VornScene target, float least, float most)
+    {
+        LevelSwitchBlocker.Ins.LoadMap(target);
+        game.RunUntil(() => SceneManager.ActiveIndex == (int)target);
+        Assert.InRange(Time.UnscaledNow, least, most);
+    }
+
+    [Theory]
+    [InlineData(3, "强制取消", 4)]
+    [InlineData(8, "特性：", 1)]
+    public void Each_visit_shows_the_next_tip(int stored, string words, int next)
+    {
+        Prefs.SetInt("TipIndex", stored);
+        LevelSwitchBlocker.Ins.LoadMap(VornScene.BaseBattleRange);
+        game.Run(0.5f);
+        Assert.True(game.Shows(words));
+        Assert.Equal(next, Prefs.GetInt("TipIndex"));
+    }
+
+    [Fact]
+    public void Stars_fill_from_the_left()
+    {
+        Image[] stars = [new(), new(), new(), new()];
+        Assert.Equal(2, FakeProcessBar.FillStars(60, stars));
+        Assert.Equal([1, 1, 0.4f, 0], stars.Select(star => MathF.Round(star.Fill, 3)));
+    }
+
+    [Fact]
+    public void An_online_load_that_takes_ninety_seconds_returns_to_the_lobby()
+    {
+        game.EnterLobby();
+        (NetFightClient.Ins.ChooseMode, NetFightClient.Ins.matchProcess) = (ChooseGameType.Relax1V1, OnlineFlowProcess.MatchMapTurn);
+        LevelSwitchBlocker.Ins.LoadMap(VornScene.BaseBattleRange);
+        game.Step(5);
+        GameLoop.Frame(91);
+        Assert.Equal(OnlineFlowProcess.None, NetFightClient.Ins.matchProcess);
+        game.ArriveAt(VornScene.Lobby);
+    }
+}

@@ -1,0 +1,101 @@
+namespace Vorn.Game.Tests;
+
+public sealed class SettingsTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    public SettingsTests() => OpenSettings();
+
+    private static GameSettingProfile Settings => LocalGameSettingData.CacheWeaponProfile;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Each_of_the_thirty_rows_changes_its_own_setting_and_shows_it()
+    {
+        var changed = new List<string>();
+        foreach (string tab in (string[])["画面", "声音", "操作"])
+        {
+            game.Click(tab);
+            game.Step();
+            foreach (var row in World.FindAll<QualitySet>().Where(row => row.eventType != SetEventType.Gra_TotalSet))
+            {
+                var before = Values();
+                var button = row.Owner.Find("set_reduce") ?? row.Owner.Children.Skip(1).First(level => !IsRed(level));
+                game.Click(button);
+                GlobalTips.Ins.Clear();
+                var (name, value) = Assert.Single(Values().Except(before), field => field.Name != nameof(Settings.Graphic_present));
+                changed.Add(name);
+                if (row.Owner.Find("value") is { } number)
+                    Assert.Equal($"{value}", number.Require<Text>().Value);
+                else
+                    Assert.Same(button, Assert.Single(row.Owner.Children, IsRed));
+            }
+        }
+
+        Assert.Equal(29, changed.Distinct().Count());
+        var chosen = Values();
+        game.Restart();
+        Assert.Equal(chosen, Values());
+    }
+
+    [Fact]
+    public void A_preset_holds_until_a_picture_setting_is_touched_and_numbers_keep_their_bounds()
+    {
+        Choose("画质", "set_0");
+        Choose("镜头", "set_2");
+        Assert.Equal((0, 80, 0), (Settings.Graphic_present, Settings.Graphic_renderScale, Settings.Graphic_shaderLevel));
+
+        Choose("画质", "set_3");
+        Choose("渲染比例", "set_add");
+        Assert.Equal((4, 100), (Settings.Graphic_present, Settings.Graphic_renderScale));
+        Assert.DoesNotContain(World.Find("画质")!.Children, IsRed);
+
+        Choose("界面", "set_1");
+        Assert.True(game.Shows("下次登陆时还原UI显示"));
+    }
+
+    [Fact]
+    public void The_layout_editor_moves_and_sizes_refuses_an_overlap_and_is_remembered()
+    {
+        game.Click("操作");
+        game.Click("自定义按键");
+        Assert.Equal([1555.2f, 129.6f, 200, 200], Settings.Btn_Defend.Select(value => MathF.Round(value, 1)));
+
+        var editor = World.Find<CustomBtnHandler>()!;
+        game.Swipe(editor.defendBtn.pos, editor.slideBtn.pos - new Vector2(199, 0));
+        game.Click("保存");
+        Assert.True(game.Shows("保存失败 : 不能存在重叠"));
+
+        game.Swipe(editor.defendBtn.pos, new Vector2(1200, 300));
+        game.Swipe(new Vector2(1300, 300), new Vector2(1400, 300));
+        game.Swipe(PlayerCtrUI.CurSettingPos(), PlayerCtrUI.CurSettingPos() + new Vector2(100, 50));
+        game.Click("左右互换");
+        Assert.Equal("攻击区", editor.leftArea.Value);
+        game.Click("保存");
+        Assert.False(editor.IsRunning);
+
+        game.Restart();
+        OpenSettings();
+        var guard = World.Find<PlayerCtrUI>()!.DefendBTN;
+        Assert.Equal(Box.Around(new Vector2(1250, 300), 300, 200), guard.GetChild(0).Require<UiRect>().ScreenBox);
+        Assert.Equal(new Vector2(489, 374), Vector2.Round(PlayerCtrUI.CurSettingPos()));
+
+        foreach (string button in (string[])["操作", "自定义按键", "重置"])
+            game.Click(button);
+        Assert.Equal(new Vector2(1555, 130), Vector2.Round(game.CentreOf(guard)));
+    }
+
+    private static bool IsRed(SceneObject widget) => widget.GetInChildren<Text>()!.Color == LobbyAttributes.SpecialRed;
+
+    private static List<(string Name, int Value)> Values() =>
+        [.. typeof(GameSettingProfile).GetFields().Where(field => field.FieldType == typeof(int)).Select(field => (field.Name, (int)field.GetValue(Settings)!))];
+
+    private void Choose(string row, string button) => game.Click(World.Find(row)!.Find(button)!);
+
+    private void OpenSettings()
+    {
+        game.Open(VornScene.BaseBattleRange);
+        game.Press(Key.Escape);
+    }
+}

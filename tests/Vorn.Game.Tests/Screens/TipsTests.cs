@@ -1,0 +1,75 @@
+namespace Vorn.Game.Tests;
+
+public sealed class TipsTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    public TipsTests() => game.Step();
+
+    private static GlobalTips Tips => GlobalTips.Ins;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Tips_queue_and_a_queued_special_one_acts_when_it_comes_up_and_when_it_closes()
+    {
+        var payRequests = game.Record(GameLogicEventType.Lobby_ShowPay);
+        Tips.AddTips("甲");
+        Tips.AddTips("金叶不足");
+        Assert.True(game.Shows("甲"));
+        game.Click("确定");
+        Assert.True(game.Shows("金叶不足"));
+        Assert.Single(payRequests);
+        game.Click("确定");
+        Assert.Equal(2, payRequests.Count);
+        Assert.Empty(game.VisibleTexts());
+    }
+
+    [Fact]
+    public void A_scene_load_drops_the_tips_but_leaves_the_dialog()
+    {
+        bool refused = false;
+        Tips.AddTips("甲");
+        Tips.AddTips("乙");
+        Tips.ConfirmShow("是否", () => Assert.Fail("Confirmed"), () => refused = true);
+        game.Open(SceneLoader.LoadingSceneIndex);
+        Assert.False(game.Shows("甲") || game.Shows("乙"));
+        Tips.confrimCancelBtn.Click();
+        Assert.True(refused);
+        Assert.False(game.Shows("是否"));
+    }
+
+    [Fact]
+    public void The_wait_page_blocks_the_screen_for_ten_seconds_not_counting_a_pause()
+    {
+        Tips.ShowWaitPage();
+        GameLoop.SetPaused(true);
+        game.Run(30);
+        GameLoop.SetPaused(false);
+        game.Run(9.9f);
+        Assert.True(UiSystem.IsOverUi(new Vector2(5, 5)));
+        Assert.False(game.Shows("超时"));
+        game.Run(0.2f);
+        Assert.True(game.Shows("超时"));
+        Assert.False(Tips.startWait);
+    }
+
+    [Fact]
+    public void Timed_tips_show_in_the_lobby_only_one_after_another()
+    {
+        bool accepted = false;
+        Tips.AddAsyncTips(new AsyncTipsData("别处", 5, null, null));
+        Assert.True(Tips.curTipsEmpty);
+
+        game.EnterLobby();
+        Tips.AddAsyncTips(new AsyncTipsData("头一条", 5, () => accepted = true, () => { }));
+        Tips.AddAsyncTips(new AsyncTipsData("第二条", 2, null, () => { }));
+        game.Click("接受");
+        game.Run(1);
+        Assert.True(accepted && game.Shows("第二条"));
+        Assert.Null(game.FindButton("接受"));
+        Assert.Equal(0.5f, Tips.process.Fill, 0.05f);
+        game.Run(1.1f);
+        Assert.False(game.Shows("第二条"));
+    }
+}

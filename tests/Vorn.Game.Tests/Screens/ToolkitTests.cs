@@ -1,0 +1,184 @@
+using static Vorn.Content.Widgets;
+
+namespace Vorn.Game.Tests;
+
+public sealed class ToolkitTests : IDisposable
+{
+    private readonly GameRun game = new();
+    private readonly List<string> heard = [];
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_row_closes_up_around_hidden_children_and_shares_out_spare_room()
+    {
+        SceneObject first = null!, middle = null!, last = null!;
+        Show(() => Row(first = Space(100, 40), middle = Space(50, 40), Space(30, 40), Spacer(), last = Space(60, 80)).Gap(10).Width(500).Pin(Side.TopLeft, 20, 30));
+        Assert.Equal(new Vector2(70, 1010), game.CentreOf(first));
+        Assert.Equal(new Vector2(155, 1010), game.CentreOf(middle));
+
+        first.SetActive(false);
+        Assert.Equal(new Vector2(45, 1010), game.CentreOf(middle));
+        Assert.Equal(new Vector2(490, 1010), game.CentreOf(last));
+    }
+
+    [Fact]
+    public void What_code_has_moved_stays_where_it_was_put()
+    {
+        SceneObject mark = null!;
+        Show(() => Group(mark = Space(50, 50).Pin(Side.Top)));
+        mark.Position = new Vector3(300, 200, 0);
+        mark.Size(90, 90);
+        Assert.Equal(new Vector2(300, 200), game.CentreOf(mark));
+    }
+
+    [Theory]
+    [InlineData("<size=40><佩戴></size>", "<佩戴>")]
+    [InlineData("<color=#A04428>红<size=90>大</size></color>黑", "红大黑")]
+    [InlineData("<b>粗</b></size><size=x><color=#12>", "<b>粗</b></size><size=x><color=#12>")]
+    public void Only_well_formed_colour_and_size_tags_are_read(string text, string read) => Assert.Equal(read, RichText.Plain(text));
+
+    [Fact]
+    public void Text_wraps_before_its_edge_but_never_before_a_comma_and_shrinks_where_it_may_not_wrap()
+    {
+        Show(() => Column(Paragraph("一二三，四五", 90), Body("甲乙丙丁戊己").Width(100)));
+        var glyphs = new GlyphRecorder();
+        UiSystem.Draw(glyphs);
+        Assert.Equal(["一二", "三，四", "五", "甲乙丙丁戊己"], glyphs.Drawn.GroupBy(glyph => MathF.Round(glyph.Place.Y)).Select(line => string.Concat(line.Select(glyph => glyph.Character))));
+        Assert.All(glyphs.Drawn, glyph => Assert.InRange(glyph.Place.X, 910, 1010));
+    }
+
+    [Fact]
+    public void A_click_needs_press_and_release_on_one_usable_button_but_a_release_always_follows_its_press()
+    {
+        Button button = null!;
+        CanvasGroup group = null!;
+        Show(() => Button("按", Hear("click")).With(group = new CanvasGroup { Alpha = 0 }).Out(out button));
+        button.Pressed.Add(Hear("down"));
+        button.Released.Add(Hear("up"));
+        var centre = game.CentreOf(button.Owner);
+
+        game.Click(centre);
+        game.Swipe(centre, centre + new Vector2(400, 0));
+        group.Interactable = false;
+        game.Click(centre);
+        Assert.Equal(["down", "up", "click", "down", "up"], heard);
+        Assert.True(UiSystem.IsOverUi(centre));
+        group.BlocksPointer = false;
+        Assert.False(UiSystem.IsOverUi(centre));
+    }
+
+    [Fact]
+    public void A_modal_keeps_pointer_and_keys_from_what_lies_behind()
+    {
+        SceneObject dialog = null!;
+        Show(() => Group(BackButton(Hear("back")), PrimaryButton("行", Hear("go")).Pin(Side.Bottom), dialog = Dialog("问", CancelButton("取消", Hear("cancel")))));
+        Assert.Null(game.FindButton("返"));
+        game.Press(Key.Enter);
+        game.Press(Key.Escape);
+        dialog.SetActive(false);
+        game.Press(Key.Enter);
+        game.Press(Key.Escape);
+        Assert.Equal(["cancel", "go", "back"], heard);
+    }
+
+    [Fact]
+    public void A_field_edits_at_its_caret_takes_a_paste_up_to_its_limit_and_holds_the_keys_while_focused()
+    {
+        TextField field = null!;
+        Show(() => Column(Field(out field, "名", maxLength: 6), PrimaryButton("确定", Hear("go"))));
+        game.TypeInto("名", "孤𠮷客");
+        Assert.True(Input.WantsText);
+        game.Press(Key.Left);
+        game.Press(Key.Backspace);
+        Assert.Equal("孤客", field.Text);
+
+        Input.ReadClipboard = () => "a\nbcdef";
+        Input.Feed.KeyDown(Key.Control);
+        game.Press(Key.V);
+        Input.Feed.KeyUp(Key.Control);
+        game.Press(Key.Enter);
+        Assert.Equal("孤abcd客", field.Text);
+        Assert.Equal(["go"], heard);
+
+        game.Click(new Vector2(10, 10));
+        Assert.False(Input.WantsText);
+    }
+
+    [Fact]
+    public void Dragging_a_list_scrolls_it_without_clicking_and_pages_come_to_rest()
+    {
+        PagedView pages = null!;
+        Show(() => Pages(400, 100, Row([.. Enumerable.Range(0, 10).Select(i => Button($"{i}", Hear($"{i}")).AtLeast(0).Width(100))]).Gap(0)).Out(out pages));
+        Assert.Null(game.FindButton("4"));
+
+        game.Swipe(new Vector2(1110, 540), new Vector2(860, 540), seconds: 1);
+        game.Run(1);
+        Assert.Equal((1, 3, 400), (pages.Page, pages.PageCount, pages.Scrolled));
+        Input.Feed.Wheel(-1);
+        game.Run(1);
+        Assert.Equal((2, 600), (pages.Page, pages.Scrolled));
+        game.Click("9");
+        Assert.Equal(["9"], heard);
+    }
+
+    [Fact]
+    public void A_chat_list_follows_its_end_until_the_player_scrolls_back()
+    {
+        ScrollView view = null!;
+        Show(() => Scroll(400, 200, Column(Space(10, 1200))).With(new DragStopScrollView()).Out(out view));
+        Assert.Equal(1000, view.Scrolled);
+        Input.Feed.MouseMove(new Vector2(960, 540));
+        Input.Feed.Wheel(2);
+        game.Run(1);
+        view.Content.GetChild(0).Height(1500);
+        game.Step(2);
+        Assert.Equal(780, view.Scrolled);
+
+        Input.Feed.Wheel(-9);
+        game.Step(2);
+        view.Content.GetChild(0).Height(1800);
+        game.Step(2);
+        Assert.Equal(1600, view.Scrolled);
+    }
+
+    [Fact]
+    public void A_trigger_waits_for_its_animator_and_plays_while_the_game_is_paused()
+    {
+        float pose = -1;
+        var animator = new UiAnimator().OnTrigger("Play", 1, t => pose = t);
+        SceneObject panel = null!;
+        Show(() => panel = Group().With(animator).Hidden());
+        Time.Scale = 0;
+        animator.SetTrigger("Play");
+        game.Run(2);
+        Assert.Equal(-1, pose);
+
+        panel.SetActive(true);
+        game.Run(0.5f);
+        Assert.InRange(pose, 0.4f, 0.6f);
+        game.Run(1);
+        Assert.Equal(1, pose);
+    }
+
+    private Action Hear(string what) => () => heard.Add(what);
+
+    private void Show(Func<SceneObject> widget)
+    {
+        World.Build(() => Overlay("Test", Depth.Page, widget()));
+        game.Step(2);
+    }
+
+    private sealed class GlyphRecorder : UiPainter
+    {
+        public List<(char Character, Vector2 Place)> Drawn { get; } = [];
+
+        public override void Glyph(int codePoint, Vector2 centre, float size, bool bold, Color colour) => Drawn.Add(((char)codePoint, Vector2.Transform(centre, Transform)));
+
+        public override void Stamp(Mask mask, Box box, Color colour) { }
+
+        public override void Picture(Texture texture, Box box, Color colour) { }
+
+        public override void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color near, Color far) { }
+    }
+}

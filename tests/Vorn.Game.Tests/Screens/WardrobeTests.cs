@@ -1,0 +1,144 @@
+using Vorn.Backend;
+
+namespace Vorn.Game.Tests;
+
+public sealed class WardrobeTests : IDisposable
+{
+    private const int Cloak = 201011;
+
+    private readonly GameRun game = new();
+
+    private static ApperanceProfile Saved => LocalAppearanceData.GetSavedEquipProfile();
+
+    private static ApperanceProfile Shown => ModMobilePCInput.Ins.brain.equip.appearanceProfile;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_robe_is_tried_on_unsaved_and_worn_only_once_bought()
+    {
+        game.EnterLobby(change: player => player.Silver = 1500);
+        Click("装扮", "宗师鹤氅");
+        Assert.Equal(Cloak, Shown.clothSkinIndex);
+        LocalAppearanceData.SaveEquipData();
+        Click("返");
+        Assert.DoesNotContain(Cloak, (int[])[Shown.clothSkinIndex, Saved.clothSkinIndex]);
+        Assert.False(ModMobilePCInput.Ins.brain.DisableMovementInput);
+
+        Click("装扮", "宗师鹤氅", "1500银叶");
+        game.Dismiss("是否消耗1500银叶购买");
+        game.Dismiss("购买成功");
+        Click("佩戴");
+        game.Dismiss("装备成功");
+        Assert.False(game.FindButton("已佩戴")!.Interactable);
+        Assert.Equal("宗师鹤氅<size=40><佩戴></size>", game.FindButton("1")!.GetInChildren<Text>()!.Value);
+
+        game.Restart();
+        game.Launch();
+        Assert.Equal(Cloak, Shown.clothSkinIndex);
+    }
+
+    [Fact]
+    public void A_card_lends_every_look_and_offers_it_for_good_and_a_bought_trail_counts_its_days()
+    {
+        game.EnterLobby(change: player => Give(player, StoreIndexes.LooksCard));
+        Click("装扮", "刀光", "流火");
+        Assert.NotNull(game.FindButton("佩戴"));
+        Click("6金叶");
+        game.Dismiss("是否消耗6金叶购买");
+        game.Dismiss("购买成功");
+        game.RunUntil(() => game.Shows("剩余:7日"));
+        Assert.Null(game.FindButton("6金叶"));
+    }
+
+    [Fact]
+    public void Weapons_go_into_either_slot_and_the_second_is_dragged_out_again()
+    {
+        game.EnterLobby();
+        Click("兵器", "Tab1", "赤霄", "无法购买");
+        game.Dismiss("无法购买");
+        Click("禾苗", "佩戴二");
+        game.Dismiss("装备成功");
+        Assert.Equal((WeaponType.ChangJian, WeaponType.MiaoDao, 102001), (Saved.mainWeapon, Saved.secWeapon, Saved.secWeaponSkin));
+
+        game.Click(World.Find("Equipent1")!.FindDeepChild("戟刀")!);
+        Assert.Equal((WeaponType.Ji, 103001), (Saved.mainWeapon, Saved.mainWeaponSkin));
+
+        var slot = game.CentreOf(World.Find("Equipent2")!);
+        game.Swipe(slot, slot + new Vector2(60, 0));
+        Assert.Equal(WeaponType.MiaoDao, Saved.secWeapon);
+        game.Swipe(slot, slot + new Vector2(0, 300));
+        Assert.Equal((WeaponType.None, 0), (Saved.secWeapon, Saved.secWeaponSkin));
+    }
+
+    [Fact]
+    public void A_skill_is_previewed_bought_equipped_and_taken_off()
+    {
+        game.EnterLobby(change: player => player.Silver = 400);
+        Click("招式", "拂柳式", "预览");
+        var performer = PreviewAI.Ins.creature!;
+        game.RunUntil(() => performer.CurrentState is AttackState, 3);
+        Assert.True(game.Shows("赶月式") && game.Shows("→  ↑  虚  实"));
+        Click("返", "400银叶");
+        game.Dismiss("是否消耗400银叶购买");
+        game.Dismiss("购买成功");
+        Click("佩戴");
+        game.Dismiss("佩戴成功");
+        Assert.Contains(ModMobilePCInput.Ins.brain.equip.mainSkillBooksList, book => book?.skillName == "赶月式");
+
+        Click("返", "赶月式", "卸下");
+        game.Dismiss("卸下成功");
+        Click("返");
+        Assert.NotNull(game.FindButton("未佩戴"));
+        Assert.False(World.Find<ChangeSkillExtraShow>()!.arrors[0].ActiveSelf);
+        Click("预设二");
+        Assert.NotNull(game.FindButton("拂柳式"));
+    }
+
+    [Theory]
+    [InlineData(203005, 201001, 203005, 102001)]
+    [InlineData(StoreIndexes.AllLooks, Cloak, 203009, 102005)]
+    public void The_lobby_takes_off_what_is_not_owned(int owned, int cloth, int backHair, int skin)
+    {
+        game.EnterLobby(change: player =>
+        {
+            player.Items.Clear();
+            Give(player, owned);
+        });
+        LocalAppearanceData.SetEquipCloth(Cloak);
+        LocalAppearanceData.SetEquipBackHair(203009);
+        LocalAppearanceData.SetEquipWeapon(true, WeaponType.MiaoDao, 102005);
+        SkillDataHandler.EquiptSkill(13, WeaponType.ChangJian);
+
+        game.Open(VornScene.Lobby);
+        Assert.Equal((cloth, backHair, skin), (Shown.clothSkinIndex, Saved.backHairSkinIndex, Saved.mainWeaponSkin));
+        Assert.Equal(0, SkillDataHandler.GetEquipTable(WeaponType.ChangJian)!.cusPresetData0[0]);
+    }
+
+    [Fact]
+    public void A_new_player_picks_his_hair_and_must_give_a_sound_name()
+    {
+        game.StartBackend(configure: settings => settings.Announcement = "");
+        game.Await(CloudService.Client.Accounts.SignIn("newcomer", "open sesame"));
+        game.SkipFirstLaunch();
+        game.Launch();
+        Click("后发", "3");
+        Assert.Equal(203003, Shown.backHairSkinIndex);
+
+        foreach (var (name, answer) in new[] { ("一二三四五六七八", "限7字内中文、数字或字母"), ("一二三四五六七", "创建成功") })
+        {
+            game.TypeInto("限7字", name);
+            game.Press(Key.Enter);
+            game.Dismiss(answer);
+        }
+
+        game.RunUntil(() => LeanCloudClient.Ins.existUserData);
+        Assert.Equal([202001, 203003], LeanCloudClient.Ins._extraData.UnlockedItem.Order());
+        Assert.Equal(203003, Saved.backHairSkinIndex);
+        Assert.False(LobbyFlow.Ins.IsCreatingCharacter);
+    }
+
+    private static void Give(Player player, int index) => player.Items.Add(new OwnedItem { UserId = player.UserId, Index = index });
+
+    private void Click(params string[] buttons) => Array.ForEach(buttons, game.Click);
+}
