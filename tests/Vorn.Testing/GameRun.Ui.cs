@@ -9,7 +9,7 @@ public sealed partial class GameRun
     public bool Shows(string words) => VisibleTexts().Exists(text => text.Contains(words));
 
     /// <summary>The topmost uncovered button that reads, or whose object is named, <paramref name="label"/>.</summary>
-    public Button? FindButton(string label) => Visible<Button>().LastOrDefault(button =>
+    public Button? FindButton(string label) => Visible<Button>().OrderBy(button => button.IsUsable).LastOrDefault(button =>
         (button.GetAllInChildren<Text>().Exists(text => text.IsRunning && Reading(text) == label) || button.Owner.Name == label && !HasOwnLabel(button))
         && UiSystem.IsReachable(button.Owner));
 

@@ -21,18 +21,18 @@ public static class LoginScreen
         var bar = new FakeProcessBar();
         Overlay("Login", Depth.Hud,
             Mist(MistEdge,
-                Hills(700, 140).Pin(Side.BottomRight),
+                Hills(700, 100).Pin(Side.BottomRight),
                 RowFromRight(
                     Label("一剑霜寒", 112, bold: true).Vertical(),
                     Column(Message("实克虚，虚克架，架克实。").Tone(Palette.Grey).Vertical(), Seal("武", 34)).Padding(0, 16)).Gap(36).Pin(Side.Top, 0, 56),
-                Label("VORN", 60, bold: true).Change<Text>(name => name.Tracking = 0.5f).Pin(Side.Top, 0, 600),
+                Label("VORN", 60, bold: true).Change<Text>(name => name.Tracking = 0.5f).Pin(Side.Top, 14, 610),
                 Column(
                     Pile(
                         PrimaryButton("账号登录", height: 84).Hidden().Out(out login.android_btn),
                         PrimaryButton("手机登录", height: 84).Hidden().Out(out login.ios_Btn)).Height(84),
                     Stars(out bar.getAll).With(bar, new LobbyLoginStatus()),
-                    Status(out center.logger)).Gap(30).Pin(Side.Bottom, 0, 150),
-                Note($"VORN {LocalGameSettingData.ClientVersion}").Pin(Side.BottomRight, 40, 24)))
+                    Status(out center.logger)).Gap(26).Pin(Side.Bottom, 0, 90),
+                Note(LocalGameSettingData.ClientVersion).Pin(Side.TopRight, 40, 30)))
             .With(login);
 
         var sheet = new AccountSheet();
@@ -56,7 +56,7 @@ public static class LoginScreen
     private static SceneObject Status(out Text? log)
     {
         var whole = log = Note("").Hidden().Out(out SceneObject hidden).Require<Text>();
-        return Pile(hidden, Note("").FontSize(22).Size(620, 100).Align(Side.Top).Out(out Text tail))
+        return Pile(hidden, Note("").FontSize(22).Size(620, 84).Align(Side.Top).Out(out Text tail))
             .EachFrame(() => tail.Value = string.Join('\n', whole.Value.Trim().Split('\n').TakeLast(StatusLines)));
     }
 }

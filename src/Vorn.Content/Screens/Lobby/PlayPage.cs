@@ -52,13 +52,13 @@ public static class PlayPage
     private static SceneObject QuickSwitch(PlayerGameHanlder page) => Column(
         Carried("Present1", page, PlayerGameHanlder.FirstWeapon, () => page.choicePanel01),
         Carried("Present2", page, PlayerGameHanlder.SecondWeapon, () => page.choicePanel02),
-        Pile(Presets(page).Out(out page.choicePanel01), Presets(page).Out(out page.choicePanel02))).Gap(26);
+        Pile(Presets(page).Out(out page.choicePanel01), Presets(page).Out(out page.choicePanel02))).Gap(36);
 
     private static SceneObject Carried(string name, PlayerGameHanlder page, int slot, Func<SceneObject> chooser) => Pile(
-        Caption().Pin(Side.TopLeft),
-        Note("").Pin(Side.BottomLeft),
+        Caption().FontSize(32).Pin(Side.TopLeft),
+        Note("").Pin(Side.TopLeft, 0, 44),
         Button("更换", () => page.ShowSelectPresent(chooser().ActiveSelf ? PlayerGameHanlder.NoChooser : slot)).AtLeast(116, 54).Pin(Side.Right).Out(out Text label))
-        .Named(name).Size(400, 84).EachFrame(() => label.Color = chooser().ActiveSelf ? Palette.Red : Palette.Ink);
+        .Named(name).Size(400, 76).EachFrame(() => label.Color = chooser().ActiveSelf ? Palette.Red : Palette.Ink);
 
     private static SceneObject Presets(PlayerGameHanlder page) =>
         Card(Row([.. Enumerable.Range(0, PresetsOffered).Select(index => Option(SkillEquipTable.SelectName(index), () => page.ChoicePresent(index)))]).Gap(2))

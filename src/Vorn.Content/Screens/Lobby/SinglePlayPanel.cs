@@ -21,7 +21,7 @@ public static class SinglePlayPanel
                 Mode("通天", "强敌无尽，一轮强过一轮", entry.EnterTongTian, main: false, Note("").With(new ShowSingleRec())),
                 Mode("训练", "自选对手，不计胜负", entry.EnterFreeTrain, main: false, Note("")),
                 Mode("教学", "从握剑学起", entry.EnterTutorials, main: false, Note("")))
-                .Gap(56).Pin(Side.Centre, 40, -10)
+                .Gap(120).Pin(Side.Centre, 50, -10)
                 .EachFrame(() =>
                 {
                     int cleared = LeanCloudClient.Ins._extraData.LeiTaiMode_Level;
@@ -33,16 +33,19 @@ public static class SinglePlayPanel
 
     private static SceneObject Mode(string name, string about, Action enter, bool main, SceneObject footnote) => RowFromRight(
         Banner(name, enter, main).Size(main ? 150 : 124, main ? 720 : 620).FontSize(main ? 84 : 68),
-        Column(Message(about).Tone(Palette.Grey).Vertical(), footnote.Tone(Palette.Red)).Gap(40).Padding(0, 70)).Gap(18).Height(740);
+        Column(Message(about).Tone(Palette.Grey).Vertical(), footnote.Tone(Palette.Red)).Gap(40).Padding(0, 70)).Gap(10).Height(740);
 
     private static SceneObject Ladder(LobbyEnterSingle entry)
     {
         var ladder = new LobbyLeiTaiFreshData();
         var stages = Row([.. Enumerable.Range(0, LobbyLeiTaiFreshData.StageCount).Select(_ => Plate(null,
             Label("", 65, bold: true).Tone(Palette.Bronze).Size(90, 440).Pin(Side.Centre, 18, 0),
-            Note("").Tone(Palette.Bronze).Pin(Side.BottomLeft, 24, 28)))]);
+            Message().Tone(Palette.Bronze).Pin(Side.BottomLeft, 24, 28)))]);
+        // The row only scrolls from the ninth stage on, so eight plates must fit.
+        var row = Pile(Scroll(8 * LobbyLeiTaiFreshData.Pitch, 560, stages.Gap(LobbyLeiTaiFreshData.Pitch - PlateWidth).Padding(30, 0).Out(out ladder.content)));
+        row.LocalScale = new Vector3(0.82f);
         return Page("校场", entry.CloseAll,
-            Scroll(1500, 560, stages.Gap(LobbyLeiTaiFreshData.Pitch - PlateWidth).Padding(30, 0).Out(out ladder.content)).Pin(Side.Centre, 70, -20),
+            row.Pin(Side.Centre, 70, -20),
             Note("白牌是下一关，黑牌已经打过。首次过关可得银叶。").Pin(Side.Bottom, 0, 170))
             .Backed(Masks.Paper, Palette.Paper).With(ladder).Hidden();
     }

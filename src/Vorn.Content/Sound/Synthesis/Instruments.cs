@@ -52,7 +52,7 @@ internal static class Instruments
         var sound = new Wave(MathF.Max(note.Seconds, 0.3f) + ring * 0.5f, seed);
         float[] line = new float[Line];
         float feedback = MathF.Pow(0.001f, 1 / (ring * note.Hertz)), smoothed = 0;
-        Filter nail = default, body = default;
+        Filter nail = default, body = default, rumble = default;
         int head = 0;
         return sound.Add(t =>
         {
@@ -64,7 +64,7 @@ internal static class Instruments
             smoothed = float.Lerp(float.Lerp(line[(int)back % Line], line[((int)back + 1) % Line], back % 1), smoothed, Loss);
             float value = nail.LowPass(burst * (tremolo ? 0.35f : 0.6f), brightness) + smoothed * feedback * (tremolo && cycle < 1 ? 0.5f : 1);
             line[head = (head + 1) % Line] = value;
-            return value + 0.8f * body.BandPass(value, 240, 1.5f);
+            return value + 0.8f * body.BandPass(value, 240, 1.5f) - rumble.LowPass(value, 25, 0.5f);
         });
     }
 

@@ -29,7 +29,7 @@ public sealed class LobbyLeiTaiFreshData : Component
         for (int position = 0; position < StageCount; position++)
             ShowStage(content.GetChild(position), position, next);
         if (next >= ScrollFromStage)
-            StartRoutine(ScrollTo(next));
+            ScrollTo(next);
     }
 
     /// <summary>Three opponents are met out of their order; the result is mapped back the same way.</summary>
@@ -46,9 +46,9 @@ public sealed class LobbyLeiTaiFreshData : Component
     }
 
     // The row has its length only once it has been laid out.
-    private System.Collections.IEnumerator ScrollTo(int stage)
+    private void ScrollTo(int stage)
     {
-        yield return Wait.EndOfFrame;
+        UiSystem.LayOut();
         content.GetInParent<ScrollView>()!.JumpTo(Pitch * (stage - StagesLeftOfCurrent));
     }
 }

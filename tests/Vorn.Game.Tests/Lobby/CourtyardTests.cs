@@ -1,0 +1,80 @@
+namespace Vorn.Game.Tests;
+
+public sealed class CourtyardTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    private static CharacterCreature Player => ModMobilePCInput.Ins.brain.Creature;
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void Walking_to_the_gate_offers_the_play_page_which_holds_the_fighter_until_it_closes()
+    {
+        game.EnterLobby(change: record => record.Score = 112);
+        Assert.Null(game.FindButton("确认"));
+        Input.Feed.KeyDown(Key.W);
+        game.RunUntil(() => game.FindButton("确认") is not null);
+        Input.Feed.KeyUp(Key.W);
+        game.Click("确认");
+
+        game.Press(Key.S, seconds: 1);
+        Assert.IsType<LobbyEquipState>(Player.CurrentState);
+        Assert.True(game.Shows("五品") && game.Shows("丙三") && game.Shows("第一"));
+        game.Click("更换");
+        game.Click("预设二");
+        Assert.True(game.Shows("招式：预设二"));
+
+        game.Press(Key.Escape);
+        game.RunUntil(() => Player.CurrentState is LobbyIdleState);
+        game.Press(Key.S, seconds: 0.5f);
+        game.Run(0.2f);
+        Assert.IsType<LobbyMoveState>(Player.StateMachine.LastState);
+    }
+
+    [Fact]
+    public void The_player_may_strike_only_at_the_dummy()
+    {
+        game.EnterLobby();
+        var hits = game.Record(GameLogicEventType.Effect_Attack_HitLobbyTrainTarget);
+        Player.PlaceAt(Courtyard.Ring + Vector3.Left * 2, yaw: 90);
+        game.Click(new Vector2(1100, 600));
+        game.Run(1);
+        Assert.IsType<LobbyIdleState>(Player.CurrentState);
+
+        game.Click("确认");
+        game.Run(1);
+        game.Click(new Vector2(1400, 600));
+        game.RunUntil(() => hits.Count == 1, seconds: 2);
+        game.Press(Key.Tab);
+        game.RunUntil(() => Player.CurrentState is LobbyIdleState && game.FindButton("单人") is not null);
+    }
+
+    [Fact]
+    public void The_ladder_shows_the_stages_reached_and_the_fifth_button_enters_the_ninth_opponent()
+    {
+        game.EnterLobby(change: record => record.ArenaLevel = 4);
+        game.Click("单人");
+        game.Click("校场");
+        var plates = World.Find<LobbyLeiTaiFreshData>()!.content.Children.Where(plate => plate.ActiveSelf).ToList();
+        Assert.Equal([Color.Black, Color.Black, Color.Black, Color.Black, Color.White], plates.Select(plate => plate.Require<Image>().Color));
+
+        game.Click("什长·风");
+        game.ArriveAt(VornScene.SingleLeiTai);
+        Assert.Equal((Vorn_Single.LeiTai, 8), (SceneLoader.singleMode, SceneLoader.singleExtraData));
+        LevelSwitchBlocker.Ins.LoadMap(VornScene.Lobby);
+        game.ArriveAt(VornScene.Lobby);
+        Assert.Equal(Vorn_Single.None, SceneLoader.singleMode);
+    }
+
+    [Theory]
+    [InlineData(31, "在校场模式击败32关杂号将军·山后开放")]
+    [InlineData(32, "击败宗师")]
+    public void The_masters_wait_for_the_whole_ladder(int cleared, string shown)
+    {
+        game.EnterLobby(change: record => record.ArenaLevel = cleared);
+        game.Click("单人");
+        game.Click("宗师");
+        Assert.True(game.Shows(shown));
+    }
+}
