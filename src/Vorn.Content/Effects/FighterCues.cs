@@ -5,7 +5,7 @@ internal sealed class FighterCues(CharacterCreature creature, GhostShadow ghost,
 {
     private const float AfterImageSeconds = 0.3f, GleamSeconds = 0.6f;
 
-    private static readonly Color Heavy = new(0.75f, 0.12f, 0), Parry = new(0, 0.3f, 0.55f);
+    private static readonly Color Heavy = new(0.9f, 0.12f, 0.02f), Parry = new(0.02f, 0.5f, 0.85f);
 
     private bool dodging;
 

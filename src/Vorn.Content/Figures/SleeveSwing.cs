@@ -11,11 +11,14 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
 {
     public const int BoneCount = 2;
 
-    private const float Length = 0.3f, Gravity = 16, Drag = 0.12f;
+    private const float Length = 0.3f, Gravity = 30, Drag = 0.16f;
     private const float MostRollDegrees = 170;
 
     /// <summary>How nearly the bag may lie along the forearm, towards the elbow and towards the hand.</summary>
     private const float MostBack = 0.62f, MostForward = 0.82f;
+
+    /// <summary>How much the bag is held to hanging straight down. A free pendulum is flung over the arm by every cut.</summary>
+    private const float Weight = 0.9f;
 
     private Vector3 bob, velocity;
     private Hang? hang, lastHang;
@@ -28,13 +31,13 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
         if (hang == null || Vector3.Distance(bob, wrist) > Length * 4)
             (bob, velocity) = (wrist + Vector3.Down * Length, Vector3.Zero);
 
-        velocity += (ClothStep.Wind * 0.3f - velocity) * step.Share(Drag) + step.Carry + Vector3.Down * (Gravity * step.Seconds);
+        velocity += (step.Wind * 0.3f - velocity) * step.Share(Drag) + step.Carry + Vector3.Down * (Gravity * step.Seconds);
         var free = bob + velocity * step.Seconds;
         foreach (var capsule in capsules[Anatomy.LegsAndTrunk])
             free = capsule.PushOut(free, 0.07f);
 
         var wish = Unit(free - wrist);
-        (lastHang, hang) = (hang, Towards(wish, bones));
+        (lastHang, hang) = (hang, Towards(Unit(wish + Vector3.Down * Weight), bones));
         velocity = (wrist + wish * Length - bob) / step.Seconds;
         bob = wrist + wish * Length;
     }

@@ -9,9 +9,9 @@ public readonly record struct BoneCapsule(int BoneA, Vector3 A, int BoneB, Vecto
 /// </summary>
 public sealed class ClothAvatar : Component
 {
-    private const float CarriedShare = 0.55f;
+    private const float CarriedShare = 0.45f;
     private const float TeleportMetres = 1.5f;
-    private const float LongestStep = 1 / 24f;
+    private const float LongestStep = 1 / 24f, SettlingStep = 1 / 30f;
     private const int SettlingSteps = 30;
 
     private readonly Dictionary<int, SceneObject> attached = [];
@@ -20,7 +20,7 @@ public sealed class ClothAvatar : Component
     private Capsule[] capsules = [];
     private int nextHandle;
     private long posedFrame = -1;
-    private float waited, clock, blend = 1;
+    private float waited, blend = 1;
     private Vector3 lastPosition, lastVelocity;
 
     /// <summary>The animated bones, each with where its joint lies in the bind pose.</summary>
@@ -105,7 +105,7 @@ public sealed class ClothAvatar : Component
             velocity = lastVelocity = Vector3.Zero;
         }
 
-        var step = NextStep(MathF.Min(waited, LongestStep), (velocity - lastVelocity) * CarriedShare);
+        var step = NextStep(MathF.Min(waited, LongestStep), 0, (velocity - lastVelocity) * CarriedShare);
         (lastPosition, lastVelocity, waited) = (position, velocity, 0);
         ReadBones();
         foreach (var driver in Drivers)
@@ -122,7 +122,7 @@ public sealed class ClothAvatar : Component
     {
         part.Reset(matrices);
         for (int i = 0; i < SettlingSteps && ClothManager.Rate > 0; i++)
-            part.Step(matrices, capsules, NextStep(1 / 30f, Vector3.Zero));
+            part.Step(matrices, capsules, NextStep(SettlingStep, (SettlingSteps - i) * SettlingStep, Vector3.Zero));
     }
 
     private void Unsettle()
@@ -131,8 +131,8 @@ public sealed class ClothAvatar : Component
             part.IsSettled = false;
     }
 
-    private ClothStep NextStep(float seconds, Vector3 carry) =>
-        new(seconds, clock += seconds, carry, StandsOnFloor ? Owner.DrawPosition.Y : float.MinValue);
+    private ClothStep NextStep(float seconds, float ago, Vector3 carry) =>
+        new(seconds, Time.UnscaledNow - ago, carry, StandsOnFloor ? Owner.DrawPosition.Y : float.MinValue);
 
     private void ReadBones()
     {

@@ -54,6 +54,9 @@ public sealed class ClothSheet
     internal Vector3[] Bind { get; }
     internal Matrix4x4[] Unbind { get; }
 
+    /// <summary>Leashes the lowest row to within some metres of its rest position, and the rows above ever more closely.</summary>
+    public void Tether(float metres) => Leash = [.. Enumerable.Range(0, Count).Select(i => metres * MathF.Pow(i % Rows / (Rows - 1f), 1.4f))];
+
     /// <summary>The four particles that carry a point of the cloth.</summary>
     public BoneWeights Weights(float across, float down)
     {

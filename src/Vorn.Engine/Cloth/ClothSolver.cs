@@ -104,7 +104,7 @@ public sealed class ClothSolver(ClothSheet sheet)
             }
 
             float phase = step.Clock * FlutterRate - row * 1.3f + sheet.FirstBone + i / sheet.Rows;
-            var air = ClothStep.Wind - velocity[i];
+            var air = step.Wind - velocity[i];
             var gust = new Vector3(MathF.Sin(phase * 0.7f) / 2, MathF.Sin(phase), MathF.Cos(phase * 0.8f) / 2);
             air += gust * (MathF.Min(air.Length(), FlutterSpeedLimit) * sheet.Flutter);
             now[i] += (velocity[i] + air * drag + step.Carry + Vector3.Down * (sheet.Gravity * step.Seconds)) * step.Seconds;

@@ -7,7 +7,7 @@ namespace Vorn.Engine;
 public sealed class LooseBody : Component
 {
     private const float Gravity = 9.8f, Bounce = 0.3f, KeptSliding = 0.75f;
-    private const float Skin = 0.02f;
+    private const float Skin = 0.035f;
     private const float RollRate = 9;
 
     private readonly Vector3[] ends = new Vector3[2], velocities = new Vector3[2];

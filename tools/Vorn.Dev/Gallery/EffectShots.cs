@@ -62,8 +62,8 @@ public sealed class EffectShots : IShots
 
     private static void Kill(Duel duel)
     {
-        duel.Opponent.brain.status.HP = 1;
-        Swing(duel, 1014, 0, 3);
+        duel.Opponent.brain.ForceDie();
+        duel.Game.Run(2);
     }
 
     private static void Dust(Duel duel)

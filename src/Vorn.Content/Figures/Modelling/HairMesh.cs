@@ -122,7 +122,10 @@ internal sealed class HairMesh(ClothCutter cutter)
     private ClothSheet HairChain(Func<float, Vector3> path, float length)
     {
         var chain = cutter.Chain(length > 0.45f ? 5 : 3, Head, path);
-        (chain.Stiffness, chain.Drag, chain.Gravity, chain.Rise) = (0.3f, 0.14f, 13, -0.1f);
+        (chain.Stiffness, chain.Drag, chain.Gravity, chain.Rise) = (0.3f, 0.17f, 11, 0);
+
+        // Held near the head, or a leap backwards would wrap it round the face.
+        chain.Tether(length * 0.75f);
         (chain.Colliders, chain.Margin) = (TrunkAndHead, 0.02f);
         return chain;
     }
@@ -175,6 +178,7 @@ internal sealed class HairMesh(ClothCutter cutter)
         var sheet = cutter.Sheet(3, 5, Head, Hanging);
         (sheet.Stiffness, sheet.Drag, sheet.Gravity, sheet.Rise, sheet.Flutter) = (0.12f, 0.12f, 14, -0.25f, 0.4f);
         (sheet.Colliders, sheet.Margin) = (TrunkAndHead, 0.012f);
+        sheet.Tether(piece.Length * 0.9f);
         for (int i = 0; i < locks * 2 - 1; i++)
         {
             bool under = i % 2 == 1;

@@ -133,6 +133,7 @@ internal sealed class HeadwearMesh(ClothCutter cutter)
     {
         var sheet = cutter.Sheet(7, 3, Head, (u, t) => Shape(u, t, 0));
         (sheet.Drag, sheet.Stiffness, sheet.Flutter, sheet.Rise, sheet.Colliders, sheet.Margin) = (0.12f, 0.06f, 0.5f, -0.3f, TrunkAndHead, 0.04f);
+        sheet.Tether(0.16f);
         mesh.Grid(36, 5, (u, t, ref vertex) =>
         {
             float fold = Sin(u * 56);

@@ -12,6 +12,8 @@ internal static class Ribbons
         var chain = cutter.Chain(5, anchor, Path);
         (chain.Drag, chain.Stiffness, chain.Flutter, chain.Rise) = (drag, 0.02f, 0.8f, 0.3f);
         (chain.Colliders, chain.Margin) = (colliders, 0.03f);
+        if (anchor == Anatomy.Head)
+            chain.Tether(Vector3.Distance(from, to) * 0.95f);
         float phase = chain.FirstBone * 1.7f;
         cutter.Mesh.Tube(Path, t => halfWidth * Profile(t, 0.6f, 0.9f, 1, 1, 1, 0.9f, 0.15f), 4, 15, 0.14f, Twist,
             (_, t, ref vertex) => vertex.Bones = chain.Weights(0, t));

@@ -23,6 +23,13 @@ vec3 inked(vec3 albedo, vec3 normal, float facing, float fold, float occlusion, 
     return surface == METAL ? albedo * (.7 + .3 * step(0., normal.y)) : color;
 }
 
+// Light added to paper would only pale it, so in ink a glow is a dye.
+vec3 dyed(vec3 color)
+{
+    vec3 glow = _EmissionColor.rgb;
+    return color * (1. - max(glow.r, max(glow.g, glow.b))) + glow * .85;
+}
+
 vec3 sunlit(vec3 albedo, vec3 normal, vec3 toEye, float facing, float fold, float occlusion, vec4 grain)
 {
     albedo *= albedo * (1. - fold * .3) * (.88 + .24 * grain.b) * .72;
@@ -67,7 +74,7 @@ void main()
     albedo *= surface == HAIR ? _HairColor.rgb : _BaseColor.rgb;
     float far = saturate((distance(eye, world) - 10.) * hazeDensity);
 #ifdef INK
-    pixel = vec4(mix(inked(albedo, normal, facing, fold, occlusion, grain) + _EmissionColor.rgb, _UnderColor.rgb, far), 0);
+    pixel = vec4(mix(dyed(inked(albedo, normal, facing, fold, occlusion, grain)), _UnderColor.rgb, far), 0);
 #else
     vec3 color = toScreen(sunlit(albedo, normal, toEye, facing, fold, occlusion, grain) + _EmissionColor.rgb);
     pixel = vec4(mix(color, hazeColor, far * .6), hdr * (luminance(_EmissionColor.rgb) + (surface == GLOW ? .6 : 0.)));
