@@ -13,6 +13,9 @@ public enum EffectSprite
     /// <summary>A spark, its head on the right.</summary>
     Streak,
 
+    /// <summary>A cut, from left to right.</summary>
+    Slash,
+
     /// <summary>Soft smoke.</summary>
     Puff,
 
@@ -39,6 +42,7 @@ internal static class EffectSprites
         [EffectSprite.Splat] = Sheet("Splat", 384, Splat),
         [EffectSprite.Drop] = Sheet("Drop", 32, (x, y, seed) => Ease(0.9f, 0.72f, Radius(x, y) + 0.22f * Noise(x * 1.6f + 4, y * 1.6f + 4, seed))),
         [EffectSprite.Streak] = Sheet("Streak", 64, (x, y, _) => Ease(0, 0.25f, 0.9f * Sqrt(Maths.Clamp01((x + 0.95f) / 1.7f)) * Sqrt(Ease(0.98f, 0.75f, x)) - Abs(y))),
+        [EffectSprite.Slash] = Sheet("Slash", 384, Slash),
         [EffectSprite.Puff] = Sheet("Puff", 192, (x, y, seed) => Ease(0.95f, 0.15f, Radius(x, y) + 0.55f * (Cloud(x, y, seed) - 0.4f)) * Ease(1, 0.8f, Radius(x, y))),
         [EffectSprite.Wash] = Sheet("Wash", 256, Wash),
         [EffectSprite.Ring] = Sheet("Ring", 512, Ring),
@@ -51,6 +55,8 @@ internal static class EffectSprites
     /// <summary>Two heels dragged along u.</summary>
     public static Texture Skid { get; } = Texture.FromFunction("Skid", 128, 64, (u, v) => Color.White.WithAlpha(
         Bump(Abs(v - 0.5f) - 0.26f, 0.13f) * Ease(0.25f, 0.6f, Noise(u * 4, v * 30)) * Ease(0, 0.35f, u) * Ease(1, 0.94f, u)));
+
+    public static IEnumerable<Texture> All => [.. Sheets.Values, Skid];
 
     public static Material Material(EffectSprite sprite, Color colour, bool ink, bool glow) =>
         new Material(Shader.Unlit, ink) { Texture = Sheets[sprite], Blend = glow ? Blend.Additive : Blend.Alpha }.SetColor(Engine.Material.BaseColor, colour);
@@ -80,6 +86,13 @@ internal static class EffectSprites
         float reach = 0.16f + 0.2f * Noise(turn * 8, 0, seed, 8) + 0.6f * Pow(Noise(turn * 32, 1, seed, 32), 3.5f) + 0.08f * Noise(turn * 64, 2, seed, 64);
         float specks = Ease(0.8f, 0.84f, Noise(x * 15 + 20, y * 15 + 20, seed) - 0.14f * radius) * Ease(0.95f, 0.8f, radius);
         return Max(Ease(0.015f, -0.015f, radius - Min(reach, 0.95f)), specks);
+    }
+
+    private static float Slash(float x, float y, int seed)
+    {
+        float width = 0.62f * Pow(Max(0, 1 - x * x), 1.4f) * (1 + 0.3f * x), across = y - 0.45f * (0.5f - x * x);
+        float bristle = Noise(x * 1.2f + 5, across * 13 + 30, seed);
+        return Ease(0, 0.07f, width - Abs(across)) * Ease(0, 0.1f, bristle + 0.55f + 0.55f * x - 0.75f * Abs(across) / (width + 0.01f));
     }
 
     private static float Wash(float x, float y, int seed)

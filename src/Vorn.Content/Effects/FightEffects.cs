@@ -5,6 +5,9 @@ public static class FightEffects
 {
     public static void Add()
     {
+        if (GameLoop.HasWindow)
+            PaintAhead().Forget();
+
         var effects = new SceneObject("Fight effects");
         new SceneObject("Hits", effects).Add(new VFX_FightEffector
         {
@@ -28,6 +31,9 @@ public static class FightEffects
         shake.Add<ImpulseSource>();
         shake.Add(new EffectCameraShake { profile = new ShakeProfile() });
     }
+
+    /// <summary>So that the first blow does not wait for its sprites.</summary>
+    private static Task PaintAhead() => Task.Run(() => FigureMaterials.Pictures.Concat(EffectSprites.All).Select(picture => picture.Pixels).ToList());
 
     private static VFX_EffectPool Ring(string effect) => new() { parOrigin = EffectLibrary.Parked(effect) };
 

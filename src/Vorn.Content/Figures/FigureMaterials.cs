@@ -17,6 +17,8 @@ public static class FigureMaterials
     public static Material Ink { get; } = Plain(ink: true, 0x1A1A1F);
     public static Material WhiteHair { get; } = Plain(ink: false, 0xECECF2);
 
+    internal static IEnumerable<Texture> Pictures => [Weave, Face];
+
     public static Material Costume(Color trim, bool ink) =>
         new Material(Shader.Figure, ink) { Texture = Weave, Decal = Face }.SetColor(Material.TrimColor, trim);
 

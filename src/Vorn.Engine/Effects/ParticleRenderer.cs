@@ -12,6 +12,9 @@ public enum ParticleFacing
 
     /// <summary>Standing on its position and turned to the camera about the vertical alone.</summary>
     Upright,
+
+    /// <summary>Facing the camera, with the sprite's width along the right axis of the system's object.</summary>
+    Aim,
 }
 
 /// <summary>Draws the particles of the system beside it as cards. The texture holds four drawings, two by two.</summary>
@@ -52,7 +55,7 @@ public sealed class ParticleRenderer : MeshRenderer
             var particle = particles[i];
             if (system.LocalSpace)
                 (particle.Position, particle.Velocity) = (Vector3.Transform(particle.Position, pose), Vector3.TransformNormal(particle.Velocity, pose));
-            WriteCard(vertices.AsSpan(i * 4, 4), particle, eye);
+            WriteCard(vertices.AsSpan(i * 4, 4), particle, eye, pose);
         }
 
         Mesh!.Set(vertices.AsSpan(0, particles.Length * 4), indices.AsSpan(0, particles.Length * 6));
@@ -60,12 +63,12 @@ public sealed class ParticleRenderer : MeshRenderer
 
     protected override void OnCreate() => system = Owner.Require<ParticleSystem>();
 
-    private void WriteCard(Span<Vertex> corners, in Particle particle, in Matrix4x4 eye)
+    private void WriteCard(Span<Vertex> corners, in Particle particle, in Matrix4x4 eye, in Matrix4x4 pose)
     {
         float radius = particle.Size * (SizeCurve?.Evaluate(particle.Age) ?? 1) / 2;
         var toEye = (eye.Translation - particle.Position).Normalized;
         var centre = particle.Position + toEye * Nearer;
-        var (right, up) = Axes(particle, toEye, eye);
+        var (right, up) = Axes(particle, toEye, eye, pose);
         float length = radius * Aspect;
         if (Facing == ParticleFacing.Velocity)
         {
@@ -87,7 +90,7 @@ public sealed class ParticleRenderer : MeshRenderer
         corners[3] = new Vertex(centre + right - up, color, (cell + Vector2.UnitX) / 2);
     }
 
-    private (Vector3 Right, Vector3 Up) Axes(in Particle particle, Vector3 toEye, in Matrix4x4 eye)
+    private (Vector3 Right, Vector3 Up) Axes(in Particle particle, Vector3 toEye, in Matrix4x4 eye, in Matrix4x4 pose)
     {
         switch (Facing)
         {
@@ -97,6 +100,8 @@ public sealed class ParticleRenderer : MeshRenderer
                 return Turned((Vector3.Right, Vector3.Forward), particle.Angle);
             case ParticleFacing.Upright:
                 return (Vector3.Cross(toEye, Vector3.Up).Normalized, Vector3.Up);
+            case ParticleFacing.Aim:
+                return Turned(Along(Vector3.TransformNormal(Vector3.Right, pose), toEye), particle.Angle);
             default:
                 return Turned(Along(Vector3.TransformNormal(Vector3.Right, eye), toEye), particle.Angle);
         }
