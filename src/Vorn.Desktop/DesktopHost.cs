@@ -9,6 +9,9 @@ public static class DesktopHost
     /// <summary>Logged once the first picture is on screen.</summary>
     public const string FirstFrameNotice = "First frame shown";
 
+    /// <summary>Logged, with its name, once a scene has been drawn for the first time.</summary>
+    public const string SceneNotice = "Showing ";
+
     /// <summary>Plays whatever scene has been loaded or asked for, and returns the process's exit code.</summary>
     public static int Run()
     {
@@ -36,7 +39,7 @@ public static class DesktopHost
         // The first scene is built before the clock starts, so that its first frame is not one long stall.
         GameLoop.Frame(0);
         long last = Stopwatch.GetTimestamp();
-        for (bool first = true; !GameLoop.QuitRequested; first = false)
+        for (int? shown = null; !GameLoop.QuitRequested; shown = SceneManager.ActiveIndex)
         {
             long start = Stopwatch.GetTimestamp();
             input.Pump();
@@ -44,8 +47,10 @@ public static class DesktopHost
             last = start;
             if (window.IsShowing)
                 window.Show(renderer);
-            if (first)
+            if (shown is null)
                 Log.Info(FirstFrameNotice);
+            if (shown != SceneManager.ActiveIndex)
+                Log.Info(SceneNotice + SceneManager.ActiveName);
             WaitOutFrame(start);
         }
         GameLoop.Shutdown();

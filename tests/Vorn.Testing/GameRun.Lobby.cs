@@ -31,6 +31,26 @@ public sealed partial class GameRun
         LobbyTutorialEntry.Finish();
     }
 
+    /// <summary>Goes through a first launch as a newcomer does, and marks the tutorial as passed.</summary>
+    public void MakeNewPlayer(string name)
+    {
+        Open(0);
+        Click("同意");
+        Click("账号登录");
+        TypeInto("账号", name);
+        TypeInto("密码", "open sesame");
+        Click("登录");
+        LobbyTutorialEntry.Finish();
+        ArriveAt(VornScene.Lobby);
+        Click("知道了");
+        TypeInto("限7字", name);
+        foreach (string label in (string[])["确定", "确定", "提交", "确定"])
+        {
+            Click(label);
+            Step(5);
+        }
+    }
+
     /// <summary>Runs from the login scene to the lobby, which must take no click.</summary>
     public void Launch()
     {
