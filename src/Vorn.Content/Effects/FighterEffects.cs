@@ -20,6 +20,7 @@ internal static class FighterEffects
             AddTrail(skeleton[Bone.Weapon], grip, creature);
 
         var effects = new SceneObject("Effects", model);
+        Graphics.LooseMaterials.Add(AfterImage);
         var ghost = effects.Add(new GhostShadow
         {
             parent = model,

@@ -25,7 +25,7 @@ public static class GraphicsKit
         var brightness = new SceneObject("Brightness", parent) { Layer = Layers.BasicPost };
         brightness.Add(new PostVolume { Gain = new Vector4(1, 1, 1, 0) });
         brightness.Add<BrightnessAdjuster>();
-        new SceneObject("PPV2", parent) { Layer = Layers.RichPost }.Add(new PostVolume { Vignette = 1, Glare = 1 });
+        new SceneObject(PostEffectOpen.VolumeName, parent) { Layer = Layers.RichPost }.Add(new PostVolume { Vignette = 1, Glare = 1 });
     }
 
     /// <summary>Puts the post applier on the main camera, which a scene may build before or after its place.</summary>

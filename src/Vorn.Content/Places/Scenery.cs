@@ -28,7 +28,7 @@ internal sealed class Scenery
     public void RunRecipes()
     {
         var meshes = Layout.Props.Concat(Layout.Extras).Select(prop => prop.Mesh).Concat(Layout.Litter).Append(lamps).Distinct();
-        Parallel.Invoke([() => _ = PlaceTextures.Sprays.Pixels, () => _ = PlaceTextures.Emblem.Pixels, .. meshes.Select(mesh => (Action)(() => mesh.Build()))]);
+        Parallel.Invoke([() => _ = PlaceTextures.Sprays.Pixels, () => _ = PlaceTextures.Lettering.Pixels, .. meshes.Select(mesh => (Action)(() => mesh.Build()))]);
     }
 
     public void Build(SceneObject root)
@@ -37,8 +37,9 @@ internal sealed class Scenery
         RenderSettings.Atmosphere = climate.Atmosphere;
         AddSky(root);
         AddLamps(root);
-        foreach (var (mesh, paving) in Layout.Floors)
-            Styled.Add(new SceneObject(mesh.Name, root), new MeshRenderer { Mesh = mesh, CastsShadows = false }, real.Ground(paving), ink.Ground(paving));
+        // Later floors lie on earlier ones and are drawn first, so that what they cover is never shaded.
+        foreach (var (index, (mesh, paving)) in Layout.Floors.Index())
+            Styled.Add(new SceneObject(mesh.Name, root), new MeshRenderer { Mesh = mesh, SortingOrder = -index }, real.Ground(paving), ink.Ground(paving));
         foreach (var prop in Layout.Props)
             AddProp(root, prop, real, ink);
 

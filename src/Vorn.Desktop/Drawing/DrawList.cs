@@ -4,8 +4,8 @@ namespace Vorn.Desktop;
 internal enum Stage
 {
     Figures,
-    Scenery,
     Ground,
+    Scenery,
     Water,
     Reflections,
     SeeThrough,
@@ -17,6 +17,8 @@ internal readonly record struct DrawItem(GpuMesh Mesh, int SubMesh, Material Mat
 /// <summary>Gathers what one camera has to draw, sorted, and what casts shadows into its picture.</summary>
 internal sealed class DrawList(GpuMeshes meshes)
 {
+    private const float FaintestAlpha = 0.02f;
+
     private static readonly Comparison<DrawItem> DrawingOrder = (a, b) =>
         a.Stage != b.Stage ? (int)a.Stage - (int)b.Stage
         : a.Order != b.Order ? a.Order.CompareTo(b.Order)
@@ -44,7 +46,7 @@ internal sealed class DrawList(GpuMeshes meshes)
         }
         foreach (var loose in Graphics.LooseMeshes)
         {
-            if (camera.Sees(loose.Layer) && !loose.Mesh.Indices.IsEmpty)
+            if (camera.Sees(loose.Layer) && !loose.Mesh.Indices.IsEmpty && !HasFadedAway(loose.Material))
                 Add(meshes.Rigid(loose.Mesh), loose.SubMesh, loose.Material, loose.Placement, 0, loose.CastsShadows ? MovingCasters : null);
         }
     }
@@ -53,7 +55,7 @@ internal sealed class DrawList(GpuMeshes meshes)
     {
         var bounds = mesh.Bounds.Placed(placement);
         var item = new DrawItem(mesh, subMesh, material, placement, bounds, StageOf(material), order, Vector3.DistanceSquared(bounds.Centre, eye));
-        if (item.Stage <= Stage.Scenery)
+        if (item.Stage is Stage.Figures or Stage.Scenery)
             casters?.Add(item);
         if (bounds.MayShow(viewProjection))
             Visible.Add(item);
@@ -90,6 +92,9 @@ internal sealed class DrawList(GpuMeshes meshes)
                 Add(gpu, i, materials[i], placement, renderer.SortingOrder, casters);
         }
     }
+
+    /// <summary>An after-image spends most of its life too faint to see, and would cost as much as a fighter all the same.</summary>
+    private static bool HasFadedAway(Material material) => material.IsTransparent && material.GetColor("_Color").A < FaintestAlpha;
 
     private static Stage StageOf(Material material) => material.Shader switch
     {

@@ -2,7 +2,7 @@ using Silk.NET.OpenGL;
 
 namespace Vorn.Desktop;
 
-/// <summary>Draws what a camera sees: shadows, figures and their outlines, scenery, floor, sky, water, then all that is see-through.</summary>
+/// <summary>Draws what a camera sees: shadows, figures and their outlines, floor, scenery, sky, water, then all that is see-through.</summary>
 internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuTextures textures, GpuMeshes meshes)
 {
     private const float SkyRadius = 50;
@@ -16,6 +16,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private readonly ShadowMaps shadows = new(gl, shaders, textures);
     private readonly PanoramaPainter panoramas = new(gl, shaders);
     private readonly ContactShadows contactShadows = new();
+    private readonly Rehearsal rehearsal = new();
     private readonly List<PointLight> lamps = [];
     private readonly uint uniforms = gl.GenBuffer();
     private FrameUniforms frame;
@@ -43,10 +44,13 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
         gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
         DrawStages(Stage.Figures, Stage.Figures);
+        // A software renderer fills pixels on other threads, but only starts on what has been flushed.
+        gl.Flush();
         DrawOutlines();
-        DrawStages(Stage.Scenery, Stage.Ground);
+        DrawStages(Stage.Ground, Stage.Scenery);
         if (sky != null)
             DrawSky(sky);
+        gl.Flush();
         gl.Enable(EnableCap.Blend);
         DrawStages(Stage.Water, Stage.SeeThrough);
 
@@ -62,6 +66,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         var blots = contactShadows.Build(camera, shadowLevel > 0 ? ContactStrengthInSunlight : 1);
         if (!blots.Indices.IsEmpty)
             list.Add(meshes.Rigid(blots), 0, StockArt.Wash, Matrix4x4.Identity, int.MinValue);
+        foreach (var material in rehearsal.Pending(shadowLevel))
+            list.Add(meshes.Rigid(StockArt.Speck), 0, material, Matrix4x4.CreateTranslation(camera.Owner.DrawPosition + camera.Owner.Forward), 0);
         list.Sort();
     }
 
@@ -169,7 +175,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private void DrawSky(Material sky)
     {
         Use(sky).Place(Matrix4x4.CreateScale(SkyRadius) * Matrix4x4.CreateTranslation(frame.Eye));
-        meshes.Rigid(StockArt.SkyDome.Build()).Draw(0);
+        meshes.Rigid(StockArt.SkyDome).Draw(0);
     }
 
     private ShaderProgram Use(Material material)
@@ -181,7 +187,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         if (material.Decal is { } decal)
             gl.Bind(TextureSlot.DecalMap, textures.Handle(decal));
 
-        if (material.Shader is Shader.Scenery or Shader.Ground)
+        if (material.Shader is Shader.Scenery or Shader.Ground or Shader.Ghost)
             gl.Enable(EnableCap.CullFace);
         else
             gl.Disable(EnableCap.CullFace);

@@ -24,6 +24,9 @@ internal static class StockArt
         });
     });
 
+    /// <summary>A triangle without area.</summary>
+    public static readonly Mesh Speck = new("Speck", b => b.Triangle(Vector3.Zero, Vector3.Zero, Vector3.Zero, Vector3.Up));
+
     /// <summary>A soft blot of ink with an uneven edge.</summary>
     public static readonly Material Wash = new(Shader.Unlit)
     {

@@ -41,7 +41,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh == source && mesh.Version == version)
             return;
         var usage = source == mesh ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
-        (source, version) = (mesh, mesh.Version);
+        (source, version) = (mesh, mesh.Build().Version);
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);

@@ -32,6 +32,9 @@ public static class Graphics
     /// <summary>What <see cref="DrawMesh"/> was given in the latest frame.</summary>
     public static IReadOnlyList<LooseMesh> LooseMeshes => Current();
 
+    /// <summary>Materials that <see cref="DrawMesh"/> will be given some time, named in advance so that their first use does not stall.</summary>
+    public static HashSet<Material> LooseMaterials { get; } = [];
+
     /// <summary>Draws a mesh for every camera, in this frame only.</summary>
     public static void DrawMesh(Mesh mesh, Matrix4x4 placement, Material material, int layer = 0, int subMesh = 0, bool castsShadows = false) =>
         Current().Add(new LooseMesh(mesh, placement, material, layer, subMesh, castsShadows));

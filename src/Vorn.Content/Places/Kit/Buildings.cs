@@ -199,7 +199,7 @@ internal static class Buildings
             b.Solid(i == bays / 2 ? DarkTimber : Lacquer, Surface.Lattice).Panel(V(x + bay / 2, floor + 0.85f, halfDepth - 1.02f), bay, 1.75f, LatticeCell * 1.4f);
         }
         b.Solid(0x35505e, Surface.Wood).Block(V(0, eaves - 0.42f, 0), halfWidth * 2 + 0.3f, 0.36f, halfDepth * 2 + 0.3f);
-        Plaque(b, V(0, eaves - 0.75f, halfDepth + 0.15f), 0.2f);
+        Plaque(b, V(0, eaves - 0.95f, halfDepth + 0.2f), 0.2f);
         using (b.At(V(0, eaves, 0)))
             Roofs.Hipped(b, halfWidth + 1.3f, halfDepth + 1.3f, 2.4f, tile);
         if (!doubleRoof)
@@ -220,7 +220,8 @@ internal static class Buildings
     private static void Plaque(MeshBuilder b, Vector3 foot, float depth)
     {
         b.Solid(Gold, Surface.Metal).Block(foot, 1.6f, 0.62f, depth);
-        b.Solid(0x1c1a1a).Block(foot + V(0, 0.06f, 0), 1.48f, 0.5f, depth + 0.03f);
+        using (b.At(foot))
+            b.Around(2, _ => b.Sign(0x1c1a1a, V(0, 0.05f, depth / 2 + 0.02f), 1.48f, 0.52f, PlaceTextures.Motto));
     }
 
     private static void RoundWindow(MeshBuilder b, Vector3 centre, float radius)

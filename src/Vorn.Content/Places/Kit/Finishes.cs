@@ -9,7 +9,7 @@ internal sealed class Finishes(bool ink, float snow)
         Papered(new Material(Shader.Scenery, ink)).SetFloat("_Snow", snow),
         Papered(new Material(Shader.Foliage, ink)),
         Papered(new Material(Shader.Needles, ink) { Texture = PlaceTextures.Sprays }).SetFloat("_Snow", snow),
-        Papered(new Material(Shader.Foliage, ink) { Texture = PlaceTextures.Emblem }),
+        Papered(new Material(Shader.Foliage, ink) { Texture = PlaceTextures.Lettering }),
     ];
 
     public Material Ground(Paving paving) =>

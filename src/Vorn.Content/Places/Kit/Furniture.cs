@@ -108,7 +108,7 @@ internal static class Furniture
             b.Solid(0xe8e0c8).Rod(V(0.55f + i * 0.06f, 0.86f + i % 2 * 0.09f, -0.1f), V(0.55f + i * 0.06f, 0.86f + i % 2 * 0.09f, 0.35f), 0.05f, 6);
             b.Solid(0x35505e).Block(V(-0.76f + i * 0.015f, 0.81f + i * 0.055f, 0.1f), 0.26f, 0.045f, 0.36f);
         }
-        b.Banner(0x6d7f84).Quad(V(0.4f, 0.9f, -0.36f), V(-0.4f, 0.9f, -0.36f), V(-0.4f, 2.4f, -0.36f), V(0.4f, 2.4f, -0.36f), Vector3.Forward);
+        b.Sign(0x6d7f84, V(0, 0.9f, -0.36f), 0.8f, 1.5f, PlaceTextures.Emblem);
     });
 
     public static readonly Mesh Censer = Model("Censer", b =>
@@ -129,8 +129,7 @@ internal static class Furniture
         b.Solid(GreyStone, Surface.Stone).Block(V(0, -0.2f, 0), 1.6f, 0.6f, 0.9f);
         b.Block(V(0, 0.4f, 0), 1.05f, 2.1f, 0.3f);
         b.Ball(V(0, 2.5f, 0), V(0.6f, 0.42f, 0.22f));
-        b.Solid(0x3a3c40).Block(V(0, 0.7f, 0), 0.78f, 1.6f, 0.32f);
-        b.Banner(0x3a3c40).Quad(V(0.39f, 0.72f, 0.17f), V(-0.39f, 0.72f, 0.17f), V(-0.39f, 2.28f, 0.17f), V(0.39f, 2.28f, 0.17f), Vector3.Forward);
+        b.Sign(0x3a3c40, V(0, 0.72f, 0.17f), 0.78f, 1.56f, PlaceTextures.Emblem);
     });
 
     /// <summary>The swords of those who lost, left standing in the ground.</summary>
@@ -185,7 +184,7 @@ internal static class Furniture
         {
             float loose = 1 - v;
             vertex.Position = V((0.5f - u) * width, top - drop * loose, 0.1f + loose * (0.2f + 0.09f * Sin(u * 7 + v * 4)));
-            vertex.Outline = 0.13f * loose;
+            (vertex.Outline, vertex.Uv) = (0.13f * loose, PlaceTextures.Within(PlaceTextures.Emblem, u, v));
         }, Vector3.Forward);
     }
 }

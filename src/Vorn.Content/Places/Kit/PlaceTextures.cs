@@ -7,7 +7,10 @@ namespace Vorn.Content;
 internal static class PlaceTextures
 {
     /// <summary>Where each spray lies in <see cref="Sprays"/>: u, v, width, height.</summary>
-    public static readonly Vector4 PineSpray = new(0, 0.5f, 1, 0.5f), BambooSpray = new(0, 0, 0.5f, 0.5f), LeafSpray = new(0.5f, 0, 0.5f, 0.5f);
+    public static readonly Vector4 PineSpray = new(0, 0.5f, 1, 0.5f), BambooSpray = SmallSpray(0), LeafSpray = SmallSpray(1), BlossomSpray = SmallSpray(2);
+
+    /// <summary>Likewise within <see cref="Lettering"/>.</summary>
+    public static readonly Vector4 Emblem = new(0, 0, 0.5f, 1), Motto = new(0.5f, 0.8f, 0.5f, 0.2f);
 
     public static readonly Texture Sprays = Painter.Texture("Sprays", 1024, 1024, canvas =>
     {
@@ -15,14 +18,17 @@ internal static class PlaceTextures
         using var paint = new SKPaint { IsAntialias = true };
         canvas.Scale(2);
         PaintNeedles(canvas, paint, dice);
-        canvas.Translate(0, 256);
+        canvas.Translate(0, 512 * 2 / 3f);
+        canvas.Scale(2 / 3f);
         PaintBambooLeaves(canvas, paint, dice);
         canvas.Translate(256, 0);
         PaintBroadLeaves(canvas, paint, dice);
+        canvas.Translate(256, 0);
+        PaintBlossom(canvas, paint, dice);
     });
 
-    /// <summary>The school's mark on a banner half as wide as it is tall.</summary>
-    public static readonly Texture Emblem = Painter.Texture("Emblem", 256, 512, canvas =>
+    /// <summary>The school's mark for banners, and its motto for the boards over gates.</summary>
+    public static readonly Texture Lettering = Painter.Texture("Lettering", 512, 512, canvas =>
     {
         using var paint = new SKPaint { IsAntialias = true, Color = 0xffe9dfc4 };
         canvas.DrawCircle(128, 215, 92, paint);
@@ -33,6 +39,8 @@ internal static class PlaceTextures
         using var font = new SKFont(face, 140) { Embolden = true };
         paint.Color = 0xff15171b;
         canvas.DrawText("武", 128, 264, SKTextAlign.Center, font, paint);
+        (paint.Color, font.Size) = (0xffd9b866, 74);
+        canvas.DrawText("山外山", 384, 77, SKTextAlign.Center, font, paint);
     });
 
     /// <summary>The dappled wash that stands for a prop's shadow in ink.</summary>
@@ -43,16 +51,21 @@ internal static class PlaceTextures
         return new Color(0.07f, 0.078f, 0.095f, Sculpt.Ease(1, 0.75f, radius + dapple * 0.55f) * (0.5f + 0.5f * dapple));
     });
 
+    /// <summary>The texture coordinates at (u, v) of one of the named patches.</summary>
+    public static Vector2 Within(Vector4 patch, float u, float v) => new(patch.X + u * patch.Z, patch.Y + v * patch.W);
+
+    private static Vector4 SmallSpray(int column) => new(column / 3f, 0, 1 / 3f, 1 / 3f);
+
     private static void PaintNeedles(SKCanvas canvas, SKPaint paint, Dice dice)
     {
-        paint.StrokeWidth = 3.4f;
-        for (int fan = 0; fan < 60; fan++)
+        paint.StrokeWidth = 3;
+        for (int fan = 0; fan < 34; fan++)
         {
-            float across = dice.Spread(1), x = 256 + across * 198, y = 190 - dice.Next() * 125 * Sqrt(1 - across * across) + dice.Next(0, 20);
+            float across = dice.Spread(1), x = 256 + across * 190, y = 190 - dice.Next() * 125 * Sqrt(1 - across * across) + dice.Next(0, 20);
             paint.Color = Grey(230 - y + dice.Spread(30));
-            for (int needle = -5; needle <= 5; needle++)
+            for (int needle = -4; needle <= 4; needle++)
             {
-                float angle = needle * 0.28f + across * 0.3f + dice.Spread(0.05f), length = dice.Next(38, 54);
+                float angle = needle * 0.36f + across * 0.3f + dice.Spread(0.05f), length = dice.Next(44, 62);
                 canvas.DrawLine(x, y, x + Sin(angle) * length, y - Cos(angle) * length * 0.85f, paint);
             }
         }
@@ -60,23 +73,41 @@ internal static class PlaceTextures
 
     private static void PaintBambooLeaves(SKCanvas canvas, SKPaint paint, Dice dice)
     {
-        for (int fan = 0; fan < 11; fan++)
+        for (int fan = 0; fan < 5; fan++)
         {
-            var stem = new SKPoint(128 + dice.Spread(62), 14 + fan * 14 + dice.Spread(8));
+            var stem = new SKPoint(128 + (fan % 2 * 2 - 1) * dice.Next(15, 45), 12 + fan * 38);
             paint.Color = Grey(dice.Next(50, 220));
             for (int leaf = 0; leaf < 4; leaf++)
-                PaintLeaf(canvas, paint, stem, (leaf - 1.5f) * 30 + dice.Spread(12) - (stem.X - 128) * 0.5f, dice.Next(46, 64), 5.5f);
+                PaintLeaf(canvas, paint, stem, (leaf - 1.5f) * 36 + dice.Spread(9) - (stem.X - 128) * 0.9f, dice.Next(62, 80), 6);
         }
     }
 
     private static void PaintBroadLeaves(SKCanvas canvas, SKPaint paint, Dice dice)
     {
-        for (int leaf = 0; leaf < 190; leaf++)
+        for (int leaf = 0; leaf < 120; leaf++)
         {
             float angle = dice.Next(0, Tau), reach = Pow(dice.Next(), 0.65f);
             var stem = new SKPoint(128 + Sin(angle) * reach * 102, 128 + Cos(angle) * reach * 98);
             paint.Color = Grey(235 - stem.Y * 0.65f + dice.Spread(45));
             PaintLeaf(canvas, paint, stem, dice.Spread(180), dice.Next(14, 22), 5.5f);
+        }
+    }
+
+    /// <summary>Flowers strung along bare twigs, as plum is painted.</summary>
+    private static void PaintBlossom(SKCanvas canvas, SKPaint paint, Dice dice)
+    {
+        var root = new SKPoint(128, 170);
+        for (int twig = 0; twig < 7; twig++)
+        {
+            float angle = (twig - 3) * 0.62f + dice.Spread(0.15f), length = dice.Next(85, 110);
+            SKPoint At(float along) => root + new SKPoint(Sin(angle) * length * along, -Cos(angle) * length * along * 1.3f);
+            paint.Color = SKColors.Black;
+            canvas.DrawLine(root, At(1), paint);
+            for (float along = 0.3f; along < 1.05f; along += dice.Next(0.1f, 0.2f))
+            {
+                paint.Color = Grey(dice.Next(120, 255));
+                canvas.DrawCircle(At(along) + new SKPoint(dice.Spread(9), dice.Spread(9)), dice.Next(4.5f, 8.5f), paint);
+            }
         }
     }
 
@@ -86,7 +117,7 @@ internal static class PlaceTextures
         canvas.Save();
         canvas.Translate(stem);
         canvas.RotateDegrees(degrees);
-        for (float along = 0; along < 1; along += 0.04f)
+        for (float along = 0; along < 1; along += 0.025f)
             canvas.DrawCircle(0, along * length, halfWidth * Sculpt.Profile(along, 0.15f, 0.95f, 0.95f, 0.55f, 0.05f), paint);
         canvas.Restore();
     }

@@ -35,6 +35,11 @@ internal static class Props
 
     public static MeshBuilder Banner(this MeshBuilder b, int rgb) => b.Use(Part.Banners, rgb, Surface.Cloth, 0);
 
+    /// <summary>A flat board facing +Z that bears a patch of the lettering.</summary>
+    public static void Sign(this MeshBuilder b, int rgb, Vector3 foot, float width, float height, Vector4 patch) =>
+        b.Banner(rgb).Grid(1, 1, (u, v, ref vertex) =>
+            (vertex.Position, vertex.Uv) = (foot + new Vector3((0.5f - u) * width, v * height, 0), PlaceTextures.Within(patch, u, v)), Vector3.Forward);
+
     /// <summary>A box given by the middle of its underside and its full size.</summary>
     public static void Block(this MeshBuilder b, Vector3 foot, float width, float height, float depth) =>
         b.Box(foot + Vector3.Up * height / 2, new Vector3(width, height, depth) / 2);

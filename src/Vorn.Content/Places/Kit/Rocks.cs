@@ -19,9 +19,13 @@ internal static class Rocks
     /// <summary>A stack of rock out of the mist with a level top at y = 0, about three metres in radius.</summary>
     public static readonly Mesh[] Crags = Variants("Crag", 3, (b, dice) =>
     {
-        Rock(b, dice, V(0, -3, 0), V(3.3f, 4.6f, 3.1f), 16, cap: 0.65f);
-        for (int i = 0; i < 6; i++)
-            Rock(b, dice, Polar(i * 60 + dice.Spread(20), dice.Next(2.4f, 3.1f), dice.Next(-4.2f, -2.2f)), V(dice.Next(0.9f, 1.5f), dice.Next(2.2f, 3), dice.Next(0.9f, 1.4f)), 9);
+        Rock(b, dice, V(0, -3, 0), V(3.2f, 4.2f, 3), 14, cap: 0.71f);
+        for (int i = 0; i < 9; i++)
+        {
+            // Buttresses stand in two tiers: short ones at the brink, tall ones farther out and down.
+            float tier = i % 2;
+            Rock(b, dice, Polar(i * 40 + dice.Spread(12), 2.45f + tier * 0.85f, dice.Spread(0.3f) - 1.75f - tier * 1.7f), V(dice.Next(0.9f, 1.3f), 1.7f + tier * 0.8f, dice.Next(0.9f, 1.3f)), 7);
+        }
     });
 
     /// <param name="cap">The share of its height at which the top is cut level.</param>

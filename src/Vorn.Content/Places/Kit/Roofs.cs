@@ -28,7 +28,7 @@ internal static class Roofs
             else
                 Slope(b, 0, halfDepth, halfWidth - ridge, rise, ridge, tile);
         });
-        b.Solid(RoofRidge).Tube(t => V((t * 2 - 1) * (ridge + size), rise + size * (0.5f + 4 * Pow(Abs(t * 2 - 1), 9)), 0), _ => size, 4, 10, up: _ => Vector3.Forward);
+        b.Solid(RoofRidge).Tube(t => V((t * 2 - 1) * (ridge + size), rise + size * (0.5f + 4 * Pow(Abs(t * 2 - 1), 9)), 0), t => size * Mix(1, 0.25f, Pow(Abs(t * 2 - 1), 14)), 4, 14, up: _ => Vector3.Forward);
     }
 
     /// <summary>The little roof along the top of a wall.</summary>
@@ -49,8 +49,8 @@ internal static class Roofs
         float lift = rise * 0.32f, thickness = Min(rise * 0.07f, 0.16f);
         Vector3 Point(float across, float down)
         {
-            float sweep = Pow(Abs(across), 3) * down * down * down, out_ = down * (1 + 0.12f * sweep);
-            return V(across * Mix(halfRidge, halfEave, out_), rise * Pow(1 - down, 1.8f) + lift * sweep, start + run * out_);
+            float sweep = Pow(Abs(across), 3) * down * down * down, outwards = down * (1 + 0.12f * sweep);
+            return V(across * Mix(halfRidge, halfEave, outwards), rise * Pow(1 - down, 1.8f) + lift * sweep, start + run * outwards);
         }
         // Columns crowd towards the corners, where the curve is.
         static float Across(float u) => Sin((u - 0.5f) * PI) * 0.6f + (u * 2 - 1) * 0.4f;

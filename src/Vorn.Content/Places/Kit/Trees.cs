@@ -17,9 +17,9 @@ internal static class Trees
             Culm(b, dice, Polar(i * 60 + dice.Spread(25), dice.Next(0.25f, 1.2f)), dice.Next(5, 7));
     });
 
-    public static readonly Mesh[] Plums = Variants("Plum tree", 2, (b, dice) => Broadleaf(b, dice, 0xd8737a, Surface.Glow, 0.42f));
-    public static readonly Mesh[] Maples = Variants("Maple", 2, (b, dice) => Broadleaf(b, dice, 0xa83c22, Surface.Plain, 0.62f));
-    public static readonly Mesh[] Ginkgos = Variants("Ginkgo", 2, (b, dice) => Broadleaf(b, dice, 0xc79a2e, Surface.Glow, 0.68f));
+    public static readonly Mesh[] Plums = Variants("Plum tree", 2, (b, dice) => Broadleaf(b, dice, 0xd4606a, Surface.Glow, PlaceTextures.BlossomSpray, 4));
+    public static readonly Mesh[] Maples = Variants("Maple", 2, (b, dice) => Broadleaf(b, dice, 0x9a4028, Surface.Plain, PlaceTextures.LeafSpray, 6));
+    public static readonly Mesh[] Ginkgos = Variants("Ginkgo", 2, (b, dice) => Broadleaf(b, dice, 0xbb923a, Surface.Glow, PlaceTextures.LeafSpray, 6));
     public static readonly Mesh[] Willows = Variants("Willow", 2, Willow);
 
     private static void Pine(MeshBuilder b, Dice dice)
@@ -45,25 +45,25 @@ internal static class Trees
         for (int i = 0; i < 4; i++)
         {
             b.Cards(0x3a5038, 0.015f).Tone(dice.Next(0.75f, 1.4f));
-            Card(b, centre + dice.InBox(0.35f, 0.06f, 0.35f) * size, i * 45 + dice.Spread(20), size * 0.72f, size * 0.3f, dice.Spread(0.5f), PlaceTextures.PineSpray);
+            Card(b, centre + dice.InBox(0.35f, 0.06f, 0.35f) * size, i * 45 + dice.Spread(20), size * 0.72f, size * 0.33f, dice.Spread(0.5f), PlaceTextures.PineSpray);
         }
     }
 
     private static void Culm(MeshBuilder b, Dice dice, Vector3 foot, float height)
     {
         var lean = foot * 0.6f + dice.InBox(0.6f, 0, 0.6f);
-        float radius = dice.Next(0.035f, 0.06f), joints = Round(height / 0.42f);
+        float radius = dice.Next(0.045f, 0.075f), joints = Round(height / 0.42f);
         Vector3 Path(float t) => foot + V(0, height * t - 0.2f, 0) + lean * t * t;
         b.Solid(0x66784a, Surface.Culm).Tone(dice.Next(0.7f, 1.15f)).Tube(Path, t => radius * (1 - t * 0.75f), 4, 4, finish: (_, v, ref vertex) => vertex.Uv.Y = v * joints);
-        for (float along = 0.38f; along < 1.02f; along += 0.105f)
+        for (float along = dice.Next(0.36f, 0.5f); along < 1.02f; along += 0.1f)
         {
-            float bearing = dice.Next(0, 360), size = dice.Next(0.55f, 0.8f);
-            b.Cards(0x46633a, 0.07f * along).Tone(dice.Next(0.7f, 1.4f));
-            Card(b, Path(along) + Polar(bearing, size * 0.6f), bearing + 90 + dice.Spread(40), size, size, dice.Spread(0.4f), PlaceTextures.BambooSpray);
+            float bearing = dice.Next(0, 360), size = dice.Next(0.5f, 0.7f);
+            b.Cards(0x435a38, 0.07f * along).Tone(dice.Next(0.7f, 1.4f));
+            Card(b, Path(along) + Polar(bearing, size * 0.7f), bearing + 90 + dice.Spread(40), size, size, dice.Spread(0.4f), PlaceTextures.BambooSpray);
         }
     }
 
-    private static void Broadleaf(MeshBuilder b, Dice dice, int rgb, Surface surface, float sprayRadius)
+    private static void Broadleaf(MeshBuilder b, Dice dice, int rgb, Surface surface, Vector4 patch, int sprays)
     {
         var trunk = Through(V(0, -0.3f, 0), V(-0.12f, 0.7f, 0.1f), V(0.22f, 1.5f, -0.1f), V(0.05f, 2.4f, 0.1f), V(0.3f, 3.3f, 0));
         Limb(b, trunk, t => Profile(t, 0.26f, 0.17f, 0.13f, 0.08f, 0.02f), 6, 9);
@@ -73,10 +73,10 @@ internal static class Trees
             var way = Polar(i * 137 + dice.Spread(20), 1.9f - i * 0.14f, dice.Next(0.35f, 0.9f));
             var bough = Through(root, root + way * 0.35f + dice.InBox(0.15f, 0.2f, 0.15f), root + way * 0.7f + dice.InBox(0.2f, 0.2f, 0.2f), root + way);
             Limb(b, bough, t => Mix(0.065f, 0.012f, t), 4, 5);
-            for (int spray = 0; spray < 6; spray++)
+            for (int spray = 0; spray < sprays; spray++)
             {
                 b.Cards(rgb, 0.025f, surface).Tone(dice.Next(0.8f, 1.15f));
-                Card(b, bough(0.45f + spray * 0.11f) + dice.InBox(0.3f, 0.18f, 0.3f), dice.Next(0, 180), sprayRadius, sprayRadius * 0.7f, dice.Spread(0.7f), PlaceTextures.LeafSpray);
+                Card(b, bough(1 - 0.65f * spray / sprays) + dice.InBox(0.04f, 0.03f, 0.04f) * sprays + V(0, 0.1f, 0), dice.Next(0, 180), 0.58f, 0.48f, dice.Spread(0.5f), patch);
             }
         }
     }
@@ -113,7 +113,7 @@ internal static class Trees
         b.Grid(1, 1, (u, v, ref vertex) =>
         {
             vertex.Position = centre + right * (u * 2 - 1) + up * (v * 2 - 1);
-            vertex.Uv = new Vector2(spray.X + u * spray.Z, spray.Y + v * spray.W);
+            vertex.Uv = PlaceTextures.Within(spray, u, v);
         }, Vector3.Up);
     }
 }

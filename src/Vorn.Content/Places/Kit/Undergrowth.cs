@@ -45,7 +45,7 @@ internal static class Undergrowth
             float size = dice.Next(0.6f, 1.3f) * Mix(0.6f, 1.3f, foot.Length() / outer);
             for (int blade = 0; blade < 7; blade++)
             {
-                Vector3 root = foot + dice.InBox(0.06f, 0, 0.06f), side = Polar(dice.Next(0, 180), 0.011f * size);
+                Vector3 root = foot + dice.InBox(0.06f, 0, 0.06f), side = Polar(dice.Next(0, 180), 0.014f * size);
                 b.Leaves(rgb).Tone(dice.Next(0.8f, 1.2f)).Triangle(root - side, root + side, root + dice.InBox(0.12f, 0.06f, 0.12f) * size + V(0, 0.17f * size, 0), Vector3.Up);
             }
         }

@@ -27,5 +27,5 @@ vec3 clearSky(vec2 d)
     vec2 off = fromSun(d);
     vec3 color = mix(haze.rgb, horizon.rgb, ease(-5., 3., d.y));
     color = mix(color, zenith.rgb, ease(1., 22., d.y + ease(10., 80., abs(off.x)) * 5. * ease(-3., 4., d.y)));
-    return color + glow.rgb * .5 * exp(-length(off * vec2(.6, 1)) * .085) * ease(-6., 4., d.y);
+    return color + glow.rgb * .38 * exp(-length(off * vec2(.6, 1)) * .085) * ease(-6., 4., d.y);
 }

@@ -8,9 +8,9 @@ void main()
     vec3 albedo = tint.rgb, normal = normalize(worldNormal);
 #ifdef NEEDLES
     vec4 card = texture(mainMap, uv);
-    if (card.a < .4)
+    if (card.a < .45)
         discard;
-    albedo *= surface == LEAF ? .45 + card.r : .72 + card.r * .5;
+    albedo *= surface == LEAF ? .45 + card.r : min(.55 + card.r * .65, .25 + card.r * 3.);
     albedo = mix(albedo, vec3(.9, .92, .95), surface == LEAF ? _Snow * ease(.42, .55, card.r) : 0.);
 #elif defined TEXTURED
     vec4 print = texture(mainMap, uv);
@@ -19,9 +19,9 @@ void main()
     float hidden = veil(distance(eye, world), .5), slope = dot(normal, sun);
 #ifdef INK
     float level = luminance(albedo), red = redness(albedo);
-    float tone = surface == LEAF ? level * level * 2.2 : saturate(level * 1.3) * (.8 + .2 * abs(slope));
-    vec3 color = mix(INK_BLACK, _UnderColor.rgb, saturate(tone * shade)) + (albedo - level) * mix(.25, .8, red);
-    pixel = vec4(mix(surface == GLOW ? albedo * .95 : color, _UnderColor.rgb, hidden * .9), surface == CLOTH ? 1. - hidden : 0.);
+    float tone = surface == LEAF ? level * level * 2.2 + .04 : saturate(level * 1.3) * (.8 + .2 * abs(slope));
+    vec3 color = mix(INK_BLACK, _UnderColor.rgb, saturate(tone * shade)) + (albedo - level) * mix(.25, .62, red);
+    pixel = vec4(mix(surface == GLOW ? mix(albedo, vec3(level), .22 - red * .17) * .95 : color, _UnderColor.rgb, hidden * .9), surface == CLOTH ? 1. - hidden : 0.);
 #else
     albedo *= albedo;
     vec3 light = albedo * shade * (ambient(vec3(0, .6, 0)) + .05 + sunLight * (.25 + .5 * abs(slope)) * mix(.3, 1., sceneryShadow()));

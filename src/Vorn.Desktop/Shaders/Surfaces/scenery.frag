@@ -34,7 +34,7 @@ void main()
     if (surface == ROCK)
         normal = normalize(normal * .6 + facet * sign(dot(facet, toEye)));
     vec4 broad = texture(noiseMap, grainAt * .13);
-    vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : vec2(.55)));
+    vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : surface == ROCK ? vec2(.45, .14) : vec2(.55)));
     vec3 albedo = patterned(tint.rgb * _BaseColor.rgb);
     float snow = surface == GLOW ? 0. : _Snow * ease(.5, .58, normal.y + (fine.r - .5) * .5);
     float weathered = surface >= STONE && surface <= WOOD || surface == MASONRY ? 1. - snow : 0., hidden = veil(distance, broad.r);
@@ -42,8 +42,8 @@ void main()
 #ifdef INK
     float level = luminance(albedo);
     float lit = dot(normal, normalize(sun + vec3(0, .6, 0) + toEye * .35)) * .5 + .5 + (broad.r - .5) * .22 + (shade - .9) * .7;
-    float tone = saturate(level * 1.5) * (.55 + .2 * ease(.25, .36, lit) + .25 * ease(.52, .62, lit));
-    float dryBrush = (1. - .45 * ease(.52, .66, fine.r) * fall(.4, .95, lit)) * (1. + .4 * (broad.g - .5) + .5 * (fine.g - .5) * fall(.5, .95, lit));
+    float tone = saturate(level * 1.5) * (.6 + .18 * ease(.25, .36, lit) + .22 * ease(.52, .62, lit));
+    float dryBrush = (1. - .26 * ease(.45, .75, fine.r) * fall(.4, .95, lit)) * (1. + .3 * (broad.g - .5) + .35 * (fine.g - .5) * fall(.5, .95, lit));
     tone *= surface == CULM ? .55 : mix(1., dryBrush, weathered);
     vec3 color = mix(INK_BLACK, _UnderColor.rgb, min(tone, 1.02)) + (albedo - level) * mix(.22, .62, redness(albedo));
     if (surface == GLOW)
@@ -60,7 +60,7 @@ void main()
     albedo = mix(albedo * (.62 + .3 * broad.g), worn, weathered);
     normal = normalize(normal + vec3(fine.g - .5, 0, fine.b - .5) * .4 * weathered);
     float slope = dot(normal, sun), lit = sceneryShadow();
-    vec3 light = albedo * shade * ((ambient(normal) + vec3(.1, .1, .11) * saturate(dot(normal, toEye))) * shade + sunLight * saturate(slope * .9 + .1) * lit);
+    vec3 light = albedo * shade * ((ambient(normal) + (skyLight + bounceLight) * .4 * saturate(dot(normal, toEye))) * shade + sunLight * saturate(slope * .9 + .1) * lit);
     light += sunLight * lit * saturate(slope * 4.) * (surface == METAL ? .3 : .07 * fine.g) * highlight(normal, toEye, 12.);
     float glow = surface == GLOW ? 1. : 0.;
     light += albedo * glow * (1.2 + _EmissionColor.rgb * 2.);

@@ -9,14 +9,16 @@ void main()
     float elevation = -away.y / reach * 57.3 / (1. + steepness * .2) + (ripple.r - .5) * 2.4 * (steepness + .15);
     vec2 at = vec2(atan(away.x, away.z) / 6.2832 + .5 + (swell.g - .5) * .006, (elevation + 20.) / 60.);
     vec3 mirrored = textureLod(mainMap, at, 0.).rgb;
-    float crest = fall(0., .014, abs(swell.r - .5 + (ripple.r - .5) * .12)) * ease(.45, .7, ripple.g);
+    // Rings spread from the middle of the lake, so from every side they lie across the view like level brush strokes.
+    float ring = length(world.xz) * 1.15 + swell.r * 1.2 - time * .1;
+    float crest = fall(0., .05 + fwidth(ring), abs(fract(ring) - .5)) * ease(.48, .66, ripple.r) * fall(12., 34., reach);
 #ifdef INK
     vec3 color = mix(mirrored, _UnderColor.rgb * vec3(.95, .975, .99), .35 + steepness * .5);
-    color = mix(color, INK_BLACK, crest * .3 + ease(.55, .8, swell.r) * .07);
+    color = mix(color, INK_BLACK, crest * .36 + ease(.55, .8, swell.r) * .07);
 #else
     float lit = min(sceneryShadow(), figureShadow());
-    vec3 bed = toScreen(tint.rgb * tint.rgb * (.5 + swell.g * .5) * (ambient(vec3(0, 1, 0)) + sunLight * sun.y * mix(.35, 1., lit)));
-    vec3 color = mix(mirrored, bed, .15 + steepness * .62) + crest * .1 * lit;
+    vec3 bed = toScreen(tint.rgb * tint.rgb * (.4 + swell.g * .4 + ripple.b * .2) * (ambient(vec3(0, 1, 0)) + sunLight * sun.y * mix(.35, 1., lit)));
+    vec3 color = mix(mirrored, bed, .12 + steepness * .72) + crest * .09 * lit;
 #endif
     pixel = vec4(color, fall(50., 110., reach));
 }
