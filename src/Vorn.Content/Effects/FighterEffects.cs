@@ -23,12 +23,11 @@ internal static class FighterEffects
         Graphics.LooseMaterials.Add(AfterImage);
         var ghost = effects.Add(new GhostShadow
         {
-            parent = model,
             shadowMaterial = AfterImage,
             EnableGhostShadow = true,
             baseColor = Color.Hex(0x2C3A48),
-            _InitialAlpha = 0.6f,
-            IntervalTime = 0.11f,
+            _InitialAlpha = 0.7f,
+            IntervalTime = 0.15f,
             StayTime = 1.2f,
         });
         effects.Add(new VFX_PlayerEffector { creature = creature, equipedWeapon = weapons, shine = AddShine(effects), ghostShadow = ghost });

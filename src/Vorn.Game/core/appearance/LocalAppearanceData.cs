@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Vorn.LocalData;
 
 /// <summary>The local player's saved look and loadout, and the catalogues that every fighter is dressed from.</summary>
@@ -42,6 +44,19 @@ public static class LocalAppearanceData
         hair = Resources.LoadAll<EquipementHairApperance>(CatalogueFolder)[0];
         loaded = true;
         SaveEquipData();
+    }
+
+    /// <summary>A damaged record costs the player their look, and not the start of the game.</summary>
+    public static void LoadAtStartUp()
+    {
+        try
+        {
+            InitEquipData();
+        }
+        catch (JsonException)
+        {
+            InitEquipData();
+        }
     }
 
     /// <summary>Drops whatever was tried on and not saved.</summary>

@@ -67,7 +67,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
 
     protected override void OnFirstFrame()
     {
-        LocalAppearanceData.InitEquipData(false);
+        LocalAppearanceData.LoadAtStartUp();
         // Hidden controls are for one session only, or a player might never find them again.
         var settings = LocalGameSettingData.CacheWeaponProfile;
         settings.Gra_ShowUI = 0;

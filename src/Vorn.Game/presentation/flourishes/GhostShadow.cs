@@ -14,6 +14,8 @@ public sealed class GhostShadow : Component
 {
     public const string Tint = "_Color";
 
+    private const float FaintestDrawn = 0.04f;
+
     public bool EnableGhostShadow;
 
     /// <summary>No new copies are made; those there are fade out.</summary>
@@ -84,6 +86,8 @@ public sealed class GhostShadow : Component
         // Each frame fades what the last one left, so an image holds for a moment and then goes all at once.
         if (copy.shadowMaterial.HasProperty(Tint))
             copy.shadowMaterial.SetColor(Tint, baseColor.WithAlpha(copy.alpha *= 1 - elapsed / copy.duration));
+        if (copy.alpha < FaintestDrawn)
+            return;
         for (int subMesh = 0; subMesh < (EnableSubMesh ? copy.shadowMesh.SubMeshCount : 1); subMesh++)
             Graphics.DrawMesh(copy.shadowMesh, copy.shadowPos, copy.shadowMaterial, Owner.Layer, subMesh, CaseShadow);
     }

@@ -1,0 +1,63 @@
+namespace Vorn.Game.Tests;
+
+public class CatalogueTests
+{
+    [Fact]
+    public void Every_id_that_opponents_and_the_store_rely_on_is_there_in_order_under_a_name_of_its_own()
+    {
+        using var game = new GameRun();
+        var hair = LocalAppearanceData.GetHairApperance();
+        Check(LocalAppearanceData.GetClothApperance().Values.Select(entry => (entry.orderStore, entry.clothName)), (201001, 13));
+        Check(hair.foreHair.Select(entry => (entry.storeIndex, entry.hairName)), (202001, 11));
+        Check(hair.backHair.Select(entry => (entry.storeIndex, entry.hairName)), (203001, 33));
+        Check(LocalAppearanceData.GetWeaponApperances().Values.Select(entry => (entry.orderStore, entry.weaponName)), (101001, 3), (102001, 7), (103001, 4));
+        Check(LocalAppearanceData.GetVefApperance().Values.Select(entry => (entry.orderStore, entry.vefName)), (204001, 8));
+        Assert.Equal(3, LocalAppearanceData.GetVefApperance()[204001].vefIndex);
+
+        static void Check(IEnumerable<(int Id, string Name)> entries, params (int First, int Count)[] runs)
+        {
+            Assert.Equal(runs.SelectMany(run => Enumerable.Range(run.First, run.Count)), entries.Select(entry => entry.Id));
+            Assert.Distinct(entries.Select(entry => entry.Name));
+        }
+    }
+
+    [Fact]
+    public void Every_part_can_be_worn_and_stays_on_the_body()
+    {
+        using var game = new GameRun();
+        var figure = new Mannequin(new ApperanceProfile());
+        figure.Skeleton.Player.Play(SkillDatas.GetWeaponProfile(WeaponType.ChangJian)!.runLoop);
+        game.Run(0.3f);
+
+        var avatar = figure.Root.GetInChildren<ClothAvatar>()!;
+        var hair = LocalAppearanceData.GetHairApperance();
+        Template[] parts =
+        [
+            .. LocalAppearanceData.GetClothApperance().Values.Select(cloth => cloth.model),
+            .. hair.foreHair.Concat(hair.backHair).Select(style => style.model),
+            AppearanceCatalogue.AssassinCostume,
+        ];
+        foreach (var part in parts)
+        {
+            avatar.Attach(part);
+            var worn = avatar.Owner.Children[^1];
+            float reach = 0;
+            foreach (var vertex in worn.Require<SkinnedMeshRenderer>().Pose())
+                reach = MathF.Max(reach, Vector3.Distance(vertex.Position, figure.Skeleton[Bone.Pelvis].Position));
+            Assert.True(reach is > 0.3f and < 1.6f, $"{worn.Name} reaches {reach} m from the hips");
+        }
+    }
+
+    [Fact]
+    public void Every_skin_ends_where_the_hits_of_its_weapon_do()
+    {
+        using var game = new GameRun();
+        foreach (var skin in LocalAppearanceData.GetWeaponApperances().Values)
+        {
+            var grip = WeaponGrip.Of(skin.weaponType);
+            float tip = skin.mesh_1.Vertices.ToArray().Max(vertex => Vector3.Dot(vertex.Position, grip.ToMesh * Vector3.Up));
+            Assert.Equal(grip.Tip, tip, 0.005f);
+            Assert.False(skin.mesh_2.Indices.IsEmpty);
+        }
+    }
+}

@@ -1,0 +1,98 @@
+namespace Vorn.Game.Tests;
+
+public class TrailTests
+{
+    private const int Cut = 1014;
+
+    [Fact]
+    public void Only_the_weapon_in_hand_leaves_a_ribbon_from_its_hit_window_until_the_ribbon_has_faded()
+    {
+        using var duel = Duel.FaceToFace(6);
+        Duel.Strike(duel.Player, Cut);
+        duel.Game.Run(0.15f);
+        Assert.Empty(Ribbons());
+
+        duel.Game.Run(0.22f);
+        var ribbon = Assert.Single(Ribbons());
+        var sword = Trails(duel.Player).Single(trail => trail.t == WeaponType.ChangJian);
+        Assert.Equal(0, Vector3.Distance(sword._tip.DrawPosition, sword.Samples.Smoothed[^1].tipPosition), 0.001f);
+        Assert.Equal(10, ribbon.Material.GetFloat(MeleeWeaponTrail.Glow));
+
+        duel.Game.Run(0.5f);
+        Assert.Empty(Ribbons());
+        Assert.Equal(1, ribbon.Material.GetFloat(MeleeWeaponTrail.Glow));
+    }
+
+    [Theory]
+    [InlineData(-1, 3)]
+    [InlineData(11, 3)]
+    [InlineData(10, 10)]
+    public void A_look_that_does_not_exist_is_the_ordinary_one(int asked, int shown)
+    {
+        using var duel = Duel.FaceToFace();
+        var trail = Trails(duel.Player)[0];
+        trail.SetMaterial(asked);
+        Assert.Same(TrailLooks.Real[shown], trail.Look);
+    }
+
+    [Fact]
+    public void Trails_switched_off_make_no_ribbon_and_wait_for_the_next_dressing()
+    {
+        using var game = new GameRun();
+        LocalGameSettingData.CacheWeaponProfile.Gra_ShowAtkTrail = 1;
+        var duel = Duel.In(game);
+        LocalGameSettingData.CacheWeaponProfile.Gra_ShowAtkTrail = 0;
+        game.Step();
+        Assert.Null(World.Find("Trail"));
+        duel.Player.brain.equip.SetEquip();
+        Assert.NotNull(World.Find("Trail"));
+    }
+
+    [Fact]
+    public void In_the_tower_the_minions_wear_black_and_leave_no_trail_while_the_player_does_neither()
+    {
+        using var game = new GameRun();
+        SingleMatch.Waves(game);
+        game.RunUntil(() => SingleMatch.Tower.curAIs.Count > 0);
+        var (player, minion) = (SingleMatch.Player.Creature, SingleMatch.Tower.curAIs[0]);
+        minion.GetInChildren<PlayerEffectAppearance>()!.SetCloth(201001);
+        Assert.Contains("Assassin", DressingTests.Worn(minion));
+        Assert.Contains("Cloth 201001", DressingTests.Worn(player));
+
+        Duel.Strike(player, Cut);
+        Duel.Strike(minion, Cut);
+        game.RunUntil(() => Trails(player).Exists(trail => trail.IsEmitting) && !minion.brain.attack._preAttack, 2);
+        Assert.DoesNotContain(Trails(minion), trail => trail.IsEmitting);
+    }
+
+    [Fact]
+    public void The_spline_passes_through_its_samples_and_rounds_the_corners_between()
+    {
+        var samples = new TrailSamples();
+        for (int i = 0; i < 4; i++)
+            samples.Add(new Point(i, Vector3.Zero, Sculpt.Polar(i * 40, 1)), subdivisions: 4);
+
+        Assert.Equal(16, samples.Smoothed.Length);
+        Assert.Equal(0, Vector3.Distance(Sculpt.Polar(80, 1), samples.Smoothed[10].tipPosition), 0.0001f);
+        Assert.InRange(samples.Smoothed[7].tipPosition.Length(), 0.99f, 1.01f);
+    }
+
+    [Fact]
+    public void A_late_sample_finds_fewer_smoothed_ones_left_than_the_spline_has()
+    {
+        var samples = new TrailSamples();
+        foreach (float time in (float[])[0, 0.9f, 0.92f, 0.94f, 1.5f])
+        {
+            samples.Expire(time, lifeTime: 1);
+            samples.Add(new Point(time, Vector3.Zero, Vector3.Right * time), subdivisions: 4);
+        }
+
+        Assert.Equal(12, samples.Smoothed.Length);
+        Assert.Equal(1.5f, samples.Smoothed[^1].tipPosition.X, 0.0001f);
+    }
+
+    private static List<MeleeWeaponTrail> Trails(CharacterCreature fighter) => fighter.GetAllInChildren<MeleeWeaponTrail>();
+
+    private static List<MeshRenderer> Ribbons() =>
+        World.FindAll<MeshRenderer>().FindAll(renderer => renderer.Owner.Name == "Trail" && !renderer.Mesh!.Indices.IsEmpty);
+}
