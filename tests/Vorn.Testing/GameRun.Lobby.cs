@@ -61,6 +61,9 @@ public sealed partial class GameRun
     /// <summary>Runs until the loading scene has led to a scene, and that has had its first frames.</summary>
     public void ArriveAt(VornScene scene)
     {
+        // With a window, scenes are prepared on other threads, which takes real time.
+        if (GameLoop.HasWindow)
+            WaitUntil(() => SceneManager.ActiveIndex == (int)scene);
         RunUntil(() => SceneManager.ActiveIndex == (int)scene, seconds: 30);
         Step(3);
     }

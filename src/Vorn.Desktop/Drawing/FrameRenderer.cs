@@ -47,7 +47,7 @@ public sealed class FrameRenderer
         if (main != null)
             Draw(main, screen, Graphics.Quality.RenderScale);
         gl.ActiveTexture(TextureUnit.Texture0);
-        screens.Draw(screen.Height);
+        screens.Draw(screen);
         EndFrame();
     }
 

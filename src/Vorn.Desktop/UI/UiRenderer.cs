@@ -14,6 +14,8 @@ internal sealed class UiRenderer : UiPainter
     private readonly Typefaces typefaces = new();
     private readonly CoverageAtlas atlas;
     private readonly QuadBatch batch;
+    private readonly ScreenBlur blur;
+    private Viewport screen;
     private float pixelsPerUnit, windowScale;
     private int steadyFrames;
 
@@ -22,15 +24,16 @@ internal sealed class UiRenderer : UiPainter
         this.textures = textures;
         atlas = new CoverageAtlas(gl);
         batch = new QuadBatch(gl, shaders);
+        blur = new ScreenBlur(gl);
         Fonts.Advance = typefaces.Advance;
     }
 
     private bool IsUnturnedAndUnscaled => MathF.Abs(Transform.M11 - 1) + MathF.Abs(Transform.M22 - 1) + MathF.Abs(Transform.M12) < 1e-4f;
 
-    /// <summary>Draws into the current viewport, which is <paramref name="pixelHeight"/> high.</summary>
-    public void Draw(int pixelHeight)
+    public void Draw(Viewport viewport)
     {
-        float scale = (float)pixelHeight / Screen.Height;
+        screen = viewport;
+        float scale = (float)screen.Height / Screen.Height;
         steadyFrames = scale == windowScale ? steadyFrames + 1 : 0;
         bool jumped = MathF.Abs(scale - windowScale) > 0.1f;
         windowScale = scale;
@@ -66,6 +69,16 @@ internal sealed class UiRenderer : UiPainter
 
     public override void Picture(Texture texture, Box box, Color colour) =>
         Add(QuadKind.Picture, textures.Handle(texture), box, new Box(Vector2.Zero, Vector2.One), colour);
+
+    public override void BlurBehind(Color tint)
+    {
+        batch.Flush();
+        blur.Capture(screen);
+        var before = Transform;
+        Transform = Matrix3x2.Identity;
+        Add(QuadKind.Picture, blur.Texture, WholeScreen, new Box(Vector2.Zero, Vector2.One), tint);
+        Transform = before;
+    }
 
     public override void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color near, Color far)
     {

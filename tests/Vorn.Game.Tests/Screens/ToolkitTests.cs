@@ -179,6 +179,8 @@ public sealed class ToolkitTests : IDisposable
 
         public override void Picture(Texture texture, Box box, Color colour) { }
 
+        public override void BlurBehind(Color tint) { }
+
         public override void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color near, Color far) { }
     }
 }

@@ -34,7 +34,8 @@ internal static class BattleControls
             });
     }
 
-    public static SceneObject PadBase(Color colour) => Picture(Masks.ThinRing, PadDiameter, PadDiameter, colour).Named("PadBase");
+    public static SceneObject PadBase(Color colour) =>
+        Picture(Masks.Blot, PadDiameter, PadDiameter, Palette.Ink.WithAlpha(0.16f)).Backed(Masks.ThinRing, colour).Named("PadBase");
 
     public static SceneObject PadKnob(Color colour) => Picture(Masks.Blot, 64, 64, colour.WithAlpha(colour.A * 0.7f)).Named("PadKnob");
 }

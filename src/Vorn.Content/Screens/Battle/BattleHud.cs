@@ -8,31 +8,32 @@ public static class BattleHud
     private const float BarHeight = 46;
     private const float ShortestGauge = 450;
     private const float TopBarY = 142;
+    private const float FadeSeconds = 0.4f;
 
     /// <summary>The stroke's head is short and its tail long, so a bar looks centred a little to the right.</summary>
     private const float BarShift = 40;
 
-    /// <summary>Everything that a fighting scene shows, the settings included. Returns the controls.</summary>
+    /// <summary>Everything that a fighting scene shows, the settings included. Returns what the result hides.</summary>
     public static SceneObject Build(VornScene scene)
     {
         bool isSingle = scene is VornScene.SingleZongShi or VornScene.SingleLeiTai or VornScene.SingleTongTian;
-        var controls = Controls();
-        if (isSingle || scene == VornScene.Tutorials)
-        {
-            SingleBars(tutorial: !isSingle);
-        }
-        else
-        {
-            TeamBars();
-            VersionLabel();
-        }
+        var settings = SettingsScreen.Build();
 
         // The tutorial stops time for its titles, and a duel with another player cannot wait.
-        var settings = SettingsScreen.Build();
-        var corners = Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton());
         if (isSingle)
             new SceneObject("Pause").Add(new SingleGamePause { checks = [settings] });
-        return controls.With(new ActiveFollower { targets = [corners] });
+
+        bool mayBeOnline = !isSingle && scene != VornScene.Tutorials;
+        var hud = new SceneObject("Hud").Holding(
+            Controls(),
+            mayBeOnline ? TeamBars() : SingleBars(tutorial: !isSingle),
+            Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton(), mayBeOnline ? VersionLabel() : Space()));
+        var group = hud.Add<CanvasGroup>();
+        return hud.EachFrame(() =>
+        {
+            bool isIntro = CameraBrain.Main?.Live?.Priority == CameraRigs.IntroPriority;
+            group.Alpha = isIntro ? 0 : group.Alpha + Time.UnscaledDelta / FadeSeconds;
+        });
     }
 
     public static SceneObject Controls(bool inLobby = false)
@@ -42,8 +43,8 @@ public static class BattleHud
         return Overlay("Controls", Depth.Hud,
             LockMark().Hidden().Out(out hud.lockTarget),
             Picture(null, 120, 120, Color.Clear).Named("AttackHint").Out(out hud.tips),
-            BattleControls.PadBase(Palette.Gold.WithAlpha(0.8f)).Out(out hud.MovePadStart),
-            BattleControls.PadKnob(Palette.Gold.WithAlpha(0.8f)).Out(out hud.MovePadCurrent),
+            BattleControls.PadBase(Palette.Gold).Out(out hud.MovePadStart),
+            BattleControls.PadKnob(Palette.Gold).Out(out hud.MovePadCurrent),
             Control(BattleButton.Slide, "Slide", hud.SlideBtnDown, null).Out(out hud.SlideBTN),
             Control(BattleButton.Defend, "Defend", hud.DefendBtnDown, hud.DefendBtnUp).Out(out hud.DefendBTN),
             Control(BattleButton.Select, "Lock", hud.SelectBtnDown, hud.SelectBtnUp, inLobby ? "退" : null).Out(out hud.SwitchBTN),
@@ -66,8 +67,11 @@ public static class BattleHud
     private static SceneObject TeamBars()
     {
         BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
+
+        // The game sets the bottom bar's height before it has ever been laid out, and keeps its x.
+        allies[0].Owner.LocalPosition = new Vector3(Screen.Width / 2f + BarShift, 0, 0);
         return Overlay("TeamBars", Depth.Hud,
-            allies[0].Owner.Pin(Side.Bottom, BarShift),
+            allies[0].Owner,
             allies[1].Owner.Pin(Side.Bottom, BarShift, 48),
             Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left).Pin(Side.Top, BarShift, TopBarY))
             .With(new CanvasGroup(), new BattleStatusBar { bottomBar = allies[0], selfTeamBar = allies, enemyTeamBar = enemies });
@@ -83,11 +87,10 @@ public static class BattleHud
             .With(new CanvasGroup(), bars);
     }
 
-    /// <summary>The game's version in the bottom left corner.</summary>
-    public static SceneObject VersionLabel()
+    private static SceneObject VersionLabel()
     {
         var version = new GameVersionWaterMask();
-        return Overlay("Version", Depth.Hud, InkLabel(size: 18).Out(out version._text).Pin(Side.BottomLeft, 16, 14)).With(version);
+        return InkLabel(size: 18).Out(out version._text).With(version).Pin(Side.BottomLeft, 16, 14);
     }
 
     private static SceneObject QuitButton()

@@ -13,7 +13,7 @@ public static class Palette
     public static readonly Color Bronze = Color.Hex(0x846C3A);
     public static readonly Color Wound = Color.Hex(0xC8502E);
     public static readonly Color White = Color.White;
-    public static readonly Color Scrim = Ink.WithAlpha(0.55f);
+    public static readonly Color Dusk = Color.Hex(0x8C8987);
 
     /// <summary>Game code marks a selection by turning a label red; widgets watch for that to add their own marks.</summary>
     public static bool IsRed(Color colour) => colour.R > colour.G + 0.25f;

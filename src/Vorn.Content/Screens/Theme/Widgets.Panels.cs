@@ -10,8 +10,8 @@ public static partial class Widgets
     public static SceneObject Card(params SceneObject[] children) =>
         Column(children).Named("Card").Gap(14).Padding(28, 20).Backed(Sprites.Card, Palette.White, blocks: true);
 
-    /// <summary>Darkens everything behind it and keeps the pointer from it.</summary>
-    public static SceneObject Modal(params SceneObject[] children) => Group(children).Named("Modal").Backed(null, Palette.Scrim, blocks: true).FadesIn();
+    /// <summary>Blurs and darkens everything behind it and keeps the pointer from it.</summary>
+    public static SceneObject Modal(params SceneObject[] children) => Group(children).Named("Modal").Backed(Sprites.Blur, Palette.Dusk, blocks: true).FadesIn();
 
     /// <summary>A titled sheet in the middle of a darkened screen.</summary>
     public static SceneObject Dialog(string title, params SceneObject[] children) =>

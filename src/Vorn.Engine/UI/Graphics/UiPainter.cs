@@ -16,6 +16,9 @@ public abstract class UiPainter
 
     public abstract void Picture(Texture texture, Box box, Color colour);
 
+    /// <summary>Blurs and tints all that is on the screen so far.</summary>
+    public abstract void BlurBehind(Color tint);
+
     /// <summary>Four corners, shading from the edge a-b to the edge c-d.</summary>
     public abstract void Band(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color near, Color far);
 

@@ -12,7 +12,8 @@ public abstract class StatusBars : Component
 
     protected static float Share(int hp, int most) => most > 0 ? (float)hp / most : 0;
 
-    protected static string NameOf(CharacterCreature fighter) => fighter.brain.equip.appearanceProfile.name;
+    protected static string NameOf(CharacterCreature fighter) =>
+        fighter.brain.equip.appearanceProfile.name is { Length: > 0 } name ? name : fighter.dataAdapter.playerName;
 
     protected override void OnCreate() => (Group = Require<CanvasGroup>()).Alpha = 0;
 

@@ -12,6 +12,7 @@ public static class Sprites
         painter.Stamp(Masks.Sheet, box, Palette.Paper * colour);
     });
 
+    public static readonly Sprite Blur = new((painter, _, colour) => painter.BlurBehind(colour));
     public static readonly Sprite Sheet = Framed(Masks.Hairline, Palette.Ink.WithAlpha(0.75f), HairlineInset);
     public static readonly Sprite Tag = Framed(Masks.Hairline, Palette.Ink.WithAlpha(0.75f), 7);
     public static readonly Sprite Plate = Framed(Masks.Outline, Palette.Bronze, 9);
