@@ -100,7 +100,7 @@ public sealed class ClipTests : IDisposable
         var performer = Start(WeaponGrip.Sabre, weapon.idle);
         performer.TravelScale = 1.25f;
         var walk = performer.Player.Play(weapon.defendMove);
-        var judge = new MotionJudge(game, performer);
+        var judge = new MotionJudge(game, performer.Skeleton);
         foreach (var heading in weapon.defendMove.Thresholds.Append(Vector2.Zero))
         {
             var from = performer.Root.Position;
@@ -157,7 +157,7 @@ public sealed class ClipTests : IDisposable
 
     private List<string> Judge(Performer performer, float seconds)
     {
-        var judge = new MotionJudge(game, performer);
+        var judge = new MotionJudge(game, performer.Skeleton);
         judge.Watch(seconds);
         performer.Root.Destroy();
         return [.. judge.Faults];

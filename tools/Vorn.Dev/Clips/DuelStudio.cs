@@ -6,6 +6,7 @@ namespace Vorn.Dev;
 internal static class DuelStudio
 {
     private const int Width = 1280, Height = 720, Crop = 560;
+    private const float IntroSeconds = 2.5f;
 
     /// <param name="incoming">The opponent performs the skill, rather than the player.</param>
     public static void Film(ComboSkillBook book, bool incoming, Photographer photographer, ContactSheet sheet)
@@ -14,7 +15,7 @@ internal static class DuelStudio
         var duel = Duel.In(game, distance: book.combos[0].combo.attackAnimation.Clip.TravelAt(2).Z + 1.8f);
         var fighter = incoming ? duel.Opponent : duel.Player;
         Duel.Arm(fighter, book.weaponType, book.skillCode);
-        game.Run(1.5f);
+        game.Run(IntroSeconds);
 
         var steps = book.combos.Where(step => !step.onlyChangeSkill).Select(step => step.combo).ToList();
         int shotsPerStep = ContactSheet.Columns / steps.Count;

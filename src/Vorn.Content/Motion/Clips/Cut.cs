@@ -53,7 +53,7 @@ internal sealed class Cut
         pose.HeadYaw = pose.Chest * 0.2f;
         pose.FootYawL = -45 + Math.Min(0, pose.Yaw) * 0.4f;
 
-        float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - (twoHanded ? down * By(0, 20) : 0);
+        float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - down * (twoHanded ? By(0, 20) : toRight * By(0, 34));
         float handAside = float.Lerp(12, 34, falling) * Math.Abs(vertical) - rising * (twoHanded ? 20 : 40);
         pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
         float bladeBack = float.Lerp(By(92, 122 - up * 34) + falling * By(8, 18), 46, rising);

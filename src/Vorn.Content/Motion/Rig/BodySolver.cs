@@ -16,6 +16,7 @@ public sealed class BodySolver
     private const float GripClearance = 0.19f;
     private const float TorsoClearance = 0.2f;
     private const float HeadClearance = 0.17f;
+    private const float BrimMargin = 0.04f;
     private const float LegClearance = 0.13f;
     private const float FloorClearance = 0.08f;
 
@@ -145,6 +146,7 @@ public sealed class BodySolver
                 var point = fist - blade * (butt * i / 3);
                 fist += OutsideTorso(point, 1) - point + Repel(point, skull, HeadClearance);
             }
+            ClearBrim(ref fist, ref blade, butt, tip);
             fist += Overreach(Position(Bone.UpperArmR), fist);
             fist += Overreach(Position(Bone.UpperArmL), fist - blade * pose.Spacing) * Turn.Ease(0.5f, 1, pose.Both);
 
@@ -162,6 +164,22 @@ public sealed class BodySolver
                 blade = blade.WithY(0).Normalized * MathF.Sqrt(1 - lowest * lowest) + Vector3.UnitY * lowest;
         }
         return (fist, Turn.Frame(blade, whirl * pose.EdgeDirection));
+    }
+
+    /// <summary>Where the weapon would pass through a hat, a grip is pushed out past the brim and a blade is swung past it.</summary>
+    private void ClearBrim(ref Vector3 fist, ref Vector3 blade, float butt, float tip)
+    {
+        var up = Rotation(Bone.Head) * Vector3.UnitY;
+        var centre = Position(Bone.Head) + up * BrimHeight;
+        float along = Vector3.Dot(centre - fist, up) / Vector3.Dot(blade, up);
+        if (!(along > -butt - BrimMargin && along < tip))
+            return;
+
+        var crossing = fist + blade * along;
+        var push = Repel(crossing, centre, BrimRadius + BrimMargin) * Turn.Ease(-butt - BrimMargin, -butt, along);
+        float swung = Turn.Ease(0.1f, 0.4f, along);
+        blade = (blade + push * (swung / Math.Max(along, 0.1f))).Normalized;
+        fist += push * (1 - swung);
     }
 
     /// <summary>Poses one arm and returns where its fist ends up.</summary>

@@ -3,10 +3,15 @@ namespace Vorn.Content;
 /// <summary>Poses a fighter's skeleton from what its player is playing.</summary>
 public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 {
-    /// <summary>A root that jumps further in one step, or turns more sharply, takes the feet along.</summary>
-    private const float TeleportDistance = 1, SnapTurnCosine = 0.6f;
+    /// <summary>A root that jumps further in one step has been put there, and takes the feet along.</summary>
+    internal const float TeleportDistance = 0.8f;
 
     private const float SlackAtRest = 0.07f, SlackInAction = 0.22f;
+
+    private const float HighestStandingHips = 1;
+
+    /// <summary>Strong enough to end the highest leap before the earliest hit window opens.</summary>
+    private const float DropGravity = 32;
 
     private const float MaxBank = 20, BankPerTurn = 0.016f, BankRate = 9;
 
@@ -14,8 +19,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     private readonly FootLock rightFoot = new(), leftFoot = new();
     private Pose pose, entry;
     private Matrix4x4 toLocal;
-    private float bank;
-    private WeaponGrip? grip;
+    private float bank, height, dropSpeed;
     private int seenStarts;
     private bool hasPose;
 
@@ -30,7 +34,11 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// <summary>1 while the weapon is in its scabbard.</summary>
     public float Stowed => pose.Stowed;
 
+    public WeaponGrip Grip { get; private set; } = WeaponGrip.Sword;
+
     public Skeleton Skeleton => skeleton;
+
+    internal TurnLag TurnLag { get; } = new(skeleton[Bone.Root]);
 
     public bool IsPlanted(int side) => (side == 0 ? rightFoot : leftFoot).IsPlanted;
 
@@ -45,13 +53,13 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
         bool changed = layer.Starts != seenStarts;
         seenStarts = layer.Starts;
-        grip = clip.Grip ?? (Holding != null ? WeaponGrip.Of(Holding()) : grip) ?? WeaponGrip.Sword;
+        var grip = Grip = clip.Grip ?? (Holding != null ? WeaponGrip.Of(Holding()) : Grip);
 
         var moves = clip.For(grip);
         if (!hasPose)
-            entry = moves.FirstKey;
+            (entry, height) = (moves.FirstKey, 0);
         else if (changed)
-            entry = moves.EntryFrom(PresentPose());
+            entry = moves.EntryFrom(Interrupt());
 
         var mixer = state as MixerState;
         pose = mixer != null ? Blend(mixer, grip) : moves.Sample(state.Time, moves.Loops ? moves.FirstKey : entry);
@@ -61,6 +69,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         var left = mixer != null ? BlendFoot(1, mixer, grip) : moves.Foot(1, state.Time, pose);
 
         Overlay(player.Layers[1], grip);
+        Drop(ref right, ref left, elapsed);
         float turned = FollowRoot(right, left, out var toWorld);
         Bank(turned, moves.Velocity.Z, elapsed);
         float slack = moves.Loops ? SlackAtRest : SlackInAction;
@@ -73,9 +82,28 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     protected override void OnEnable() => hasPose = false;
 
-    /// <summary>The next clip may be for another weapon, worn elsewhere: so a hand on a worn hilt is noted as a bare position.</summary>
-    private Pose PresentPose() =>
-        pose.Stowed > 0.99f ? pose with { Hand = solver.MeasureHand(pose), Hold = 0, Drawn = 0 } : pose;
+    /// <summary>The pose that the next clip starts from.</summary>
+    private Pose Interrupt()
+    {
+        // Its weapon may be another, worn elsewhere: so a hand on a worn hilt is noted as a bare position.
+        var present = pose.Stowed > 0.99f ? pose with { Hand = solver.MeasureHand(pose), Hold = 0, Drawn = 0 } : pose;
+        (height, dropSpeed) = (Math.Max(0, pose.Hips.Y - HighestStandingHips), 0);
+        present.Hips.Y -= height;
+        return present;
+    }
+
+    /// <summary>A leap is only a pose. Cut short, its height falls away under the next clip instead of vanishing.</summary>
+    private void Drop(ref FootPose right, ref FootPose left, float elapsed)
+    {
+        dropSpeed += DropGravity * elapsed;
+        height = Math.Max(0, height - dropSpeed * elapsed);
+        if (height == 0)
+            return;
+        float landsIn = MathF.Sqrt(2 * height / DropGravity);
+        FootPose Raised(FootPose foot) => foot with { Ball = foot.Ball + Vector3.UnitY * height, LandsIn = Math.Max(foot.LandsIn, landsIn) };
+        (right, left) = (Raised(right), Raised(left));
+        pose.Hips.Y += height;
+    }
 
     private static Pose Blend(MixerState mixer, WeaponGrip grip)
     {
@@ -123,14 +151,14 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// <summary>Notes where the game has put the root, and returns the degrees it has turned since the last step.</summary>
     private float FollowRoot(in FootPose right, in FootPose left, out Matrix4x4 toWorld)
     {
-        toWorld = Owner.LocalToWorld;
+        toWorld = Matrix4x4.CreateRotationY(TurnLag.Measure() * Turn.Radians) * Owner.LocalToWorld;
         var moved = hasPose ? toWorld * toLocal : Matrix4x4.Identity;
         if (!hasPose)
         {
             rightFoot.Reset(right, toWorld);
             leftFoot.Reset(left, toWorld);
         }
-        else if (moved.Translation.Length() > TeleportDistance || moved.M33 < SnapTurnCosine)
+        else if (moved.Translation.Length() > TeleportDistance)
         {
             rightFoot.Carry(toLocal * toWorld);
             leftFoot.Carry(toLocal * toWorld);

@@ -9,6 +9,9 @@ public sealed class Skeleton
     public const int BoneCount = (int)Bone.Weapon + 1;
     public const float UpperArmLength = 0.29f, ForearmLength = 0.26f, ThighLength = 0.44f, ShinLength = 0.42f;
 
+    /// <summary>The widest hat, from the head's joint. Everybody moves as if he wore it, so that looks never change a blow.</summary>
+    public const float BrimHeight = 0.125f, BrimRadius = 0.3f;
+
     /// <summary>The ball of the foot, from the ankle.</summary>
     public static readonly Vector3 BallOfFoot = new(0, -0.07f, 0.16f);
 
@@ -59,6 +62,7 @@ public sealed class Skeleton
         Player = model.Add<AnimationPlayer>();
         Ragdoll = model.Add(FighterRagdoll.Build(this));
         Player.Rig = Rig = model.Add(new FighterRig(this));
+        model.Add(Rig.TurnLag);
     }
 
     public IReadOnlyList<SceneObject> Bones => bones;

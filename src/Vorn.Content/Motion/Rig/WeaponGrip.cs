@@ -34,7 +34,7 @@ public sealed class WeaponGrip
         TwoHanded = true,
         Pace = 1.05f,
         ToMesh = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI),
-        Sheath = new(Bone.Pelvis, new(-0.14f, 0.13f, 0.25f), Turn.Frame(new(-0.24f, -0.38f, -0.9f), -Vector3.UnitY), new(-0.02f, -0.02f, 0), new(0.6f, -1, 0.4f)),
+        Sheath = new(Bone.Pelvis, new(-0.14f, 0.13f, 0.25f), Turn.Frame(new(-0.24f, -0.47f, -0.85f), -Vector3.UnitY), new(-0.02f, -0.02f, 0), new(0.6f, -1, 0.4f)),
     };
 
     public static readonly WeaponGrip Halberd = new()
