@@ -15,6 +15,10 @@ public static class FigureMaterials
     public static Material Real { get; } = Plain(ink: false, 0x2A262A);
 
     public static Material Ink { get; } = Plain(ink: true, 0x1A1A1F);
+
+    /// <summary>Outlined, or a bright blade is lost against paving and sky just when its wind-up has to be read.</summary>
+    public static Material Steel { get; } = new(Shader.Figure) { Outlined = true };
+
     public static Material WhiteHair { get; } = Plain(ink: false, 0xECECF2);
 
     internal static IEnumerable<Texture> Pictures => [Weave, Face];

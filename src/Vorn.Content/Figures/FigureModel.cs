@@ -36,7 +36,7 @@ public static class FigureModel
     }
 
     internal static MeshRenderer AddWeaponMesh(string name, SceneObject parent) =>
-        Styled.Add(new SceneObject(name, parent), new MeshRenderer(), FigureMaterials.Real, FigureMaterials.Ink);
+        Styled.Add(new SceneObject(name, parent), new MeshRenderer(), FigureMaterials.Steel, FigureMaterials.Ink);
 
     /// <summary>Each type of weapon is held in one way and worn in one place, which is where its draw and sheathe clips reach for it.</summary>
     private static PlayerEffectEquipedWeapon AddWeapons(SceneObject model, Skeleton skeleton, CharacterCreature creature)

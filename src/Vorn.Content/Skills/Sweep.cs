@@ -16,7 +16,9 @@ internal static class Sweep
             float elapsed = Math.Min(i / SamplesPerSecond, duration), time = start + elapsed;
             var pose = moves.Sample(time, moves.FirstKey);
             solver.Solve(pose, grip, moves.Foot(0, time, pose), moves.Foot(1, time, pose));
-            samples.Add(new() { time = elapsed, local2WorldMatrix = solver.WeaponMatrix });
+
+            // Timed by the detector's clock, or the blow would land, and hit stop freeze the blade, before it arrives.
+            samples.Add(new() { time = i == 0 ? 0 : elapsed + HitRay.HeadStart, local2WorldMatrix = solver.WeaponMatrix });
         }
         return samples;
     }

@@ -164,9 +164,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         gl.CullFace(TriangleFace.Front);
         foreach (var item in list.Visible)
         {
-            if (item.Stage != Stage.Figures || !item.Material.Ink)
+            if (item.Stage != Stage.Figures || !item.Material.Outlined)
                 continue;
-            shaders.Get("mesh", "hull", "HULL").Use().Place(item.Placement);
+            shaders.Get("mesh", "hull", item.Material.Ink ? "HULL" : "HULL EVEN").Use().Place(item.Placement);
             item.Mesh.Draw(item.SubMesh);
         }
         gl.CullFace(TriangleFace.Back);

@@ -15,7 +15,7 @@ public sealed class Ribbon
         vertices.Add(new Vertex(inner, color, new Vector2(u, 0)));
         vertices.Add(new Vertex(outer, color, new Vector2(u, 1)));
         if (at > 0)
-            indices.AddRange([at - 2, at - 1, at, at + 1, at, at - 1]);
+            indices.AddRange((ReadOnlySpan<int>)[at - 2, at - 1, at, at + 1, at, at - 1]);
     }
 
     /// <summary>Gives the strip to a mesh and starts the next one.</summary>

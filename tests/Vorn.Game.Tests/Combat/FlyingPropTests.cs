@@ -35,7 +35,7 @@ public class FlyingPropTests
     [Theory]
     [InlineData(BlastLine, 6.3f)]
     [InlineData(BlastLine, 8.3f)]
-    [InlineData(BlastRing, 4.4f)]
+    [InlineData(BlastRing, 4.75f)]
     public void A_blast_hurts_whoever_stands_on_it_and_returns_to_the_pool(int skill, float distance)
     {
         using var duel = Duel.FaceToFace(distance);

@@ -19,6 +19,22 @@ public class JudgingTests
     }
 
     [Theory]
+    [InlineData(FeintDown)]
+    [InlineData(Heavy)]
+    [InlineData(HalberdDash)]
+    public void Hit_stop_freezes_the_blade_in_the_body_and_not_before_it_arrives(int skill)
+    {
+        using var duel = Duel.FaceToFace();
+        Duel.Strike(duel.Player, skill);
+        duel.RunUntilHit(duel.Opponent);
+        duel.Game.Step();
+        var weapon = duel.Player.Owner.FindDeepChild("Weapon")!;
+        var body = duel.Opponent.GetInChildren<HurtBox>()!.Require<Collider>().Shape;
+        Assert.True(duel.Player.brain.hitStop.PlayerTime < 0.2f);
+        Assert.Contains(WeaponGrip.Of(duel.Player.CurrentWeapon.weaponType).Markers, marker => body.Distance(weapon.TransformPoint(marker), out _) <= 0);
+    }
+
+    [Theory]
     [InlineData(0, 76)]
     [InlineData(89.9f, 76)]
     [InlineData(100, 80)]

@@ -39,7 +39,11 @@ void main()
     figureShadowAt = (figureLight * vec4(p.xyz + n * .025, 1)).xyz;
     gl_Position = viewProjection * p;
 #ifdef HULL
+#ifdef EVEN
+    float pressure = .1;
+#else
     float pressure = ease(.3, .72, textureLod(noiseMap, grainAt * .55, 0.).r);
+#endif
     float depth = max(gl_Position.w, .1);
     float pixels = traits.w * mix(.9, 3.4, pressure) * clamp(5. / depth, .45, 1.5);
     vec2 outwards = normalize((viewProjection * vec4(n, 0)).xy * resolution + 1e-6);

@@ -24,6 +24,9 @@ public sealed class Material(Shader shader, bool ink = false)
     public bool Ink { get; } = ink;
     public string Name { get; init; } = "";
 
+    /// <summary>Whether a figure drawn with it gets a dark line round it, as all do in ink.</summary>
+    public bool Outlined { get; init; } = ink;
+
     /// <summary>Defined in the shader, to choose among its forms.</summary>
     public string Variant { get; init; } = "";
 
@@ -66,7 +69,7 @@ public sealed class Material(Shader shader, bool ink = false)
 
     public Material Copy()
     {
-        var copy = new Material(Shader, Ink) { Name = Name, Variant = Variant, Blend = Blend, Texture = Texture, Decal = Decal };
+        var copy = new Material(Shader, Ink) { Name = Name, Outlined = Outlined, Variant = Variant, Blend = Blend, Texture = Texture, Decal = Decal };
         foreach (var (name, value) in properties)
             copy.properties[name] = value;
         copy.keywords.UnionWith(keywords);

@@ -87,7 +87,7 @@ public sealed class MeshBuilder
                 int a = first + row * (columns + 1) + column, b = a + 1, c = a + columns + 1, d = c + 1;
                 if (flipped)
                     (b, c) = (c, b);
-                subMeshes[SubMesh].AddRange([a, b, c, b, d, c]);
+                subMeshes[SubMesh].AddRange((ReadOnlySpan<int>)[a, b, c, b, d, c]);
             }
         }
     }

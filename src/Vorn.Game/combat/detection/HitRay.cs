@@ -6,8 +6,8 @@ namespace Vorn;
 /// </summary>
 public sealed class HitRay : Component
 {
-    /// <summary>Seconds by which the sweep starts ahead: the pose and the fighter's travel both follow it by a step.</summary>
-    private const float HeadStart = 0.035f;
+    /// <summary>What the sweep's clock reads as a window opens, in seconds.</summary>
+    public const float HeadStart = 0.035f;
 
     private const float GiveUpAfterSeconds = 2;
 

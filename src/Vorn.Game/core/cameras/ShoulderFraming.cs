@@ -9,15 +9,17 @@ public sealed class ShoulderFraming : Component
     private const float ClinchDistance = 1.5f;
     private const float OpenDistance = 6;
     /// <summary>Where between player (0) and target (1) the camera aims.</summary>
-    private const float AimShare = 0.62f;
+    private const float AimShare = 0.5f;
     /// <summary>Slow enough that the to and fro of a fight does not sway the view.</summary>
     private const float EasePerSecond = 2;
+    /// <summary>The rig looks at head height; this lifts the fighters' feet clear of the bars at the bottom.</summary>
+    private const float DipDegrees = 3;
 
     public CameraMoveHandlerOld rig = null!;
     /// <summary>Metres aside for each metre of boom, with the fighters toe to toe.</summary>
-    public float clinchOffset = 0.62f;
+    public float clinchOffset = 1;
     /// <summary>The same with the fighters far apart.</summary>
-    public float openOffset = 0.3f;
+    public float openOffset = 0.36f;
 
     private float apart = OpenDistance;
 
@@ -33,6 +35,6 @@ public sealed class ShoulderFraming : Component
         var inward = MathF.Atan2(aside, boom + AimShare * apart) * Maths.Rad2Deg;
         Owner.LocalPosition = new Vector3(aside, 0, 0);
         // Turned about the world's vertical, not the pitched boom's, which would tilt the horizon.
-        Owner.Rotation = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation;
+        Owner.Rotation = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
     }
 }

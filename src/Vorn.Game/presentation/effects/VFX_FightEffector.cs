@@ -35,7 +35,14 @@ public sealed class VFX_FightEffector : EventEffector
         (Effect_ChaiZhaoStart, MSG_ChaiZhaoStart),
     ];
 
-    public void PlayHitEffect(Vector3 pos, Vector3 dir) => Play(hitEffect, pos, dir);
+    public void PlayHitEffect(Vector3 pos, Vector3 dir, float rollDegrees = 0)
+    {
+        if (hitEffect.TakeOutAt(pos) is not { } flash)
+            return;
+        flash.Owner.Right = dir;
+        flash.StartAngle = rollDegrees;
+        flash.Play();
+    }
 
     public void PlaySpark(Vector3 pos, Vector3 dir, SparkType t) => Play(
         t switch
@@ -80,17 +87,24 @@ public sealed class VFX_FightEffector : EventEffector
     /// <summary>Where a fighter's blade meets another.</summary>
     private static Vector3 Before(SceneObject fighter) => fighter.Position + Vector3.Up + fighter.Forward / 2;
 
+    /// <summary>Lays the flash along the cut, which is seen mirrored from in front of the attacker.</summary>
+    private static float RollOf(HitManagerData blow, SceneObject attacker)
+    {
+        bool fromFront = Camera.Main is { } camera && Vector3.Dot(attacker.Forward, camera.Owner.Forward) < 0;
+        return DirCode.IsSwipe(blow.atkDir) ? DirCode.ToAngle(blow.atkDir) * (fromFront ? -1 : 1) : 0;
+    }
+
     private void MSG_LobbyHit(object?[]? data)
     {
-        if (data is [PlayerHurtRespond attacker, Vector3 point, ..])
-            PlayHitEffect(point, attacker.creature.Owner.Right);
+        if (data is [PlayerHurtRespond attacker, Vector3 point, HitManagerData blow])
+            PlayHitEffect(point, attacker.creature.Owner.Right, RollOf(blow, attacker.creature.Owner));
     }
 
     private void MSG_HitPlayer(object?[]? data)
     {
-        if (data is not [PlayerHurtRespond attacker, PlayerHurtRespond victim, ..])
+        if (data is not [PlayerHurtRespond attacker, PlayerHurtRespond victim, HitManagerData blow])
             return;
-        PlayHitEffect(victim.creature.Owner.Position + Vector3.Up, attacker.creature.Owner.Right);
+        PlayHitEffect(victim.creature.Owner.Position + Vector3.Up, attacker.creature.Owner.Right, RollOf(blow, attacker.creature.Owner));
         victim.creature.audioPlayer.PlayAd(ChrarcterEffectAudioType.GetHitRandom, 1, 0);
     }
 
