@@ -162,7 +162,7 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
     {
         // A battle that never began leaves no record.
         if (Phase == MatchPhase.Fighting && reports != null)
-            reportsUnderWay.Add(reports.Send(new BattleResult(winner?.Seat)));
+            reportsUnderWay.Add(reports.Send(new BattleResult(winner?.Seat, string.Join(':', contestants.OrderBy(each => each.Seat).Select(each => each.Player.HP)))));
 
         Authority.gameFinish = true;
         Authority.GameOver(winner?.Player.TEAM ?? VornMirrorServerBuildManager.Draw);

@@ -70,7 +70,7 @@ public sealed class MatchmakingTests : BackendTest
 
         for (int repeat = 0; repeat < 2; repeat++)
         {
-            await records.RecordResult(battle, new BattleResult(winnerSeat));
+            await records.RecordResult(battle, new BattleResult(winnerSeat, "12:0"));
             await records.RecordComplaint(battle, new BattleComplaint(1));
         }
 

@@ -2,7 +2,7 @@ namespace Vorn.Backend;
 
 /// <summary>A battle whose result has been counted.</summary>
 [PrimaryKey(nameof(Uuid))]
-public sealed record FinishedBattle(string Uuid, int Kind, string? WinnerId, DateTime EndedAt);
+public sealed record FinishedBattle(string Uuid, int Kind, string? WinnerId, string HitPoints, DateTime EndedAt);
 
 /// <summary>A player's report of an opponent from the result screen, kept for the operator.</summary>
 [PrimaryKey(nameof(Uuid), nameof(ReporterId), nameof(UserId))]
@@ -19,7 +19,7 @@ public sealed class BattleRecords(Database database, TimeProvider clock)
 
         var now = new Moment(clock);
         string? winner = result.WinnerSeat is int seat ? battle.Roster[seat].UserId : null;
-        db.FinishedBattles.Add(new FinishedBattle(battle.Uuid, battle.Kind, winner, now.Utc));
+        db.FinishedBattles.Add(new FinishedBattle(battle.Uuid, battle.Kind, winner, result.HitPoints, now.Utc));
         foreach (var (userId, _) in battle.Roster)
         {
             var outcome = winner == null ? DuelOutcome.Draw : userId == winner ? DuelOutcome.Win : DuelOutcome.Loss;

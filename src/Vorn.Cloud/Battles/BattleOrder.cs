@@ -5,8 +5,8 @@ namespace Vorn.Cloud;
 /// <summary>A place in a battle: whose it is, and the secret that claims it.</summary>
 public sealed record BattleSeat(string UserId, string Ticket);
 
-/// <summary>How a battle ended: the winner's place in the roster, or none for a draw.</summary>
-public sealed record BattleResult(int? WinnerSeat);
+/// <summary>How a battle ended: the winner's place in the roster, or none for a draw, and everybody's hit points in that order, as in "12:0".</summary>
+public sealed record BattleResult(int? WinnerSeat, string HitPoints);
 
 /// <summary>A player's complaint about the opponents in a battle.</summary>
 public sealed record BattleComplaint(int Seat);

@@ -104,7 +104,7 @@ public static class LobbyScene
         var flow = new LobbyFlow();
         var main = LobbyScreen.Build(flow, player);
         flow.allCanvas.Add(PlayPage.Build(flow).With(FighterPortrait.For(player, drawsWeapon: true)));
-        MatchPanel.Build();
+        MatchPanel.Build(flow, player);
         LobbyPages.Add(flow, player);
         PhonePanel.Build();
 

@@ -121,7 +121,7 @@ public sealed class RefereeTests
         winner.Report();
         winner.Report();
         run.Settle(winner, players[1]);
-        Assert.Equal([new BattleResult(2), new BattleComplaint(2)], run.Reports);
+        Assert.Equal([new BattleResult(2, "0:0:80:0"), new BattleComplaint(2)], run.Reports);
 
         run.Skip(45);
         Assert.False(run.HasClosed);
@@ -145,7 +145,7 @@ public sealed class RefereeTests
         run.Skip(10);
         run.Until(() => players[0].Winner != null);
         Assert.Equal((winner, 0), (players[0].Winner, players[0].Timer));
-        Assert.Equal([new BattleResult(seat)], run.Reports);
+        Assert.Equal([new BattleResult(seat, $"{players[0].Self.HP}:80")], run.Reports);
     }
 
     [Theory]

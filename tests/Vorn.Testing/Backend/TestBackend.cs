@@ -74,6 +74,9 @@ public sealed class TestBackend : IDisposable
     /// <summary>The last SMS code that went to a number.</summary>
     public string SmsCode(string phone) => File.ReadLines(Path.Combine(Folder, "sms-outbox.txt")).Last(line => line.Contains(phone))[^6..];
 
+    /// <summary>For a test that provokes errors on purpose.</summary>
+    public void ForgiveErrors() => faults.Clear();
+
     public void Stop() => host.Dispose();
 
     /// <summary>Starts again on the same port and data.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Vorn.Engine.Net;
 
 namespace Vorn.Testing;
@@ -11,6 +12,7 @@ public sealed class WireClient : ITransportListener, IDisposable
     private const uint AuthorityId = 1;
 
     private readonly UdpTransport transport = new();
+    private readonly Stopwatch age = Stopwatch.StartNew();
     private NetworkConnection? server;
 
     public WireClient(int port, string ticket)
@@ -71,6 +73,15 @@ public sealed class WireClient : ITransportListener, IDisposable
         writer.Write(kind);
         writer.Write(otherId);
     });
+
+    /// <summary>Sends a pose snapshot, stamped with this machine's clock.</summary>
+    public void Pose(Vector3 position, Quaternion rotation) => Send(NetMessage.Call(NetId, behaviour: 1, call: 0, writer =>
+    {
+        foreach (float value in (float[])[(float)age.Elapsed.TotalSeconds, position.X, position.Y, position.Z])
+            writer.Write(value);
+        foreach (float value in (float[])[rotation.X, rotation.Y, rotation.Z, rotation.W])
+            writer.Write((Half)value);
+    }));
 
     public void Report() => Command(VornMirrorCtr.Command.ReprotOtherPlayer, null);
 

@@ -26,7 +26,7 @@ public static class BattleHud
         bool mayBeOnline = !isSingle && scene != VornScene.Tutorials;
         var hud = new SceneObject("Hud").Holding(
             Controls(),
-            mayBeOnline ? TeamBars() : SingleBars(tutorial: !isSingle),
+            mayBeOnline ? TeamBars(melee: scene == VornScene.BaseR4) : SingleBars(tutorial: !isSingle),
             Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton(), mayBeOnline ? VersionLabel() : Space()));
         var group = hud.Add<CanvasGroup>();
         return hud.EachFrame(() =>
@@ -64,16 +64,18 @@ public static class BattleHud
     }
 
     /// <summary>The bars of online battles and the offline duel.</summary>
-    private static SceneObject TeamBars()
+    private static SceneObject TeamBars(bool melee)
     {
         BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
 
         // The game sets the bottom bar's height before it has ever been laid out, and keeps its x.
         allies[0].Owner.LocalPosition = new Vector3(Screen.Width / 2f + BarShift, 0, 0);
+        var enemyBars = Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left);
         return Overlay("TeamBars", Depth.Hud,
             allies[0].Owner,
             allies[1].Owner.Pin(Side.Bottom, BarShift, 48),
-            Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left).Pin(Side.Top, BarShift, TopBarY))
+            // Three bars in the middle would hide a distant opponent.
+            melee ? enemyBars.Pin(Side.TopLeft, 30, TopBarY + 70) : enemyBars.Pin(Side.Top, BarShift, TopBarY))
             .With(new CanvasGroup(), new BattleStatusBar { bottomBar = allies[0], selfTeamBar = allies, enemyTeamBar = enemies });
     }
 

@@ -7,12 +7,12 @@ public static class MatchPanel
 {
     private const float MistEdge = 720;
 
-    public static LobbyEnterMultiMatch Build()
+    public static void Build(LobbyFlow flow, CharacterCreature player)
     {
         var panel = new LobbyEnterMultiMatch();
-        Overlay("Match panel", Depth.Panel, RoomView(panel)).With(panel, new LobbyEnterMultiWaitPatch());
-        Reminders(panel);
-        return panel;
+        var room = RoomView(panel).With(new InPlaceOfOtherScreens(flow), FighterPortrait.For(player, drawsWeapon: true));
+        Overlay("Match panel", Depth.Panel, room).With(panel, new LobbyEnterMultiWaitPatch());
+        Reminders(panel, flow);
     }
 
     private static SceneObject RoomView(LobbyEnterMultiMatch panel) => Group(
@@ -46,15 +46,32 @@ public static class MatchPanel
         return plate;
     }
 
-    private static void Reminders(LobbyEnterMultiMatch panel)
+    private static void Reminders(LobbyEnterMultiMatch panel, LobbyFlow flow)
     {
         var checker = new MatchingChecker { adClip = Sounds.Matching };
         Overlay("Match reminders", Depth.Page,
             Column(
                 InkLabel("正在寻找对手", 34).Hidden().Out(out checker.loobyShow),
                 InkButton("返回房间", panel.ShowRoom, 50).Hidden().Out(out checker.loobyShow2))
-                .Gap(12).Pin(Side.Top, -480, 48),
-            InkLabel().Pin(Side.Top, 0, 48).With(new MatchNetError()))
+                .Gap(12).Pin(Side.Top, -480, 48).Out(out SceneObject reminder),
+            InkLabel().Pin(Side.Top, 0, 160).With(new MatchNetError()))
+            .EachFrame(() => reminder.SetActive(flow.totalSwicher.ActiveSelf))
             .With(checker.ad = new AudioSource { Group = Sounds.EffectGroup, Loop = true }, checker);
+    }
+
+    /// <summary>The room view is not one of the lobby's numbered screens, so it puts those away itself.</summary>
+    private sealed class InPlaceOfOtherScreens(LobbyFlow flow) : Component
+    {
+        protected override void OnEnable()
+        {
+            flow.LobbyUISet(LobbyFlow.MainScreen);
+            flow.totalSwicher.SetActive(false);
+        }
+
+        protected override void OnDisable()
+        {
+            if (flow.IsRunning)
+                flow.totalSwicher.SetActive(true);
+        }
     }
 }

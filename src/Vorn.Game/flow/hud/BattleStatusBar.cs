@@ -23,7 +23,10 @@ public sealed class BattleStatusBar : StatusBars
     protected override void OnCreate()
     {
         base.OnCreate();
-        bottomBar.Owner.Position = bottomBar.Owner.Position.WithY(BottomBarHeight * Screen.Height);
+
+        // Through its offset: nothing has been laid out yet, so its position would not keep the bar in the middle.
+        var rect = bottomBar.Require<UiRect>();
+        rect.Offset = rect.Offset with { Y = BottomBarHeight * Screen.Height - (rect.Height ?? 0) / 2 };
     }
 
     protected override void OnUpdate()

@@ -1,3 +1,4 @@
+using System.Collections;
 using Vorn.Engine.Net;
 
 namespace Vorn;
@@ -91,9 +92,16 @@ public sealed class VornMirNetBridge : MonoSingleton<VornMirNetBridge>
 
     private static void LeaveDesertedRoom(NetFightClient front)
     {
-        GlobalTips.Ins.AddTips("对方退出");
         LevelSwitchBlocker.Ins.LoadMap(VornScene.Lobby);
         front.LeaveRoom();
+        front.StartRoutine(TellInTheLobby());
+
+        // Every scene load clears the tips, so one shown here would be gone within a frame.
+        static IEnumerator TellInTheLobby()
+        {
+            yield return Wait.Until(() => SceneManager.ActiveIndex == (int)VornScene.Lobby);
+            GlobalTips.Ins.AddTips("对方退出");
+        }
     }
 
     private void ConnectOnceFound(LeanCloudMultiPlay rooms)

@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using Microsoft.Extensions.DependencyInjection;
+using Vorn.Backend;
+
+namespace Vorn.Program.Tests;
+
+public sealed class BattleHostTests
+{
+    private static readonly string[] Roster = ["first", "second"];
+
+    [Fact]
+    public async Task A_server_is_found_only_by_its_players_and_ends_with_the_backend()
+    {
+        using var backend = Backend(settings => settings.Tuning = ["BT-10090:8"]);
+        var host = backend.Services.GetRequiredService<BattleHost>();
+        string uuid = host.Start("room", MatchKind.Casual, Roster);
+        Assert.Equal(uuid, host.Start("room", MatchKind.Casual, Roster));
+        Assert.False(host.AddressFor(uuid, "first", "here").Success);
+
+        var battle = host.Battles.Single();
+        await battle.Listening.WaitAsync(TimeSpan.FromMinutes(1));
+        var (first, second) = (host.AddressFor(uuid, "first", "here"), host.AddressFor(uuid, "second", "here"));
+        Assert.Equal((true, "here", false), (first.Success, first.Ip, host.AddressFor(uuid, "stranger", "here").Success));
+        Assert.NotEqual(first.Ticket, second.Ticket);
+
+        using var client = new WireClient(second.Port, second.Ticket);
+        Assert.True(SpinWait.SpinUntil(() => client.Poll().NetId != 0, TimeSpan.FromMinutes(1)));
+        Assert.Equal(("1", 8), (client.Self.Team, client.Tuning[-10090]));
+
+        using var server = Process.GetProcessById(battle.ProcessId!.Value);
+        backend.Stop();
+        Assert.True(server.HasExited);
+    }
+
+    [Fact]
+    public async Task A_server_that_overstays_is_ended()
+    {
+        using var backend = Backend(_ => { });
+        var host = backend.Services.GetRequiredService<BattleHost>();
+        host.Start("room", MatchKind.Casual, Roster);
+        var battle = host.Battles.Single();
+        await battle.Listening.WaitAsync(TimeSpan.FromMinutes(1));
+        using var server = Process.GetProcessById(battle.ProcessId!.Value);
+
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            backend.Clock.Advance(TimeSpan.FromMinutes(1));
+            return host.Battles.Count == 0;
+        }, TimeSpan.FromSeconds(30)));
+        Assert.True(server.HasExited);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Without_a_port_or_a_program_the_lookup_just_never_succeeds(bool portIsTaken)
+    {
+        using var squatter = new UdpClient(0);
+        using var backend = Backend(settings =>
+        {
+            if (portIsTaken)
+                settings.FirstPort = settings.LastPort = ((IPEndPoint)squatter.Client.LocalEndPoint!).Port;
+            else
+                settings.Program = "no-such-program";
+        });
+        var host = backend.Services.GetRequiredService<BattleHost>();
+
+        string uuid = host.Start("room", MatchKind.Casual, Roster);
+
+        Assert.True(SpinWait.SpinUntil(() => host.Battles.Count == 0, TimeSpan.FromSeconds(30)));
+        Assert.False(host.AddressFor(uuid, "first", "here").Success);
+        backend.ForgiveErrors();
+    }
+
+    private static TestBackend Backend(Action<BattleSettings> configure) => new(services: services => services.PostConfigure(configure));
+}
