@@ -8,11 +8,11 @@ public static class FigureMaterials
 {
     private const string HairColor = "_HairColor";
 
-    private static readonly Texture Weave = Painter.Texture("Weave", 512, 512, PaintWeave, repeats: true);
+    private static readonly Texture Weave = Painter.Texture("Weave", 1024, 1024, PaintWeave, repeats: true);
     private static readonly Texture Face = Painter.Texture("Face", 512, 512, PaintFace);
 
     /// <summary>For weapons and black hair.</summary>
-    public static Material Real { get; } = Plain(ink: false, 0x2A262A);
+    public static Material Real { get; } = Plain(ink: false, 0x26252C);
 
     public static Material Ink { get; } = Plain(ink: true, 0x1A1A1F);
 
@@ -33,6 +33,7 @@ public static class FigureMaterials
     {
         var dice = new Dice(5);
         canvas.Clear(SKColors.Black);
+        canvas.Scale(2);
         for (int i = 0; i < 15; i++)
         {
             float x = 20 + i * 32 + dice.Spread(9), y = dice.Next(0, 200), length = dice.Next(150, 270), bow = dice.Spread(22);
@@ -57,7 +58,10 @@ public static class FigureMaterials
         canvas.Scale(2);
         for (int half = 0; half < 2; half++)
         {
-            Oval(canvas, 0x38704030, 168, 104, 24, 10, blur: 6);
+            Oval(canvas, 0x1EC0583C, 184, 146, 26, 20, blur: 12);
+            Oval(canvas, 0x24603828, 206, 196, 12, 36, blur: 10);
+            Oval(canvas, 0x48704030, 166, 102, 26, 10, blur: 6);
+            Stroke(canvas, 0x906A4A40, [0.2f, 0.7f, 0.2f], 151, 103, 168, 97, 190, 98);
             Oval(canvas, 0xFFEEE8E0, 168, 108, 15, 5);
             Oval(canvas, 0xFF1A1412, 166, 107, 6, 6);
             Oval(canvas, 0xC0FFFFFF, 168, 106, 1.2f, 1.2f);
@@ -66,8 +70,10 @@ public static class FigureMaterials
             Stroke(canvas, 0xFF151112, [2, 4, 3.4f, 0.4f], 143, 94, 162, 87, 183, 80, 203, 78);
             Oval(canvas, 0x28704030, 139, 140, 4, 22, blur: 3);
             Oval(canvas, 0xAA60382C, 137, 166, 4, 2, blur: 1);
-            Oval(canvas, 0x40A84A42, 128, 202, 17, 6, blur: 2);
-            Stroke(canvas, 0xFF6A342E, [1.5f, 1.4f, 0.5f], 128, 199, 139, 198, 153, 201);
+            Oval(canvas, 0x48A84A42, 128, 203, 18, 6, blur: 1.5f);
+            Oval(canvas, 0x608C403A, 137, 196, 12, 3, blur: 1);
+            Oval(canvas, 0x20603828, 128, 215, 12, 3, blur: 2);
+            Stroke(canvas, 0xFF6A342E, [1.1f, 1.1f, 0.5f], 128, 199, 139, 198, 153, 201);
             canvas.Scale(-1, 1, 128, 0);
         }
     }

@@ -5,7 +5,7 @@ namespace Vorn.Content;
 /// <summary>How far the two pointing fingers and the two others are closed: 0 is straight, 1 is round a hilt.</summary>
 internal readonly record struct HandShape(float Pointing, float Others)
 {
-    public static readonly HandShape Grip = new(1, 1), SwordFingers = new(0, 1.08f), Relaxed = new(0.28f, 0.45f);
+    public static readonly HandShape Grip = new(1, 1), SwordFingers = new(0, 1.08f), Relaxed = new(0.42f, 0.62f);
 }
 
 /// <summary>Opens and closes a hand. Its fingers move in two pairs of three joints each.</summary>
@@ -17,7 +17,7 @@ internal sealed class FingerCurl(BodySide side, Func<HandShape> wanted) : IBoneD
     private const float ClosingShare = 0.35f;
 
     /// <summary>Each joint's distance from the knuckle, and its bend in a grip in degrees.</summary>
-    private static readonly (float Distance, float Bend)[] Chain = [(0, 52), (0.036f, 82), (0.068f, 62)];
+    private static readonly (float Distance, float Bend)[] Chain = [(0, 52), (0.034f, 82), (0.063f, 58)];
 
     private HandShape? shape;
 

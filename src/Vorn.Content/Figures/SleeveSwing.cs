@@ -15,7 +15,7 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
     private const float MostRollDegrees = 170;
 
     /// <summary>How nearly the bag may lie along the forearm, towards the elbow and towards the hand.</summary>
-    private const float MostBack = 0.62f, MostForward = 0.82f;
+    private const float MostBack = 0.62f, MostForward = 0.75f;
 
     /// <summary>How much the bag is held to hanging straight down. A free pendulum is flung over the arm by every cut.</summary>
     private const float Weight = 0.9f;
@@ -49,10 +49,18 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
         float roll = Mix(from.Roll, to.Roll, blend), along = Mix(from.Along, to.Along, blend);
         var elbow = side.Arm(Anatomy.Elbow);
 
-        var shear = Matrix4x4.Identity with { M21 = -side.Sign * along, M22 = Sqrt(1 - along * along) };
+        // A leaning bag grows shallower, but never so much that the arm comes through it.
+        var shear = Matrix4x4.Identity with { M21 = -side.Sign * along, M22 = Max(0.8f, Sqrt(1 - along * along)) };
         shear.Translation = elbow - Vector3.Transform(elbow, shear);
         bones[side.Sleeve] = shear * Matrix4x4.CreateRotationX(roll, elbow) * bones[side.Forearm];
-        bones[ElbowBone(side)] = Matrix4x4.CreateRotationX(roll / 2, elbow) * Matrix4x4.Lerp(bones[side.UpperArm], bones[side.Forearm], 0.5f);
+        bones[ElbowBone(side)] = Matrix4x4.CreateRotationX(roll / 2, elbow) * HalfBent(bones[side.UpperArm], bones[side.Forearm], elbow);
+    }
+
+    /// <summary>Turned halfway, where a plain average of the two would also be shrunk.</summary>
+    private static Matrix4x4 HalfBent(in Matrix4x4 upperArm, in Matrix4x4 forearm, Vector3 elbow)
+    {
+        var half = Quaternion.Slerp(Quaternion.CreateFromRotationMatrix(upperArm), Quaternion.CreateFromRotationMatrix(forearm), 0.5f);
+        return Matrix4x4.CreateTranslation(-elbow) * Matrix4x4.CreateFromQuaternion(half) * Matrix4x4.CreateTranslation(Vector3.Transform(elbow, forearm));
     }
 
     private Hang Towards(Vector3 wish, ReadOnlySpan<Matrix4x4> bones)

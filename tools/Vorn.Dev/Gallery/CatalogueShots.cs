@@ -11,6 +11,7 @@ public sealed class CatalogueShots : IShots
     [
         new("catalogue-clothes", game => Costumes(game, new Vector3(1.6f, 1.3f, 5.2f))),
         new("catalogue-clothes-back", game => Costumes(game, new Vector3(2.4f, 1.6f, -4.8f))),
+        new("figure-portrait", Portrait),
         new("catalogue-fringes", Fringes),
         new("catalogue-hair", BackHair),
         new("catalogue-weapons", Weapons),
@@ -28,6 +29,10 @@ public sealed class CatalogueShots : IShots
             }
             ),
         ]);
+
+    private static void Portrait(GameRun game) =>
+        Sheet(game, 3, new Vector3(0, 1.5f, 2.6f), Vector3.Up * 1.4f, 22, [.. new[] { 0, 40, 95 }.Select(yaw => Exhibit($"{yaw}°", booth =>
+            Stand(new() { foreHairSkinIndex = 202001 }, booth).Root.EulerAngles = new Vector3(0, -yaw, 0)))]);
 
     private static void Fringes(GameRun game) =>
         Sheet(game, 6, new Vector3(0.7f, 1.7f, 2.4f), Vector3.Up * 1.63f, 13, [.. LocalAppearanceData.GetHairApperance().foreHair.Select(style =>

@@ -18,7 +18,9 @@ public sealed class EffectShots : IShots
         Staged("effect-sword-qi", 8, duel => Swing(duel, 1004, 0, 0.62f)),
         Staged("effect-blast-line", 9, duel => Swing(duel, 3007, 1, 1.2f)),
         Staged("effect-blast-ring", 7, duel => Swing(duel, 3005, 1, 0.92f), new(7, 3, -7), lookAtZ: -2),
-        Staged("effect-dust", 4, Dust, new(5.5f, 1.8f, -1)),
+        Staged("effect-dust", 2, Dust, new(7, 2.2f, -2), lookAtZ: -1.2f),
+        Staged("effect-shine", 3, duel => Post(duel, GameLogicEventType.Effect_AttackWay_SwitchWeapon, [duel.Player.dataAdapter.playerId])),
+        Staged("effect-scrape", 3, Scrape, new(4, 1.3f, -1)),
         Staged("effect-shell", 3, Shell),
     ];
 
@@ -73,6 +75,16 @@ public sealed class EffectShots : IShots
         duel.Game.Run(0.25f);
         MessageCenter.Ins.PostEvent(GameLogicEventType.Effect_Enviroument_Land, [-10f, duel.Opponent.Owner.Position]);
         duel.Game.Run(0.2f);
+    }
+
+    private static void Scrape(Duel duel)
+    {
+        var blade = duel.Player.GetInChildren<PlayerEffectWeaponFriction>()!;
+        for (float x = -1; x < 1; x += 0.12f)
+        {
+            EffectWeaponFriction.Ins.PlayFriction(blade, new RaycastHit(null!, new Vector3(x, 0, x / 2), Vector3.Up, 0), [0, 1]);
+            duel.Game.Step();
+        }
     }
 
     private static void Shell(Duel duel)

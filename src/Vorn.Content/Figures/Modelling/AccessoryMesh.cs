@@ -67,12 +67,12 @@ internal sealed class AccessoryMesh(ClothCutter cutter)
 
     public void Baldric(Color colour)
     {
-        mesh.Paint(colour, outline: 0.7f).Tube(Path, _ => 0.062f, 4, 22, 0.16f, t => Outward(Path(t)), FollowTorso);
+        mesh.Paint(colour, outline: 0.7f).Band(Path, t => Outward(Path(t)), 0.055f, 22, FollowTorso);
         mesh.Paint(0xD1A94E, Surface.Metal, Chest, 0.4f);
         var clasp = Torso(-0.62f, 1.385f, 0.036f);
         mesh.Tube(t => clasp + V(Sin(t * Tau), Cos(t * Tau), Sin(t * Tau) * 0.4f) * 0.028f, _ => 0.006f, 4, 10, up: _ => Vector3.Forward);
 
-        static Vector3 Path(float t) => Torso(t * Tau, 1.29f - 0.185f * Sin(t * Tau), 0.02f);
+        static Vector3 Path(float t) => Torso(t * Tau, 1.29f - 0.185f * Sin(t * Tau), 0.026f);
     }
 
     /// <summary>An embroidered badge of rank on the chest and on the back.</summary>
@@ -142,7 +142,7 @@ internal sealed class AccessoryMesh(ClothCutter cutter)
         {
             mesh.Paint(colour, bone: side.Shin, outline: 0.8f).Tube(Shin, Radius, 10, 4);
             mesh.Paint(0x2A2624, bone: side.Shin, outline: 0).Tube(
-                t => Shin(t) + V(Sin(t * Tau * 4), 0, Cos(t * Tau * 4)) * (Radius(t) + 0.001f), _ => 0.004f, 3, 32, up: _ => Vector3.Up);
+                t => Shin(t) + V(Sin(t * Tau * 4), 0, Cos(t * Tau * 4)) * (Radius(t) + 0.004f), _ => 0.004f, 3, 36, up: _ => Vector3.Up);
 
             Vector3 Shin(float t) => side.Hip.WithY(Mix(0.4f, 0.12f, t));
         }

@@ -16,7 +16,7 @@ internal static class BodyMesh
         BuildFace(mesh, skin);
         foreach (var side in BodySide.Both)
         {
-            mesh.Paint(skin * 0.96f, Surface.Skin, Head, 0.4f).Ball(V(side.Sign * 0.074f, 1.655f, -0.003f), V(0.008f, 0.026f, 0.014f), 6);
+            BuildEar(mesh, skin, side);
             BuildHand(mesh, skin, side);
         }
     }
@@ -26,7 +26,7 @@ internal static class BodyMesh
         {
             float radius = Profile(t, 0.07f, 0.05f, 0.045f, 0.047f);
             vertex.Position = V(Sin(u * Tau) * radius, Mix(1.44f, 1.63f, t), Cos(u * Tau) * radius - 0.008f + t * 0.006f);
-            vertex.Shade = Mix(1, 0.68f, t);
+            vertex.Shade = Mix(1, 0.58f, t);
             vertex.Bones = t < 0.6f ? BoneWeights.Between(Chest, Neck, Ease(0.1f, 0.5f, t)) : BoneWeights.Between(Neck, Head, Ease(0.5f, 1, t));
         });
 
@@ -44,13 +44,24 @@ internal static class BodyMesh
             vertex.Uv = new Vector2(inFront ? 0.5f + point.X / FaceSize : angle > 0 ? 1 : 0, (point.Y - Chin) / FaceSize);
         });
 
+    private static void BuildEar(MeshBuilder mesh, Color skin, BodySide side) =>
+        mesh.Paint(skin, Surface.Skin, Head, 0.4f).Grid(8, 3, (u, t, ref vertex) =>
+        {
+            float radius = Profile(t, 0.75f, 1, 0.68f, 0), up = Cos(u * Tau) * radius, forward = Sin(u * Tau) * radius;
+            float standing = Profile(t, -0.004f, 0.005f, 0.006f, 0.001f) - forward * 0.005f + up * 0.002f;
+            vertex.Position = V(side.Sign * (0.074f + standing), 1.655f + up * 0.025f, -0.002f + forward * (0.013f + up * 0.003f) - up * 0.003f);
+            vertex.Shade = t < 1 ? 0.95f : 0.6f;
+        });
+
     private static float Features(float x, float y)
     {
         const float noseTip = 1.632f;
         float nose = 0.019f * Bump(x, 0.0105f) * Bump(y - noseTip, y > noseTip ? 0.028f : 0.008f);
         float sockets = -0.006f * Bump(Abs(x) - 0.032f, 0.018f) * Bump(y - 1.672f, 0.012f);
         float lips = 0.004f * Bump(x, 0.02f) * Bump(y - 1.598f, 0.009f);
-        return nose + sockets + lips;
+        float chin = 0.004f * Bump(x, 0.018f) * Bump(y - 1.568f, 0.01f);
+        float brow = 0.003f * Bump(y - 1.692f, 0.009f);
+        return nose + sockets + lips + chin + brow;
     }
 
     /// <summary>A hand is modelled open in its own frame, +Y along the fingers and +Z towards the thumb.</summary>
@@ -58,21 +69,24 @@ internal static class BodyMesh
     {
         float s = side.Sign;
         mesh.Paint(skin, Surface.Skin, side.Hand, 0.55f).Tube(
-            t => V(s * 0.02f * t * t, Mix(-0.03f, 0.094f, t), 0), t => Profile(t, 0.026f, 0.026f, 0.036f, 0.042f, 0.041f, 0.024f),
+            t => V(s * 0.02f * t * t, Mix(-0.03f, 0.094f, t), 0), t => Profile(t, 0.026f, 0.026f, 0.036f, 0.042f, 0.043f, 0.026f),
             8, 5, 0.5f, _ => Vector3.Right);
         mesh.Tube(
             Through(V(0, 0.012f, 0.015f), V(-s * 0.018f, 0.045f, 0.038f), V(-s * 0.029f, 0.08f, 0.03f)),
-            t => Profile(t, 0.018f, 0.016f, 0.012f, 0.011f, 0.004f), 5, 4);
+            t => Profile(t, 0.018f, 0.016f, 0.012f, 0.0115f, 0.01f, 0.001f), 5, 5);
 
         mesh.Paint(skin, Surface.Skin, outline: 0.4f);
         for (int finger = 0; finger < 4; finger++)
         {
-            float z = 0.03f - finger * 0.02f, length = Profile(finger / 3f, 0.092f, 0.098f, 0.093f, 0.082f);
+            float z = 0.03f - finger * 0.02f, length = Profile(finger / 3f, 0.084f, 0.09f, 0.085f, 0.074f);
             int firstJoint = FingerCurl.FirstBone(side, pointing: finger < 2);
             mesh.Tube(
-                t => FingerCurl.Knuckle(side) + V(0, Mix(-0.014f, length, t), z * Mix(1, 0.82f, t)),
-                t => Profile(t, 0.011f, 0.0115f, 0.0108f, 0.01f, 0.0095f, 0.009f, 0.004f), 4, 6,
-                finish: (_, t, ref vertex) => vertex.Bones = FingerCurl.Weights(side, firstJoint, Mix(-0.014f, length, t)));
+                t => FingerCurl.Knuckle(side) + V(0, Along(t), z * Mix(1, 0.82f, t)),
+                t => Profile(t, 0.011f, 0.012f, 0.0112f, 0.0104f, 0.0098f, 0.0088f, 0), 5, 6,
+                finish: (_, t, ref vertex) => vertex.Bones = FingerCurl.Weights(side, firstJoint, Along(t)));
+
+            // The last ring lies close behind the one before, which rounds the tip.
+            float Along(float t) => Mix(-0.014f, length, Profile(t, 0, 0.17f, 0.35f, 0.54f, 0.74f, 0.93f, 1));
         }
     }
 }

@@ -61,10 +61,10 @@ internal sealed class HairMesh(ClothCutter cutter)
     private void Cap()
     {
         Paint(null, 0.6f);
-        mesh.Grid(32, 7, (u, t, ref vertex) =>
+        mesh.Grid(28, 7, (u, t, ref vertex) =>
         {
-            float angle = (u * 2 - 1) * PI, comb = Cos(u * Tau * 16);
-            vertex.Position = Skull(angle, Mix(Hairline(angle), 1, Sin(t * PI / 2)), 0.001f + Ease(0, 0.2f, t) * (0.01f + 0.0012f * comb));
+            float angle = (u * 2 - 1) * PI, comb = Cos(u * Tau * 14);
+            vertex.Position = Skull(angle, Mix(Hairline(angle), 1, t * (1.25f - 0.25f * t * t * t * t)), 0.002f + Ease(0, 0.2f, t) * (0.011f + 0.0012f * comb));
             vertex.Shade = 0.93f + 0.07f * comb;
         });
     }
@@ -135,15 +135,18 @@ internal sealed class HairMesh(ClothCutter cutter)
         var path = Falling(piece, piece.Lift);
         var chain = HairChain(path, piece.Length);
         int locks = 4 + (int)(piece.Size * 90);
-        for (int i = 0; i < locks * 2; i++)
+        for (int i = 0; i < locks * 3 / 2; i++)
         {
-            // Thick locks make the mass; as many single wisps loosen its edge.
+            // Thick locks make the mass; a few single wisps loosen its edge.
             bool wisp = i >= locks;
             var spread = dice.InBox(0.9f, 0.5f, 1.2f) * (piece.Size * (wisp ? 1.25f : 0.85f));
             float end = dice.Next(0.7f, 1), radius = wisp ? 0.006f : 0.013f + piece.Size * 0.24f;
             PaintStrand();
-            mesh.Tube(t => path(t * end) + spread * Profile(t, 0.1f, 0.6f, 0.9f, 0.9f), t => radius * Profile(t, 0.55f, 1, 0.95f, 0.7f, 0.4f, 0.02f),
-                wisp ? 3 : 4, 9, up: _ => V(1, 0, piece.At.X * 20), finish: (_, t, ref vertex) => vertex.Bones = chain.Weights(0, t * end));
+            mesh.Tube(t => path(Along(t)) + spread * Profile(t, 0.1f, 0.4f, 0.85f, 0.7f), t => radius * Profile(t, 0.5f, 0.8f, 1, 0.9f, 0.55f, 0.02f),
+                wisp ? 3 : 4, 9, up: _ => V(1, 0, piece.At.X * 20), finish: (_, t, ref vertex) => vertex.Bones = chain.Weights(0, Along(t)));
+
+            // The rings crowd into the arch at the root, where the curve is.
+            float Along(float t) => end * t * (0.55f + 0.45f * t);
         }
     }
 
@@ -173,7 +176,7 @@ internal sealed class HairMesh(ClothCutter cutter)
     /// <summary>Loose hair: locks combed from the crown over the back of the head, and swinging as one sheet below it.</summary>
     private void Fall(HairPiece piece)
     {
-        const float hinge = 1.69f, onSkull = 0.24f;
+        const float hinge = 1.69f, onSkull = 0.3f;
         const int locks = 13;
         var sheet = cutter.Sheet(3, 5, Head, Hanging);
         (sheet.Stiffness, sheet.Drag, sheet.Gravity, sheet.Rise, sheet.Flutter) = (0.12f, 0.12f, 14, -0.25f, 0.4f);
@@ -191,7 +194,7 @@ internal sealed class HairMesh(ClothCutter cutter)
                 t => t < onSkull
                     ? Drape(Azimuth(across), Mix(1.778f, hinge, Pow(t / onSkull, 1.6f)), under ? 0.008f : 0.014f)
                     : Hanging(across + stray * t, Down(t)) - outward * (under ? 0.008f : 0),
-                t => (0.016f + piece.Size * 0.075f) * Profile(t, 0.3f, 0.8f, 1, 1.05f, 1, 0.75f, 0.05f), 4, 12, 0.4f, t => outward + Vector3.Up * Ease(onSkull, 0, t),
+                t => (0.016f + piece.Size * 0.075f) * Profile(t, 0.3f, 0.8f, 1, 1.05f, 1, 0.75f, 0.05f), 4, 10, 0.4f, t => outward + Vector3.Up * Ease(onSkull, 0, t),
                 (_, t, ref vertex) => vertex.Bones = t < onSkull ? BoneWeights.Of(Head) : sheet.Weights(across, Down(t)));
 
             float Down(float t) => (t - onSkull) / (1 - onSkull) * end;

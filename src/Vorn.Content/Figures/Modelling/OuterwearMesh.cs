@@ -114,22 +114,20 @@ internal sealed class OuterwearMesh(ClothCutter cutter, Costume costume, SkirtPa
         {
             float y = Mix(1.12f, 1.48f, t), lip = Round(t * courses * 2) % 2;
             vertex.Position = Torso(u * Tau, y, 0.022f - 0.008f * lip);
-            vertex.Shade = 1 - 0.4f * lip;
+            vertex.Color = colour * (1.15f - 0.55f * lip);
             vertex.Bones = TorsoWeights(y);
         });
         foreach (var side in BodySide.Both)
         {
-            mesh.Paint(Brass, Surface.Metal, Chest, 0.5f).Ball(Torso(side.Sign * 0.42f, 1.335f, 0.022f), V(0.056f, 0.056f, 0.022f), 10);
             Pauldron(side, colour);
             mesh.Paint(colour, outline: 0.8f);
             skirt[side.Index].Overlay(7, 8, (u, v) => V(Mix(0.2f, 0.66f, u), v * (0.36f + 0.06f * Sin(u * PI)), 0.03f - 0.008f * (Round(v * 8) % 2)),
-                (_, v, ref vertex) =>
-                {
-                    vertex.Shade = 1 - 0.4f * (Round(v * 8) % 2);
-                    vertex.Color = v == 1 ? Brass : vertex.Color;
-                });
+                (_, v, ref vertex) => vertex.Color = v == 1 ? Brass : colour * (1.15f - 0.55f * (Round(v * 8) % 2)));
         }
 
+        var heart = Torso(0, 1.32f, 0.024f);
+        mesh.Paint(0xC8CED6, Surface.Metal, Chest, 0.5f).Ball(heart, V(0.068f, 0.068f, 0.02f), 10);
+        mesh.Paint(Brass, Surface.Metal, Chest, 0.5f).Tube(t => heart + V(Sin(t * Tau), Cos(t * Tau), 0) * 0.07f, _ => 0.011f, 4, 14, up: _ => Vector3.Forward);
         mesh.Paint(Brass, Surface.Metal, Pelvis, 0.6f).Ball(Torso(0, 1.07f, 0.03f), V(0.055f, 0.05f, 0.026f), 7);
     }
 

@@ -15,7 +15,7 @@ internal static class Ribbons
         if (anchor == Anatomy.Head)
             chain.Tether(Vector3.Distance(from, to) * 0.95f);
         float phase = chain.FirstBone * 1.7f;
-        cutter.Mesh.Tube(Path, t => halfWidth * Profile(t, 0.6f, 0.9f, 1, 1, 1, 0.9f, 0.15f), 4, 15, 0.14f, Twist,
+        cutter.Mesh.Tube(Path, t => halfWidth * Profile(t, 0.6f, 0.9f, 1, 1, 1, 0.9f, 0.15f), 4, 10, 0.14f, Twist,
             (_, t, ref vertex) => vertex.Bones = chain.Weights(0, t));
 
         Vector3 Path(float t) => Vector3.Lerp(from, to, t);
@@ -24,6 +24,29 @@ internal static class Ribbons
         {
             float angle = 0.6f + Sin(t * 5 + phase) * 0.7f;
             return V(Cos(angle), 0, Sin(angle));
+        }
+    }
+
+    /// <summary>A flat band sewn onto a surface. Its edges turn down sharply, or it would be lit like a rope.</summary>
+    public static void Band(this MeshBuilder mesh, Func<float, Vector3> path, Func<float, Vector3> outward, float halfWidth, int rings, Shaper finish)
+    {
+        const float thickness = 0.007f;
+        int first = mesh.Vertices.Length;
+        mesh.Tube(path, _ => halfWidth, 4, rings, finish: (u, t, ref vertex) =>
+        {
+            int corner = (int)Round(u * 4) % 4;
+            var (across, up) = Frame(t);
+            vertex.Position = path(t) + across * (halfWidth * (corner is 0 or 3 ? 1 : -1)) - up * (corner < 2 ? 0 : thickness);
+            finish(u, t, ref vertex);
+        });
+        foreach (ref var vertex in mesh.Vertices[first..])
+            vertex.Normal = Unit(vertex.Normal * 0.35f + Frame(vertex.Uv.Y).Up * (vertex.Uv.X is < 0.3f or 1 ? 1 : 0));
+
+        (Vector3 Across, Vector3 Up) Frame(float t)
+        {
+            var along = Unit(path(Min(1, t + 0.01f)) - path(Max(0, t - 0.01f)));
+            var up = Across(outward(t), along);
+            return (Vector3.Cross(along, up), up);
         }
     }
 

@@ -38,12 +38,12 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
     }
 
     private void BuildTorso() =>
-        mesh.Paint(costume.Robe, Surface.Cloth).Grid(28, 12, (u, t, ref vertex) =>
+        mesh.Paint(costume.Robe, Surface.Cloth).Grid(24, 10, (u, t, ref vertex) =>
         {
             float y = Mix(1.02f, 1.52f, t * (1.25f - 0.25f * t));
-            float fold = Sin(u * Tau * 7 + Noise(u * 8, t * 2, period: 8) * 5) * Bump(y - 1.17f, 0.12f);
+            float fold = Sin(u * Tau * 6 + Noise(u * 8, t * 2, period: 8) * 5) * Bump(y - 1.17f, 0.12f);
             vertex.Position = Torso(u * Tau + PI, y, fold * 0.004f);
-            vertex.Shade = 0.9f + 0.1f * fold;
+            vertex.Shade = 0.9f + 0.1f * fold - 0.1f * Ease(1.2f, 1.13f, y);
             vertex.Uv = new Vector2(u, 0.4f + t * 0.5f);
             vertex.Bones = TorsoWeights(y);
         });
@@ -57,8 +57,8 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
                 BareNeckline(CollarLine, 0.62f, 0.032f, 0.002f);
                 Lapel(CollarLine, 1, costume.Lining, 0.036f, 0.004f, 0.7f);
                 Lapel(CollarLine, -1, costume.Lining, 0.036f, 0.006f, 0.7f);
-                Lapel(CollarLine, 1, costume.Trim, 0, 0.009f, 0.68f);
-                Lapel(CollarLine, -1, costume.Trim, 0, 0.013f, 1);
+                Lapel(CollarLine, 1, costume.Trim, 0, 0.008f, 0.68f);
+                Lapel(CollarLine, -1, costume.Trim, 0, 0.015f, 1);
                 break;
             case Collar.Open:
                 BareNeckline(OpenCollarLine, 0.94f, 0, 0.005f);
@@ -73,12 +73,13 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
 
     private void Lapel(Func<float, Vector3> line, float side, Color colour, float raised, float lift, float end)
     {
-        mesh.Paint(colour, outline: 0.6f).Tube(t => At(t, lift), _ => raised > 0 ? 0.02f : 0.024f, 4, (int)(18 * end), 0.22f, t => Outward(At(t, 0)), FollowTorso);
+        float halfWidth = raised > 0 ? 0.02f : 0.023f;
+        mesh.Paint(colour, outline: 0.6f).Band(t => At(t, lift), t => Outward(At(t, 0)), halfWidth, (int)(18 * end), FollowTorso);
 
         Vector3 At(float t, float above)
         {
             var point = line(t * end);
-            return Torso(point.X * side, Min(1.525f, point.Y + raised * (0.35f + Ease(0.2f, 0.6f, t * end))), above);
+            return Torso(point.X * side, Min(1.525f, point.Y + raised * (0.35f + Ease(0.2f, 0.6f, t * end))), above + 0.003f);
         }
     }
 
@@ -89,7 +90,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
             var edge = line(Mix(0.25f, end, t * (0.6f + 0.4f * t)));
             float y = Min(1.523f, edge.Y + raised + 0.025f * Ease(0.25f, 0, t));
             vertex.Position = Torso(edge.X * (u * 2 - 1), y, lift);
-            vertex.Shade = 0.92f - 0.3f * Bump(u - 0.5f, 0.1f) * Ease(1.42f, 1.36f, y) - 0.2f * Bump(y - 1.29f, 0.025f);
+            vertex.Shade = Mix(0.8f, 0.92f, Ease(1.52f, 1.46f, y)) - 0.3f * Bump(u - 0.5f, 0.1f) * Ease(1.42f, 1.36f, y) - 0.2f * Bump(y - 1.29f, 0.025f);
             vertex.Bones = TorsoWeights(y);
         }, Vector3.Forward);
 
@@ -104,15 +105,15 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
 
     private void BuildSash()
     {
-        mesh.Paint(costume.Sash).Grid(20, 6, (u, t, ref vertex) =>
+        mesh.Paint(costume.Sash).Grid(16, 6, (u, t, ref vertex) =>
         {
-            vertex.Position = Torso(u * Tau, Mix(1.005f, 1.135f, t), Profile(t, 0.006f, 0.019f, 0.015f, 0.018f, 0.015f, 0.018f, 0.002f));
+            vertex.Position = Torso(u * Tau, Mix(1.005f, 1.135f, t), Profile(t, 0.016f, 0.021f, 0.016f, 0.018f, 0.015f, 0.018f, 0.009f));
             vertex.Shade = 0.85f + 0.15f * Sin(t * 19 + Sin(u * Tau) * 2);
             vertex.Bones = TorsoWeights(vertex.Position.Y);
         });
-        mesh.Paint(costume.Cord, outline: 0.3f).Tube(t => Torso(t * Tau, 1.066f, 0.021f), _ => 0.007f, 3, 20, up: _ => Vector3.Up, finish: FollowTorso);
+        mesh.Paint(costume.Cord, outline: 0.3f).Tube(t => Torso(t * Tau, 1.066f, 0.021f), _ => 0.007f, 3, 16, up: _ => Vector3.Up, finish: FollowTorso);
         mesh.Paint(0x9CC4AE, outline: 0.5f).Brush.Bones = TorsoWeights(1.066f);
-        mesh.Ball(Torso(0, 1.066f, 0.024f), V(0.026f, 0.022f, 0.012f), 7);
+        mesh.Ball(Torso(0, 1.066f, 0.024f), V(0.024f, 0.021f, 0.012f), 9);
     }
 
     /// <summary>As much of the arm as its sleeve can show: bare, or in the sleeve of the lining.</summary>
@@ -138,29 +139,30 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
     private void BuildSleeve(BodySide side, float length)
     {
         float sag = costume.SleeveSag, wide = Ease(0, 0.14f, sag);
-        mesh.Paint(costume.Robe, Surface.Cloth).Grid(sag < FittedSag ? 12 : 18, 4 + (int)(length * 24), (u, t, ref vertex) =>
+        mesh.Paint(costume.Robe, Surface.Cloth).Grid(sag < FittedSag ? 10 : 16, 5 + (int)(length * 19), (u, t, ref vertex) =>
         {
-            float distance = Mix(-0.07f, length - 0.03f, t), angle = u * Tau, reach = (distance + 0.07f) / 0.6f;
+            float distance = Mix(-0.1f, length - 0.03f, t), angle = u * Tau, reach = (distance + 0.1f) / 0.63f;
             float radius = Mix(
-                Profile(reach, 0.045f, 0.068f, 0.066f, 0.061f, 0.058f, 0.052f, 0.041f),
-                Profile(reach, 0.045f, 0.068f, 0.071f, 0.071f, 0.074f, 0.077f, 0.076f), wide);
+                Profile(reach, 0.076f, 0.063f, 0.063f, 0.061f, 0.058f, 0.052f, 0.041f),
+                Profile(reach, 0.076f, 0.064f, 0.07f, 0.071f, 0.074f, 0.077f, 0.076f), wide);
             float underside = Pow(Max(0, 0.5f - 0.5f * Cos(angle)), 2.2f);
-            float bag = sag * Profile(t, 0, 0.03f, 0.1f, 0.27f, 0.6f, 0.92f, 1), drop = underside * bag;
+            float bag = sag * Profile(t, 0, 0, 0.01f, 0.06f, 0.26f, 0.62f, 0.92f, 1), drop = underside * bag;
             float fold = Sin(t * 17 + underside * 7 + Noise(u * 4, t * 3, side.Index, 4) * 5) * Ease(0.05f, 0.35f, t);
             radius += fold * 0.004f;
             vertex.Position = side.Arm(distance - drop * 0.22f * t)
                 + V(0, Cos(angle) * radius - drop, Sin(angle) * radius * (1 - drop * 1.2f) + fold * drop * 0.07f);
             vertex.Shade = 0.88f + 0.12f * fold;
-            vertex.Uv = new Vector2(reach * 0.6f + underside * 0.25f + side.Index * 0.37f, u * 2);
+            vertex.Uv = new Vector2(reach * 0.6f + drop * 0.5f + side.Index * 0.37f, 0.5f + Abs(u - 0.5f) * (1.2f - bag) - drop * 0.9f);
             vertex.Trim = (distance - (length - 0.03f - CuffWidth)) * 16;
-            vertex.Bones = sag < FittedSag || distance < 0.1f ? ArmWeights(side, distance) : BagWeights(side, distance);
+            vertex.Bones = sag < FittedSag || distance < 0.1f ? ArmWeights(side, distance) : BagWeights(side, distance + drop * 1.5f);
         });
     }
 
     private static BoneWeights ArmWeights(BodySide side, float distance) => distance < 0.1f
-        ? BoneWeights.Between(Chest, side.UpperArm, Ease(-0.07f, 0.07f, distance))
+        ? BoneWeights.Between(Chest, side.UpperArm, Ease(-0.09f, 0.09f, distance))
         : BoneWeights.Between(side.UpperArm, side.Forearm, Ease(0.22f, 0.35f, distance));
 
+    /// <summary>The deeper in the bag, the sooner a point leaves the upper arm for the swinging bone.</summary>
     private static BoneWeights BagWeights(BodySide side, float distance) => distance < Elbow
         ? BoneWeights.Between(side.UpperArm, SleeveSwing.ElbowBone(side), Maths.InverseLerp(0.16f, Elbow, distance))
         : BoneWeights.Between(SleeveSwing.ElbowBone(side), side.Sleeve, Maths.InverseLerp(Elbow, 0.39f, distance));
@@ -169,7 +171,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
     {
         // Under a short tunic the trousers make the outline, so there they are cut full.
         float fullness = 1 + 0.22f * Ease(0.55f, 0.3f, costume.SkirtLength);
-        mesh.Paint(costume.Trousers, Surface.Cloth).Grid(10, 10, (u, t, ref vertex) =>
+        mesh.Paint(costume.Trousers, Surface.Cloth).Grid(8, 9, (u, t, ref vertex) =>
         {
             float y = Mix(1, 0.31f, t), fold = Sin(u * Tau * 3 + t * 9 + Noise(u * 4, t * 5, period: 4) * 4);
             float radius = Profile(t, 0.055f, 0.074f * fullness, 0.076f * fullness, 0.073f * fullness, 0.07f * fullness, 0.072f * fullness, 0.04f) + fold * 0.005f * t;
@@ -185,7 +187,7 @@ internal sealed class RobeMesh(MeshBuilder mesh, Costume costume)
     private void BuildBoot(BodySide side)
     {
         float x = side.Hip.X;
-        mesh.Paint(costume.Boots).Grid(10, 5, (u, t, ref vertex) =>
+        mesh.Paint(costume.Boots).Grid(8, 4, (u, t, ref vertex) =>
         {
             float radius = Profile(t, 0.061f, 0.058f, 0.05f, 0.041f, 0.04f, 0.044f), y = Mix(0.36f, 0.04f, t);
             vertex.Position = V(x + Sin(u * Tau) * radius, y + Cos(u * Tau) * 0.02f * (1 - t), Cos(u * Tau) * radius * 1.1f);

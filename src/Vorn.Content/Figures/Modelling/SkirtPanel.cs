@@ -25,7 +25,7 @@ internal sealed class SkirtPanel
         sheet = cutter.Sheet(Columns, rows, Pelvis, (u, t) => Shape(u, t, 0));
         sheet.Leg = (side.Thigh, costume.SkirtLength > 0.6f ? side.Shin : side.Thigh);
         sheet.Leash = [.. Enumerable.Range(0, sheet.Count).Select(i => Leash(i / rows, i % rows / (rows - 1f)))];
-        (sheet.Colliders, sheet.Margin) = (Legs, side.Index * 0.008f);
+        (sheet.Colliders, sheet.Margin) = (Legs, side.Index * 0.014f);
         (sheet.Gravity, sheet.Flutter, sheet.Rise) = (16, 0.5f, -0.45f);
     }
 
@@ -54,13 +54,13 @@ internal sealed class SkirtPanel
     }
 
     public void Build() =>
-        mesh.Paint(costume.Robe, Surface.Cloth).Grid(30, 3 + (int)(costume.SkirtLength * 10), (u, t, ref vertex) =>
+        mesh.Paint(costume.Robe, Surface.Cloth).Grid(30, 3 + (int)(costume.SkirtLength * 7.5f), (u, t, ref vertex) =>
         {
             float fold = Sin(u * 36 + Noise(u * 6, t * 2, side.Index) * 3), drop = t * costume.SkirtLength;
-            vertex.Position = Shape(u, t, fold * 0.012f * Ease(0, 0.45f, drop));
+            vertex.Position = Shape(u, t, fold * 0.012f * Ease(0, 0.45f, drop) * Ease(0, 0.15f, u));
             vertex.Shade = (0.87f + 0.13f * fold) * Mix(0.8f, 1, Ease(0, 0.11f, drop));
             vertex.Uv = new Vector2(u * 0.8f + side.Index * 0.4f, drop * 1.3f);
-            vertex.Trim = u == 0 ? 0.9f : Max(-0.7f, (HemWidth - (costume.SkirtLength - drop)) * 9);
+            vertex.Trim = u == 0 ? 1.6f : Max(-0.7f, (HemWidth - (costume.SkirtLength - drop)) * 9);
             vertex.Bones = sheet.Weights(u, t);
         }, Vector3.Right * side.Sign);
 
@@ -78,9 +78,9 @@ internal sealed class SkirtPanel
     private Vector3 Shape(float u, float t, float lift)
     {
         // The halves overlap at both ends, the left outside the right.
-        float angle = side.Sign * Mix(-0.2f, 3.45f, u), drop = t * costume.SkirtLength;
-        float spread = t * costume.SkirtFlare + 0.035f * Ease(0, 0.18f, drop) + lift;
-        return Torso(angle, Waist, 0.004f + side.Index * 0.005f) + V(Sin(angle), 0, Cos(angle)) * spread + Vector3.Down * drop;
+        float angle = side.Sign * Mix(side == BodySide.Left ? -0.3f : -0.1f, 3.45f, u), drop = t * costume.SkirtLength;
+        float spread = t * costume.SkirtFlare + (0.03f + side.Index * 0.012f * Ease(0.3f, 0, u)) * Ease(0, 0.18f, drop) + lift;
+        return Torso(angle, Waist, 0.002f + side.Index * 0.007f) + V(Sin(angle), 0, Cos(angle)) * spread + Vector3.Down * drop;
     }
 
     private float Leash(int column, float t)

@@ -176,7 +176,7 @@ internal sealed class WeaponMesh(WeaponSkin skin)
     }
 
     private void Sheath(MeshBuilder mesh, float from, float to, float lift, int rings) =>
-        mesh.Grid(8, rings, (u, v, ref vertex) =>
+        mesh.Grid(6, rings, (u, v, ref vertex) =>
         {
             float t = Mix(from, to, to - from > 0.5f ? 1 - Pow(1 - v, 1.6f) : v), closing = Sqrt(Ease(1.022f, 0.99f, t));
             float edge = Profile(t, skin.Edge), spine = SpineWidth(t) + (skin.Teeth > 0 ? ToothHeight * Ease(0.75f, 0.5f, t) : 0);

@@ -32,15 +32,15 @@ vec3 dyed(vec3 color)
 
 vec3 sunlit(vec3 albedo, vec3 normal, vec3 toEye, float facing, float fold, float occlusion, vec4 grain)
 {
-    albedo *= albedo * (1. - fold * .3) * (.88 + .24 * grain.b) * .72;
+    albedo *= albedo * (1. - fold * .42) * (.88 + .24 * grain.b) * .72;
     if (surface == FACE || surface == SKIN)
-        albedo *= vec3(.95, .8, .72);
+        albedo *= vec3(.84, .7, .64);
     float slope = dot(normal, sun), lit = figureShadow() * mix(.35, 1., sceneryShadow());
     vec3 fill = vec3(.3, .27, .26) * saturate(dot(normal, normalize(toEye + vec3(0, .6, 0)))) + vec3(.1, .1, .11) * facing;
     vec3 light = albedo * occlusion * ((ambient(normal) + fill) * occlusion + sunLight * saturate(slope * .9 + .1) * lit);
     light += sunLight * lit * saturate(slope * 4.) * (surface == HAIR ? .08 : .02) * highlight(normal, toEye, surface == HAIR ? 60. : 20.);
     float rim = (1. - facing) * (1. - facing) * (1. - facing);
-    light += rim * (albedo + .05) * sunLight * .52 * saturate(slope + .45) * occlusion;
+    light += rim * (albedo + (surface == HAIR ? .02 : .05)) * sunLight * .52 * saturate(slope + .45) * occlusion;
     if (surface == METAL)
         light = albedo * mix(vec3(.16, .14, .13), vec3(1.3, 1.18, 1.05), ease(-.25, .25, reflect(-toEye, normal).y + (grain.r - .5) * .6));
     return surface == GLOW ? light + albedo * 1.5 : light;
