@@ -18,5 +18,6 @@ public static class GameContent
         SingleScenes.Register();
         OnlineScenes.Register();
         World.Build(TipsScreen.Build);
+        World.Build(ArrivalFade.Build);
     }
 }

@@ -43,6 +43,22 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
+    public void The_offline_duel_shows_the_player_s_bar_at_the_bottom_and_his_opponent_s_at_the_top()
+    {
+        var duel = Duel.In(game, distance: 6);
+        var bars = World.Find<BattleStatusBar>()!;
+        Assert.Equal(0, bars.Require<CanvasGroup>().Alpha);
+
+        NetFightClient.Ins.ChooseMode = ChooseGameType.Offline1V1;
+        duel.Opponent.brain.status.SetHP(20);
+        game.Run(4);
+        Assert.Equal(1, bars.Require<CanvasGroup>().Alpha);
+        Assert.Equal((1, 0.25f), (bars.bottomBar.HPBar.Fill, bars.enemyTeamBar[0].HPBar.Fill));
+        Assert.Equal(new Vector2(1000, 130), Vector2.Round(game.CentreOf(bars.bottomBar.Owner)));
+        Assert.True(game.CentreOf(bars.enemyTeamBar[0].Owner).Y > 800);
+    }
+
+    [Fact]
     public void In_the_arena_a_wound_lingers_before_it_drains_and_the_settings_stop_time()
     {
         game.EnterLobby();

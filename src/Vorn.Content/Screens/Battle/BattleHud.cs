@@ -67,12 +67,9 @@ public static class BattleHud
     private static SceneObject TeamBars(bool melee)
     {
         BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
-
-        // The game sets the bottom bar's height before it has ever been laid out, and keeps its x.
-        allies[0].Owner.LocalPosition = new Vector3(Screen.Width / 2f + BarShift, 0, 0);
         var enemyBars = Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left);
         return Overlay("TeamBars", Depth.Hud,
-            allies[0].Owner,
+            allies[0].Owner.Pin(Side.Bottom, BarShift),
             allies[1].Owner.Pin(Side.Bottom, BarShift, 48),
             // Three bars in the middle would hide a distant opponent.
             melee ? enemyBars.Pin(Side.TopLeft, 30, TopBarY + 70) : enemyBars.Pin(Side.Top, BarShift, TopBarY))
@@ -92,7 +89,7 @@ public static class BattleHud
     private static SceneObject VersionLabel()
     {
         var version = new GameVersionWaterMask();
-        return InkLabel(size: 18).Out(out version._text).With(version).Pin(Side.BottomLeft, 16, 14);
+        return InkLabel(size: 18).Out(out version._text).With(version).Pin(Side.BottomRight, 150, 14);
     }
 
     private static SceneObject QuitButton()

@@ -32,7 +32,7 @@ public static partial class Widgets
 
     /// <summary>Bare text on paper, one of several to choose from. Underlined while its label is red.</summary>
     public static SceneObject Option(string label, Action? onClick = null, float size = BodySize) =>
-        Pressable(new PaperButton(), Label(label, size), onClick).Padding(size * 0.6f, size * 0.45f).AtLeast(size * 3, 0)
+        Pressable(new PaperButton { BoldWhenRed = true }, Label(label, size), onClick).Padding(size * 0.6f, size * 0.45f).AtLeast(size * 3, 0)
             .Out(out Button button).Out(out Text text).Paint((painter, box, _) => PaintOption(painter, box, button, text));
 
     public static SceneObject Tab(string label, Action? onClick = null) => Option(label, onClick, 40);

@@ -31,9 +31,10 @@ internal static class LooksScreen
     /// <summary>The ribbon circles the fighter's head and shoulders, as the close camera sees them.</summary>
     private static void AddTrailRibbon(SceneObject camera)
     {
-        // Outside the camera's object, which is switched off at times, because the game expects to find the ribbon always.
-        var mount = new SceneObject("TrailMount") { LocalScale = new Vector3(0.5f) };
+        var mount = new SceneObject("TrailMount", camera) { LocalPosition = new Vector3(-0.76f, 0, 2.1f), LocalScale = new Vector3(0.5f) };
         TrailLooks.Preview(mount);
-        mount.EachFrame(() => mount.SetPositionAndRotation(camera.TransformPoint(new Vector3(-0.76f, 0, 2.1f)), camera.Rotation));
+
+        // Beside the camera, not under it: the ribbon must be there to be found while the other camera is in use.
+        mount.SetParent(camera.Parent);
     }
 }

@@ -77,12 +77,15 @@ internal static class WardrobeParts
     /// <summary>While its screen is open, a drag beside the paper turns the fighter.</summary>
     private sealed class Turntable(CharacterCreature fighter) : Component
     {
-        private const float Sensitivity = 10;
+        private const float DegreesPerPixel = 0.4f;
 
         private PlayerLobbyPreview? preview;
 
         protected override void OnEnable() =>
-            preview = fighter.Owner.Add(new PlayerLobbyPreview { subTrans = fighter.Owner.Find("Model")!, horSensitive = Sensitivity });
+            preview = fighter.Owner.Add(new PlayerLobbyPreview { subTrans = fighter.Owner.Find("Model")! });
+
+        // The preview turns by twice the drag times the frame time. A drag should turn as far at any frame rate.
+        protected override void OnUpdate() => preview!.horSensitive = DegreesPerPixel / (2 * MathF.Max(Time.UnscaledDelta, 0.001f));
 
         protected override void OnDisable()
         {

@@ -50,8 +50,8 @@ public sealed class CharacterApperanceChangeHandler : LookStoreScreen<ApperanceD
 
     public override void ClosePanel()
     {
-        base.ClosePanel();
         MeleeWeaponTrailPreview.Ins.SetMaterialShow(false);
+        base.ClosePanel();
     }
 
     protected override void OnEnable()
