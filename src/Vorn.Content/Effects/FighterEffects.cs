@@ -31,12 +31,13 @@ internal static class FighterEffects
             StayTime = 1.2f,
         });
         effects.Add(new VFX_PlayerEffector { creature = creature, equipedWeapon = weapons, shine = AddShine(effects), ghostShadow = ghost });
-        effects.Add(new PlayerEffectWeaponFriction
+        var friction = effects.Add(new PlayerEffectWeaponFriction
         {
             Root1 = weapons.mainWeaponMesh_1.Owner.GetChild(0),
             Root2 = weapons.secWeaponMesh_1.Owner.GetChild(0),
             mask = LayerMask.Of(Layers.Ground),
         });
+        effects.Add(new ScrapeReach(friction));
         effects.Add(new WaterInkReflectionEffector { parent = model, shadowMaterial = Mirror });
 
         var gleam = effects.Add(new ModelHighLight { wp1 = weapons.mainWeaponMesh_1, wp2 = weapons.secWeaponMesh_1, showCurve = new((0, 0), (0.25f, 1), (0.7f, 0.8f), (1, 0)) });

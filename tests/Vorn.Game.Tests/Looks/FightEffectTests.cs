@@ -127,24 +127,26 @@ public sealed class FightEffectTests : IDisposable
         Assert.False(sparks[1].EmissionEnabled);
     }
 
-    [Fact]
-    public void A_blade_in_the_ground_sparks_until_effects_are_turned_down()
+    [Theory]
+    [InlineData(1007, 2)]
+    [InlineData(2001, 4)]
+    [InlineData(3007, 1)]
+    public void A_blow_into_the_ground_sparks_until_effects_are_turned_down(int skill, int step)
     {
-        var probe = duel.Player.GetInChildren<PlayerEffectWeaponFriction>()!;
-        probe.Root1 = new SceneObject { Position = new Vector3(3, 1.1f, 0), Right = Vector3.Up };
-        duel.Game.Run(0.1f);
-        Assert.DoesNotContain(EffectWeaponFriction.Ins.sparkEffectors, effector => effector.used);
+        var effectors = EffectWeaponFriction.Ins.sparkEffectors;
+        bool Sparking() => effectors.Exists(effector => effector._particlesParent[0] is { IsPlaying: true, EmissionEnabled: true });
+
+        duel.Reset(9);
+        Duel.Strike(duel.Player, skill, step);
+        duel.Game.Run(2);
+        Assert.DoesNotContain(effectors, effector => effector.used);
 
         Settings.Graphic_vefEffect = 1;
-        duel.Game.Run(0.1f);
-        probe.Root1.Position += Vector3.Right;
-        duel.Game.Step();
-        var sparks = EffectWeaponFriction.Ins.sparkEffectors.Single(effector => effector.lastFramePos.X > 3.5f)._particlesParent[0];
-        Assert.True(sparks.EmissionEnabled);
-
+        Duel.Strike(duel.Player, skill, step);
+        duel.Game.RunUntil(Sparking, 2);
         Settings.Graphic_vefEffect = 0;
         duel.Game.Step();
-        Assert.False(sparks.EmissionEnabled);
+        Assert.False(Sparking());
     }
 
     [Theory]

@@ -59,15 +59,15 @@ void main()
     float tip = uv.y + sin(age * 40. + uv.y * 9.) * Vector1_33468267 * age * (1. - uv.y);
     float bristle = texture(noiseMap, vec2(tip * .33 + .1, age * .02 + .4)).b * .7 + texture(noiseMap, vec2(tip * .12 + .6, age * .16)).b * .3;
     bristle = saturate((bristle - .5) * 2.2 + .5);
-    float body = ease(-.1, .8, tip) * fall(.92, 1., tip) * sqrt(tint.a), core = ease(.7, .92, tip) * tint.a;
+    float body = ease(-.1, .8, tip) * fall(.92, 1., tip) * sqrt(tint.a), core = ease(.55, .85, tip) * sqrt(tint.a);
     float amount = paint(int(_Pattern + .5), age, tip, body, bristle);
 #ifdef INK
     amount = max(amount, body * body * .25);
 #else
-    amount = max(amount * (.3 + .55 * body), body * body * .25) + ease(.84, .92, tip) * body * .5;
+    amount = max(amount * (.4 + .55 * body), body * body * .25) + ease(.84, .92, tip) * body * .5;
 #endif
 
     // The stroke starts ragged at the blade, as a brush does, instead of on a ruled line.
     amount *= ease(0., .03, age + .012 - (1. - bristle) * .06 * (1. - tip));
-    pixel = vec4(tint.rgb * mix(_BaseColor.rgb, _CoreColor.rgb, core * (.6 + .4 * heat)), saturate(amount * (1. + .15 * heat)) * _BaseColor.a);
+    pixel = vec4(tint.rgb * mix(_BaseColor.rgb, _CoreColor.rgb, core * (.8 + .2 * heat)), saturate(amount * (1. + .15 * heat)) * _BaseColor.a);
 }
