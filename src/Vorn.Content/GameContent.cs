@@ -14,6 +14,7 @@ public static class GameContent
         LoadingScene.Register();
         AppearanceCatalogue.Register();
         TrainingScene.Register();
+        TestRangeScene.Register();
         TutorialScene.Register();
         SingleScenes.Register();
         OnlineScenes.Register();

@@ -15,3 +15,4 @@ global using Vorn;
 global using Code.Scripts.Effects.EffectHandler;
 global using Vorn.LocalData;
 global using Code.Scripts.SceneFunc.Lobby.ChangeSkill;
+global using SandBox.TestRangeDebug;

@@ -36,6 +36,8 @@ public static class LobbyScreen
                 menu.SetActive(player.Brain.DisableAttackInput);
                 single.SetActive(false);
             });
+        if (Deployment.Current.Developer)
+            menu.Holding(InkButton("测试场", () => LevelSwitchBlocker.Ins.LoadMap(TestRangeScene.Index)).Pin(Side.TopRight, 240, 50));
         saying.RandomContent();
         AddAnnouncement();
         return menu;

@@ -97,6 +97,8 @@ public sealed class PlayerHitManager : HitManager, IHitBoxResponder
 
     protected override void OnPhysicsStep() => ActiveCheckChaiZhao();
 
+    protected override void OnUpdate() => CounterParryKey.Check(this);
+
     private void DetectStart(HitDetectWay detectWay)
     {
         if (detectWay.checkByHitBox)

@@ -2,6 +2,12 @@ namespace Vorn;
 
 public enum ChangerDragerType { Weapon, Cloth, Hair }
 
+/// <summary>A screen that decides for itself what a dropped item does.</summary>
+public interface IEquipSlots
+{
+    void Drop(WeaponChangeDrager item, bool secondSlot);
+}
+
 /// <summary>An item that is equipped by dropping it on a slot. It does not ask who owns it, so it belongs on developer panels only.</summary>
 public sealed class WeaponChangeDrager : Component, IDragHandler
 {
@@ -31,7 +37,9 @@ public sealed class WeaponChangeDrager : Component, IDragHandler
     {
         if (!Enum.IsDefined(t))
             throw new ArgumentOutOfRangeException(nameof(t), t, null);
-        if (t == ChangerDragerType.Weapon)
+        if (GetInParent<IEquipSlots>() is { } slots)
+            slots.Drop(this, secondSlot);
+        else if (t == ChangerDragerType.Weapon)
             GetInParent<WeaponChangeHandler>()?.SetCurSelectedWeapon(secondSlot, curWeaponSkin.weaponType, curWeaponSkin.orderStore);
         else if (t == ChangerDragerType.Cloth && !secondSlot)
             GetInParent<CharacterApperanceChangeHandler>()?.SetCurSelectedCloth(curClothSkin.orderStore);
