@@ -116,6 +116,25 @@ public sealed class ClipTests : IDisposable
         Assert.True(performer.Skeleton.Rig.IsPlanted(0) && performer.Skeleton.Rig.IsPlanted(1));
     }
 
+    [Fact]
+    public void A_fighter_who_is_hit_from_behind_in_mid_leap_turns_and_comes_down_quickly_but_not_at_once()
+    {
+        var leap = SkillDatas.GetSkillBook(1007)!.combos[2].combo.attackAnimation;
+        var performer = Start(WeaponGrip.Sword, leap, seconds: 0.42f);
+        SceneObject body = performer.Skeleton[Bone.Root], hips = performer.Skeleton[Bone.Pelvis];
+
+        performer.Root.EulerAngles = new(0, 180, 0);
+        performer.Player.Play(Motions.Common.baseInjureAnimations[0]);
+        game.Step();
+        Assert.InRange(Vector3.Angle(body.Forward, Vector3.Forward), 10, 70);
+        game.Step(3);
+        Assert.InRange(hips.Position.Y, 1.2f, 1.5f);
+
+        game.Run(0.15f);
+        Assert.InRange(Vector3.Angle(body.Forward, Vector3.Back), 0, 1);
+        Assert.InRange(hips.Position.Y, 0.6f, 0.9f);
+    }
+
     [Theory]
     [InlineData(1, 20)]
     [InlineData(2, 20)]

@@ -8,7 +8,7 @@ namespace Vorn.Content;
 public readonly record struct FootPose(Vector3 Ball, float Pitch, float LandsIn, float LiftsIn)
 {
     /// <summary>How much the foot counts as bearing weight. The hips sink to reach only such a foot.</summary>
-    public float Support => Turn.Ease(0.1f, 0, Ball.Y);
+    public float Support => Turn.Ease(0.1f, 0, Ball.Y) * Turn.Ease(0.04f, 0, LandsIn);
 
     public static FootPose Planted(Vector3 ball) => new(ball, 0, 0, float.MaxValue);
 }

@@ -38,13 +38,17 @@ public sealed class BodySolver
     public Matrix4x4 WeaponMatrix =>
         Matrix4x4.CreateFromQuaternion(Rotation(Bone.Weapon)) * Matrix4x4.CreateTranslation(Position(Bone.Weapon));
 
-    public void Solve(in Pose pose, WeaponGrip grip, in FootPose right, in FootPose left)
+    /// <summary>How far below the pose the hips had to sink to reach the feet.</summary>
+    public float HipDrop { get; private set; }
+
+    /// <param name="leastDrop">Lets hips that were pulled down come up gradually.</param>
+    public void Solve(in Pose pose, WeaponGrip grip, in FootPose right, in FootPose left, float leastDrop = 0)
     {
         whirl = pose.Whirl;
         Position(Bone.Pelvis) = pose.Hips;
         Rotation(Bone.Pelvis) = whirl * Turn.Of(pose.Yaw, pose.Lean * 0.5f, pose.Roll * 0.3f);
         float drop = Math.Max(PlaceFoot(0, pose, right), PlaceFoot(1, pose, left));
-        Position(Bone.Pelvis).Y -= Math.Min(drop, MaxHipDrop);
+        Position(Bone.Pelvis).Y -= HipDrop = Math.Min(Math.Max(drop, leastDrop), MaxHipDrop);
         SolveLeg(0, pose.FootYawR);
         SolveLeg(1, pose.FootYawL);
         SolveSpine(pose);

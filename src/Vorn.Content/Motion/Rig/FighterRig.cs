@@ -8,7 +8,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     private const float SlackAtRest = 0.07f, SlackInAction = 0.22f;
 
-    private const float HighestStandingHips = 1;
+    private const float HighestStandingHips = 1, HipRiseSpeed = 1.6f;
 
     /// <summary>Strong enough to end the highest leap before the earliest hit window opens.</summary>
     private const float DropGravity = 32;
@@ -75,7 +75,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         float slack = moves.Loops ? SlackAtRest : SlackInAction;
         right = rightFoot.Follow(right, pose.Hips, toWorld, toLocal, elapsed, changed, slack, leftFoot);
         left = leftFoot.Follow(left, pose.Hips, toWorld, toLocal, elapsed, changed, slack, rightFoot);
-        solver.Solve(pose, grip, right, left);
+        solver.Solve(pose, grip, right, left, solver.HipDrop - HipRiseSpeed * elapsed);
         WriteBones();
         hasPose = true;
     }
