@@ -136,12 +136,15 @@ public sealed class FightEffectTests : IDisposable
         var effectors = EffectWeaponFriction.Ins.sparkEffectors;
         bool Sparking() => effectors.Exists(effector => effector._particlesParent[0] is { IsPlaying: true, EmissionEnabled: true });
 
-        duel.Reset(9);
+        duel.Reset(16);
         Duel.Strike(duel.Player, skill, step);
         duel.Game.Run(2);
         Assert.DoesNotContain(effectors, effector => effector.used);
 
+        // A chop touches the ground once, and only every second contact emits.
         Settings.Graphic_vefEffect = 1;
+        Duel.Strike(duel.Player, skill, step);
+        duel.Game.Run(2);
         Duel.Strike(duel.Player, skill, step);
         duel.Game.RunUntil(Sparking, 2);
         Settings.Graphic_vefEffect = 0;
