@@ -60,7 +60,7 @@ public sealed class ClipTests : IDisposable
 
             var performer = Start(act.Grip, act.After);
             var state = performer.Player.Play(act.Clip);
-            float time = window.startTime * state.Length + samples[contact].time;
+            float time = window.startTime * state.Length + samples[contact].time - HitRay.HeadStart;
             game.RunUntil(() => state.Time > time - 2 * Time.Step);
             state.Time = time - Time.Step;
             game.Step();
@@ -147,9 +147,7 @@ public sealed class ClipTests : IDisposable
         var ragdoll = performer.Skeleton.Ragdoll;
         var head = performer.Skeleton[Bone.Head];
 
-        (ragdoll.Mode, ragdoll.State) = (RagdollMode.Active, RagdollState.Dead);
-        foreach (var body in ragdoll.Bodies)
-            body.IsKinematic = false;
+        performer.Die();
         game.Run(2.8f);
 
         Assert.Equal(16, ragdoll.Bodies.Count);
@@ -164,6 +162,21 @@ public sealed class ClipTests : IDisposable
         performer.Player.Play(SkillDatas.GetWeaponProfile(WeaponType.ChangJian)!.idle);
         game.Run(0.5f);
         Assert.InRange(head.Position.Y, 1.35f, 1.6f);
+    }
+
+    [Fact]
+    public void Death_in_the_middle_of_any_move_ends_on_the_ground_nearby()
+    {
+        foreach (var act in Act.Attacks(WeaponGrip.Sword).DistinctBy(act => act.Clip.Clip.Name.Split(' ')[1]))
+        {
+            var performer = Start(act.Grip, act.Clip, seconds: act.Clip.Clip.Length * 0.3f);
+            var place = performer.Root.Position;
+            performer.Die();
+            game.Run(2);
+            foreach (var body in performer.Skeleton.Ragdoll.Bodies)
+                Assert.True(body.Position.Y is > 0 and < 0.6f && Vector3.Distance(body.Position, place) < 3, $"{act.Name}: a limb lies at {body.Position - place}");
+            performer.Root.Destroy();
+        }
     }
 
     private Performer Start(WeaponGrip grip, ClipTransition clip, float seconds = 0.05f)

@@ -29,6 +29,13 @@ public sealed class Performer
     /// <summary>A point of the weapon, that far from its origin towards the tip.</summary>
     public Vector3 OnBlade(float distance) => Skeleton[Bone.Weapon].TransformPoint(Vector3.Up * distance);
 
+    public void Die()
+    {
+        (Skeleton.Ragdoll.Mode, Skeleton.Ragdoll.State) = (RagdollMode.Active, RagdollState.Dead);
+        foreach (var body in Skeleton.Ragdoll.Bodies)
+            body.IsKinematic = false;
+    }
+
     /// <summary>The motor runs before the animation, so the root is always one step behind.</summary>
     private void Move()
     {

@@ -57,10 +57,7 @@ internal sealed class ClipStudio
         var performer = Hire(grip, SkillDatas.GetWeaponProfile(grip.Type)!.idle);
         performer.Player.Play(Motions.Common.baseInjureAnimations[(int)grip.Type]);
         game.Step(2);
-        var ragdoll = performer.Skeleton.Ragdoll;
-        (ragdoll.Mode, ragdoll.State) = (RagdollMode.Active, RagdollState.Dead);
-        foreach (var body in ragdoll.Bodies)
-            body.IsKinematic = false;
+        performer.Die();
         var wide = Side with { From = new(5.6f, 1.6f, 0), At = new(0, 0.9f, -0.7f) };
         var above = new View("above ", new(1, 5, 1.5f), new(0, 0, -1));
         Shoot(performer, sheet, "death", -1, -1, [.. new[] { 0.1f, 0.25f, 0.4f, 0.55f, 0.75f, 1.1f, 3 }.Select(time => (time, wide)), (3, above)]);
