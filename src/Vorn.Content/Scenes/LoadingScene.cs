@@ -42,6 +42,7 @@ public static class LoadingScene
                 Label("", 60, bold: true).Verbatim().Out(out card.NameText),
                 Caption().Out(out card.EquipText),
                 Note().Out(out card.RankText)).Gap(30).Align(Side.Top).Height(480),
+            Hills(170, 90).Pin(Side.BottomLeft, 20, 104),
             Rule(),
             Row([.. card.PlatForm, Body().Width(170).Align(Side.Left).Out(out card.ProcessText)]).Gap(16))
             .Gap(24).Padding(44, 56, 44, 40).Width(340).With(card).Hidden();

@@ -34,7 +34,7 @@ internal sealed unsafe class QuadBatch
     {
         if (runs.Count == 0 || runs[^1].Kind != kind || runs[^1].Texture != texture)
             runs.Add((kind, texture, corners.Count));
-        corners.AddRange([a, b, c, a, c, d]);
+        corners.AddRange((ReadOnlySpan<Corner>)[a, b, c, a, c, d]);
     }
 
     public void Flush()

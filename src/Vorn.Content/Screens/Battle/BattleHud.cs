@@ -7,6 +7,7 @@ public static class BattleHud
 {
     private const float BarHeight = 46;
     private const float ShortestGauge = 450;
+    private const float LongestName = 200;
     private const float TopBarY = 142;
     private const float FadeSeconds = 0.4f;
 
@@ -67,6 +68,8 @@ public static class BattleHud
     private static SceneObject TeamBars(bool melee)
     {
         BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
+        if (melee)
+            Array.ForEach(enemies, bar => bar.Name.Owner.Width(LongestName));
         var enemyBars = Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left);
         return Overlay("TeamBars", Depth.Hud,
             allies[0].Owner.Pin(Side.Bottom, BarShift),
@@ -89,7 +92,7 @@ public static class BattleHud
     private static SceneObject VersionLabel()
     {
         var version = new GameVersionWaterMask();
-        return InkLabel(size: 18).Out(out version._text).With(version).Pin(Side.BottomRight, 150, 14);
+        return InkLabel(size: 18).Out(out version._text).With(version).Pin(Side.BottomLeft, 16, 12);
     }
 
     private static SceneObject QuitButton()
@@ -116,7 +119,7 @@ public static class BattleHud
                 Gauge(Palette.Wound).Out(out bar.HPFadeBar), Gauge(Palette.White).Out(out bar.HPBar)).AtLeast(ShortestGauge))
             .Named("Bar").Gap(24).Height(BarHeight).Padding(30, 0, 130, 0).Backed(Masks.Sweep, Palette.Ink).With(bar).Hidden();
         if (canLock)
-            bar.Owner.Holding(InkLabel(size: 22).Change<Text>(text => bar.Locking = text).Pin(Side.Right, -10));
+            bar.Owner.Holding(InkLabel(size: 22).Change<Text>(text => bar.Locking = text).Pin(Side.Right, -44));
         return bar;
     }
 

@@ -18,7 +18,7 @@ public static class HintPanels
             InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Top, 0, CounterLineTop),
             InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.underData),
             Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 330).Hidden().Out(out hint.trainWarning),
-            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 40, 28).Change<Text>(tip => tip.Owner.Hidden()))
+            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 16, 58).Change<Text>(tip => tip.Owner.Hidden()))
             .EachFrame(() => tipBacking.Enabled = hint.trainTip.IsRunning)
             .With(hint);
         return hint;
@@ -30,7 +30,7 @@ public static class HintPanels
         Overlay("TrainHintJiaochang", Depth.Hints,
             InkLabel(size: 30).Pin(Side.Top, 0, CounterLineTop).Out(out hint.anti_main),
             InkLabel(size: 30).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.main),
-            InkLabel("怪蟒翻身先虚后实：中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 40, 28).Hidden().Out(out hint.main2))
+            InkLabel("怪蟒翻身先虚后实：中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, 58).Hidden().Out(out hint.main2))
             .With(hint);
         return hint;
     }

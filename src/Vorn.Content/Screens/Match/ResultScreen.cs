@@ -45,7 +45,7 @@ public static class ResultScreen
     private static SceneObject Verdict(string heading, string seal, Color ink) => RowFromRight(
         Column(Heading(heading, ink), Seal(seal)),
         Writing("Level", 48, Palette.Ink).Bold(),
-        Writing("LevelPoetry", 32, Palette.Grey).Holding(Divider().Pin(Side.Right, -22)),
+        Writing("LevelPoetry", 32, Palette.Grey).Change<Text>(motto => motto.Tracking = 0.55f).Holding(Divider().Pin(Side.Right, -22)),
         Writing("Reward", 36, Palette.Red).Bold())
         .Gap(44).Height(ColumnHeight).Hidden();
 

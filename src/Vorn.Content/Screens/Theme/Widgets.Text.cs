@@ -71,7 +71,7 @@ public static partial class Widgets
     public static SceneObject PageTitle(string title, string seal = "武") => Column(Title(title).Vertical(), Seal(seal)).Named("PageTitle");
 
     public static SceneObject KeyCap(string key) =>
-        Node("KeyCap").Size(key.Length * 12 + 26, 36).Paint((painter, box, _) => painter.KeyCap(key, box.Centre));
+        Node("KeyCap").Size(Sprites.KeyCapWidth(key) + 4, 36).Paint((painter, box, _) => painter.KeyCap(key, box.Centre));
 
     /// <summary>A line to type in. Its <see cref="TextField"/> is on the widget itself.</summary>
     public static SceneObject Field(out TextField field, string hint = "", int maxLength = 60, bool secret = false)

@@ -17,7 +17,7 @@ public static class TutorialScreen
             RoundButton("重来", tutorial.ReStartMission).At(206, 88).Hidden().Out(out SceneObject restart))
             .EachFrame(() => restart.SetActive(tutorial.CanRestart));
 
-        var veil = Overlay("Blocker", Depth.Page).Backed(Masks.Paper, Palette.Paper.WithAlpha(0.9f), blocks: true).Holding(Hills(900, 200).Pin(Side.BottomRight));
+        var veil = Overlay("Blocker", Depth.Page).Backed(Sprites.Blur, Palette.White).Backed(Masks.Paper, Palette.Paper.WithAlpha(0.9f), blocks: true).Holding(Hills(900, 200).Pin(Side.BottomRight));
         tutorial.uiAnimator = veil.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(veil));
 
         var (video, picture) = (new VideoPlayer(), new VideoPlayer());

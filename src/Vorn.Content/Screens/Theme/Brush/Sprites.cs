@@ -4,6 +4,8 @@ namespace Vorn.Content;
 public static class Sprites
 {
     private const float HairlineInset = 13;
+    private const float KeyLetterSize = 22;
+    private const float KeyHeight = 32;
 
     /// <summary>Paper with a soft shadow. It takes its image's colour, so white leaves it paper and black makes a dark plate.</summary>
     public static readonly Sprite Card = new((painter, box, colour) =>
@@ -60,12 +62,13 @@ public static class Sprites
     /// <summary>A keyboard key with its name on it.</summary>
     public static void KeyCap(this UiPainter painter, string key, Vector2 centre)
     {
-        const float LetterSize = 22, Height = 32;
-        var box = Box.Around(centre, MathF.Max(Height, key.Sum(letter => Fonts.Advance(letter, false)) * LetterSize + 22), Height);
+        var box = Box.Around(centre, KeyCapWidth(key), KeyHeight);
         painter.Stamp(Masks.Rounded, box.Grown(2, 3).Moved(0, -1), Palette.Ink);
         painter.Stamp(Masks.Rounded, box, Palette.Paper);
-        painter.Write(key, centre, LetterSize, Palette.Ink, bold: false);
+        painter.Write(key, centre, KeyLetterSize, Palette.Ink, bold: false);
     }
+
+    public static float KeyCapWidth(string key) => MathF.Max(KeyHeight, key.Sum(letter => Fonts.Advance(letter, false)) * KeyLetterSize + 22);
 
     private static Sprite Framed(Mask line, Color lineColour, float inset) => new((painter, box, colour) =>
     {
