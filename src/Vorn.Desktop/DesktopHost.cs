@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using static SDL.SDL3;
 
 namespace Vorn.Desktop;
@@ -31,6 +32,8 @@ public static class DesktopHost
     {
         GameLoop.HasWindow = true;
         StockArt.Prepare();
+        using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
+        using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var window = GameWindow.Open();
         using var sound = SoundOutput.Open();
         var renderer = new FrameRenderer(window.Gl);
@@ -54,6 +57,13 @@ public static class DesktopHost
             WaitOutFrame(start);
         }
         GameLoop.Shutdown();
+    }
+
+    /// <summary>Ends the run as closing the window does, so that the built-in backend stops too. A second signal ends it at once.</summary>
+    private static void QuitInOrder(PosixSignalContext signal)
+    {
+        signal.Cancel = !GameLoop.QuitRequested;
+        GameLoop.Quit();
     }
 
     private static void WaitOutFrame(long start)

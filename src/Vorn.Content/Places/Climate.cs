@@ -21,13 +21,16 @@ internal sealed record Climate
     /// <summary>Where the sun is painted. Its light comes from <see cref="LightElevation"/>, higher up, or shadows would fill the arena.</summary>
     public float SunElevation { get; init; } = 8;
     public float LightElevation { get; init; } = 28;
+
+    /// <summary>Degrees that the light is turned from the painted sun, so that a view into the sun is not all silhouette.</summary>
+    public float LightTurn { get; init; }
     public float Disc { get; init; }
     public float Clouds { get; init; } = 0.45f;
     public float Snow { get; init; }
     public float Night { get; init; }
     public Atmosphere Air { get; init; } = new();
 
-    public Atmosphere Atmosphere => Air with { Haze = Haze, SunDirection = Sculpt.OnSphere(SunBearing / 360, LightElevation / 180 + 0.5f) };
+    public Atmosphere Atmosphere => Air with { Haze = Haze, SunDirection = Sculpt.OnSphere((SunBearing + LightTurn) / 360, LightElevation / 180 + 0.5f) };
 
     public Panorama Paint(IReadOnlyList<Peak> peaks, bool ink) => new("Panorama", ink)
     {

@@ -60,7 +60,7 @@ internal sealed class Scenery
     }
 
     private static void AddProp(SceneObject parent, Prop prop, Finishes real, Finishes ink) =>
-        Styled.Add(Placed(parent, prop), new MeshRenderer { Mesh = prop.Mesh, IsStatic = true }, real.Props, ink.Props);
+        Styled.Add(Placed(parent, prop), new PropRenderer { Mesh = prop.Mesh, IsStatic = true }, real.Props, ink.Props);
 
     private static SceneObject Placed(SceneObject parent, Prop prop) =>
         new(prop.Mesh.Name, parent) { LocalPosition = prop.Position, LocalEulerAngles = new Vector3(0, prop.Yaw, 0), LocalScale = prop.Scale };

@@ -51,13 +51,13 @@ internal sealed class DrawList(GpuMeshes meshes)
         }
     }
 
-    public void Add(GpuMesh mesh, int subMesh, Material material, in Matrix4x4 placement, int order, List<DrawItem>? casters = null)
+    public void Add(GpuMesh mesh, int subMesh, Material material, in Matrix4x4 placement, int order, List<DrawItem>? casters = null, bool seen = true)
     {
         var bounds = mesh.Bounds.Placed(placement);
         var item = new DrawItem(mesh, subMesh, material, placement, bounds, StageOf(material), order, Vector3.DistanceSquared(bounds.Centre, eye));
         if (item.Stage is Stage.Figures or Stage.Scenery)
             casters?.Add(item);
-        if (bounds.MayShow(viewProjection))
+        if (seen && bounds.MayShow(viewProjection))
             Visible.Add(item);
     }
 
@@ -89,7 +89,7 @@ internal sealed class DrawList(GpuMeshes meshes)
         for (int i = 0; i < materials.Length; i++)
         {
             if (i >= mesh.SubMeshCount || mesh.SubMesh(i).Count > 0)
-                Add(gpu, i, materials[i], placement, renderer.SortingOrder, casters);
+                Add(gpu, i, materials[i], placement, renderer.SortingOrder, casters, !renderer.ShadowsOnly);
         }
     }
 

@@ -52,6 +52,7 @@ public sealed unsafe class GameWindow : IDisposable
         SDL_SetHint(SDL_HINT_MOUSE_TOUCH_EVENTS, "0");
         SDL_SetHint(SDL_HINT_MOUSE_FOCUS_CLICKTHROUGH, "1");
         SDL_SetHint(SDL_HINT_IME_IMPLEMENTED_UI, "composition");
+        SDL_SetHint(SDL_HINT_NO_SIGNAL_HANDLERS, "1");
         // Without a display SDL falls back on drivers that show nothing; that only counts when it was asked for.
         if (!SDL_Init(SDL_InitFlags.SDL_INIT_VIDEO) || (SDL_GetCurrentVideoDriver() is "offscreen" or "dummy" or "evdev" && SDL_GetHint(SDL_HINT_VIDEO_DRIVER) == null))
             throw new DesktopException("Vorn needs a display to open its window on, and found none (is DISPLAY or WAYLAND_DISPLAY set?).");

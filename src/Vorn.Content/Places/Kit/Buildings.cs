@@ -198,7 +198,7 @@ internal static class Buildings
             b.Solid(i == bays / 2 ? DarkTimber : Lacquer, Surface.Wood).Panel(V(x + bay / 2, floor, halfDepth - 1.02f), bay, 0.85f, Vector2.One);
             b.Solid(i == bays / 2 ? DarkTimber : Lacquer, Surface.Lattice).Panel(V(x + bay / 2, floor + 0.85f, halfDepth - 1.02f), bay, 1.75f, LatticeCell * 1.4f);
         }
-        b.Solid(0x35505e, Surface.Wood).Block(V(0, eaves - 0.42f, 0), halfWidth * 2 + 0.3f, 0.36f, halfDepth * 2 + 0.3f);
+        b.Solid(0x35505e).Block(V(0, eaves - 0.42f, 0), halfWidth * 2 + 0.3f, 0.36f, halfDepth * 2 + 0.3f);
         Plaque(b, V(0, eaves - 0.95f, halfDepth + 0.2f), 0.2f);
         using (b.At(V(0, eaves, 0)))
             Roofs.Hipped(b, halfWidth + 1.3f, halfDepth + 1.3f, 2.4f, tile);
@@ -212,7 +212,7 @@ internal static class Buildings
     private static void Lintel(MeshBuilder b, float x, float height, float span, float rise)
     {
         b.Solid(Lacquer, Surface.Wood).Block(V(x, height - 0.1f, 0), span + 0.5f, 0.22f, 0.2f);
-        b.Solid(0x35505e, Surface.Wood).Block(V(x, height + 0.12f, 0), span, rise * 0.85f, 0.14f);
+        b.Solid(0x35505e).Block(V(x, height + 0.12f, 0), span, rise * 0.85f, 0.14f);
         using (b.At(V(x, height + rise, 0)))
             Roofs.Hipped(b, span / 2 + 0.65f, 0.9f, 0.7f);
     }

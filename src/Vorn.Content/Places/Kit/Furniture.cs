@@ -80,16 +80,12 @@ internal static class Furniture
         {
             using var frame = b.At(V(leaf * 0.68f - 1.02f, 0, -0.45f), leaf % 2 == 0 ? 22 : -22);
             b.Solid(DarkTimber, Surface.Wood).Block(V(0, 0.06f, 0), 0.72f, 2, 0.04f);
-            b.Solid(0xe2d8bc).Block(V(0, 0.5f, 0), 0.6f, 1.48f, 0.06f);
+            b.Sign(0xe2d8bc, V(0, 0.5f, 0.03f), 0.62f, 1.48f, PlaceTextures.ScreenLeaf(leaf));
         }
         b.Solid(Lacquer, Surface.Wood).Rod(V(-0.95f, 1.62f, 0.2f), V(0.95f, 1.62f, 0.2f), 0.03f);
         b.Rod(V(0, 0, 0.15f), V(0, 1.62f, 0.15f), 0.035f);
         b.Block(V(0, 0, 0.2f), 0.7f, 0.08f, 0.4f);
-        b.Solid(0x35505e).Tube(t => V(0, 1.66f - t * 1.35f, 0.22f), t => Profile(t, 0.26f, 0.24f, 0.29f, 0.38f), 8, 3, flatten: 0.3f);
-        b.Block(V(0, 1.12f, 0.22f), 1.6f, 0.53f, 0.08f);
-        b.Solid(0x9c2a20).Block(V(0, 0.98f, 0.22f), 0.54f, 0.13f, 0.19f);
-        b.Solid(0xecebe4).Rod(V(-0.13f, 1.66f, 0.3f), V(0.1f, 1.2f, 0.3f), 0.03f, 4);
-        b.Rod(V(0.13f, 1.66f, 0.3f), V(0, 1.4f, 0.3f), 0.03f, 4);
+        Robe(b);
     });
 
     /// <summary>A desk of manuals under a hanging scroll.</summary>
@@ -109,6 +105,35 @@ internal static class Furniture
             b.Solid(0x35505e).Block(V(-0.76f + i * 0.015f, 0.81f + i * 0.055f, 0.1f), 0.26f, 0.045f, 0.36f);
         }
         b.Sign(0x6d7f84, V(0, 0.9f, -0.36f), 0.8f, 1.5f, PlaceTextures.Emblem);
+    });
+
+    public static readonly Mesh Bonsai = Model("Bonsai", b =>
+    {
+        b.Solid(PaleStone, Surface.Stone).Lathe(Vector3.Zero, 0.6f, 6, 4, 0.36f, 0.24f, 0.2f, 0.26f, 0.38f);
+        b.Plinth(6, 0.34f, 0.56f, 0.62f);
+        b.Solid(0x35505e).Block(V(0, 0.62f, 0), 0.62f, 0.14f, 0.4f);
+        using (b.At(V(-0.12f, 0.8f, 0), 0, 0.2f))
+            Trees.Pine(b, new Dice(5));
+    });
+
+    public static readonly Mesh LotusVat = Model("Lotus vat", b =>
+    {
+        b.Solid(0x4c6672).Lathe(Vector3.Zero, 0.62f, 12, 5, 0.3f, 0.47f, 0.54f, 0.5f, 0.55f);
+        b.Solid(0x2c3a3a).Plinth(12, 0.5f, 0.55f, 0.6f);
+        using (b.At(V(0, 0.6f, 0), 0, 0.62f))
+            Undergrowth.LotusPlants(b, new Dice(3), leaves: 7, spacing: 0.26f);
+    });
+
+    /// <summary>A game left unfinished, between two drum stools.</summary>
+    public static readonly Mesh GoTable = Model("Go table", b =>
+    {
+        b.Solid(PaleStone, Surface.Stone).Lathe(Vector3.Zero, 0.66f, 8, 3, 0.3f, 0.18f, 0.2f, 0.4f);
+        b.Plinth(10, 0.52f, 0.64f, 0.74f);
+        b.Around(2, _ => b.Lathe(V(0, 0, 0.9f), 0.44f, 8, 5, 0.15f, 0.21f, 0.22f, 0.2f, 0.17f, 0));
+        b.Solid(0xb99a62).Block(V(0, 0.74f, 0), 0.52f, 0.04f, 0.52f);
+        var dice = new Dice(19);
+        for (int stone = 0; stone < 16; stone++)
+            b.Solid(stone % 2 == 0 ? 0x15171b : 0xf1ecdf).Ball(Vector3.Round(dice.InBox(4, 0, 4)) * 0.055f + V(0, 0.79f, 0), V(0.026f, 0.014f, 0.026f), 4);
     });
 
     public static readonly Mesh Censer = Model("Censer", b =>
@@ -164,6 +189,35 @@ internal static class Furniture
         b.Rod(V(1.9f, 0.5f, 0), V(3, 2.7f, 0), 0.025f, 4);
         b.Leaves(0x8f7a4c, 0, Surface.Cloth).Grid(6, 1, (u, v, ref vertex) => vertex.Position = V(v * 1.9f - 1.1f, 0.28f + Sin(u * PI) * 0.85f, Cos(u * PI) * 0.62f), Vector3.Up);
     });
+
+    /// <summary>Spread on the wardrobe's pole, as robes are aired.</summary>
+    private static void Robe(MeshBuilder b)
+    {
+        const int silk = 0x8a3028, border = 0x2a2c34;
+        static float Fold(float along) => 0.5f + 0.5f * Sin(along);
+        void Skirt(int rgb, float top, float bottom, int rows) => b.Solid(rgb).Grid(20, rows, (u, v, ref vertex) =>
+        {
+            float down = Mix(top, bottom, v), fold = Fold(u * Tau * 7) * Ease(0.4f, 1, down), half = Profile(down, 0.24f, 0.22f, 0.19f, 0.27f, 0.33f, 0.37f);
+            vertex.Position = V(Sin(u * Tau) * half, 1.66f - down * 1.42f, 0.2f + Cos(u * Tau) * (0.06f + half * 0.2f + fold * 0.05f));
+            vertex.Shade = 0.8f + 0.2f * fold;
+        });
+        void Sleeve(int rgb, float side, float from, float to, int rows) => b.Solid(rgb).Grid(6, rows, (u, v, ref vertex) =>
+        {
+            float along = Mix(from, to, v), drop = Profile(along, 0.3f, 0.46f, 0.66f, 0.76f, 0.72f) * (0.5f - 0.5f * Cos(u * Tau)), fold = Fold(along * 19 + drop * 5);
+            vertex.Position = V(side * (0.2f + along * 0.62f - drop * 0.08f), 1.67f - drop, 0.2f + Sin(u * Tau) * 0.06f + fold * drop * 0.06f);
+            vertex.Shade = 0.8f + 0.2f * fold;
+        });
+        Skirt(silk, 0, 0.94f, 6);
+        Skirt(border, 0.94f, 1, 1);
+        foreach (float side in new[] { -1, 1 })
+        {
+            Sleeve(silk, side, 0, 0.88f, 9);
+            Sleeve(border, side, 0.88f, 1, 1);
+            b.Tube(Through(V(0, 1.72f, 0.14f), V(side * 0.1f, 1.67f, 0.28f), V(side * 0.02f, 1.45f, 0.315f), V(side * -0.13f, side > 0 ? 1.15f : 1.4f, side > 0 ? 0.3f : 0.25f)), _ => 0.028f, 4, 6);
+            b.Solid(Gold).Tube(Through(V(0, 1.1f, 0.33f), V(side * 0.05f, 0.85f, 0.37f), V(side * 0.04f, 0.6f + side * 0.05f, 0.4f)), _ => 0.025f, 4, 3, flatten: 0.3f);
+        }
+        b.Tube(t => V(0, 1.04f + t * 0.11f, 0.2f), _ => 0.21f, 10, 1, flatten: 0.58f);
+    }
 
     private static void Polearm(MeshBuilder b, Vector3 foot, float length, bool curved)
     {

@@ -41,6 +41,8 @@ internal static class PlaceTextures
         canvas.DrawText("武", 128, 264, SKTextAlign.Center, font, paint);
         (paint.Color, font.Size) = (0xffd9b866, 74);
         canvas.DrawText("山外山", 384, 77, SKTextAlign.Center, font, paint);
+        canvas.Translate(256, 256);
+        PaintLandscape(canvas, paint);
     });
 
     /// <summary>The dappled wash that stands for a prop's shadow in ink.</summary>
@@ -53,6 +55,27 @@ internal static class PlaceTextures
 
     /// <summary>The texture coordinates at (u, v) of one of the named patches.</summary>
     public static Vector2 Within(Vector4 patch, float u, float v) => new(patch.X + u * patch.Z, patch.Y + v * patch.W);
+
+    /// <summary>A quarter of the landscape that runs across a folding screen, counted from its right.</summary>
+    public static Vector4 ScreenLeaf(int leaf) => new(0.875f - leaf * 0.125f, 0, 0.125f, 0.5f);
+
+    private static void PaintLandscape(SKCanvas canvas, SKPaint paint)
+    {
+        paint.Color = 0xc0b5402a;
+        canvas.DrawOval(178, 48, 13, 22, paint);
+        for (int range = 0; range < 3; range++)
+        {
+            for (int x = 0; x < 256; x++)
+            {
+                float ridge = 150 + range * 48 - Sculpt.Noise(x / (34f - range * 6), range * 9) * 115 - Sculpt.Noise(x / 6f, range) * 12;
+                for (int depth = 0; depth < 70; depth += 2)
+                {
+                    paint.Color = new SKColor(32, 40, 48, (byte)((90 + range * 65) * Exp(-depth / 22f)));
+                    canvas.DrawRect(x, ridge + depth, 1, 2, paint);
+                }
+            }
+        }
+    }
 
     private static Vector4 SmallSpray(int column) => new(column / 3f, 0, 1 / 3f, 1 / 3f);
 

@@ -22,7 +22,7 @@ internal static class Trees
     public static readonly Mesh[] Ginkgos = Variants("Ginkgo", 2, (b, dice) => Broadleaf(b, dice, 0xbb923a, Surface.Glow, PlaceTextures.LeafSpray, 6));
     public static readonly Mesh[] Willows = Variants("Willow", 2, Willow);
 
-    private static void Pine(MeshBuilder b, Dice dice)
+    public static void Pine(MeshBuilder b, Dice dice)
     {
         var trunk = Through(V(0, -0.5f, 0), V(0.1f, 0.7f, dice.Spread(0.2f)), V(0.65f, 1.5f, dice.Spread(0.3f)), V(0.5f, 2.3f, 0), V(1.05f, 3.1f, dice.Spread(0.3f)), V(1.2f, 3.9f, 0));
         Limb(b, trunk, t => Profile(t, 0.32f, 0.2f, 0.17f, 0.13f, 0.09f, 0.03f), 7, 14);

@@ -17,11 +17,13 @@ internal static class Undergrowth
         }
     });
 
-    public static readonly Mesh[] Lotus = Variants("Lotus", 2, (b, dice) =>
+    public static readonly Mesh[] Lotus = Variants("Lotus", 2, (b, dice) => LotusPlants(b, dice, leaves: 11, spacing: 0.42f));
+
+    public static void LotusPlants(MeshBuilder b, Dice dice, int leaves, float spacing)
     {
-        for (int i = 0; i < 11; i++)
+        for (int i = 0; i < leaves; i++)
         {
-            var centre = Polar(i * 137, 0.42f * MathF.Sqrt(i), i % 3 == 0 ? dice.Next(0.2f, 0.5f) : 0.02f + i * 0.002f);
+            var centre = Polar(i * 137, spacing * MathF.Sqrt(i), i % 3 == 0 ? dice.Next(0.2f, 0.5f) : 0.02f + i * 0.002f);
             float radius = dice.Next(0.2f, 0.36f), tilt = centre.Y * dice.Spread(1.2f);
             b.Leaves(0x55784e).Tone(dice.Next(0.8f, 1.25f)).Grid(8, 1, (u, v, ref vertex) =>
             {
@@ -33,7 +35,7 @@ internal static class Undergrowth
             if (i % 5 == 1)
                 Flower(b, centre + V(0.15f, 0.3f, 0.1f));
         }
-    });
+    }
 
     /// <summary>Tufts between two distances from the origin.</summary>
     public static Mesh Grass(int seed, int rgb, int tufts, float inner, float outer) => Model("Grass", b =>

@@ -21,8 +21,8 @@ public sealed class BambooGrove : Place
         Clouds = 0.2f,
         Air = new Atmosphere
         {
-            SunLight = new Vector3(2.4f, 2.2f, 1.4f),
-            SkyLight = new Vector3(0.28f, 0.38f, 0.35f),
+            SunLight = new Vector3(2.5f, 2.15f, 1.5f),
+            SkyLight = new Vector3(0.28f, 0.35f, 0.37f),
             BounceLight = new Vector3(0.17f, 0.22f, 0.12f),
             HazeDensity = 0.019f,
         },
@@ -34,11 +34,11 @@ public sealed class BambooGrove : Place
     {
         layout.Floor(Paving.Rings, b =>
         {
-            Floors.Ring(b, 0x9b9c92, 0, Paved);
+            Floors.Ring(b, 0x8c8a86, 0, Paved);
             Floors.Ring(b, 0x73766c, Paved - 0.25f, Paved + 0.05f, 1, 0.7f);
         });
-        layout.Floor(Paving.Earth, b => Floors.Hilltop(b, 0xa5a08a, 0x69784a, Paved, 27, 0.8f));
-        layout.Floor(Paving.Slabs, b => Floors.Rectangle(b, 0x9b9c92, Vector3.Forward * 16, 1.1f, 7.1f, 1));
+        layout.Floor(Paving.Earth, b => Floors.Hilltop(b, 0x999078, 0x69784a, Paved, 27, 0.8f));
+        layout.Floor(Paving.Slabs, b => Floors.Rectangle(b, 0x8c8a86, Vector3.Forward * 16, 1.1f, 7.1f, 1));
         foreach (float from in new[] { 8f, 98, 188, 278 })
         {
             layout.Put(Railings.Arc(Railings.Bamboo, Fence, from, from + 74));

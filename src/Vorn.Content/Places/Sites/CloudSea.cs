@@ -7,7 +7,7 @@ public sealed class CloudSea : Place
 {
     public override float Radius => 0;
 
-    internal override Climate Climate => Climate.Sunset with { SunBearing = -34, LightElevation = 25 };
+    internal override Climate Climate => Climate.Sunset with { SunBearing = -34, LightTurn = -64, LightElevation = 25 };
 
     internal override List<Peak> Peaks() =>
     [

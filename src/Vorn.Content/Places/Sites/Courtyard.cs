@@ -28,10 +28,10 @@ public sealed class Courtyard : Place
         Horizon = new Color(0.93f, 0.87f, 0.76f),
         Haze = new Color(0.84f, 0.81f, 0.76f),
         Glow = new Color(0.8f, 0.6f, 0.3f),
-        SunBearing = -115,
+        SunBearing = -140,
         SunElevation = 16,
         LightElevation = 36,
-        Air = new Atmosphere { SunLight = new Vector3(2.3f, 1.85f, 1.35f), SkyLight = new Vector3(0.27f, 0.33f, 0.44f), ShadowRadius = 26 },
+        Air = new Atmosphere { SunLight = new Vector3(2.6f, 2, 1.35f), SkyLight = new Vector3(0.29f, 0.33f, 0.41f), ShadowRadius = 26 },
     };
 
     internal override List<Peak> Peaks() => Mountains.Around(12, height: 16, foot: -2, pass: 4);
@@ -45,6 +45,12 @@ public sealed class Courtyard : Place
         layout.PutFacingIn(Furniture.Drum, V(13.6f, 0, -9));
         layout.PutFacingIn(Furniture.RedBanner, V(13.4f, 0, -5));
         layout.PutFacingIn(Furniture.RedBanner, V(9.5f, 0, -13.4f));
+        foreach (float side in new[] { -1, 1 })
+        {
+            layout.Obstruct(Furniture.Bonsai, V(side * 4.6f, 0, 11.2f), side * 90 + 90, V(0.7f, 1.3f, 0.7f));
+            layout.Obstruct(Furniture.LotusVat, V(side * 2.9f, 0, 7.5f), side * 40, V(1, 0.8f, 1));
+        }
+        layout.Obstruct(Furniture.GoTable, V(10.3f, 0, 1.5f), 0, V(1, 0.8f, 2.2f));
         PlantGarden(layout);
 
         layout.Litter.AddRange(Enumerable.Range(0, 4).Select(i => Undergrowth.FallenLeaves(i, 0xd0626a, 240, 15, 0.036f)));
@@ -56,15 +62,15 @@ public sealed class Courtyard : Place
     {
         layout.Floor(Paving.Flagstones, b =>
         {
-            Floors.Rectangle(b, 0x9c9a95, V(0, 0, (Edge - 24) / 2), WallsAt, (Edge + 24) / 2);
-            Floors.Rectangle(b, 0x9c9a95, V(0, 0, Edge + 1), 4.4f, 1);
+            Floors.Rectangle(b, 0x908c85, V(0, 0, (Edge - 24) / 2), WallsAt, (Edge + 24) / 2);
+            Floors.Rectangle(b, 0x908c85, V(0, 0, Edge + 1), 4.4f, 1);
         });
-        layout.Floor(Paving.Bricks, b => Floors.Rectangle(b, 0x88857e, V(0, 0, 0), 1.5f, 15, 1, 0.94f));
+        layout.Floor(Paving.Bricks, b => Floors.Rectangle(b, 0x7f7a72, V(0, 0, 0), 1.5f, 15, 1, 0.94f));
         layout.Floor(Paving.Earth, b =>
         {
             using (b.At(Ring))
             {
-                Floors.Ring(b, 0xb8a888, 0, RingRadius, 1);
+                Floors.Ring(b, 0xa8997c, 0, RingRadius, 1);
                 Floors.Ring(b, 0x77736a, RingRadius, RingRadius + 0.22f, 1, 0.55f);
             }
             foreach (float side in new[] { -1, 1 })
@@ -95,9 +101,11 @@ public sealed class Courtyard : Place
     {
         layout.Scatter(Rocks.Crags, V(-10, -0.2f, 16), 0.95f);
         layout.Pine(V(-10.5f, -0.2f, 16), 90, 1.55f);
-        layout.Scatter(Rocks.Crags, V(15, 0.5f, 27), 1.3f);
-        layout.Pavilion(V(15, 0.5f, 27), 1.1f);
-        layout.Pine(V(18.5f, 0, 29), -90, 1.4f);
+        layout.Scatter(Rocks.Crags, V(21, 0.5f, 25), 1.3f);
+        layout.Pavilion(V(21, 0.5f, 25), 1.1f);
+        layout.Pine(V(24, 0, 27.5f), -90, 1.4f);
+        layout.Scatter(Rocks.Crags, V(7.5f, -0.3f, 15.5f), 0.75f);
+        layout.Scatter(Trees.Plums, V(7.2f, -0.3f, 14.6f), 1.15f);
         layout.Pine(V(20, 0, -16), -60, 1.7f);
         layout.Pine(V(-20, 0, 8), 120, 1.7f);
         foreach (var spot in new[] { V(14.6f, 0, 10.5f), V(-14.6f, 0, 1.5f), V(-10.5f, 0, -15) })

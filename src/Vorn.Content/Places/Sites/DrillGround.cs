@@ -6,7 +6,7 @@ namespace Vorn.Content;
 public sealed class DrillGround : Place
 {
     private const float Rope = 13.6f, WallsAt = 30;
-    private const int Dust = 0xb0a793;
+    private const int Dust = 0xa39880;
 
     public override float Radius => 13;
 
@@ -34,7 +34,7 @@ public sealed class DrillGround : Place
         });
         layout.Floor(Paving.Slabs, b =>
         {
-            Floors.Rectangle(b, 0x9e9a90, Vector3.Zero, 5.2f, 5.2f, 1);
+            Floors.Rectangle(b, 0x8c8880, Vector3.Zero, 5.2f, 5.2f, 1);
             b.Around(4, _ => Floors.Rectangle(b, 0x77736a, V(0, 0, 5.3f), 5.45f, 0.15f, 2, 0.68f));
         });
         Mesh wall = Buildings.Rampart(WallsAt * 2, gate: false), gate = Buildings.Rampart(WallsAt * 2, gate: true);

@@ -18,6 +18,7 @@ public sealed class MountainGate : Place
         Glow = new Color(0.9f, 0.5f, 0.3f),
         SunBearing = 15,
         SunElevation = 9,
+        LightTurn = 80,
         Disc = 2.1f,
         Air = new Atmosphere { SunLight = new Vector3(2.5f, 1.75f, 1.3f), SkyLight = new Vector3(0.36f, 0.38f, 0.48f), BounceLight = new Vector3(0.3f, 0.24f, 0.22f) },
     };

@@ -15,7 +15,7 @@ public sealed class SnowySummit : Place
         Horizon = new Color(0.8f, 0.84f, 0.9f),
         Haze = new Color(0.78f, 0.82f, 0.88f),
         Glow = new Color(0.55f, 0.45f, 0.35f),
-        SunBearing = 105,
+        SunBearing = 60,
         SunElevation = 10,
         LightElevation = 24,
         Clouds = 0.6f,
@@ -58,6 +58,6 @@ public sealed class SnowySummit : Place
             layout.Pine(Polar(bearing, 18, -0.2f), bearing + (bearing > 150 ? 100 : -100), dice.Next(1.2f, 1.55f));
 
         layout.Litter.AddRange([Undergrowth.Grass(1, 0x6a5c44, 50, 9, 16), Undergrowth.Grass(2, 0x6a5c44, 50, 7, 16), Undergrowth.FallenLeaves(1, 0xc8404a, 160, 15, 0.03f)]);
-        layout.Weather = new Weather(0xffffff, 520, 0.02f, 0.018f, V(0.9f, -0.9f, 0.3f));
+        layout.Weather = new Weather(0xffffff, 700, 0.028f, 0.024f, V(0.9f, -0.9f, 0.3f));
     }
 }

@@ -6,7 +6,7 @@ namespace Vorn.Content;
 public sealed class TempleCourt : Place
 {
     private const float Railing = 14.5f, WallsAt = 25;
-    private const int Sandstone = 0xab9c80, RedPlaster = 0x9a4634, GlazedTile = 0x8a6a34;
+    private const int Sandstone = 0x9c8f7a, RedPlaster = 0x9a4634, GlazedTile = 0x8a6a34;
 
     public override float Radius => 14;
 
@@ -28,10 +28,10 @@ public sealed class TempleCourt : Place
     internal override void Furnish(Layout layout)
     {
         layout.Floor(Paving.Slabs, b => Floors.Rectangle(b, Sandstone, Vector3.Zero, WallsAt + 4, WallsAt + 4));
-        layout.Floor(Paving.Bricks, b => b.Around(4, _ => Floors.Rectangle(b, 0x94876f, V(0, 0, 14), 1.7f, 9.4f, 1, 0.9f)));
+        layout.Floor(Paving.Bricks, b => b.Around(4, _ => Floors.Rectangle(b, 0x867c6c, V(0, 0, 14), 1.7f, 9.4f, 1, 0.9f)));
         layout.Floor(Paving.Rings, b =>
         {
-            Floors.Ring(b, 0xb2a58c, 0, 5, 2);
+            Floors.Ring(b, 0xa09684, 0, 5, 2);
             Floors.Ring(b, 0x7d7466, 4.8f, 5.05f, 3, 0.7f);
         });
         var wall = Buildings.GardenWall(WallsAt - 4, RedPlaster, GlazedTile);

@@ -26,9 +26,9 @@ public sealed class TowerTop : Place
         Night = 1,
         Air = new Atmosphere
         {
-            SunLight = new Vector3(0.42f, 0.54f, 0.8f),
-            SkyLight = new Vector3(0.1f, 0.13f, 0.23f),
-            BounceLight = new Vector3(0.11f, 0.09f, 0.1f),
+            SunLight = new Vector3(0.8f, 0.92f, 1.2f),
+            SkyLight = new Vector3(0.15f, 0.18f, 0.3f),
+            BounceLight = new Vector3(0.2f, 0.15f, 0.14f),
             MistHeight = -2.5f,
             ShadowRadius = 22,
         },
@@ -41,7 +41,7 @@ public sealed class TowerTop : Place
         layout.Floor(Paving.Rings, b =>
         {
             Floors.Ring(b, 0x9c9ca0, 0, Corner, sides: Sides);
-            Floors.Compass(b, 0x6e5a3c, 5);
+            Floors.Compass(b, 0x9a8458, 5);
         });
         layout.Put(Props.Model("Eaves", Eaves));
         for (int side = 0; side < Sides; side++)

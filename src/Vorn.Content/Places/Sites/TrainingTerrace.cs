@@ -8,14 +8,14 @@ public sealed class TrainingTerrace : Place
     public const float PillarRadius = 0.3f;
 
     private const float Edge = 13.2f;
-    private const int Sandstone = 0xa39680;
+    private const int Sandstone = 0x9b9181;
 
     /// <summary>A stone post for blades to bounce off.</summary>
     public static readonly Vector3 Pillar = new(-8, 0, 7);
 
     public override float Radius => 12;
 
-    internal override Climate Climate => Climate.Sunset;
+    internal override Climate Climate => Climate.Sunset with { LightTurn = -33 };
 
     internal override List<Peak> Peaks() => Mountains.Around(4, height: 13, foot: -2.2f, pass: -10);
 

@@ -44,7 +44,8 @@ void main()
     vec3 toEye = eye - world;
     float distance = length(toEye), hidden = veil(distance, broad.r);
     // Snow lies in drifts, long on the windward side and steep in the lee; earth has been raked in circles.
-    float dune = fract(dot(world.xz, vec2(.2, .42)) + broad.r * 1.1), drift = min(dune / .93, (1. - dune) / .07);
+    vec2 sway = abs(fract(world.xz * vec2(.17, .11) + world.zx * .05) * 2. - 1.);
+    float dune = fract(dot(world.xz, vec2(.26, .44)) + ease(0., 1., sway.x) * .6 - ease(0., 1., sway.y) * .5 + broad.r * .12), drift = min(dune / .88, (1. - dune) / .12);
     float furrow = ease(.3, .5, abs(fract(length(world.xz) * 2.2 + broad.r) - .5)) * fall(6., 16., distance);
 #ifdef INK
     float wash = ease(.5, .8, broad.r) * .15 + ease(.55, .8, fine.g) * .06 + slab.tone * slab.tone * .075 + slab.bevel * .03;
@@ -52,15 +53,15 @@ void main()
 #if defined EARTH
     wash += ease(.7, .78, fine.b) * ease(.4, .7, broad.g) * .3 + furrow * ease(.5, .75, broad.g) * .1;
 #elif defined SNOW
-    wash = drift * drift * drift * ease(.35, .65, broad.g) * (.1 + .2 * fine.b) + (1. - shade) * (.3 + .5 * broad.g) - .03;
+    wash = drift * drift * drift * ease(.3, .7, broad.r) * (.08 + .16 * fine.b) + (1. - shade) * (.3 + .5 * broad.g) - .03;
 #endif
     vec3 color = mix(_UnderColor.rgb, INK_BLACK, saturate(wash)) + (tint.rgb - luminance(tint.rgb)) * .16;
     pixel = vec4(mix(color, _UnderColor.rgb, hidden), 0);
 #else
     vec3 albedo = tint.rgb * tint.rgb;
 #if defined SNOW
-    albedo *= .72 + .12 * broad.g + ease(.82, .9, fine.a) * .3;
-    float lee = drift * drift * drift * ease(.3, .6, broad.g);
+    albedo *= .62 + .12 * broad.g + ease(.82, .9, fine.a) * .3;
+    float lee = drift * drift * drift * ease(.25, .65, broad.r);
     vec3 normal = normalize(vec3((broad.r - .5) * .5 + (fine.g - .5) * .25 - lee * .5 + .15, 1, (fine.b - .5) * .2));
 #else
     albedo *= (.43 + .5 * broad.g + .36 * (fine.g - .5) + .27 * (fine.b - .5)) * (.76 + .46 * slab.tone);
@@ -73,7 +74,7 @@ void main()
 #endif
     toEye /= distance;
     float lit = min(sceneryShadow(), figureShadow());
-    vec3 light = albedo * shade * (ambient(normal) * 1.35 + sunLight * saturate(dot(normal, sun) * .9 + .1) * lit);
+    vec3 light = albedo * shade * (ambient(normal) * 1.15 + sunLight * saturate(dot(normal, sun) * .9 + .1) * lit);
     light += sunLight * lit * .1 * fine.g * (1. - slab.joint) * highlight(normal, toEye, 14.);
     pixel = vec4(mix(toScreen(light), hazeColor, hidden), 0);
 #endif

@@ -56,7 +56,7 @@ void main()
     albedo *= albedo;
     vec3 worn = albedo * (.43 + .5 * broad.g + .39 * (fine.g - .5) + .27 * (fine.b - .5));
     float moss = ease(.62, .85, broad.r + (1. - shade) * .4 + (fine.b - .5) * .3) * .5;
-    worn = surface == WOOD ? worn * (.7 + 1.1 * ease(.3, .7, fine.g)) : mix(worn, vec3(.055, .07, .025), moss);
+    worn = surface == WOOD ? worn * mix(.7 + 1.1 * ease(.3, .7, fine.g), 1.1, redness(tint.rgb) * .75) : mix(worn, vec3(.055, .07, .025), moss);
     albedo = mix(albedo * (.62 + .3 * broad.g), worn, weathered);
     normal = normalize(normal + vec3(fine.g - .5, 0, fine.b - .5) * .4 * weathered);
     float slope = dot(normal, sun), lit = sceneryShadow();

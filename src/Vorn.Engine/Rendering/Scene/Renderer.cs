@@ -9,6 +9,9 @@ public abstract class Renderer : Tracked<Renderer>
     public Mesh? Mesh { get; set; }
     public bool CastsShadows { get; set; } = true;
 
+    /// <summary>Unseen itself, but still casting its shadow.</summary>
+    public bool ShadowsOnly { get; set; }
+
     /// <summary>Promises that the object never moves, so that its shadow is drawn once and kept.</summary>
     public bool IsStatic { get; init; }
 

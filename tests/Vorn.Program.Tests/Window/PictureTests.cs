@@ -1,0 +1,92 @@
+using SkiaSharp;
+using Vorn.Desktop;
+
+namespace Vorn.Program.Tests;
+
+/// <summary>What the renderer makes of one frozen moment of a duel.</summary>
+public sealed class PictureTests : IDisposable
+{
+    private const int Width = 640, Height = 360;
+
+    private readonly Photographer photographer = new();
+    private readonly Duel duel = Duel.FaceToFace();
+
+    public PictureTests()
+    {
+        duel.Game.Run(1);
+        duel.Game.FrameSeconds = 0;
+        foreach (var canvas in UiSystem.Canvases.ToList())
+            canvas.Owner.SetActive(false);
+    }
+
+    public void Dispose()
+    {
+        duel.Dispose();
+        photographer.Dispose();
+    }
+
+    [Fact]
+    public void Each_graphics_setting_changes_the_picture_and_changes_it_back()
+    {
+        (string Field, int Value)[] changes =
+        [
+            ("Graphic_shaderLevel", 0), ("Graphic_shadowEffect", 0), ("Graphic_shadowEffect", 2), ("Graphic_renderScale", 50), ("Graphic_textureRes", 2),
+            ("Graphic_postHDR", 0), ("Graphic_postEffect", 0), ("Graphic_sceneDetail", 1), ("Graphic_antiAliasing", 1),
+        ];
+        var usual = Take();
+        foreach (var (field, value) in changes)
+        {
+            Assert.True(Changed(usual, TakeWith(field, value)) > 20, $"{field} = {value} changes nothing.");
+            Assert.True(Changed(usual, Take()) < 5, $"{field} = {value} leaves a trace.");
+        }
+        Assert.Equal(0.5, TakeWith("Graphic_brightness", 0).Average(pixel => pixel.Green) / usual.Average(pixel => pixel.Green), 0.02);
+    }
+
+    [Fact]
+    public void Ink_is_paper_with_a_fighter_drawn_where_the_camera_says_he_is()
+    {
+        var whole = TakeWith("Graphic_shaderLevel", 0);
+        var chest = Camera.Main!.WorldToViewportPoint(duel.Player.Owner.Position + Vector3.Up * 1.1f);
+        foreach (var renderer in duel.Player.Owner.GetAllInChildren<Renderer>())
+            renderer.ShadowsOnly = true;
+        var without = TakeWith("Graphic_shaderLevel", 0);
+
+        Assert.InRange(whole.Count(pixel => pixel.Green > 190) / (double)whole.Length, 0.5, 0.95);
+        var covered = Enumerable.Range(0, whole.Length).Where(i => Differ(whole[i], without[i])).Select(i => new Vector2(i % Width, i / Width)).ToList();
+        Assert.Equal(chest.X * Width, covered.Average(point => point.X), Width * 0.05);
+        Assert.Equal((1 - chest.Y) * Height, covered.Average(point => point.Y), Height * 0.1);
+    }
+
+    [Fact]
+    public void A_window_of_another_shape_gets_black_bars_and_clicks_land_within_the_picture()
+    {
+        using var square = photographer.Take(Width, Width);
+        var picture = Viewport.Fitted(0, Width, Width);
+
+        Assert.Equal(SKColors.Black, square.GetPixel(Width / 2, picture.Y - 1));
+        Assert.NotEqual(SKColors.Black, square.GetPixel(Width / 2, picture.Y + 1));
+        Assert.Equal(new Vector2(Screen.Width, 0), picture.ToScreen(new Vector2(Width, (Width - Height) / 2)));
+    }
+
+    private static bool Differ(SKColor a, SKColor b) => Math.Abs(a.Green - b.Green) > 6;
+
+    private static int Changed(SKColor[] a, SKColor[] b) => a.Zip(b).Count(pair => Differ(pair.First, pair.Second));
+
+    private SKColor[] TakeWith(string name, int value)
+    {
+        var field = typeof(GameSettingProfile).GetField(name)!;
+        object? usual = field.GetValue(LocalGameSettingData.CacheWeaponProfile);
+        field.SetValue(LocalGameSettingData.CacheWeaponProfile, value);
+        var picture = Take();
+        field.SetValue(LocalGameSettingData.CacheWeaponProfile, usual);
+        return picture;
+    }
+
+    private SKColor[] Take()
+    {
+        LocalGameSettingData.OnValueChange();
+        duel.Game.Step(2);
+        using var picture = photographer.Take(Width, Height);
+        return picture.Pixels;
+    }
+}
