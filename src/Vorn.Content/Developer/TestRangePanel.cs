@@ -28,10 +28,16 @@ internal static class TestRangePanel
     private static SceneObject BotPage(CharacterDebugTool tool)
     {
         var (hair, driver) = (LocalAppearanceData.GetHairApperance(), tool.targetEquip!.Require<ModAIInput>());
+        var bot = tool.targetEquip.creature;
+        var show = bot.brain.idle.Owner.Add(new StartShowState { Enabled = false });
         return Column(
             Live(() => $"等级 {driver.AILevel}\n{tool.targetEquip.appearanceProfile.ConverToNetData()}"),
             Buttons(
                 ("等级", () => driver.attackInput = (driver.AILevel = (driver.AILevel + 1) % (HardestLevel + 1)) > 0),
+                ("亮相", () => bot.StateMachine.ForceSetState(show)),
+                ("得胜", () => bot.StateMachine.ForceSetState(bot.brain.win)),
+                ("倒下", bot.brain.Die),
+                ("复活", bot.brain.Spawn),
                 ("主武器", () => Step(ref tool.wp1, [1, 2, 3], tool.NextWeapon)),
                 ("主皮肤", () => Step(ref tool.wpSkin1, SkinsOf(tool.wp1), tool.NextWeaponSkin)),
                 ("副武器", () => Step(ref tool.wp2, [0, 1, 2, 3], tool.NextWeapon2)),

@@ -44,6 +44,18 @@ public class ComboTests
     }
 
     [Theory]
+    [InlineData(8, true, 8)]
+    [InlineData(2, true, 1)]
+    [InlineData(7, true, 8)]
+    [InlineData(4, false, 4)]
+    public void A_swipe_can_be_snapped_onto_a_step_that_may_follow(int swipe, bool fits, int snapped)
+    {
+        using var duel = Duel.FaceToFace(OutOfReach);
+        Duel.Strike(duel.Player, 1009);
+        Assert.Equal((fits, snapped), (ComboSystemTools.FixDirection(ref swipe, duel.Player.brain.attack), swipe));
+    }
+
+    [Theory]
     [InlineData(1002, 0.05f, 0.15f)]
     [InlineData(1002, 0.3f, 0.46f)]
     [InlineData(2004, 0.05f, 0.05f)]

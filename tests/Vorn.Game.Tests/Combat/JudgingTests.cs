@@ -133,6 +133,23 @@ public class JudgingTests
     }
 
     [Fact]
+    public void The_tutorial_forgives_a_counter_parry_one_direction_off()
+    {
+        using var game = new GameRun();
+        NetFightClient.Ins.ChooseMode = ChooseGameType.Tutorial;
+        game.Open(VornScene.Tutorials);
+        game.Step(5);
+        LobbyMission.Ins.Enabled = false;
+        Time.Scale = 1;
+        game.Step(2);
+        var (player, bot) = (ModMobilePCInput.Ins.brain, World.Find<ModAIInput>()!.chaBrain);
+        PlayerGetHurtReaction.GetNormalInjured(player.hurtRespond, bot.hurtRespond, new HitManagerData { atkDir = 3, haveDirection = true });
+        player.hitRespond.PreGuessInput(8);
+        game.Step(2);
+        Assert.IsType<ChaiZhaoSuccessState>(player.Creature.CurrentState);
+    }
+
+    [Fact]
     public void A_counter_parry_forced_without_a_target_plays_out_harmlessly()
     {
         using var duel = Duel.FaceToFace();

@@ -83,16 +83,37 @@ public class ControlsTests
     }
 
     [Fact]
-    public void Keys_steer_by_the_camera_and_a_held_guard_outlasts_the_mouse()
+    public void A_flick_attacks_even_at_five_frames_a_second()
     {
         using var duel = Duel.FaceToFace(10);
+        duel.Game.FrameSeconds = 0.2f;
+        duel.Game.Swipe(AttackSpot, AttackSpot + Up);
+        Assert.Equal(3, duel.Player.brain.attack.curInputDirCode);
+    }
+
+    [Fact]
+    public void Forward_leads_to_the_opponent_although_the_camera_stands_aside()
+    {
+        using var duel = Duel.FaceToFace(5);
+        duel.Game.Run(3);
+        duel.Game.Press(Key.W, 2);
+        Assert.Equal(1.35f, duel.Distance, 0.1f);
+        Assert.InRange(Vector3.Angle(duel.Player.Owner.Forward, Vector3.Forward), 0, 5);
+        Assert.InRange(Vector3.Angle(MathHelper.RemoveY(Camera.Main!.Owner.Forward), Vector3.Forward), 25, 50);
+    }
+
+    [Fact]
+    public void Keys_steer_and_a_held_guard_outlasts_the_mouse()
+    {
+        using var duel = Duel.FaceToFace(10);
+        duel.Game.Run(3);
         Input.Feed.KeyDown(Key.Space);
         duel.Game.Step(2);
         duel.Game.Swipe(AttackSpot, AttackSpot, 0.5f);
         Input.Feed.KeyDown(Key.D);
         duel.Game.Run(0.5f);
         Assert.IsType<DefendState>(duel.Player.CurrentState);
-        Assert.InRange(Vector3.Angle(duel.Player.brain.Movement, Camera.Main!.Owner.Right), 0, 3);
+        Assert.InRange(Vector3.Angle(duel.Player.brain.Movement, Vector3.Right), 0, 10);
 
         Input.Feed.KeyUp(Key.Space);
         duel.Game.Run(0.1f);

@@ -150,6 +150,30 @@ public class MovementTests
         Assert.Equal(isHit ? 76 : 80, duel.HP.Player);
     }
 
+    [Fact]
+    public void The_lock_cycles_through_living_enemies_and_leaves_the_dead_even_while_paused()
+    {
+        using var duel = Duel.FaceToFace();
+        var second = ((Template)FighterTemplate.Build).Spawn(new Vector3(5, 0, 0), Quaternion.Identity).Require<CharacterCreature>();
+        second.Identify("AI_2", "1", PlayerControlType.AI);
+        second.AnnounceSpawn();
+        var locker = duel.Player.brain.locker;
+        foreach (var expected in new[] { second, duel.Opponent })
+        {
+            duel.Game.Press(Key.Tab);
+            Assert.Same(expected, locker.lockTransTarCreature);
+        }
+
+        Time.Scale = 0;
+        duel.Opponent.brain.status.SetHP(0);
+        duel.Game.Run(0.15f);
+        Assert.Same(second, locker.lockTransTarCreature);
+
+        second.Owner.Destroy();
+        duel.Game.Step(2);
+        Assert.False(locker.isLockTarget);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(60)]

@@ -53,6 +53,25 @@ public static class ComboSystemTools
     public static bool CompareAttackInputDir(int stepNumber, int input, int target) =>
         stepNumber == 0 ? input == target : DirCode.AreNear(input, target);
 
+    /// <summary>The steps that may follow the one being played: the skill's own, then those of its equipped branches.</summary>
+    public static List<ComboTriggerSetting> NextPossibleCombo(AttackState state) => state.NextStep is not { } next ? [] :
+    [
+        next.combo,
+        .. next.ChangeSkillData.Select(branch => state.BranchTarget(branch)?.combos.ElementAtOrDefault(branch.indexInGuide)?.combo).OfType<ComboTriggerSetting>(),
+    ];
+
+    /// <summary>During a step's action, snaps a swipe onto a step that may follow; false when none lies next to it.</summary>
+    public static bool FixDirection(ref int code, AttackState state)
+    {
+        var (swipe, possible) = (code, NextPossibleCombo(state));
+        if (!state.Enabled || state._endAct || possible.Exists(step => step.InputCode == swipe))
+            return true;
+
+        var near = possible.Find(step => DirCode.AreNear(step.InputCode, swipe));
+        code = near?.InputCode ?? code;
+        return near != null;
+    }
+
     public static bool IsAttackDirAntiAccurate(int self, int attack) => IsBlow(attack) && self == DirCode.Mirror(attack);
 
     public static bool IsAttackAntiDirBlur(int self, int attack) => IsBlow(attack) && DirCode.AreNear(self, DirCode.Mirror(attack));

@@ -65,7 +65,9 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
         if (input.LengthSquared() < 1e-10f || Camera.Main is not { } camera)
             return Vector3.Zero;
 
-        var movement = MathHelper.RemoveY(camera.Owner.Right).Normalized * input.X + MathHelper.RemoveY(camera.Owner.Forward).Normalized * input.Y;
+        // The battle camera stands aside and looks across the fight; forward must still lead to the opponent, not past him.
+        var view = CameraBrain.Main?.Live?.Get<ShoulderFraming>()?.rig.Owner ?? camera.Owner;
+        var movement = MathHelper.RemoveY(view.Right).Normalized * input.X + MathHelper.RemoveY(view.Forward).Normalized * input.Y;
         return movement.LengthSquared() > 1 ? movement.Normalized : movement;
     }
 
@@ -145,18 +147,16 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
     private bool Follow(Touch touch, TouchMessage finger)
     {
         if (touch.IsOver)
-        {
             Lift(touch, finger);
-            return false;
-        }
-
-        if (touch.Phase == TouchPhase.Began)
+        else if (touch.Phase == TouchPhase.Began)
             Land(touch, finger);
         else if (finger.ControlType == ControlType.Attack)
             return Swipe(touch.Position, finger);
         else if (touch.FingerId == moveFinger && !finger.TouchedUI)
             Steer(touch.Position, finger);
-        return true;
+
+        // The first frame's time passed before the finger landed; counting it would make a slow machine miss flicks.
+        return touch.Phase is TouchPhase.Moved or TouchPhase.Stationary;
     }
 
     private void Land(Touch touch, TouchMessage finger)
