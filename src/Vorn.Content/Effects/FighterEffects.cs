@@ -12,7 +12,7 @@ internal static class FighterEffects
 
     private static readonly Material AfterImage = new Material(Shader.Ghost).SetColor(GhostShadow.Tint, Color.Black);
     private static readonly Material Mirror = new(Shader.Reflection);
-    private static readonly Mesh Bubble = new("Shell", mesh => mesh.Ball(Vector3.Up * 0.92f, V(0.92f, 1.12f, 0.92f), 20));
+    private static readonly Mesh Bubble = new("Shell", mesh => mesh.Ball(Vector3.Zero, V(0.95f, 1.15f, 0.95f), 20));
 
     public static void Add(SceneObject model, Skeleton skeleton, CharacterCreature creature, PlayerEffectEquipedWeapon weapons)
     {
@@ -42,7 +42,7 @@ internal static class FighterEffects
 
         var gleam = effects.Add(new ModelHighLight { wp1 = weapons.mainWeaponMesh_1, wp2 = weapons.secWeaponMesh_1, showCurve = new((0, 0), (0.25f, 1), (0.7f, 0.8f), (1, 0)) });
         effects.Add(new FighterCues(creature, ghost, AddBodyTrails(effects, skeleton), gleam));
-        AddBossParts(new SceneObject("Boss parts", model));
+        AddBossParts(new SceneObject("Boss parts", model), skeleton);
     }
 
     private static void AddTrail(SceneObject hand, WeaponGrip grip, CharacterCreature creature)
@@ -77,18 +77,24 @@ internal static class FighterEffects
         {
             root = skeleton[Bone.Root],
             gp = [Between(Bone.UpperArmR, Bone.HandR), Between(Bone.UpperArmL, Bone.HandL), Between(Bone.ThighR, Bone.FootR), Between(Bone.ThighL, Bone.FootL)],
-            mat = new Material(Shader.Unlit).SetColor(Material.BaseColor, Color.Hex(0xDCE8F0)),
+
+            // The ribbons themselves are a quarter opaque at most, which a busy floor would swallow.
+            mat = new Material(Shader.Unlit).SetColor(Material.BaseColor, Color.Hex(0x5C7C9C, alpha: 1.8f)),
         });
 
     private static ConnectGroup Between(Bone from, Bone to) => new(from.ToString(), to.ToString());
 
-    private static void AddBossParts(SceneObject parts)
+    private static void AddBossParts(SceneObject parts, Skeleton skeleton)
     {
         var shell = new SceneObject("Shell", parts, active: false);
         var bubble = EffectLibrary.AddRenderer(shell, new MeshRenderer { Mesh = Bubble, CastsShadows = false },
             [new Material(Shader.Shell).SetColor(Material.BaseColor, Color.Hex(0xFFC85A))],
             [new Material(Shader.Shell, ink: true).SetColor(Material.BaseColor, Color.Hex(0x16181D))]);
-        EffectLibrary.Add("shellMotes", shell).Owner.Add(new ParticleMove { moveTo = new SceneObject("Heart", shell) { LocalPosition = Vector3.Up * 1.1f } });
+        shell.Add(new FollowTarget { target = skeleton[Bone.Pelvis] });
+
+        var heart = new SceneObject("Heart", parts);
+        heart.Add(new ConstraintToTarget { target = skeleton[Bone.Chest] });
+        EffectLibrary.Add("shellMotes", shell).Owner.Add(new ParticleMove { moveTo = heart });
         parts.Add(new BossParts { protectEffect = shell, end = EffectLibrary.Add("shellBurst", parts), changes = [bubble] });
     }
 }

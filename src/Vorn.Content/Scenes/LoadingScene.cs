@@ -20,6 +20,7 @@ public static class LoadingScene
             Row().Gap(30).Pin(Side.Centre, 0, -50).Out(out cards.parent).Out(out tips.checkObjs).With(cards),
             Mist(760,
                 Hills(800, 170).Pin(Side.BottomRight),
+                InkSpecks(),
                 Paragraph("", 880).FontSize(32).Change<Text>(text => text.LineSpacing = 1.8f).Out(out tips.te).Pin(Side.Left, 90, -50),
                 Picture(Masks.Ring, 360, 360, Palette.Gold).Hidden().Out(out tips.img))
                 .With(tips),
@@ -32,6 +33,18 @@ public static class LoadingScene
 
         // Not on the canvas, since a singleton renames its object.
         new SceneObject("Loader").With(bar, new LoadOverWait());
+    }
+
+    /// <summary>A flick of the brush over the hills, whose drops come and go while the player waits.</summary>
+    private static SceneObject InkSpecks()
+    {
+        var dice = new Dice(11);
+        SceneObject[] specks = [.. Enumerable.Range(0, 14).Select(i =>
+        {
+            float size = dice.Next(6, 24) * (1 - i / 24f);
+            return Picture(Masks.Blot, size, size).Pin(Side.BottomRight, 70 + i * 30 + dice.Spread(14), 170 + i * i * 0.4f + dice.Spread(46));
+        })];
+        return Group(specks).With(new Glare { img = [.. specks.Select(speck => speck.Require<Image>())], maxLight = 0.6f, lowesetLight = 0.05f, movetime = 1.3f });
     }
 
     private static SceneObject PlayerCard()

@@ -15,7 +15,6 @@ public sealed class LooseBody : Component
     private float length;
 
     public Vector3 Velocity { get; init; }
-    public float Mass { get; init; } = 1;
 
     /// <summary>What it lands on and bounces off.</summary>
     public LayerMask Mask { get; init; }

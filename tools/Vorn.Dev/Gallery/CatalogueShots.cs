@@ -47,7 +47,7 @@ public sealed class CatalogueShots : IShots
         {
             var upright = WeaponGrip.Of(skin.weaponType).ToMesh.Inverted;
             SceneObject Peg(float z) => new("Peg", booth) { LocalPosition = new Vector3(0, 0.75f, z), LocalRotation = upright };
-            Content.Mannequin.ShowWeapon(skin, Peg(skin.weaponType == WeaponType.Ji ? 0 : -0.02f), Peg(skin.weaponType == WeaponType.Ji ? 0 : 0.12f));
+            Mannequin.ShowWeapon(skin, Peg(skin.weaponType == WeaponType.Ji ? 0 : -0.02f), Peg(skin.weaponType == WeaponType.Ji ? 0 : 0.12f));
         }))]);
 
     private static void Trails(GameRun game) =>
@@ -59,10 +59,10 @@ public sealed class CatalogueShots : IShots
 
     private static (string, Action<SceneObject>) Figure(string name, ApperanceProfile look) => (name, booth => Stand(look, booth));
 
-    private static Content.Mannequin Stand(ApperanceProfile look, SceneObject booth)
+    private static Mannequin Stand(ApperanceProfile look, SceneObject booth)
     {
         look.mainWeapon = WeaponType.None;
-        var figure = new Content.Mannequin(look, booth);
+        var figure = new Mannequin(look, booth);
         figure.Skeleton.Player.Play(Motions.LobbyIdle);
         return figure;
     }

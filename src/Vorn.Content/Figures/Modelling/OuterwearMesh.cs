@@ -166,7 +166,8 @@ internal sealed class OuterwearMesh(ClothCutter cutter, Costume costume, SkirtPa
     {
         var sheet = cutter.Sheet(5, 6, Chest, (u, t) => Shape(u, t, 0));
         (sheet.Colliders, sheet.Margin) = (LegsAndTrunk, 0.07f);
-        (sheet.Gravity, sheet.Drag, sheet.Flutter, sheet.Rise) = (13, 0.11f, 0.5f, -0.1f);
+        (sheet.Gravity, sheet.Drag, sheet.Flutter, sheet.Rise) = (13, 0.11f, 0.5f, -0.2f);
+        sheet.Tether(length * 0.8f);
         mesh.Paint(colour, Surface.Cloth).Grid(22, 12, (u, t, ref vertex) =>
         {
             float fold = Sin(u * 28 + Noise(u * 5, t * 2) * 3);

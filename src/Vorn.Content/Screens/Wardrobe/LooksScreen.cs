@@ -31,7 +31,7 @@ internal static class LooksScreen
     /// <summary>The ribbon circles the fighter's head and shoulders, as the close camera sees them.</summary>
     private static void AddTrailRibbon(SceneObject camera)
     {
-        var mount = new SceneObject("TrailMount", camera) { LocalPosition = new Vector3(-0.76f, 0, 2.1f), LocalScale = new Vector3(0.5f) };
+        var mount = new SceneObject("TrailMount", camera) { LocalPosition = new Vector3(-0.94f, 0, 2.6f), LocalScale = new Vector3(0.62f) };
         TrailLooks.Preview(mount);
 
         // Beside the camera, not under it: the ribbon must be there to be found while the other camera is in use.

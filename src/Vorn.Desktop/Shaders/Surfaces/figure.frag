@@ -42,7 +42,7 @@ vec3 sunlit(vec3 albedo, vec3 normal, vec3 toEye, float facing, float fold, floa
     float rim = (1. - facing) * (1. - facing) * (1. - facing);
     light += rim * (albedo + (surface == HAIR ? .02 : .05)) * sunLight * .52 * saturate(slope + .45) * occlusion;
     if (surface == METAL)
-        light = albedo * mix(vec3(.16, .14, .13), vec3(1.3, 1.18, 1.05), ease(-.25, .25, reflect(-toEye, normal).y + (grain.r - .5) * .6));
+        light = albedo * mix(vec3(.3, .28, .28), vec3(1.3, 1.18, 1.05), ease(-.25, .25, reflect(-toEye, normal).y + (grain.r - .5) * .6));
     return surface == GLOW ? light + albedo * 1.5 : light;
 }
 

@@ -7,7 +7,7 @@ namespace Vorn;
 public sealed class PlayerEffectEquipedWeapon : Component
 {
     private const int HipsMuscle = 0, WeaponHandMuscle = 15;
-    private const float ThrownShare = 0.8f, ThrownMass = 5;
+    private const float ThrownShare = 0.8f;
 
     public CharacterCreature creature = null!;
     public MeshRenderer mainWeaponMesh_1 = null!, mainWeaponMesh_2 = null!, secWeaponMesh_1 = null!, secWeaponMesh_2 = null!;
@@ -147,7 +147,7 @@ public sealed class PlayerEffectEquipedWeapon : Component
         // Measuring runs the mesh's recipe, which is not worth it where nobody sees the weapon fall.
         var (min, max) = mesh.Require<MeshRenderer>().Mesh is { IsBuilt: true } shape ? shape.Bounds : (new Vector3(-0.1f), new Vector3(0.1f));
         mesh.Add(new BoxCollider { Center = (min + max) / 2 + (type == WeaponType.Ji ? Vector3.Down : Vector3.Zero), HalfExtents = (max - min) / 2 });
-        mesh.Add(new LooseBody { Velocity = velocity * ThrownShare, Mass = ThrownMass, Mask = LayerMask.Of(Layers.Ground, Layers.Wall) });
+        mesh.Add(new LooseBody { Velocity = velocity * ThrownShare, Mask = LayerMask.Of(Layers.Ground, Layers.Wall) });
     }
 
     private (MeshRenderer First, MeshRenderer Second) Meshes(int slot) =>

@@ -15,7 +15,8 @@ public sealed class Glare : Component
 
     protected override void OnFirstFrame()
     {
-        specks = [.. img.SelectMany(image => image.GetAllInChildren<Image>()).Select(image => (image, Rng.Range(0, movetime), true))];
+        var dice = new Dice(Time.FrameCount);
+        specks = [.. img.SelectMany(image => image.GetAllInChildren<Image>()).Select(image => (image, dice.Next(0, movetime), true))];
         foreach (var speck in specks)
             speck.Image.Color = Color.Clear;
     }
