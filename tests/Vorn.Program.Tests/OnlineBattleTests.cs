@@ -61,12 +61,25 @@ public sealed class OnlineBattleTests
         Assert.Contains(battle.Puppet.Frames, frame => frame.Contains($"5,{other}|{self}|2|"));
         Assert.Equal((before - 2, 80), battle.HP);
 
+        // Snapshots do not move a fighter whom its animation is moving; afterwards it slides back onto them.
+        battle.FaceToFace(6);
+        battle.Tell("3,5/4,2,1,0/");
+        battle.Puppet.Pose(new Vector3(4, 0, 3), battle.Opponent.Owner.Rotation);
+        battle.Settle();
+        game.Run(0.3f);
+        Assert.InRange(battle.Opponent.Owner.Position.X, -0.5f, 0.5f);
+        battle.Tell("3,1/");
+        game.Step();
+        Assert.InRange(battle.Opponent.Owner.Position.X, 0.3f, 1.5f);
+        game.Run(0.3f);
+        Assert.Equal(4, battle.Opponent.Owner.Position.X, 0.05f);
+
         // The server's word kills, and a dead fighter's frames are no longer played.
         var results = game.Record(GameLogicEventType.Battle_GameOver);
         battle.Puppet.Frame($"0,{other}/1,,-500,/");
         battle.Until(() => results.Count > 0);
         battle.Puppet.Frame($"0,{other}/3,1/");
-        game.Run(35);
+        game.Run(2);
         battle.Until(() => game.Shows("返回大厅"));
         Assert.IsType<DieState>(battle.Opponent.CurrentState);
         Assert.Equal([LevelBattleManager.Won], Assert.Single(results)!);

@@ -27,10 +27,17 @@ public sealed class OnlineMatchTests
     {
         await using var attacker = await NewBot(backend, "甲");
         await using var target = await NewBot(backend, "乙");
-        await attacker.Autopilot();
-        await Search("切磋", VornScene.BaseBattleRange, attacker, target);
+        var winner = await Search("切磋", VornScene.BaseBattleRange, attacker, target);
 
-        var winner = await attacker.Until(view => view.Result != null, seconds: 190);
+        // At worst the server's clock ends this.
+        await attacker.Hold(Key.W, down: true);
+        for (; winner.Result == null; winner = await attacker.Look())
+        {
+            await attacker.Hold(Key.D2, down: true);
+            await Task.Delay(200);
+            await attacker.Hold(Key.D2, down: false);
+        }
+
         var loser = await target.Until(view => view.Result != null);
         Assert.Equal((Won, Lost), (winner.Result, loser.Result));
         Assert.All([winner, loser], view => Assert.Equal([("甲", 80, false), ("乙", 0, true)], view.Fighters.Select(each => (each.Name, each.HP, each.State == nameof(DieState)))));

@@ -80,27 +80,24 @@ public sealed class PlayClient : IDisposable
 
     private async Task<RoomReply> Ask(string? operation, params object[] arguments)
     {
+        // Chained off the caller's thread, so that a long frame there holds no operation up.
         var earlier = lastOperation;
-        var finished = new TaskCompletionSource();
-        lastOperation = finished.Task;
+        var exchange = Task.Run(async () =>
+        {
+            await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+            if (hub.State == HubConnectionState.Disconnected)
+                await hub.StartAsync();
+            return operation == null ? new RoomReply() : await hub.InvokeCoreAsync<RoomReply>(operation, arguments);
+        });
+        lastOperation = exchange;
         try
         {
-            var reply = await cloud.Run(async () =>
-            {
-                await earlier;
-                if (hub.State == HubConnectionState.Disconnected)
-                    await hub.StartAsync();
-                return operation == null ? new RoomReply() : await hub.InvokeCoreAsync<RoomReply>(operation, arguments);
-            });
+            var reply = await cloud.Run(() => exchange);
             return reply.Error == 0 ? reply : throw new PlayException(reply.Error);
         }
         catch (CloudException)
         {
             throw new PlayException(PlayException.NotConnected);
-        }
-        finally
-        {
-            finished.SetResult();
         }
     }
 

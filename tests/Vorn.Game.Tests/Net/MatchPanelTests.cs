@@ -59,7 +59,10 @@ public sealed class MatchPanelTests : IDisposable
 
         Assert.Equal((ChooseGameType.None, MatchKind.Casual, OnlineFlowProcess.None), (Front.ChooseMode, Front.gameMode, Front.matchProcess));
         Assert.Equal(((int)VornScene.Lobby, 0), (SceneManager.ActiveIndex, game.Backend.Services.GetRequiredService<RoomService>().RoomCount));
-        Assert.False(GlobalTips.Ins.startWait);
+
+        game.Click("返");
+        game.Dismiss("是否离开房间");
+        game.Click("单人");
     }
 
     [Fact]

@@ -28,6 +28,13 @@ public sealed class RefereeTests
         Assert.Equal((180, 14, 0.07f, false), (first.Timer, first.Tuning.Count, first.Tuning[2], first.HasStarted));
     }
 
+    [Fact]
+    public void A_server_run_by_hand_seats_whoever_comes_first_until_it_is_full()
+    {
+        var seating = Seating.FirstComers(2);
+        Assert.Equal((0, 1, false), (seating.Claim("any"), seating.Claim("any"), seating.Admits("any")));
+    }
+
     [Theory]
     [InlineData("5,2|3|0|||424242|/", 0, 1)] // an unknown attack costs what the fallback does
     [InlineData("5,2|3|7|||100111|,2|3|0|||100111|/", 0, 2)]

@@ -104,6 +104,9 @@ public sealed class TestBackend : IDisposable
         {
             builder.Logging.ClearProviders().AddProvider(new FaultLog(faults));
             builder.Services.AddSingleton(settings).AddSingleton<TimeProvider>(Clock);
+
+            // So many ports that backends running side by side do not reach for the same one.
+            builder.Services.Configure<BattleSettings>(battles => (battles.FirstPort, battles.LastPort) = (10000, 27000));
             services?.Invoke(builder.Services);
         }, port);
         started.Ready.GetAwaiter().GetResult();
