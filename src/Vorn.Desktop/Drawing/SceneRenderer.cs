@@ -87,6 +87,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             Hdr = Graphics.Quality.SupportsHdr ? 1 : 0,
             Fog = RenderSettings.Fog ? 1 : 0,
             HazeColor = air.Haze.Rgb,
+            HazeStart = air.HazeStart,
             HazeDensity = air.HazeDensity + (RenderSettings.Fog ? air.FogDensity : 0),
             Resolution = new Vector2(target.Width, target.Height),
         };

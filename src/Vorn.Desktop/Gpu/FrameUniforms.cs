@@ -24,6 +24,8 @@ internal struct FrameUniforms
     public Vector3 HazeColor;
     public float HazeDensity;
     public Vector2 Resolution, ShadowTexel;
+    public float HazeStart;
+    public Vector3 Padding;
 
     /// <summary>Position and 1 / range; linear colour.</summary>
     public Lamps LampPlaces, LampLights;

@@ -16,6 +16,7 @@ layout(std140) uniform Frame
     float hazeDensity;
     vec2 resolution;
     vec2 shadowTexel;
+    float hazeStart;
     vec4 lampPlaces[4], lampLights[4];
 };
 

@@ -26,6 +26,8 @@ public sealed class Photographer : IDisposable
         }
         renderer.Draw(film.Framebuffer, width, height);
         window.Gl.Finish();
+        if (window.Gl.GetError() is var error and not GLEnum.NoError)
+            Log.Error($"OpenGL reported {error}.");
     }
 
     /// <summary>The screen as a window of that size would show it.</summary>

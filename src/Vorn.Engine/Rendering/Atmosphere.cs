@@ -12,6 +12,9 @@ public sealed record Atmosphere
     public Vector3 BounceLight { get; init; } = new(0.2f, 0.16f, 0.13f);
     public Color Haze { get; init; } = new(0.86f, 0.74f, 0.63f, 1);
 
+    /// <summary>Metres from the camera within which the air is clear.</summary>
+    public float HazeStart { get; init; } = 9;
+
     /// <summary>How fast distance fades to haze, per metre. Ink fades to paper about twice as fast.</summary>
     public float HazeDensity { get; init; } = 0.011f;
 

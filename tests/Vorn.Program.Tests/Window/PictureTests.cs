@@ -39,7 +39,7 @@ public sealed class PictureTests : IDisposable
             Assert.True(Changed(usual, TakeWith(field, value)) > 20, $"{field} = {value} changes nothing.");
             Assert.True(Changed(usual, Take()) < 5, $"{field} = {value} leaves a trace.");
         }
-        Assert.Equal(0.5, TakeWith("Graphic_brightness", 0).Average(pixel => pixel.Green) / usual.Average(pixel => pixel.Green), 0.02);
+        Assert.Equal(Math.Sqrt(0.5), TakeWith("Graphic_brightness", 0).Average(pixel => pixel.Green) / usual.Average(pixel => pixel.Green), 0.02);
     }
 
     [Fact]

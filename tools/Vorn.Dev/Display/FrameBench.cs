@@ -13,8 +13,10 @@ internal sealed class FrameBench : IBench
     public void Run()
     {
         using var photographer = new Photographer();
-        Measure(photographer, "frame.low", Style.Ink);
+
+        // The default preset goes first, while nothing is warm, because it is the one whose hitches are judged.
         Measure(photographer, "frame.default", Style.Real);
+        Measure(photographer, "frame.low", Style.Ink);
     }
 
     private static void Measure(Photographer photographer, string key, Style style)

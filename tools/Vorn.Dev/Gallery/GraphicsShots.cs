@@ -32,7 +32,7 @@ public sealed class GraphicsShots : IShots
         GlobalTips.Ins.Clear();
         change(LocalGameSettingData.CacheWeaponProfile);
         LocalGameSettingData.OnValueChange();
-        game.Run(1);
+        game.Run(3);
         Duel.Strike(duel.Player, CombinationSkill);
         duel.RunUntilHit(duel.Opponent);
         game.Step(5);

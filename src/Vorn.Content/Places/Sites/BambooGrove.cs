@@ -24,7 +24,8 @@ public sealed class BambooGrove : Place
             SunLight = new Vector3(2.5f, 2.15f, 1.5f),
             SkyLight = new Vector3(0.28f, 0.35f, 0.37f),
             BounceLight = new Vector3(0.17f, 0.22f, 0.12f),
-            HazeDensity = 0.019f,
+            HazeStart = 19.5f,
+            HazeDensity = 0.045f,
         },
     };
 

@@ -25,6 +25,7 @@ public sealed class SnowySummit : Place
             SunLight = new Vector3(1.5f, 1.3f, 1.05f),
             SkyLight = new Vector3(0.27f, 0.35f, 0.52f),
             BounceLight = new Vector3(0.34f, 0.37f, 0.43f),
+            HazeStart = 13,
             MistHeight = -0.9f,
         },
     };

@@ -32,5 +32,6 @@ void main()
     color += sunLight * .06 * effects.y * glareAt.z * fall(0., 1., length((uv - glareAt.xy) * vec2(1.3, 1)));
     color *= 1. - corner * .6 * effects.x;
 #endif
-    pixel = vec4(mix(color, vec3(level), effects.z) * gain.rgb, 1);
+    // The gain multiplies light, and screen values are its square root.
+    pixel = vec4(mix(color, vec3(level), effects.z) * sqrt(gain.rgb), 1);
 }

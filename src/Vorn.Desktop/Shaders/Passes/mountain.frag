@@ -34,7 +34,7 @@ void main()
     float strokes = .8 * fall(0., .07, abs(streak * 2. - 1.)) * rough + .6 * ease(.48, .62, streak) * (.4 + speck);
     float ink = .2 + .4 * exp(-below * .5) + (1.15 - far) * strokes + x * .16;
     ink = max(ink * (1. - snow * .92) + .7 * exp(-max(below, 0.) * 8.) * rough * (1.1 - far), trees * 1.15);
-    vec3 color = mix(PAPER, mix(INK_BLACK, vec3(.2, .27, .32), .35 + .65 * far), saturate(ink * mix(.95, .24 + weather.z * .3, far)) * clear);
+    vec3 color = mix(PAPER, mix(INK_BLACK, vec3(.2, .27, .32), .35 + .65 * far), saturate(ink * mix(1., .3 + weather.z * .25, far)) * clear);
     pixel = vec4(color, cover * ease(0., .25, clear));
 #else
     vec2 d = direction();

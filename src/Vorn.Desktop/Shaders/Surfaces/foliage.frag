@@ -11,7 +11,7 @@ void main()
     if (card.a < .45)
         discard;
     albedo *= surface == LEAF ? .45 + card.r : min(.55 + card.r * .65, .25 + card.r * 3.);
-    albedo = mix(albedo, vec3(.9, .92, .95), surface == LEAF ? _Snow * ease(.42, .55, card.r) : 0.);
+    albedo = mix(albedo, vec3(.9, .92, .95), surface == LEAF ? _Snow * ease(.3, .4, card.r) : 0.);
 #elif defined TEXTURED
     vec4 print = texture(mainMap, uv);
     albedo = mix(albedo, print.rgb, print.a);

@@ -45,6 +45,9 @@ void main()
     float tone = saturate(level * 1.5) * (.6 + .18 * ease(.25, .36, lit) + .22 * ease(.52, .62, lit));
     float dryBrush = (1. - .26 * ease(.45, .75, fine.r) * fall(.4, .95, lit)) * (1. + .3 * (broad.g - .5) + .35 * (fine.g - .5) * fall(.5, .95, lit));
     tone *= surface == CULM ? .55 : mix(1., dryBrush, weathered);
+    // Rock is drawn with broken strokes down its faces, and dots of moss.
+    float strokes = fall(0., .03, abs(fine.r - .5)) * ease(.42, .6, broad.g) * .5 + ease(.74, .78, fine.b) * ease(.5, .62, broad.r) * .7;
+    tone *= surface == ROCK ? (1. - strokes * (1. - snow)) * mix(.72, 1.08, ease(.3, .75, lit + normal.y * .1)) : 1.;
     vec3 color = mix(INK_BLACK, _UnderColor.rgb, min(tone, 1.02)) + (albedo - level) * mix(.22, .62, redness(albedo));
     if (surface == GLOW)
     {

@@ -66,9 +66,9 @@ vec3 toScreen(vec3 light)
 float veil(float distance, float wisp)
 {
 #ifdef INK
-    float depth = max(distance - 9., 0.) * hazeDensity * 1.9;
+    float depth = max(distance - hazeStart, 0.) * hazeDensity * 1.9;
 #else
-    float depth = max(distance - 9., 0.) * hazeDensity;
+    float depth = max(distance - hazeStart, 0.) * hazeDensity;
 #endif
     float mist = fall(-3.2, 0., world.y - mistHeight + (wisp - .5) * 2.) * ease(6., 14., distance);
     float groundFog = fog * fall(-.5, 2.5, world.y + (wisp - .5) * 3.) * ease(7., 24., distance) * .4;
