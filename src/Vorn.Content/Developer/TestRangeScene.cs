@@ -18,6 +18,8 @@ public static class TestRangeScene
 
     private static void AddTools(CharacterCreature player, CharacterCreature bot)
     {
+        // F1 quits a match; here it belongs to the fight tool.
+        World.Find<QuitMatch>()!.Enabled = false;
         var tools = new SceneObject("Tools");
         TestRangePanel.Build(
             tools.Add(new FightDebugTool { targetPlayer = player, bot1 = bot, overHeadDistanmce = 2.2f }),

@@ -25,6 +25,9 @@ public class DeveloperTests
         Assert.Equal(GetHitAnimationType.ShortBeatOff, tool.targetPlayer!.brain.injure.Reaction);
         Assert.StartsWith("血量 :9\n状态 :InjuredState\n", tool.PlayerHP);
         Assert.StartsWith("血量 :10\n状态 :IdleState\n", tool.BOT1HP);
+
+        game.Press(Key.F1);
+        game.RunUntil(() => tool.targetPlayer.CurrentState is OverHeadState, 1);
     }
 
     [Fact]

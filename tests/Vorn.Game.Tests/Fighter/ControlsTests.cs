@@ -58,6 +58,23 @@ public class ControlsTests
     }
 
     [Fact]
+    public void The_mouse_steers_on_the_stick_but_not_on_a_button()
+    {
+        using var duel = Duel.FaceToFace(10);
+        duel.Game.Run(3);
+        Input.Feed.MouseDown(PlayerCtrUI.CurSettingPos() + new Vector2(0, 20));
+        duel.Game.Run(0.2f);
+        Assert.InRange(Vector3.Angle(duel.Player.brain.Movement, Vector3.Forward), 0, 1);
+        Assert.IsType<LocomotionState>(duel.Player.CurrentState);
+
+        Input.Feed.MouseUp(Input.Pointer);
+        duel.Game.Run(2);
+        Input.Feed.MouseDown(duel.Game.CentreOf(duel.Game.FindButton("退出")!.Owner));
+        duel.Game.Run(0.2f);
+        Assert.IsType<IdleState>(duel.Player.CurrentState);
+    }
+
+    [Fact]
     public void A_cancelled_touch_commands_nothing_and_leaves_nothing_behind()
     {
         using var duel = Duel.FaceToFace(10);

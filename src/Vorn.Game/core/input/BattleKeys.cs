@@ -16,7 +16,8 @@ internal static class BattleKeys
 
     public static void Command(CharacterBrain brain)
     {
-        if (Input.WasPressed(Key.Space))
+        // A key that went down too early, during the intro say, still guards once it may.
+        if (Input.WasPressed(Key.Space) || (HoldsGuard && !brain.defending && !brain.DisableDefendInput))
             HudWith(hud => hud.DefendBTN)?.DefendBtnDown();
         if (Input.WasReleased(Key.Space) && !HoldsGuard)
             brain.DefendInputEnd();
