@@ -62,7 +62,7 @@ public sealed class RenderingTests : EngineTest
     }
 
     [Fact]
-    public void A_camera_maps_its_right_and_up_to_the_screens_and_back()
+    public void A_camera_maps_its_right_and_up_to_the_screens()
     {
         var camera = new SceneObject("Camera") { EulerAngles = new Vector3(0, 90, 0) }.Add(new Camera { FieldOfView = 90 });
         var point = new Vector3(4, 2, -4);
@@ -70,7 +70,7 @@ public sealed class RenderingTests : EngineTest
         var onScreen = camera.WorldToScreenPoint(point);
 
         Assert.True(Vector3.Distance(new Vector3(1500, 810, 4), onScreen) < 0.01f);
-        Assert.True(Vector3.Distance(point, camera.ScreenToWorldPoint(onScreen)) < 0.001f);
+        Assert.True(camera.WorldToScreenPoint(-point).Z < 0);
     }
 
     private sealed class AxisSkin : ISkin

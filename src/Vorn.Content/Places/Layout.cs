@@ -14,7 +14,6 @@ internal sealed class Layout(int seed)
     /// <summary>Litter over the whole floor, of which every second layer goes with scene detail off.</summary>
     public List<Mesh> Litter { get; } = [];
     public List<(Mesh Mesh, Paving Paving)> Floors { get; } = [];
-    public List<Lamp> Lamps { get; } = [];
     public List<(Vector3 Centre, float Radius)> Washes { get; } = [];
     public List<(Vector3 Foot, float Yaw, Vector3 Size)> Obstacles { get; } = [];
     public Weather? Weather { get; set; }
@@ -55,44 +54,21 @@ internal sealed class Layout(int seed)
 
     public void Floor(Paving paving, Action<MeshBuilder> recipe) => Floors.Add((new Mesh("Floor", recipe), paving));
 
-    public void StoneLantern(Vector3 position)
-    {
-        PutFacingIn(Furniture.StoneLantern, position);
-        Lamps.Add(new Lamp(position + Vector3.Up * Furniture.StoneLanternFlame, LampKind.Candle, 1));
-    }
+    public void StoneLantern(Vector3 position) => PutLit(Furniture.StoneLantern, Lamps.Candle, position);
 
-    public void LampPost(Vector3 position)
-    {
-        PutFacingIn(Furniture.LampPost, position);
-        Hang(position, Inwards(position), 1, Furniture.LampHook);
-    }
+    public void LampPost(Vector3 position) => PutLit(Furniture.LampPost, Lamps.OnPost, position);
 
-    public void Brazier(Vector3 position)
-    {
-        Put(Furniture.Brazier, position);
-        Lamps.Add(new Lamp(position + Vector3.Up * Furniture.BrazierFlame, LampKind.Fire, 1));
-    }
+    public void Brazier(Vector3 position) => PutLit(Furniture.Brazier, Lamps.Fire, position);
 
-    public void Pavilion(Vector3 position, float scale = 1)
-    {
-        PutFacingIn(Buildings.Pavilion, position, scale);
-        Hang(position, Inwards(position), scale, V(-1.15f, 2.62f, 2), V(1.15f, 2.62f, 2));
-    }
+    public void Pavilion(Vector3 position, float scale = 1) => PutLit(Buildings.Pavilion, Lamps.OnPavilion, position, scale);
 
-    public void Archway(Vector3 position, float yaw, float scale = 1)
-    {
-        Put(Buildings.Archway, position, yaw, scale);
-        Hang(position, yaw, scale, V(-2.42f, 1.95f, 0), V(2.42f, 1.95f, 0));
-    }
+    public void Archway(Vector3 position, float yaw, float scale = 1) => PutLit(Buildings.Archway, Lamps.OnArchway, position, scale, yaw);
 
-    public void Hall(Mesh hall, Vector3 position)
-    {
-        PutFacingIn(hall, position);
-        Hang(position, Inwards(position), 1, V(-2.5f, 2.75f, 3.2f), V(2.5f, 2.75f, 3.2f));
-    }
+    public void Hall(Mesh hall, Vector3 position) => PutLit(hall, Lamps.OnHall, position);
 
-    private void Hang(Vector3 position, float yaw, float scale, params Vector3[] hooks) =>
-        Lamps.AddRange(hooks.Select(hook => new Lamp(position + Quaternion.Euler(0, yaw, 0) * hook * scale, LampKind.Lantern, scale)));
+    /// <summary>Without a yaw it faces the origin.</summary>
+    public void PutLit(Mesh mesh, Mesh lamps, Vector3 position, float scale = 1, float? yaw = null) =>
+        Props.Add(new Prop(mesh, position, yaw ?? Inwards(position), new Vector3(scale), lamps));
 }
 
-internal readonly record struct Prop(Mesh Mesh, Vector3 Position, float Yaw, Vector3 Scale);
+internal readonly record struct Prop(Mesh Mesh, Vector3 Position, float Yaw, Vector3 Scale, Mesh? Lamps = null);

@@ -24,18 +24,4 @@ public static class Places
     public static SceneObject Loading() => For(1);
 
     public static SceneObject Lobby() => For(2);
-
-    public static SceneObject Lake() => For(3);
-
-    public static SceneObject TrainingGround() => For(4);
-
-    public static SceneObject BambooGrove() => For(5);
-
-    public static SceneObject SnowySummit() => For(6);
-
-    public static SceneObject DrillGround() => For(7);
-
-    public static SceneObject TowerTop() => For(8);
-
-    public static SceneObject TempleCourt() => For(9);
 }

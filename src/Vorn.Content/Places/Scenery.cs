@@ -6,15 +6,17 @@ internal sealed class Scenery
     private const float WaterRadius = 120;
     private const float WashStrength = 0.22f, WashLift = 0.015f;
 
+    private static readonly Material PlainLamp = new(Shader.Scenery), InkLamp = new(Shader.Scenery, ink: true);
+    private static readonly Material BloomingLamp = PlainLamp.Copy().EnableKeyword(Material.Emission).SetColor(Material.EmissionColor, Color.White);
+
     private readonly Climate climate;
     private readonly Panorama inkSky, realSky;
-    private readonly Mesh lamps, washes, water;
+    private readonly Mesh washes, water;
 
     public Scenery(Layout layout, Climate climate, List<Peak> peaks)
     {
         (Layout, this.climate) = (layout, climate);
         (inkSky, realSky) = (climate.Paint(peaks, ink: true), climate.Paint(peaks, ink: false));
-        lamps = new Mesh("Lamps", b => layout.Lamps.ForEach(lamp => lamp.Model(b)));
         water = new Mesh("Water", b => Floors.Ring(b, layout.WaterBed ?? 0, 0, WaterRadius, sides: 12));
         washes = new Mesh("Washes", b =>
         {
@@ -27,7 +29,7 @@ internal sealed class Scenery
 
     public void RunRecipes()
     {
-        var meshes = Layout.Props.Concat(Layout.Extras).Select(prop => prop.Mesh).Concat(Layout.Litter).Append(lamps).Distinct();
+        var meshes = Layout.Props.Concat(Layout.Extras).Select(prop => prop.Mesh).Concat(Layout.Litter).Distinct();
         Parallel.Invoke([() => _ = PlaceTextures.Sprays.Pixels, () => _ = PlaceTextures.Lettering.Pixels, .. meshes.Select(mesh => (Action)(() => mesh.Build()))]);
     }
 
@@ -36,7 +38,6 @@ internal sealed class Scenery
         Finishes real = new(ink: false, climate.Snow), ink = new(ink: true, climate.Snow);
         RenderSettings.Atmosphere = climate.Atmosphere;
         AddSky(root);
-        AddLamps(root);
         // Later floors lie on earlier ones and are drawn first, so that what they cover is never shaded.
         foreach (var (index, (mesh, paving)) in Layout.Floors.Index())
             Styled.Add(new SceneObject(mesh.Name, root), new MeshRenderer { Mesh = mesh, SortingOrder = -index }, real.Ground(paving), ink.Ground(paving));
@@ -59,8 +60,12 @@ internal sealed class Scenery
             AddWater(root);
     }
 
-    private static void AddProp(SceneObject parent, Prop prop, Finishes real, Finishes ink) =>
-        Styled.Add(Placed(parent, prop), new PropRenderer { Mesh = prop.Mesh, IsStatic = true }, real.Props, ink.Props);
+    private void AddProp(SceneObject parent, Prop prop, Finishes real, Finishes ink)
+    {
+        var owner = Placed(parent, prop);
+        var renderer = Styled.Add(owner, new PropRenderer { Mesh = prop.Mesh, IsStatic = true }, real.Props, ink.Props);
+        renderer.Lamps = prop.Lamps == null ? null : AddLamps(owner, prop.Lamps);
+    }
 
     private static SceneObject Placed(SceneObject parent, Prop prop) =>
         new(prop.Mesh.Name, parent) { LocalPosition = prop.Position, LocalEulerAngles = new Vector3(0, prop.Yaw, 0), LocalScale = prop.Scale };
@@ -76,18 +81,14 @@ internal sealed class Scenery
         root.Add(new WaterInkReplacer { waterInkItem = [painting], waterInkSkyBox = inkSkyBox, realisticSkyBox = new Material(Shader.Sky) { Texture = realSky } });
     }
 
-    private void AddLamps(SceneObject root)
+    private MeshRenderer AddLamps(SceneObject prop, Mesh lamps)
     {
-        var owner = new SceneObject("Lamps", root);
-        owner.Add(new HDRMaterialReplacer
-        {
-            renderer = owner.Add(new MeshRenderer { Mesh = lamps, CastsShadows = false }),
-            hdrMaterial = new Material(Shader.Scenery).EnableKeyword(Material.Emission).SetColor(Material.EmissionColor, Color.White),
-            ldrMaterial = new Material(Shader.Scenery),
-            WATERInk = new Material(Shader.Scenery, ink: true),
-        });
-        foreach (var fire in Layout.Lamps.Where(lamp => climate.Night > 0 && lamp.Kind == LampKind.Fire))
-            new SceneObject("Firelight", owner) { LocalPosition = fire.Position + Vector3.Up * 0.5f }.Add(new PointLight { Color = new Color(1, 0.68f, 0.4f), Intensity = 2.4f, Range = 8 });
+        var owner = new SceneObject(lamps.Name, prop);
+        var renderer = owner.Add(new MeshRenderer { Mesh = lamps, CastsShadows = false });
+        owner.Add(new HDRMaterialReplacer { renderer = renderer, hdrMaterial = BloomingLamp, ldrMaterial = PlainLamp, WATERInk = InkLamp });
+        if (lamps == Lamps.Fire && climate.Night > 0)
+            new SceneObject("Firelight", owner) { LocalPosition = Vector3.Up * 1.6f }.Add(new PointLight { Color = new Color(1, 0.68f, 0.4f), Intensity = 2.4f, Range = 8 });
+        return renderer;
     }
 
     private void AddWater(SceneObject root)

@@ -19,9 +19,9 @@ internal sealed class ContactShadows
         {
             var shadow = ContactShadow.Running[i];
             var position = shadow.Owner.DrawPosition;
-            float nearness = Sculpt.Ease(shadow.FadeHeight, 0, MathF.Abs(position.Y - shadow.FloorHeight));
+            float nearness = Sculpt.Ease(shadow.FadeHeight, 0, MathF.Abs(position.Y));
             if (nearness > 0 && camera.Sees(shadow.Owner.Layer))
-                AddBlot(position with { Y = shadow.FloorHeight + Lift }, shadow.Radius, shadow.Strength * nearness * strength);
+                AddBlot(position with { Y = Lift }, shadow.Radius, shadow.Strength * nearness * strength);
         }
         mesh.Set(CollectionsMarshal.AsSpan(vertices), CollectionsMarshal.AsSpan(indices));
         return mesh;

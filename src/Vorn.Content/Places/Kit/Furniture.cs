@@ -7,11 +7,6 @@ namespace Vorn.Content;
 /// <summary>The things that stand about a school, a camp or a temple. Each faces +Z.</summary>
 internal static class Furniture
 {
-    public const float StoneLanternFlame = 1.22f, BrazierFlame = 1.12f;
-
-    /// <summary>Where a lantern hangs from <see cref="LampPost"/>.</summary>
-    public static readonly Vector3 LampHook = new(0, 2.3f, 0.6f);
-
     public static readonly Mesh StoneLantern = Model("Stone lantern", b =>
     {
         b.Solid(PaleStone, Surface.Stone).Lathe(V(0, -0.1f, 0), 1.12f, 6, 6, 0.36f, 0.3f, 0.13f, 0.11f, 0.12f, 0.2f, 0.33f);

@@ -10,6 +10,9 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>The camera sees over what is lower, and never gets behind what is wider.</summary>
     private const float LowestTop = 1.4f, WidestHalf = 4.5f;
 
+    /// <summary>They come and go with the prop.</summary>
+    public Renderer? Lamps { get; set; }
+
     public override void BeforeDraw(Camera camera)
     {
         var (min, max) = Mesh!.Bounds;
@@ -19,5 +22,6 @@ internal sealed class PropRenderer : MeshRenderer
         var seen = Vector3.Transform(centre.WithY(camera.Owner.DrawPosition.Y), camera.View);
         ShadowsOnly = centre.Y + half.Y > LowestTop && reach < WidestHalf
             && seen.Z > -reach && seen.Z < ClearDepth && MathF.Abs(seen.X) < reach + ClearHalfWidth;
+        Lamps?.ShadowsOnly = ShadowsOnly;
     }
 }

@@ -44,14 +44,18 @@ internal static class Undergrowth
         for (int i = 0; i < tufts; i++)
         {
             var foot = Polar(dice.Next(0, 360), dice.Next(inner, outer));
-            float size = dice.Next(0.6f, 1.3f) * Mix(0.6f, 1.3f, foot.Length() / outer);
-            for (int blade = 0; blade < 7; blade++)
-            {
-                Vector3 root = foot + dice.InBox(0.06f, 0, 0.06f), side = Polar(dice.Next(0, 180), 0.014f * size);
-                b.Leaves(rgb).Tone(dice.Next(0.8f, 1.2f)).Triangle(root - side, root + side, root + dice.InBox(0.12f, 0.06f, 0.12f) * size + V(0, 0.17f * size, 0), Vector3.Up);
-            }
+            Tuft(b, dice, rgb, foot, dice.Next(0.6f, 1.3f) * Mix(0.6f, 1.3f, foot.Length() / outer));
         }
     });
+
+    public static void Tuft(MeshBuilder b, Dice dice, int rgb, Vector3 foot, float size)
+    {
+        for (int blade = 0; blade < 7; blade++)
+        {
+            Vector3 root = foot + dice.InBox(0.06f, 0, 0.06f), side = Polar(dice.Next(0, 180), 0.011f * size);
+            b.Leaves(rgb).Tone(dice.Next(0.6f, 0.95f)).Triangle(root - side, root + side, root + dice.InBox(0.12f, 0.06f, 0.12f) * size + V(0, 0.17f * size, 0), Vector3.Up);
+        }
+    }
 
     public static Mesh FallenLeaves(int seed, int rgb, int count, float radius, float length = 0.045f, Surface surface = Surface.Glow) => Model("Fallen leaves", b =>
     {

@@ -74,7 +74,7 @@ public sealed class Courtyard : Place
                 Floors.Ring(b, 0x77736a, RingRadius, RingRadius + 0.22f, 1, 0.55f);
             }
             foreach (float side in new[] { -1, 1 })
-                Floors.Rectangle(b, 0x6f7a52, V(side * 14.6f, 0, 4.5f), 1.9f, 8.4f, 1, 0.82f);
+                Floors.Rectangle(b, 0x596046, V(side * 14.6f, 0, 4.5f), 1.9f, 8.2f, 1, 0.82f);
         });
     }
 
@@ -90,11 +90,25 @@ public sealed class Courtyard : Place
             layout.Put(longWall, V(side * WallsAt, 0, -9.5f), 90);
             layout.Put(shortWall, V(side * 11.8f, 0, -17));
             layout.Put(Railings.Straight(Railings.Stone, V(side * 4.2f, 0, 12.7f), V(side * 16.2f, 0, 12.7f)));
+            layout.Put(Props.Model("Garden bed", GardenBed), V(side * 14.6f, 0, 4.5f));
             layout.StoneLantern(V(side * 3.2f, 0, -13.6f));
-            layout.LampPost(V(side * 13, 0, side < 0 ? -7 : 0));
+            layout.LampPost(V(side * 13, 0, side < 0 ? -7 : -1));
         }
         layout.Put(Buildings.SideHall, V(-22, 0, -4), 90);
         layout.PutFacingIn(Buildings.Pagoda, V(30, -0.5f, -8));
+    }
+
+    /// <summary>The kerb and the long grass of the beds under the side walls.</summary>
+    private static void GardenBed(MeshBuilder b)
+    {
+        var dice = new Dice(2);
+        b.Solid(Props.PaleStone, Surface.Stone).Around(2, _ =>
+        {
+            b.Block(V(1.9f, 0, 0), 0.18f, 0.14f, 16.4f);
+            b.Block(V(0, 0, 8.2f), 3.98f, 0.14f, 0.18f);
+        });
+        for (int i = 0; i < 70; i++)
+            Undergrowth.Tuft(b, dice, 0x71884a, dice.InBox(1.6f, 0, 7.9f), dice.Next(1.4f, 2.6f));
     }
 
     private static void PlantGarden(Layout layout)

@@ -53,14 +53,8 @@ public sealed class TowerTop : Place
             layout.LampPost(Polar(bearing, Corner + 2, -0.4f));
             layout.Extras.Add(new Prop(Furniture.DarkBanner, Polar(bearing + 22.5f, Corner + 2, -1.5f), bearing + 202.5f, Vector3.One));
         }
-        foreach (var (bearing, distance, top) in new[] { (27f, 38f, 4.5f), (-38, 48, 3), (96, 42, 5), (160, 36, 4), (215, 50, 5), (268, 38, 3.5f) })
-        {
-            const float scale = 1.25f, height = 12 * scale;
-            var foot = Polar(bearing, distance, top + 2 - height);
-            layout.PutFacingIn(Buildings.Pagoda, foot, scale);
-            for (int storey = 3; storey < 5; storey++)
-                layout.Lamps.AddRange(new[] { -1, 1 }.Select(way => new Lamp(foot + Polar(bearing + 180 + way * 30, 2.6f, (storey * 1.9f + 1.9f) * scale), LampKind.Lantern, 1.2f)));
-        }
+        foreach (var (bearing, distance, foot) in new[] { (27f, 38f, -8.5f), (-38, 48, -10), (96, 42, -8), (160, 36, -9), (215, 50, -8), (268, 38, -9.5f) })
+            layout.PutLit(Buildings.Pagoda, Lamps.OnPagoda, Polar(bearing, distance, foot), 1.25f);
         layout.Litter.AddRange(Enumerable.Range(0, 2).Select(i => Undergrowth.FallenLeaves(i, Props.Cinnabar, 200, 13, surface: Surface.Plain)));
         layout.Weather = new Weather(0xf09a48, 60, 0.018f, 0.012f, V(0.5f, 0.45f, 0.2f));
     }

@@ -31,7 +31,7 @@ void main()
     color = mix(color, mix(dull, bright, saturate(.55 + (cloud - billow(cloudAt - vec2(.03, .1))) * 4.)), cover * ease(2., 8., d.y) * .85 * (1. - disc * .7));
     vec2 seaAt = d * vec2(6. / 45., .36) + 3.;
     float swell = saturate(.5 + (billow(seaAt) - billow(seaAt + vec2(-.1, .25))) * 2.6);
-    color = mix(color, mix(mix(haze.rgb, zenith.rgb, .3) * .95, haze.rgb * 1.14, swell), fall(-5., -1.5, d.y) * ease(-20., -11., d.y) * .8);
+    color = mix(color, mix(mix(haze.rgb, zenith.rgb, .3) * .95, haze.rgb * 1.14, swell), fall(-5., -1.5, d.y) * ease(-20., -11., d.y) * .55);
     color = mix(color, zenith.rgb, ease(28., 39., d.y));
 #endif
     pixel = vec4(color, 1);

@@ -35,7 +35,7 @@ void main()
     surface = traits.x;
     shade = traits.y;
     trim = traits.z;
-    sceneryShadowAt = (sceneryLight * vec4(p.xyz + n * .06, 1)).xyz;
+    sceneryShadowAt = (sceneryLight * vec4(p.xyz + n * .1, 1)).xyz;
     // The figures' map widens with a crowd, and coarser texels need a longer step off the surface.
     float texelMetres = shadowTexel.y / (length(vec3(figureLight[0].x, figureLight[1].x, figureLight[2].x)) + 1e-6);
     figureShadowAt = (figureLight * vec4(p.xyz + n * (.014 + texelMetres * 1.8), 1)).xyz;

@@ -62,11 +62,11 @@ void main()
     worn = surface == WOOD ? worn * mix(.7 + 1.1 * ease(.3, .7, fine.g), 1.1, redness(tint.rgb) * .75) : mix(worn, vec3(.055, .07, .025), moss);
     albedo = mix(albedo * (.62 + .3 * broad.g), worn, weathered);
     normal = normalize(normal + vec3(fine.g - .5, 0, fine.b - .5) * .4 * weathered);
-    float slope = dot(normal, sun), lit = sceneryShadow();
+    float slope = dot(normal, sun), lit = surface == GLOW ? .2 : sceneryShadow();
     vec3 light = albedo * shade * ((ambient(normal) + (skyLight + bounceLight) * .4 * saturate(dot(normal, toEye))) * shade + sunLight * saturate(slope * .9 + .1) * lit);
     light += sunLight * lit * saturate(slope * 4.) * (surface == METAL ? .3 : .07 * fine.g) * highlight(normal, toEye, 12.);
     float glow = surface == GLOW ? 1. : 0.;
-    light += albedo * glow * (1.2 + _EmissionColor.rgb * 2.);
+    light += albedo * glow * (.7 + _EmissionColor.rgb * .9);
     pixel = vec4(mix(toScreen(light), hazeColor, hidden * (1. - glow * .5)), hdr * glow * luminance(_EmissionColor.rgb));
 #endif
 }

@@ -48,8 +48,6 @@ public sealed class MeshBuilder
         return this;
     }
 
-    public void NextSubMesh() => SubMesh++;
-
     /// <summary>Builds in a local frame until the result is disposed. Scale must be positive and the same along every axis.</summary>
     public Frame At(Matrix4x4 local)
     {

@@ -56,13 +56,5 @@ public sealed class Camera : Tracked<Camera>
 
     public Vector3 WorldToScreenPoint(Vector3 point) => WorldToViewportPoint(point) * new Vector3(Screen.Width, Screen.Height, 1);
 
-    /// <summary>The point z metres ahead that shows at screen position (x, y).</summary>
-    public Vector3 ScreenToWorldPoint(Vector3 point)
-    {
-        float halfHeight = MathF.Tan(FieldOfView * MathF.PI / 360) * point.Z;
-        var local = new Vector3((point.X / Screen.Width * 2 - 1) * halfHeight * Aspect, (point.Y / Screen.Height * 2 - 1) * halfHeight, point.Z);
-        return Owner.DrawPosition + Vector3.Transform(local, Owner.DrawRotation);
-    }
-
     public bool Sees(int layer) => (CullingMask >> layer & 1) != 0;
 }
