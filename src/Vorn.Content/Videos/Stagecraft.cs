@@ -23,12 +23,12 @@ internal static class Stagecraft
 
             (camera.FieldOfView, camera.RenderShadows) = (FieldOfView, false);
             var clock = float.MaxValue;
-            var focus = 0f;
+            var (focus, span) = (0f, apart);
             return time =>
             {
                 if (time < clock)
                 {
-                    (clock, focus) = (0, 0);
+                    (clock, focus, span) = (0, 0, apart);
                     pupil.Rewind();
                     partner.Rewind();
                 }
@@ -40,9 +40,10 @@ internal static class Stagecraft
                     pupil.Act(clock, step, partner);
                     partner.Act(clock, step, pupil);
                     focus = Maths.Lerp(focus, (pupil.Place + partner.Place) / 2, 4 * step);
+                    span = Maths.Lerp(span, MathF.Max(apart, partner.Place - pupil.Place), 4 * step);
                 }
 
-                camera.Owner.LocalPosition = new Vector3(0, 1.05f, focus) + ToCamera * (4.2f + 0.55f * apart);
+                camera.Owner.LocalPosition = new Vector3(0, 1.05f, focus) + ToCamera * (4.2f + 0.55f * span);
                 camera.Owner.LocalRotation = Quaternion.LookRotation(-ToCamera);
             };
         });

@@ -6,8 +6,14 @@ public sealed class VideoPlayer : Component
     /// <summary>The layer of everything on a video's stage.</summary>
     public const int Layer = 20;
 
-    // Beyond the sight of the scene's own camera.
-    private static readonly Vector3 StagePosition = new(600, 0, 0);
+    /// <summary>How far a stage's camera sees; stages stand twice as far apart.</summary>
+    private const float StageDepth = 30;
+    private const int StagePlaces = 16;
+
+    private static int stagesBuilt;
+
+    // Beyond the sight of the scene's own camera, and of the other videos'.
+    private readonly Vector3 stagePosition = new(400, 0, stagesBuilt++ % StagePlaces * 2 * StageDepth);
 
     private SceneObject? stage;
     private Action<float>? pose;
@@ -35,8 +41,8 @@ public sealed class VideoPlayer : Component
         if (IsPrepared || Clip is null)
             return;
 
-        stage = new SceneObject($"Video {Clip.Name}", active: false) { Position = StagePosition };
-        var camera = new SceneObject("Camera", stage).Add(new Camera { Target = Texture, CullingMask = 1 << Layer });
+        stage = new SceneObject($"Video {Clip.Name}", active: false) { Position = stagePosition };
+        var camera = new SceneObject("Camera", stage).Add(new Camera { Target = Texture, CullingMask = 1 << Layer, FarClip = StageDepth });
         pose = Clip.Stage(stage, camera);
     }
 

@@ -5,9 +5,11 @@ public sealed class SingleMatch
 {
     private readonly GameRun game;
 
-    private SingleMatch(GameRun game, VornScene scene, Vorn_Single mode, int stage)
+    /// <summary>The match that is open already.</summary>
+    public SingleMatch(GameRun game) => this.game = game;
+
+    private SingleMatch(GameRun game, VornScene scene, Vorn_Single mode, int stage) : this(game)
     {
-        this.game = game;
         (SceneLoader.singleMode, SceneLoader.singleExtraData) = (mode, stage);
         game.Open(scene);
         game.Step(2);

@@ -17,10 +17,10 @@ public static class HintPanels
         Overlay("TrainHint", Depth.Hints,
             InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Top, 0, CounterLineTop),
             InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.underData),
-            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 330).Hidden().Out(out hint.trainWarning),
+            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 500).Hidden().Out(out hint.trainWarning),
             InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 16, 58).Change<Text>(tip => tip.Owner.Hidden()))
             .EachFrame(() => tipBacking.Enabled = hint.trainTip.IsRunning)
-            .With(hint);
+            .With(hint).ShownWithControls();
         return hint;
     }
 
@@ -30,9 +30,16 @@ public static class HintPanels
         Overlay("TrainHintJiaochang", Depth.Hints,
             InkLabel(size: 30).Pin(Side.Top, 0, CounterLineTop).Out(out hint.anti_main),
             InkLabel(size: 30).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.main),
-            InkLabel("怪蟒翻身先虚后实：中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, 58).Hidden().Out(out hint.main2))
-            .With(hint);
+            InkLabel("怪蟒翻身先虚后实\n中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, 58).Hidden().Out(out hint.main2))
+            .With(hint).ShownWithControls();
         return hint;
+    }
+
+    /// <summary>Hints go when the result takes the controls away.</summary>
+    private static void ShownWithControls(this SceneObject hints)
+    {
+        PlayerCtrUI? controls = null;
+        hints.EachFrame(() => hints.SetActive((controls ??= World.Find<PlayerCtrUI>()) is not { IsRunning: false }));
     }
 
     /// <summary>White text on a stroke that the game switches on and off.</summary>

@@ -33,6 +33,7 @@ public static class ResultScreen
         foreach (var (trigger, wait) in (ReadOnlySpan<(string, float)>)[("Play", 0.3f), ("PlayAssissinModeOver", 0.5f)])
         {
             animator
+                .OnTrigger(trigger, 2.5f, DrawBack(result.gameOverCam))
                 .OnTrigger(trigger, 0.6f, Poses.SlideIn(mist, 260, 0), wait)
                 .OnTrigger(trigger, 0.3f, Poses.Stamp(verdicts, 1.25f), wait + 0.45f)
                 .OnTrigger(trigger, 0.3f, Poses.FadeIn(buttons), delay: 1.5f);
@@ -40,6 +41,18 @@ public static class ResultScreen
 
         new SceneObject("GameOverEffector").Holding(screen, result.gameOverCam).With(animator, result);
         return result;
+    }
+
+    /// <summary>Eases away from the frozen view, so that whoever has fallen lies in the picture and clear of the mist.</summary>
+    private static Action<float> DrawBack(SceneObject camera)
+    {
+        var start = Vector3.Zero;
+        return progress =>
+        {
+            if (progress == 0)
+                start = camera.Position;
+            camera.Position = start + camera.Rotation * new Vector3(0.6f, -0.25f, -1.6f) * Maths.SmoothStep(0, 1, progress);
+        };
     }
 
     private static SceneObject Verdict(string heading, string seal, Color ink) => RowFromRight(

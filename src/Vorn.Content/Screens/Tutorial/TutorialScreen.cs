@@ -53,7 +53,7 @@ public static class TutorialScreen
         var text = tutorial.GuideContent;
         // The closing bout shows the opponent's bar where the line otherwise stands.
         return Pile(guide).Padding(48, 18).Pin(Side.Top, 0, 24).Out(out UiRect rect)
-            .EachFrame(() => rect.Shift = new Vector2(0, tutorial.unlockHPStatusBar ? -190 : 0))
+            .EachFrame(() => rect.Shift = new Vector2(0, tutorial.unlockHPStatusBar ? -890 : 0))
             .Paint((painter, box, _) => painter.Stamp(Masks.Sheet, box, Palette.Ink.WithAlpha(text.Value.Length > 0 ? 0.88f * text.Alpha : 0)));
     }
 

@@ -83,8 +83,9 @@ public sealed partial class SingleAssissinMode : MonoSingleton<SingleAssissinMod
             : waveNumber % 10 == 0 ? SingleAIProfile.GreaterBoss
             : waveNumber % BossEvery == 0 ? SingleAIProfile.LesserBoss
             : SingleAIProfile.Minion;
-        if (opponent == SingleAIProfile.Minion)
-            (delaySpawnCount, spwanPosIndex, spwanInterval) = (Rng.Range(2, 5) - 1, point, MinionGapFrames);
+        // A boss comes alone, even if the last wave fell before all of it had arrived.
+        delaySpawnCount = opponent == SingleAIProfile.Minion ? Rng.Range(2, 5) - 1 : 0;
+        (spwanPosIndex, spwanInterval) = (point, MinionGapFrames);
 
         BringOn(opponent, point).ForceIdle();
         waitFrame = 10;

@@ -125,6 +125,7 @@ public sealed class NetPlayerSpawner : MonoSingleton<NetPlayerSpawner>
         fighter.dataAdapter.playerName = SignedInName;
         BringOn(fighter, spawnPos);
         fighter.Owner.Add(new ModAIInput { weaponType = WeaponType.ChangJian });
+        fighter.Brain.equip.appearanceProfile.name = "陪练";
         dress(fighter);
         AIConfig.SetTargetSkill(fighter, WeaponType.ChangJian, 1);
         return fighter.Owner;

@@ -1,0 +1,57 @@
+namespace Vorn.Game.Tests;
+
+public sealed class BattleCameraTests : IDisposable
+{
+    private readonly GameRun game = new();
+
+    public BattleCameraTests()
+    {
+        game.Open(VornScene.BaseBattleRange);
+        game.Run(2.5f);
+    }
+
+    private static CharacterCreature Player => LevelPlayersManager.Ins.Players["Player"];
+
+    private static CharacterCreature Partner => LevelPlayersManager.Ins.Players["AI_1"];
+
+    private static CameraMoveHandlerOld Rig => CameraMoveHandlerOld.Ins;
+
+    public void Dispose() => game.Dispose();
+
+    [Theory]
+    [InlineData(0, 1.35f)]
+    [InlineData(1, 1.35f)]
+    [InlineData(1, 3)]
+    [InlineData(1, 10)]
+    [InlineData(2, 1.35f)]
+    public void Both_fighters_are_in_the_picture_and_the_player_stands_clear_of_the_opponent(int preset, float apart)
+    {
+        const float ShoulderWidth = 0.45f;
+        LocalGameSettingData.CacheWeaponProfile.Graphic_camDistance = preset;
+        Player.PlaceAt(Vector3.Left * apart / 2, 90);
+        Partner.PlaceAt(Vector3.Right * apart / 2, 270);
+        game.Run(7);
+
+        var camera = Camera.Main!;
+        var sight = (Partner.Owner.Position - camera.Owner.Position).WithY(0).Normalized;
+        var clearance = Vector3.Cross(sight, (Player.Owner.Position - camera.Owner.Position).WithY(0)).Length();
+        Assert.True(clearance > ShoulderWidth, $"The player stands {clearance} m from the line of sight.");
+        foreach (var point in new[] { Player, Partner }.SelectMany(fighter => new[] { 0.5f, 1.9f }.Select(height => fighter.Owner.Position.WithY(height))))
+            Assert.True(camera.WorldToViewportPoint(point) is { X: > 0.1f and < 0.9f, Y: > 0 and < 1, Z: > 0 });
+    }
+
+    [Fact]
+    public void The_rig_jumps_when_told_to_except_in_the_slow_moment_after_an_offer()
+    {
+        Partner.PlaceAt(Player.Owner.Position + Vector3.Right * 5, 0);
+        Rig.SetNow = true;
+        game.Step();
+        Assert.Equal(90, Rig.Owner.EulerAngles.Y, 1f);
+
+        Partner.PlaceAt(Player.Owner.Position + Vector3.Forward * 5, 0);
+        Rig.AddSlowTime();
+        Rig.SetNow = true;
+        game.Step();
+        Assert.InRange(Rig.Owner.EulerAngles.Y, 80, 89);
+    }
+}

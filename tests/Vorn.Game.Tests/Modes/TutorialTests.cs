@@ -1,0 +1,119 @@
+using static Vorn.Testing.Pupil;
+
+namespace Vorn.Game.Tests;
+
+public sealed class TutorialTests
+{
+    [Fact]
+    public void A_newcomer_is_sent_into_the_tutorial_passes_it_by_mouse_and_keys_and_keeps_his_own_weapon()
+    {
+        using var game = new GameRun();
+        var player = game.EnterLobby(change: record => record.FinishedTutorial = false);
+        LocalAppearanceData.SetEquipWeapon(true, WeaponType.Ji, 103001);
+        Prefs.SetInt(LobbyTutorialEntry.prefsName, 0);
+        game.Open(VornScene.Lobby);
+        game.ArriveAt(VornScene.Tutorials);
+
+        new Pupil(game).PlayUntil(lesson: 11);
+        game.RunUntil(() => game.Shows("学成出师"));
+        game.Run(1.1f);
+        Assert.False(game.Shows("检测到帧率过低"));
+        game.Press(Key.Space);
+        game.ArriveAt(VornScene.Lobby);
+        game.Run(1);
+
+        Assert.Equal((int)VornScene.Lobby, SceneManager.ActiveIndex);
+        Assert.True(player.Record.FinishedTutorial);
+        Assert.Equal((WeaponType.Ji, WeaponType.None), (LocalAppearanceData.GetEquipProfile().mainWeapon, LocalAppearanceData.GetEquipProfile().secWeapon));
+        Assert.Equal(WeaponType.Ji, ModMobilePCInput.Ins.brain.equip.skillProfile.mainWeapon);
+    }
+
+    [Fact]
+    public void A_title_stops_time_and_ignores_the_first_second_while_its_video_plays()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        new Pupil(game).PlayUntil(lesson: 1);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        var stoppedAt = Time.Now;
+
+        game.Press(Key.Space, 0.5f);
+        game.Run(2);
+
+        Assert.True(Tutorial.TitleIsUp);
+        Assert.Equal(stoppedAt, Time.Now);
+        Assert.InRange(Tutorial.title2.Require<VideoPlayer>().Position, 2.4f, 2.7f);
+
+        game.Press(Key.Space);
+        Assert.True(Tutorial.selfPlayer.Brain.DisableAttackInput);
+        game.Run(0.55f);
+        Assert.False(Tutorial.selfPlayer.Brain.DisableAttackInput);
+    }
+
+    [Fact]
+    public void Restarting_twice_in_a_row_starts_the_same_lesson_once_and_from_nought()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        var pupil = new Pupil(game);
+        pupil.PlayUntil(lesson: 1);
+        pupil.CloseTitle();
+        game.Press(Key.D8);
+        game.Run(0.5f);
+        Assert.True(game.Shows("释放成功：1/2"));
+
+        game.Click("重来");
+        Tutorial.ReStartMission();
+        pupil.CloseTitle();
+        game.Run(1);
+
+        Assert.False(Tutorial.TitleIsUp);
+        Assert.Equal(1, Tutorial.curIndex);
+        Assert.True(game.Shows("释放成功：0/2"));
+    }
+
+    [Fact]
+    public void A_slow_machine_is_offered_the_low_preset()
+    {
+        using var game = new GameRun { FrameSeconds = 1 / 40f };
+        game.Open(VornScene.Tutorials);
+        new Pupil(game).CloseTitle();
+        Tutorial.curIndex = 10;
+        Tutorial.missions[0].FinishMission();
+
+        game.RunUntil(() => game.Shows("检测到帧率过低"));
+        game.Click("确定");
+
+        Assert.Equal(0, LocalGameSettingData.CacheWeaponProfile.Graphic_shadowEffect);
+    }
+
+    [Fact]
+    public void Leaving_early_counts_as_passed_on_this_device()
+    {
+        using var game = new GameRun();
+        game.EnterLobby();
+        Prefs.SetInt(LobbyTutorialEntry.prefsName, 0);
+        game.Open(VornScene.Tutorials);
+
+        game.Press(Key.F1);
+        game.ArriveAt(VornScene.Lobby);
+
+        Assert.Equal(1, Prefs.GetInt(LobbyTutorialEntry.prefsName));
+        Assert.Equal(1, Time.Scale);
+    }
+
+    [Fact]
+    public void Every_demonstration_can_be_performed_round_its_loop()
+    {
+        using var game = new GameRun { FrameSeconds = 0.1f };
+        var player = new SceneObject("Video").Add<VideoPlayer>();
+        foreach (var clip in typeof(Videos).GetProperties().Select(property => (VideoClip)property.GetValue(null)!))
+        {
+            player.Clip = clip;
+            player.Play();
+            game.Run(clip.Length + 0.3f);
+            Assert.True(player.IsPlaying);
+            Assert.InRange(player.Position, 0, 0.4f);
+        }
+    }
+}
