@@ -27,9 +27,9 @@ public sealed class CloudSea : Place
         layout.Scatter(Rocks.Boulders, V(3.2f, -0.1f, 4.2f), 0.5f);
         layout.Scatter(Rocks.Boulders, V(4.7f, -0.1f, 2.2f), 0.75f, 0.7f);
         layout.Plant(Trees.Bamboos, V(5.6f, 0, 2.6f), 0.8f);
-        layout.Scatter(Rocks.Crags, V(10.9f, 1, 21), 1.15f);
-        layout.Pavilion(V(10.9f, 1.1f, 21));
-        layout.Pine(V(14, 0.4f, 24), -90, 1.5f);
+        // The loading screen's paper covers the right of the picture.
+        layout.Scatter(Rocks.Crags, V(-8.6f, 0.1f, 33));
+        layout.Pavilion(V(-8.6f, 0.2f, 33));
         layout.Litter.AddRange([Undergrowth.FallenLeaves(1, Props.Cinnabar, 70, 4, 0.035f), Undergrowth.Grass(2, 0x7b8048, 20, 2.5f, 4), Undergrowth.Grass(1, 0x7b8048, 24, 3.4f, 4.1f)]);
         layout.Weather = Weather.Petals(Props.Cinnabar);
     }

@@ -6,7 +6,7 @@ namespace Vorn.Content;
 public sealed class MountainGate : Place
 {
     private const int Steps = 12;
-    private const float StepRise = 0.13f, StepRun = 0.55f;
+    private const float StepRise = 0.13f, StepRun = 0.55f, Tread = 0.05f;
 
     public override float Radius => 0;
 
@@ -16,15 +16,15 @@ public sealed class MountainGate : Place
         Horizon = new Color(0.95f, 0.8f, 0.72f),
         Haze = new Color(0.82f, 0.76f, 0.75f),
         Glow = new Color(0.9f, 0.5f, 0.3f),
-        SunBearing = 15,
-        SunElevation = 9,
-        LightTurn = 80,
+        SunBearing = -2,
+        SunElevation = 12.5f,
+        LightTurn = 100,
         Disc = 2.1f,
         Air = new Atmosphere { SunLight = new Vector3(2.5f, 1.75f, 1.3f), SkyLight = new Vector3(0.36f, 0.38f, 0.48f), BounceLight = new Vector3(0.3f, 0.24f, 0.22f) },
     };
 
     internal override List<Peak> Peaks() =>
-        [.. Mountains.Around(9, height: 14, foot: -2, pass: 10).Where(peak => MathF.Abs(Maths.DeltaAngle(peak.Bearing, 0)) < 50)];
+        [.. Mountains.Around(9, height: 14, foot: -2, pass: -2).Where(peak => MathF.Abs(Maths.DeltaAngle(peak.Bearing, 0)) < 50)];
 
     internal override void Furnish(Layout layout)
     {
@@ -46,8 +46,8 @@ public sealed class MountainGate : Place
         layout.Plant(Trees.Plums, V(5.7f, -0.1f, 4.4f), 1.05f);
         layout.Scatter(Rocks.Boulders, V(5.3f, -0.2f, 4.4f), 1, 0.7f);
         layout.Put(Railings.Straight(Railings.Stone, V(2.2f, 0, 3.8f), V(9, 0, 3.8f)));
-        layout.Scatter(Rocks.Crags, V(17, -0.5f, 44), 1.5f);
-        layout.PutFacingIn(Buildings.Pagoda, V(17, -0.5f, 44), 0.7f);
+        layout.Scatter(Rocks.Crags, V(-3.6f, -0.3f, 44), 1.5f);
+        layout.PutFacingIn(Buildings.Pagoda, V(-3.6f, -0.3f, 44), 0.7f);
         layout.Litter.AddRange([Undergrowth.FallenLeaves(1, 0xd8737a, 90, 4, 0.03f), Undergrowth.Grass(2, 0x7b8048, 20, 2.5f, 4), Undergrowth.Grass(1, 0x7b8048, 24, 3.3f, 4)]);
         layout.Weather = Weather.Petals(0xd8737a);
     }
@@ -55,7 +55,11 @@ public sealed class MountainGate : Place
     private static void Stairs(MeshBuilder b)
     {
         for (int step = 0; step < Steps; step++)
-            b.Solid(Props.PaleStone, Surface.Stone).Tone(1 - step % 3 * 0.04f).Block(V(0, -2, step * StepRun), 3, 2 + (step + 1) * StepRise, StepRun);
+        {
+            float top = (step + 1) * StepRise;
+            b.Solid(Props.GreyStone, Surface.Stone).Tone(0.8f).Block(V(0, -2, step * StepRun), 3, 2 + top - Tread, StepRun);
+            b.Solid(Props.PaleStone, Surface.Stone).Block(V(0, top - Tread, step * StepRun - Tread), 3, Tread, StepRun);
+        }
         b.Solid(Props.GreyStone, Surface.Stone).Block(V(0, -2, Steps * StepRun + 1.2f), 6.4f, 2 + Steps * StepRise, 3);
         foreach (float side in new[] { -1.6f, 1.6f })
             b.Rod(V(side, 0.05f, -0.5f), V(side, Steps * StepRise + 0.1f, Steps * StepRun), 0.2f, 4);

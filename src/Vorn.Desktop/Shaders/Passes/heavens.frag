@@ -12,7 +12,7 @@ float birds(vec2 d)
 void main()
 {
     vec2 d = direction(), off = fromSun(d);
-    vec2 cloudAt = d * vec2(3. / 45., .36) + billow(d * 7. / 45.) * .8;
+    vec2 cloudAt = d * vec2(3. / 45., .24) + billow(d * 9. / 45.) * .35;
     float cloud = billow(cloudAt), disc = fall(-.08, .08, length(off) - sunAt.z) * step(.01, sunAt.z);
     float cover = ease(.64 - weather.x * .3, .85 - weather.x * .3, cloud) * fall(28., 39., d.y);
 #ifdef INK

@@ -34,7 +34,7 @@ void main()
     if (surface == ROCK)
         normal = normalize(normal * .6 + facet * sign(dot(facet, toEye)));
     vec4 broad = texture(noiseMap, grainAt * .13);
-    vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : surface == ROCK ? vec2(.45, .14) : vec2(.55)));
+    vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : surface == ROCK && normal.y < .7 ? vec2(.45, .14) : vec2(.55)));
     vec3 albedo = patterned(tint.rgb * _BaseColor.rgb);
     float snow = surface == GLOW ? 0. : _Snow * ease(.5, .58, normal.y + (fine.r - .5) * .5);
     float weathered = surface >= STONE && surface <= WOOD || surface == MASONRY ? 1. - snow : 0., hidden = veil(distance, broad.r);
