@@ -43,7 +43,7 @@ internal static class Stagecraft
                     span = Maths.Lerp(span, MathF.Max(apart, partner.Place - pupil.Place), 4 * step);
                 }
 
-                camera.Owner.LocalPosition = new Vector3(0, 1.05f, focus) + ToCamera * (4.2f + 0.55f * span);
+                camera.Owner.LocalPosition = new Vector3(0, 1.05f, focus) + ToCamera * (3.8f + 0.75f * span);
                 camera.Owner.LocalRotation = Quaternion.LookRotation(-ToCamera);
             };
         });

@@ -29,6 +29,7 @@ public sealed class OfflineDuelTests
         Assert.Contains(verdict, game.VisibleTexts());
         Assert.Equal(verdict == "得胜", game.Shows("获得10银叶"));
         Assert.Equal((playerHP == 0, opponentHP == 0), (player.die.Enabled, opponent.die.Enabled));
+        Assert.Equal(playerHP == 0, World.Find<DeadCam>()!.vol.Enabled);
         Assert.Equal(rankChange, Math.Sign(account.Record.Score - Score));
     }
 

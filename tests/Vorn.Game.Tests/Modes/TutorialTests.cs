@@ -29,16 +29,19 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void A_title_stops_time_and_ignores_the_first_second_while_its_video_plays()
+    public void A_title_stops_time_while_its_video_plays_and_waits_for_a_fresh_press()
     {
         using var game = new GameRun();
         game.Open(VornScene.Tutorials);
         new Pupil(game).PlayUntil(lesson: 1);
+        Input.Feed.KeyDown(Key.W);
         game.RunUntil(() => Tutorial.TitleIsUp);
         var stoppedAt = Time.Now;
 
         game.Press(Key.Space, 0.5f);
-        game.Run(2);
+        game.Run(1);
+        Input.Feed.KeyUp(Key.W);
+        game.Run(1);
 
         Assert.True(Tutorial.TitleIsUp);
         Assert.Equal(stoppedAt, Time.Now);

@@ -3,8 +3,8 @@ namespace Vorn.Testing;
 /// <summary>Plays the tutorial with mouse and keys alone, doing just what each lesson says.</summary>
 public sealed class Pupil(GameRun game)
 {
-    /// <summary>How long a person who expects a blow takes to answer it.</summary>
-    private const float Reaction = 0.06f;
+    /// <summary>How long a person takes to answer what he sees.</summary>
+    private const float Reaction = 0.3f;
 
     private static readonly Vector2 AttackArea = new(1350, 480);
 

@@ -19,7 +19,8 @@ public static class TutorialFrames
             Around(controls => controls.SwitchBTN, 150),
             Around(controls => controls.ChangeWeaponBTN, 150),
         ];
-        Overlay("Frames", Depth.Hints, frames).With(new MissionGuideOverLay { obs = frames });
+        Overlay("Frames", Depth.Hints, frames).With(new MissionGuideOverLay { obs = frames }).Out(out UiRect all)
+            .EachFrame(() => all.Opacity = LobbyMission.Ins.TitleIsUp ? 0 : 1);
     }
 
     private static SceneObject Half(int side, params SceneObject[] caption) =>

@@ -37,6 +37,7 @@ public sealed class LobbyMission : MonoSingleton<LobbyMission>
     public float aiStartDelay = 0.5f;
 
     private bool frameStopInTitle;
+    private bool handsOff;
     private bool showGuide;
     private float stopTimer;
 
@@ -70,7 +71,9 @@ public sealed class LobbyMission : MonoSingleton<LobbyMission>
         if (frameStopInTitle)
         {
             stopTimer += Time.UnscaledDelta;
-            if (stopTimer > TitleHoldSeconds && Input.AnyKey)
+            // The guard or the run that passed the last lesson is often still held, and must not skip this title.
+            handsOff |= !Input.AnyKey;
+            if (stopTimer > TitleHoldSeconds && handsOff && Input.AnyKey)
                 CloseTitle();
         }
 
@@ -96,7 +99,7 @@ public sealed class LobbyMission : MonoSingleton<LobbyMission>
     public void ShowTitle(string content, int type, VideoClip? img = null)
     {
         Time.Scale = 0;
-        (frameStopInTitle, stopTimer) = (true, 0);
+        (frameStopInTitle, handsOff, stopTimer) = (true, false, 0);
         switch (type)
         {
             case TextTitle:
