@@ -58,7 +58,7 @@ internal sealed class Layout(int seed)
 
     public void LampPost(Vector3 position) => PutLit(Furniture.LampPost, Lamps.OnPost, position);
 
-    public void Brazier(Vector3 position) => PutLit(Furniture.Brazier, Lamps.Fire, position);
+    public void Brazier(Vector3 position, float scale = 1) => PutLit(Furniture.Brazier, Lamps.Fire, position, scale);
 
     public void Pavilion(Vector3 position, float scale = 1) => PutLit(Buildings.Pavilion, Lamps.OnPavilion, position, scale);
 

@@ -48,8 +48,9 @@ public sealed class TowerTop : Place
         {
             float bearing = (side + 0.5f) * 360 / Sides;
             layout.Put(Railings.Straight(Railings.Lacquered, Polar(bearing, Corner - 0.25f), Polar(bearing + 360f / Sides, Corner - 0.25f), 1.9f));
+            // No taller than the railing: the camera passes over them when the fight nears the edge.
             if (side % 2 == 0)
-                layout.Brazier(Polar(bearing, Corner - 1.1f));
+                layout.Brazier(Polar(bearing, Corner - 1.1f), 0.62f);
             layout.LampPost(Polar(bearing, Corner + 2, -0.4f));
             layout.Extras.Add(new Prop(Furniture.DarkBanner, Polar(bearing + 22.5f, Corner + 2, -1.5f), bearing + 202.5f, Vector3.One));
         }
