@@ -66,11 +66,16 @@ internal static class TestRangePanel
     private static SceneObject CameraPage(SceneObject[] cameras)
     {
         var aim = Camera.Main!.Owner.Add<Eluer2Vec>();
-        void Choose(SceneObject? chosen) => Array.ForEach(cameras, rig => rig.SetActive(rig == chosen));
         return Column([
             Live(() => $"{aim.dir:0.00}").EachFrame(aim.Show),
             Small("锁定", () => Choose(null)),
             .. cameras.Select(rig => Small(rig.Name, () => Choose(rig)))]).Gap(6);
+
+        void Choose(SceneObject? chosen)
+        {
+            Array.ForEach(cameras, rig => rig.SetActive(rig == chosen));
+            chosen?.Get<SpecialCam>()?.Play();
+        }
     }
 
     private static SceneObject CostPage(FightDebugTool fight, SceneObject figure)

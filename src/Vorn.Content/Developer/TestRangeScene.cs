@@ -27,6 +27,14 @@ public static class TestRangeScene
             AddFigure(),
             TestCameras.Build(player.Owner, bot.Owner));
         TestEquipPanels.Build();
+        HidePostFromCloseCameras();
+    }
+
+    /// <summary>The experimental cameras keep no distance from scenery, and the post stands inside the arena.</summary>
+    private static void HidePostFromCloseCameras()
+    {
+        var (centre, reach) = (new Vector2(TrainingTerrace.Pillar.X, TrainingTerrace.Pillar.Z), new Vector2(1.5f));
+        World.Find(TrainingTerrace.PillarName)!.Add(new CameraPosDisShowObject { min = centre - reach, max = centre + reach });
     }
 
     /// <summary>A figure without a fighter, for trying clothes and poses on.</summary>

@@ -17,7 +17,7 @@ public static class FighterTemplate
         var model = new SceneObject("Model", root);
         var skeleton = Skeleton.Build(model);
         var body = AddBody(root, skeleton);
-        var brain = body.Brain = root.Add(new CharacterBrain { puppetMaster = skeleton.Ragdoll });
+        var brain = body.Brain = root.Add(new CharacterBrain { _puppetMaster = skeleton.Ragdoll });
         skeleton.Rig.Holding = () => body.CurrentWeapon.weaponType;
         AddModules(body, skeleton);
         AddStates(new SceneObject(StatesName, root));

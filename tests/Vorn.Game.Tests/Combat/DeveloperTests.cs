@@ -75,6 +75,36 @@ public class DeveloperTests
         }
     }
 
+    [Fact]
+    public void The_dolly_shot_takes_the_screen_for_a_second_and_hands_it_back()
+    {
+        using var game = OpenRange();
+        game.RunUntil(() => CameraBrain.Main!.Live?.Priority == CameraRigs.BattlePriority);
+        var lockOn = CameraBrain.Main!.Live;
+        game.Click("镜头");
+        game.Step(2);
+        game.Click(nameof(SpecialCam));
+        game.Run(0.9f);
+        Assert.InRange(MathHelper.RemoveYDsitance(Camera.Main!.Owner.Position, ModMobilePCInput.Ins.Owner.Position), 1.5f, 2.2f);
+
+        game.Run(0.2f);
+        Assert.Same(lockOn, CameraBrain.Main.Live);
+    }
+
+    [Fact]
+    public void The_post_is_hidden_while_the_camera_is_upon_it()
+    {
+        using var game = OpenRange();
+        var post = World.Find<CameraPosDisShowObject>()!.Require<Renderer>();
+        CameraBrain.Main!.Enabled = false;
+        foreach (var (height, shown) in ((float, bool)[])[(2, false), (5.5f, true)])
+        {
+            Camera.Main!.Owner.Position = TrainingTerrace.Pillar.WithY(height);
+            game.Step();
+            Assert.Equal(shown, post.Enabled);
+        }
+    }
+
     private static GameRun OpenRange()
     {
         var game = new GameRun();

@@ -84,6 +84,18 @@ public sealed class FoundationTests : IDisposable
         Assert.StartsWith("The type must be serializable.", Assert.Throws<ArgumentException>(() => DeepCopy.DeepCopyByReflect(new Lone())).Message);
     }
 
+    [Fact]
+    public void An_error_report_that_cannot_be_sent_is_no_new_error()
+    {
+        Deployment.Current = Deployment.Current with { Server = "no address" };
+        void Hear(LogEntry entry) => heard.Add(entry.Text);
+        Log.Received += Hear;
+        new SceneObject("Reporter").Add<ReportError>().SendMsg("head", "content");
+        game.Step(2);
+        Log.Received -= Hear;
+        Assert.Empty(heard);
+    }
+
     private sealed class Lone : MonoSingleton<Lone>
     {
         public int Inits { get; private set; }

@@ -75,6 +75,37 @@ public class ControlsTests
     }
 
     [Fact]
+    public void The_floating_stick_has_no_dead_zone()
+    {
+        using var duel = Duel.FaceToFace(10);
+        LocalGameSettingData.CacheWeaponProfile.Ctr_InputType = 0;
+        Input.Feed.MouseDown(new Vector2(700, 500));
+        duel.Game.Step(2);
+        Input.Feed.MouseMove(new Vector2(700, 510));
+        duel.Game.Run(0.2f);
+        Assert.IsType<LocomotionState>(duel.Player.CurrentState);
+    }
+
+    [Fact]
+    public void A_stroke_fades_even_if_attacks_were_barred_before_the_finger_lifted()
+    {
+        using var duel = Duel.FaceToFace(10);
+        Input.Feed.MouseDown(AttackSpot);
+        for (var step = 1; step <= 6; step++)
+        {
+            duel.Game.Step();
+            Input.Feed.MouseMove(AttackSpot + new Vector2(20 * step, 0));
+        }
+
+        duel.Player.brain.DisableAttackInput = true;
+        Input.Feed.MouseUp(Input.Pointer);
+        duel.Game.Run(0.5f);
+        Assert.Equal(1, TouchTrailHandler.Ins.lineRender.Alpha);
+        duel.Game.Run(2);
+        Assert.Equal(0, TouchTrailHandler.Ins.lineRender.Alpha);
+    }
+
+    [Fact]
     public void A_cancelled_touch_commands_nothing_and_leaves_nothing_behind()
     {
         using var duel = Duel.FaceToFace(10);

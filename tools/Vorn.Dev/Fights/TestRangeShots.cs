@@ -7,12 +7,28 @@ internal sealed class TestRangeShots : IShots
     [
         new("test-range", game =>
         {
-            Deployment.Current = Deployment.Current with { Developer = true };
-            game.Open(TestRangeScene.Index);
-            game.Run(3);
+            Open(game);
             foreach (var panel in (string[])["招式", "兵器", "装扮"])
                 game.Click(panel);
             game.Run(0.5f);
         }) { Styles = [Style.Real] },
+        .. ((string[])[nameof(NewTestFollow), nameof(CameraMoveHandler), nameof(SpecialCam)]).Select(ThroughCamera),
     ];
+
+    private static Shot ThroughCamera(string camera) => new($"test-range-{camera}", game =>
+    {
+        Open(game);
+        game.Click("镜头");
+        game.Step(2);
+        game.Click(camera);
+        game.Run(0.8f);
+    })
+    { Styles = [Style.Real] };
+
+    private static void Open(GameRun game)
+    {
+        Deployment.Current = Deployment.Current with { Developer = true };
+        game.Open(TestRangeScene.Index);
+        game.Run(3);
+    }
 }

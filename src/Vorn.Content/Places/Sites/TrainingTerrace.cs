@@ -5,6 +5,7 @@ namespace Vorn.Content;
 /// <summary>The training ground: a terrace above the clouds at sunset, with old pines and a pavilion on a crag.</summary>
 public sealed class TrainingTerrace : Place
 {
+    public const string PillarName = "Striking post";
     public const float PillarRadius = 0.3f;
 
     private const float Edge = 13.2f;
@@ -30,7 +31,7 @@ public sealed class TrainingTerrace : Place
         layout.Put(Props.Model("Terrace wall", b => b.Solid(Props.GreyStone, Surface.Masonry).Plinth(32, Edge - 0.05f, -4, -0.3f)));
         foreach (var (from, to) in new[] { (8f, 52f), (66, 112), (124, 164), (196, 238), (252, 292), (304, 338) })
             layout.Put(Railings.Arc(Railings.Stone, Edge - 0.5f, from, to));
-        layout.Obstruct(Props.Model("Striking post", StrikingPost), Pillar, 0, V(PillarRadius * 1.6f, 2.2f, PillarRadius * 1.6f));
+        layout.Obstruct(Props.Model(PillarName, StrikingPost), Pillar, 0, V(PillarRadius * 1.6f, 2.2f, PillarRadius * 1.6f));
         layout.Archway(V(0, 0, -18), 0);
         layout.StoneLantern(V(-3.6f, 0, -14));
         layout.StoneLantern(V(3.6f, 0, -14));

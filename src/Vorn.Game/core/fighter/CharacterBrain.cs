@@ -19,7 +19,7 @@ public sealed class CharacterBrain : CreatureBrain
     public LayerHitEffector hitEffector = null!;
     public PlayerHurtRespond hurtRespond = null!;
     public PlayerHitManager hitRespond = null!;
-    public Ragdoll puppetMaster = null!;
+    public Ragdoll _puppetMaster = null!;
 
     public CreatureState gameStartPlayerState = null!;
     public IdleState startPose = null!;

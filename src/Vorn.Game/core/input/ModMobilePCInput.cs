@@ -44,6 +44,7 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
     private bool _contiMoveDirFollow;
     private float _timer;
     private bool swipeDoneThisFrame;
+    private bool steeredThisFrame;
 
     /// <summary>Ahead of the fighter, so that he answers in the frame of the input.</summary>
     public override int Order => StepOrder.Motor;
@@ -95,7 +96,7 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
     /// <summary>One mouse cannot steer and swipe at once, so the keys work beside it.</summary>
     public void PcBattleInputKeyControl()
     {
-        if (!moveing)
+        if (!steeredThisFrame)
             moveDir = UiSystem.IsTyping ? Vector2.Zero : new Vector2(Input.Horizontal, Input.Vertical);
         if (!UiSystem.IsTyping)
             BattleKeys.Command(brain);
@@ -134,7 +135,7 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
                 EndGuard();
         }
 
-        swipeDoneThisFrame = false;
+        swipeDoneThisFrame = steeredThisFrame = false;
         for (var i = 0; i < touches.Count; i++)
         {
             var touch = touches[i];
@@ -152,7 +153,7 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
             Land(touch, finger);
         else if (finger.ControlType == ControlType.Attack)
             return Swipe(touch.Position, finger);
-        else if (touch.FingerId == moveFinger && !finger.TouchedUI)
+        else if (touch.FingerId == moveFinger)
             Steer(touch.Position, finger);
 
         // The first frame's time passed before the finger landed; counting it would make a slow machine miss flicks.
@@ -246,6 +247,11 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
 
     private void Steer(Vector2 position, TouchMessage finger)
     {
+        // A click on a menu in the stick's half must not send the fighter walking.
+        if (finger.TouchedUI)
+            return;
+
+        steeredThisFrame = true;
         var isFixed = Settings.Ctr_InputType != 0;
         var distance = Vector2.Distance(position, finger.StartPos);
         if (isFixed || distance > PadSlack * Screen.Height)

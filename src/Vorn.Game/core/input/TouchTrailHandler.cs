@@ -52,7 +52,8 @@ public sealed class TouchTrailHandler : MonoSingleton<TouchTrailHandler>
 
     public void AttackEnd(Vector2 pos)
     {
-        if (IsMuted)
+        // A stroke that was cut off, by its own attack ending a lesson say, must still fade, or it would stay on the screen.
+        if (end)
             return;
 
         UpdatePoint(pos);

@@ -9,8 +9,7 @@ public sealed class ReportError : Component
 
     private Queue<string> contents = new();
 
-    public void SendMsg(string head, string content) =>
-        Requests.Handle(() => CloudService.Client.Call("ZDebug_Log", new { head, content }), failed: _ => { });
+    public void SendMsg(string head, string content) => Upload(head, content).Forget();
 
     protected override void OnEnable()
     {
@@ -20,6 +19,18 @@ public sealed class ReportError : Component
     }
 
     protected override void OnDisable() => Log.Received -= Note;
+
+    private static async Task Upload(string head, string content)
+    {
+        try
+        {
+            await CloudService.Client.Call("ZDebug_Log", new { head, content });
+        }
+        catch (Exception)
+        {
+            // Whatever failed, logging it would start the next upload.
+        }
+    }
 
     private void Note(LogEntry entry)
     {

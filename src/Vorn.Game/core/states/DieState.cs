@@ -12,7 +12,7 @@ public sealed class DieState : CreatureState
 
     public override AnimacerRootMotionType FullMovementControl => AnimacerRootMotionType.RootMotion;
 
-    private Ragdoll Ragdoll => Brain.puppetMaster;
+    private Ragdoll Ragdoll => Brain._puppetMaster;
 
     public override bool CanExitState(CreatureState? nextState) => false;
 

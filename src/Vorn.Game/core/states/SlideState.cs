@@ -38,6 +38,7 @@ public sealed class SlideState : CreatureState
     {
         continueSlide = BattleTuning.Get(BattleTuning.ChainedDodges) >= 0.5f && Time.Now - _lastSlideTime < ChainSeconds;
         SetSlideDirection();
+        CalculateSlideRotation();
         SetSlideSpeed(dir);
         base.OnEnterState();
         Creature.CurrentVerticalSpeed = 0;
@@ -93,12 +94,9 @@ public sealed class SlideState : CreatureState
     }
 
     /// <summary>The fighter turns as little as he can: he steps forward into the half he faces, backward into the other.</summary>
-    private void SetSlideDirection()
-    {
-        var movement = Brain.Movement;
-        dir = WantsToMove && Vector3.Angle(Owner.Forward, movement) <= 90 ? Forward : Backward;
-        Creature.Face(dir == Forward ? movement : -movement);
-    }
+    private void SetSlideDirection() => dir = WantsToMove && Vector3.Angle(Owner.Forward, Brain.Movement) <= 90 ? Forward : Backward;
+
+    private void CalculateSlideRotation() => Creature.Face(dir == Forward ? Brain.Movement : -Brain.Movement);
 
     private void SetSlideSpeed(int dir)
     {

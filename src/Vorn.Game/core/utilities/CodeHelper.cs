@@ -1,5 +1,6 @@
 namespace Vorn;
 
+/// <summary>Helpers over collections.</summary>
 public static class CodeHelper
 {
     /// <summary>An endless draw, with repetition, from the dictionary's values.</summary>

@@ -3,6 +3,7 @@ using System.Runtime.CompilerServices;
 
 namespace Vorn;
 
+/// <summary>Makes copies that share nothing with their original.</summary>
 public static class DeepCopy
 {
     private const BindingFlags OwnFields = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;

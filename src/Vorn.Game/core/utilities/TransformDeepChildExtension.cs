@@ -1,5 +1,6 @@
 namespace Vorn;
 
+/// <summary>Finds a bone or a widget by name, however deep it lies.</summary>
 public static class TransformDeepChildExtension
 {
     /// <summary>The shallowest object of that name, starting with the parent itself.</summary>

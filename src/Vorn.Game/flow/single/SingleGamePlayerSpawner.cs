@@ -168,7 +168,7 @@ public sealed class SingleGamePlayerSpawner : MonoSingleton<SingleGamePlayerSpaw
             timer -= Time.Delta;
             if (!freezed && timer < SinkSeconds)
             {
-                creature.Brain.puppetMaster.Frozen = freezed = true;
+                creature.Brain._puppetMaster.Frozen = freezed = true;
                 creature.motor.Enabled = false;
             }
 
@@ -177,7 +177,7 @@ public sealed class SingleGamePlayerSpawner : MonoSingleton<SingleGamePlayerSpaw
             if (timer > 0)
                 return false;
 
-            creature.Brain.puppetMaster.Frozen = false;
+            creature.Brain._puppetMaster.Frozen = false;
             return true;
         }
     }

@@ -31,7 +31,7 @@ public sealed class PlayerEffectEquipedWeapon : Component
 
     public override int Order => StepOrder.AfterAnimation;
 
-    private Ragdoll Ragdoll => creature.brain.puppetMaster;
+    private Ragdoll Ragdoll => creature.brain._puppetMaster;
     private CreatureState? State => creature.StateMachine.CurrentState;
 
     public void Init(ApperanceProfile profile)
