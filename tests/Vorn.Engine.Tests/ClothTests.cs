@@ -61,7 +61,7 @@ public class ClothTests
         var solver = new ClothSolver(sheet);
         solver.Reset([Matrix4x4.Identity]);
         for (float time = 0; time < 3; time += 1f / rate)
-            solver.Step([Matrix4x4.CreateTranslation(path(time))], capsules ?? [], new ClothStep(1f / rate, time, Vector3.Zero, floor));
+            solver.Step([Matrix4x4.CreateTranslation(path(time))], capsules ?? [], new ClothStep(1f / rate, time, Vector3.Zero, floor) { Wind = Vector3.Zero });
         return solver;
     }
 }

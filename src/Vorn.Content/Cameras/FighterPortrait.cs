@@ -16,9 +16,10 @@ public static class FighterPortrait
         {
             SetEquip = drawsWeapon,
             pinTarget = new SceneObject("Pin", rig),
-            mainCam = View(rig, bearing: 38, distance, height),
-            // The sabre is held high and across, and reads better from further round.
-            secCam = View(rig, bearing: 52, distance * 1.06f, height * 1.05f).Hidden(),
+            // A stance shows its width, and a blade its length, from the side.
+            mainCam = View(rig, bearing: drawsWeapon ? 58 : 38, distance, height),
+            // The sabre is the longer, and is held higher.
+            secCam = View(rig, bearing: 56, distance * 1.06f, height * 1.05f).Hidden(),
         };
     }
 
@@ -34,7 +35,7 @@ public static class FighterPortrait
     private static SceneObject View(SceneObject rig, float bearing, float distance, float height)
     {
         const float FieldOfView = 36;
-        const float SideStep = 0.36f;
+        const float SideStep = 0.345f;
         var facing = Quaternion.Euler(0, bearing + 180, 0);
         var view = new SceneObject("View", rig) { LocalRotation = facing, LocalPosition = facing * new Vector3(distance * SideStep, height, -distance) };
         view.Add(new VirtualCamera { Priority = Priority, FieldOfView = FieldOfView });

@@ -23,7 +23,13 @@ public static class AppearanceCatalogue
         var costume = new Costume(node);
         var model = new ClothModel(name, Anatomy.BoneCount, cutter => CostumeMesh.Build(cutter, costume));
         Material real = FigureMaterials.Costume(costume.Trim, ink: false), ink = FigureMaterials.Costume(costume.Trim, ink: true);
-        return () => Part(model, real, ink);
+        bool cloaked = costume.Extras.Any(extra => extra.Kind is CostumeExtra.Cape or CostumeExtra.Cloak);
+        return () =>
+        {
+            var part = Part(model, real, ink);
+            part.Tag = cloaked ? UnderCloak.Tag : "";
+            return part;
+        };
     }
 
     private static EquipementHairApperance Hair()

@@ -43,7 +43,7 @@ public static class FigureModel
     {
         const WeaponType sword = WeaponType.ChangJian, sabre = WeaponType.MiaoDao, halberd = WeaponType.Ji;
         var holder = new SceneObject("Weapons", model);
-        return holder.Add(new PlayerEffectEquipedWeapon
+        var weapons = holder.Add(new PlayerEffectEquipedWeapon
         {
             creature = creature,
             mainWeaponMesh_1 = Piece("Main weapon", "Root1"),
@@ -65,6 +65,9 @@ public static class FigureModel
             FreeHuajiHangPoint_1 = skeleton.Sheath(halberd),
             FreeHuajiHangPoint_2 = skeleton.SpareSheath(halberd),
         });
+        holder.Add(new UnderCloak(model, weapons.mainWeaponMesh_1, weapons.mainWeaponMesh_2));
+        holder.Add(new UnderCloak(model, weapons.secWeaponMesh_1, weapons.secWeaponMesh_2));
+        return weapons;
 
         // A piece needs a child to be dropped at death, and a layer that nobody trips over once it lies there.
         MeshRenderer Piece(string name, string child)

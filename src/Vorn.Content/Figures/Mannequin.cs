@@ -21,8 +21,10 @@ public sealed class Mannequin
         dresser.SetCloth(look.clothSkinIndex);
         dresser.SetPreHair(look.foreHairSkinIndex, false);
         dresser.SetBackHair(look.backHairSkinIndex);
-        if (weapon != WeaponType.None)
-            ShowWeapon(LocalAppearanceData.GetWeaponApperance(weapon, look.mainWeaponSkin), skeleton.Hand(weapon), skeleton.Sheath(weapon));
+        if (weapon == WeaponType.None)
+            return;
+        skeleton.Sheath(weapon).SetActive(!UnderCloak.IsWornBy(skeleton.Player.Owner));
+        ShowWeapon(LocalAppearanceData.GetWeaponApperance(weapon, look.mainWeaponSkin), skeleton.Hand(weapon), skeleton.Sheath(weapon));
     }
 
     /// <summary>Puts a skin's weapon at one point and its scabbard at another.</summary>

@@ -51,6 +51,7 @@ public static class Motions
     };
 
     public static ClipTransition[] Win { get; } = [Shared("win")];
+    public static ClipTransition Portrait { get; } = Shared("portrait");
     public static ClipTransition LobbyIdle { get; } = Shared("lobby_idle", 0.45f);
     public static ClipTransition LobbyStartRun { get; } = Shared("lobby_start");
     public static ClipTransition LobbyRunLoop { get; } = Shared("lobby_run", 0.08f);

@@ -3,7 +3,7 @@ namespace Vorn.Content;
 /// <summary>Scene 2: the courtyard that the player walks about in, with every lobby screen laid over it.</summary>
 public static class LobbyScene
 {
-    private const float StartYaw = 155;
+    private const float StartYaw = 132;
     private const float WallHeight = 4;
 
     public static void Register() => SceneManager.Register((int)VornScene.Lobby, nameof(VornScene.Lobby), Build, () => Places.Prepare((int)VornScene.Lobby));
@@ -50,10 +50,10 @@ public static class LobbyScene
         {
             Follow = anchor,
             LookAt = anchor,
-            LookOffset = Vector3.Up * 1.3f,
+            LookOffset = Vector3.Up * 1.2f,
             FieldOfView = 40,
             Bottom = new(Height: 0.7f, Radius: 3.6f),
-            Middle = new(Height: 1.5f, Radius: 5),
+            Middle = new(Height: 1.2f, Radius: 4.5f),
             Top = new(Height: 4.5f, Radius: 6),
             Confines = new Vector3(Places.All[(int)VornScene.Lobby].Radius - 0.2f),
         });

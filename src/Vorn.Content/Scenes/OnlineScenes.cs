@@ -20,8 +20,8 @@ public static class OnlineScenes
 
         var hud = new VornMirrorHud();
         Overlay("Match clock", Depth.Hud,
-            BlotLabel().Out(out hud.timer).Pin(Side.Top, 0, 30),
-            InkLabel(size: 20).Out(out hud.delay).Pin(Side.TopLeft, 40, 156))
+            BlotLabel().Out(out hud.timer).Pin(Side.Top, 0, 30).ShownWithControls(),
+            InkLabel(size: 20).Out(out hud.delay).Pin(Side.TopLeft, 40, 156).ShownWithControls())
             .With(hud);
     }
 

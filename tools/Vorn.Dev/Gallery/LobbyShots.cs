@@ -15,6 +15,11 @@ public sealed class LobbyShots : IShots
         Lobby("lobby-leaderboard", "对战", "第一"),
         Lobby("lobby-single", "单人"),
         Lobby("lobby-ladder", "单人", "校场"),
+        new("lobby-ladder-start", game =>
+        {
+            game.EnterLobby();
+            ClickThrough(game, ["单人", "校场"]);
+        }),
         Lobby("lobby-masters", "单人", "宗师"),
         Lobby("lobby-real-name", "实名"),
         new("lobby-area", game => WalkTo(game, Courtyard.Wardrobe)),

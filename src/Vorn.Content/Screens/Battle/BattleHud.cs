@@ -64,6 +64,13 @@ public static class BattleHud
         }
     }
 
+    /// <summary>Makes a widget go when the result takes the controls away.</summary>
+    public static SceneObject ShownWithControls(this SceneObject widget)
+    {
+        PlayerCtrUI? controls = null;
+        return widget.EachFrame(() => widget.SetActive((controls ??= World.Find<PlayerCtrUI>()) is not { IsRunning: false }));
+    }
+
     /// <summary>The bars of online battles and the offline duel.</summary>
     private static SceneObject TeamBars(bool melee)
     {

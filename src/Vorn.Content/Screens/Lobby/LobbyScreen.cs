@@ -10,7 +10,7 @@ public static class LobbyScreen
     /// <summary>Returns the menu, which steps aside while the player practises.</summary>
     public static SceneObject Build(LobbyFlow flow, CharacterCreature player)
     {
-        var single = SinglePlayPanel.Build(() => flow.LobbyUISet(LobbyFlow.MainScreen));
+        var single = SinglePlayPanel.Build(player, () => flow.LobbyUISet(LobbyFlow.MainScreen));
         var panels = new LobbyPanels();
         var name = new PlayerInfoUI();
         var saying = new Tips();

@@ -5,8 +5,10 @@ namespace Vorn.Content;
 /// <summary>The lines of arrows over a fight: the player's own combo below, and above it how to counter the opponent's.</summary>
 public static class HintPanels
 {
-    private const float CounterLineTop = 214;
-    private const float ComboLineBottom = 176;
+    // Both keep to the floor, either side of the player's bar: higher up they would hide a raised blade.
+    private const float CounterLineBottom = 166;
+    private const float ComboLineBottom = 34;
+    private const float TipBottom = 104;
     private const int BranchLines = 2;
 
     public static TrainHint Combos()
@@ -15,11 +17,16 @@ public static class HintPanels
         SceneObject[] lines = [.. Enumerable.Range(0, 1 + BranchLines).Select(_ => InkLabel(size: 26))];
         hint.contents = [.. lines.Select(line => line.Require<Text>())];
         Overlay("TrainHint", Depth.Hints,
-            InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Top, 0, CounterLineTop),
+            InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Bottom, 0, CounterLineBottom),
             InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.underData),
-            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 500).Hidden().Out(out hint.trainWarning),
-            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 16, 58).Change<Text>(tip => tip.Owner.Hidden()))
-            .EachFrame(() => tipBacking.Enabled = hint.trainTip.IsRunning)
+            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 530).Hidden().Out(out hint.trainWarning),
+            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 16, TipBottom).Change<Text>(tip => tip.Owner.Hidden()))
+            .EachFrame(() =>
+            {
+                tipBacking.Enabled = hint.trainTip.IsRunning;
+                // The list of branches starts with the combo itself only when the line below does not show it.
+                lines[0].SetActive(!hint.showUnder);
+            })
             .With(hint).ShownWithControls();
         return hint;
     }
@@ -28,24 +35,17 @@ public static class HintPanels
     {
         var hint = new TrainHintJiaochang();
         Overlay("TrainHintJiaochang", Depth.Hints,
-            InkLabel(size: 30).Pin(Side.Top, 0, CounterLineTop).Out(out hint.anti_main),
+            InkLabel(size: 30).Pin(Side.Bottom, 0, CounterLineBottom).Out(out hint.anti_main),
             InkLabel(size: 30).Pin(Side.Bottom, 0, ComboLineBottom).Out(out hint.main),
-            InkLabel("怪蟒翻身先虚后实\n中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, 58).Hidden().Out(out hint.main2))
+            PaperLabel("怪蟒翻身先虚后实\n中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, TipBottom).Hidden().Out(out hint.main2))
             .With(hint).ShownWithControls();
         return hint;
-    }
-
-    /// <summary>Hints go when the result takes the controls away.</summary>
-    private static void ShownWithControls(this SceneObject hints)
-    {
-        PlayerCtrUI? controls = null;
-        hints.EachFrame(() => hints.SetActive((controls ??= World.Find<PlayerCtrUI>()) is not { IsRunning: false }));
     }
 
     /// <summary>White text on a stroke that the game switches on and off.</summary>
     private static SceneObject InkLine(float size, out Text text, out Image backing)
     {
-        var line = Pile(Label("", size, bold: true).Tone(Palette.White).Out(out text)).Padding(size * 1.2f, size * 0.42f, size * 3, size * 0.42f);
+        var line = Pile(Label("", size, bold: true).Tone(Palette.White).Out(out text)).Padding(size * 1.2f, size * 0.42f, size * 3.8f, size * 0.42f);
         backing = line.Add(new Image { Sprite = Masks.Stroke(), Color = Palette.Ink.WithAlpha(0.94f) });
         return line;
     }

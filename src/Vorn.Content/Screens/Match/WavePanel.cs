@@ -13,7 +13,7 @@ public static class WavePanel
 
         var animator = new UiAnimator();
         Overlay("Waves", Depth.Page,
-            InkLabel(size: 44).Pin(Side.Top, 20, 36).Out(out mode.hud),
+            InkLabel(size: 44).Pin(Side.Top, 20, 36).Out(out mode.hud).ShownWithControls(),
             Sheet(
                 Heading("择一而进"),
                 Note().Out(out Text standing),

@@ -17,7 +17,7 @@ public sealed class ShoulderFraming : Component
 
     public CameraMoveHandlerOld rig = null!;
     /// <summary>Metres aside for each metre of boom, with the fighters toe to toe.</summary>
-    public float clinchOffset = 0.95f;
+    public float clinchOffset = 1.2f;
     /// <summary>The same with the fighters far apart.</summary>
     public float openOffset = 0.36f;
 
