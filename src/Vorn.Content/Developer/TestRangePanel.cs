@@ -6,12 +6,16 @@ namespace Vorn.Content;
 internal static class TestRangePanel
 {
     private const float TextSize = 22, TabSize = 28;
+    private const float SlowMotionSeconds = 4;
     private const int HardestLevel = 4;
 
     public static void Build(FightDebugTool fight, CharacterDebugTool looks, SceneObject figure, SceneObject[] cameras)
     {
         (string Label, SceneObject Page)[] pages =
-            [("对战", FightPage(fight)), ("对手", BotPage(looks)), ("人偶", FigurePage(figure)), ("镜头", CameraPage(cameras)), ("性能", CostPage(fight, figure))];
+        [
+            ("对战", FightPage(fight)), ("对手", BotPage(looks)), ("人偶", FigurePage(figure)), ("发型", HairPage(new Vector3(1.2f, 0, -3.5f))),
+            ("镜头", CameraPage(cameras)), ("画面", PicturePage()), ("性能", CostPage(fight, figure)),
+        ];
         var tabs = Tabs(pages).Gap(0);
         foreach (var tab in tabs.Children)
             tab.FontSize(TabSize);
@@ -20,6 +24,7 @@ internal static class TestRangePanel
 
     private static SceneObject FightPage(FightDebugTool fight) => Column(
         Row(Live(() => fight.PlayerHP).Width(290), Live(() => fight.BOT1HP).Width(290)).Gap(0),
+        Live(() => StepOf(fight.targetPlayer!.brain.attack)),
         Live(() => $"F1 头顶  F2 对峙  F3 受击 {fight.getHitSimulate}\nF4 复位  F5 坠落  T 拆招  Esc 重来  R 重启"),
         Buttons(
             ("受击种类", () => fight.getHitSimulate = After(fight.getHitSimulate, Enum.GetValues<GetHitAnimationType>())),
@@ -50,16 +55,47 @@ internal static class TestRangePanel
     private static SceneObject FigurePage(SceneObject figure)
     {
         var (wardrobe, pose, place) = (figure.Require<T_Reload>(), figure.Require<TestBakePose>(), figure.Require<test1>());
+        var slowMotion = new SceneObject(nameof(AnimationWait)).Add(new AnimationWait { stopCurve = new((0, 0.1f), (0.8f, 0.1f), (1, 1)) });
         return Column(
             Live(() => $"1-7 动作  定格 {pose.timer:0.00}"),
             Buttons(
                 ("衣服", wardrobe.NextCloth), ("后发", wardrobe.NextBackHair), ("前发", wardrobe.NextForeHair),
-                ("定格", NextPose), ("站开", place.Set), ("居中", place.Rec))).Gap(10);
+                ("定格", NextPose), ("站开", place.Set), ("居中", place.Rec),
+                ("慢放", () => slowMotion.addGroupes(new AnimationWaitGroupe(figure.Require<AnimationPlayer>(), SlowMotionSeconds))))).Gap(10);
 
         void NextPose()
         {
             pose.timer = Maths.Repeat(pose.timer + 0.05f, 1);
             pose.Pose();
+        }
+    }
+
+    /// <summary>The line-up stands in the range only while its page is open.</summary>
+    private static SceneObject HairPage(Vector3 spot)
+    {
+        var (hair, preview) = (LocalAppearanceData.GetHairApperance(), HairLineUp.Build(spot));
+        return Column(
+            Live(() => $"{hair.foreHair[preview.刘海编号].hairName}  {hair.backHair[preview.头发编号].hairName}"),
+            Buttons(
+                ("前发", () => preview.刘海编号 = (preview.刘海编号 + 1) % hair.foreHair.Count),
+                ("后发", () => preview.头发编号 = (preview.头发编号 + 1) % hair.backHair.Count)))
+            .Gap(10).Hidden().With(new ActiveFollower { targets = [preview.Owner.Root] });
+    }
+
+    private static SceneObject PicturePage()
+    {
+        var style = new StyleChangeManager();
+        var font = new FontReplacer { oringin = FontFace.Regular, target = FontFace.Bold };
+        var paper = World.Find(nameof(TrainingTerrace))!.Add<WaterInkHelper>();
+        Color[] papers = [paper.underColor, Color.Hex(0xE6D5AE), Color.Hex(0xD9E2E2)];
+        return Column(
+            Buttons(("写实", style.SetHigh), ("水墨", style.SetWaterInk), ("纸色", NextPaper), ("粗体", font.Replace)),
+            Row(Small("布料", null).With(new ClothEffectOpen()), Small("后处理", null).With(new PostEffectOpen())).Gap(6)).Gap(6).With(style, font);
+
+        void NextPaper()
+        {
+            paper.underColor = After(paper.underColor, papers);
+            paper.SetUnderColor();
         }
     }
 
@@ -98,6 +134,15 @@ internal static class TestRangePanel
         LevelSwitchBlocker.Ins.LoadMap(VornScene.Lobby);
     }
 
+    /// <summary>The running attack step's direction and the kinds of its blows.</summary>
+    private static string StepOf(AttackState attack)
+    {
+        if (!attack.Enabled || attack.curSkillBook?.combos.ElementAtOrDefault(attack.attackIndex - 1) is not { } step)
+            return "招式 :";
+        string column = ChangeSkillDataHelper.GenerateShowText(step.InputDir, ChangeSkillDataHelper.ConvertAttackDirToArrow(step.InputDir), step.combo);
+        return $"招式 :{attack.curSkillBook.skillName} {column.Replace("\n", "")}";
+    }
+
     private static int[] SkinsOf(int weapon) =>
         [0, .. LocalAppearanceData.GetWeaponApperances().Values.Where(skin => (int)skin.weaponType == weapon).Select(skin => skin.orderStore)];
 
@@ -113,5 +158,5 @@ internal static class TestRangePanel
 
     private static SceneObject Buttons(params (string Label, Action Press)[] buttons) => Grid(4, [.. buttons.Select(each => Small(each.Label, each.Press))]).Gap(6);
 
-    private static SceneObject Small(string label, Action press) => Button(label, press).FontSize(TextSize).AtLeast(130, 44).Padding(10, 4);
+    private static SceneObject Small(string label, Action? press) => Button(label, press).FontSize(TextSize).AtLeast(130, 44).Padding(10, 4);
 }

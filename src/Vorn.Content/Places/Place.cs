@@ -47,7 +47,10 @@ public abstract class Place
 
     private static void AddView(SceneObject root)
     {
-        var view = new SceneObject("View", root) { LocalPosition = new Vector3(0, 1.4f, -5.3f) };
+        var pivot = new SceneObject("ViewPivot", root) { LocalPosition = Vector3.Up * 1.4f };
+        pivot.Add<PointerTilt>();
+        pivot.Add(new GyroRot { tager = pivot, motionAxial2 = GyroRot.MotionAxial.x, setUp = { sensitivity = 3, maxturnSpeed = 1.6f, maxTilt = 0.6f } });
+        var view = new SceneObject("View", pivot) { LocalPosition = Vector3.Back * 5.3f };
         view.Add(new Camera { FieldOfView = ViewFieldOfView });
         view.Add<CameraDrift>();
     }

@@ -93,7 +93,8 @@ internal sealed class Scenery
 
     private void AddWater(SceneObject root)
     {
-        Styled.Add(new SceneObject("Water", root), new MeshRenderer { Mesh = water },
+        // The lake fades with distance from the eye, so its rim stays unseen only while it lies round the camera.
+        Styled.Add(new SceneObject("Water", root).With(new SkyTrack()), new MeshRenderer { Mesh = water },
             new Material(Shader.Water) { Texture = realSky }, new Material(Shader.Water, ink: true) { Texture = inkSky });
         var mirrored = new SceneObject("Mirrored", root) { LocalScale = new Vector3(1, -1, 1) };
         Material Image(bool ink) => new Material(Shader.Reflection, ink).SetFloat("_Depth", 5).SetColor("_Color", new Color(0.2f, 0.25f, 0.27f, ink ? 0.3f : 0.5f));

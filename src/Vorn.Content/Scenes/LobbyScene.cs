@@ -20,6 +20,7 @@ public static class LobbyScene
 
         var player = AddPlayer();
         AddCameras(player);
+        SceneSound.AddBrook(Courtyard.Gorge, player.Owner);
         AddAreas();
         AddScreens(player);
     }

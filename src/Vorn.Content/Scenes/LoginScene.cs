@@ -21,6 +21,7 @@ public static class LoginScene
             Lasting(service);
 
         SceneSound.Add();
+        SceneSound.AddTitleMusic();
         Lasting(new EnterGameSound()).Add(new AudioSource { Clip = Sounds.Enter, Group = Sounds.EffectGroup });
     }
 

@@ -25,6 +25,24 @@ public static class SceneSound
         return ambience;
     }
 
+    /// <summary>A brook at a place, which grows louder as <paramref name="walker"/> comes near.</summary>
+    public static void AddBrook(Vector3 place, SceneObject walker)
+    {
+        var brook = Ambience(Sounds.Stream);
+        brook.Position = place;
+        brook.Add(new SoundDistanceFade { ads = brook.Require<AudioSource>(), target = walker, Curve = new((5, 1), (12, 0.3f), (22, 0)) });
+    }
+
+    /// <summary>One of the two quiet tunes, for the title. Whoever has muted the lobby is spared it too.</summary>
+    public static void AddTitleMusic()
+    {
+        if (MusicPlayer.IsMuted(MusicPlayer.Lobby))
+            return;
+        var music = new SceneObject("TitleMusic");
+        music.Add(new AudioSource { Group = Sounds.MusicGroup });
+        music.Add(new RandomPlayBGM { clps = Sounds.TitleMusic });
+    }
+
     /// <summary>Makes the run's one music player, unless an earlier scene has.</summary>
     public static void AddMusicPlayer()
     {

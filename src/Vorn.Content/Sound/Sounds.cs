@@ -19,6 +19,9 @@ public static class Sounds
 
     public static AudioClip[] Music => music.Value;
 
+    /// <summary>The summit's and the courtyard's.</summary>
+    public static AudioClip[] TitleMusic => Music[..2];
+
     public static AudioClip[] Footsteps { get; } = Takes(4, "footstep", 0.2f, 0.14f, s => s.Thump(1, 95, 0.022f).Grit(0.5f, 6, 0.01f, 0.09f));
     public static AudioClip Click { get; } = Effect("click", 0.2f, 0.25f, s => s.Wood(1, 880));
     public static AudioClip Enter { get; } = Effect("enter", 4.5f, 0.4f, s => Instruments.Drum(Instruments.Gong(s, 146.8f), 73.4f));

@@ -12,7 +12,7 @@ public interface IHapticDevice
     void Play(HapticPattern pattern);
 }
 
-/// <summary>The device's sense of touch and tilt. A desktop has neither, so it stays silent and level.</summary>
+/// <summary>The device's sense of touch and tilt. A desktop has neither, so it stays silent, and level unless a scene tilts it.</summary>
 public static class Haptics
 {
     static Haptics() => GameLoop.OnReset(() => (Device, Acceleration) = (null, Vector3.Zero));

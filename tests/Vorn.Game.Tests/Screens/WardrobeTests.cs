@@ -38,6 +38,24 @@ public sealed class WardrobeTests : IDisposable
         Assert.Equal(Cloak, Shown.clothSkinIndex);
     }
 
+    [Theory]
+    [InlineData("装扮")]
+    [InlineData("兵器")]
+    public void A_screen_opens_with_the_fighter_showing_the_entry_that_is_priced(string screen)
+    {
+        game.EnterLobby();
+        string worn = Shown.ConverToNetData();
+        Click(screen);
+        Assert.NotEqual(worn, Shown.ConverToNetData());
+        if (World.Find<WeaponChangeHandler>() is { } weapons)
+            Assert.Equal(weapons._tempData!.orderStore, Shown.mainWeaponSkin);
+        else
+            Assert.Equal(World.Find<CharacterApperanceChangeHandler>()!._tempData!.orderStore, Shown.clothSkinIndex);
+
+        Click("返");
+        Assert.Equal(worn, Shown.ConverToNetData());
+    }
+
     [Fact]
     public void A_card_lends_every_look_and_offers_it_for_good_and_a_bought_trail_counts_its_days()
     {

@@ -13,6 +13,13 @@ internal sealed class TestRangeShots : IShots
             game.Run(0.5f);
         }) { Styles = [Style.Real] },
         .. ((string[])[nameof(NewTestFollow), nameof(CameraMoveHandler), nameof(SpecialCam)]).Select(ThroughCamera),
+        new("test-range-hair", game =>
+        {
+            Open(game);
+            foreach (var button in (string[])["发型", "后发", "后发"])
+                game.Click(button);
+            game.Run(0.5f);
+        }) { Styles = [Style.Real] },
     ];
 
     private static Shot ThroughCamera(string camera) => new($"test-range-{camera}", game =>

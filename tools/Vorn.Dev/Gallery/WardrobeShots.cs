@@ -13,6 +13,15 @@ internal sealed class WardrobeShots : IShots
         new("skills-video", game => Open(game, "招式", "演示")) { Styles = [Style.Real] },
         new("weapons", game => Open(game, "兵器")),
         new("weapons-sabre", game => Open(game, "兵器", "Tab1", "2")) { Styles = [Style.Real] },
+        new("weapons-twice", game =>
+        {
+            game.EnterLobby();
+            LocalAppearanceData.SetEquipWeapon(true, WeaponType.Ji, 103001);
+            LocalAppearanceData.SetEquipWeapon(false, WeaponType.Ji, 103001);
+            game.Click("兵器");
+            game.Click("Tab2");
+            game.Run(1.6f);
+        }) { Styles = [Style.Real] },
         new("looks", game => Open(game, "装扮", "3")),
         new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
         new("looks-trail", game => Open(game, "装扮", "刀光", "3")),

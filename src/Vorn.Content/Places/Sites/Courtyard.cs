@@ -18,6 +18,9 @@ public sealed class Courtyard : Place
     /// <summary>The middle of the sand ring where the practice target stands.</summary>
     public static readonly Vector3 Ring = new(6.5f, 0, -6.5f);
 
+    /// <summary>Below the railing beside the gate, where a brook is heard.</summary>
+    public static readonly Vector3 Gorge = new(-4, -2, 16);
+
     public override float Radius => 12;
 
     public override bool IsSquare => true;

@@ -19,7 +19,7 @@ public static class ChatScreen
                     Rule(),
                     Pile(
                         Note("四下无声，说点什么吧").Out(out Text silence),
-                        Scroll(ListWidth, 630, Column().Gap(0).Out(out view.contentObject))),
+                        Scroll(ListWidth, 630, Column().Gap(0).Out(out view.contentObject)).With(new DragStopScrollView())),
                     Row(
                         Field(out chat.messageInputField, hint: $"{ChatRules.MaxLength}字以内", maxLength: 80).FillWidth(),
                         PrimaryButton("发送", chat.SendMessage)).FillWidth())

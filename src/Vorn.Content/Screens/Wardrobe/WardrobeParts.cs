@@ -35,7 +35,16 @@ internal static class WardrobeParts
     public static SceneObject Priced<TItem>(this SceneObject pages, LookStoreScreen<TItem> screen) where TItem : class
     {
         foreach (var (index, entry) in pages.GetAllInChildren<Button>().Index())
-            entry.Owner.Paint((painter, box, _) => PaintPrice(painter, box.At(0.5f, 0) + new Vector2(0, 44), screen.Offers[index]));
+        {
+            var label = entry.GetInChildren<Text>()!;
+            entry.Owner.Paint((painter, box, _) =>
+            {
+                // The marks of a weapon that is worn twice take the seal's room, and say as much.
+                if (!label.Value.Contains("<佩戴一><佩戴二>"))
+                    PaintPrice(painter, box.At(0.5f, 0) + new Vector2(0, 44), screen.Offers[index]);
+            });
+        }
+
         return pages;
     }
 
@@ -54,7 +63,7 @@ internal static class WardrobeParts
         Option("", pick == null ? null : () => pick(index), 48).Vertical().Named((index + 1).ToString()).Width(EntryPitch - SeparatorWidth).FillHeight()
             .Change<Text>(label =>
             {
-                label.SizeTagScale = 0.58f;
+                label.SizeTagScale = 0.52f;
                 label.Owner.Pin(Side.Top, 0, 30);
             });
 

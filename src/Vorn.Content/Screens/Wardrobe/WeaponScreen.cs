@@ -26,7 +26,9 @@ internal static class WeaponScreen
             Offers(weapons, out weapons.equipBtn1))
             .Holding(Row(Slot(weapons, second: false), Slot(weapons, second: true).With(new WeaponChangeCancler())).Width(ListWidth).Pin(Side.BottomRight, 112, 30));
         (weapons.mainBtn1, weapons.mainBtn2, weapons.mainBtn3) = (tabs[0], tabs[1], tabs[2]);
-        return screen.With(FighterPortrait.For(player, drawsWeapon: true, distance: 5), weapons);
+
+        // The list first: it chooses the weapon that the portrait then has the fighter draw.
+        return screen.With(weapons, FighterPortrait.For(player, drawsWeapon: true, distance: 5));
     }
 
     private static SceneObject Slot(WeaponChangeHandler weapons, bool second) => Column(

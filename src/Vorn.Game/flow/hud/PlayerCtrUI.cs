@@ -66,7 +66,7 @@ public sealed class PlayerCtrUI : Component
         if (Brain is not { } brain)
             return;
         var opponents = LevelPlayersManager.Ins.Players.Values
-            .Where(fighter => fighter.brain.status.HP > 0 && fighter.dataAdapter.TeamId != brain.propAdapter.TeamId).ToList();
+            .Where(fighter => fighter.Exists() && fighter.brain.status.HP > 0 && fighter.dataAdapter.TeamId != brain.propAdapter.TeamId).ToList();
         if (opponents.Count == 0)
         {
             brain.locker.ClearLockTarget();

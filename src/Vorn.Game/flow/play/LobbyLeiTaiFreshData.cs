@@ -23,6 +23,9 @@ public sealed class LobbyLeiTaiFreshData : Component
 
     public static string GenerateName(int level) => level >= StageCount ? "" : $"{armyLevel[level / subLevel.Length]}·{subLevel[level % subLevel.Length]}";
 
+    /// <summary>The place in the row of the button that enters a stage.</summary>
+    public static int PositionOf(int stage) => Enumerable.Range(0, StageCount).FirstOrDefault(position => StageAt(position) == stage, stage);
+
     protected override void OnEnable()
     {
         int next = LeanCloudClient.Ins._extraData.LeiTaiMode_Level;
@@ -32,7 +35,7 @@ public sealed class LobbyLeiTaiFreshData : Component
             ScrollTo(next);
     }
 
-    /// <summary>Three opponents are met out of their order; the result is mapped back the same way.</summary>
+    /// <summary>Three opponents are met out of their order.</summary>
     private static int StageAt(int position) => position switch { 4 => 8, 8 => 9, 9 => 4, _ => position };
 
     private static void ShowStage(SceneObject plate, int position, int next)

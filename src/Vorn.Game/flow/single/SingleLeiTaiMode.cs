@@ -11,7 +11,7 @@ public sealed class SingleLeiTaiMode : SingleDuelMode
         Log.Info($"LetTaiMode_Level Ori{stage}");
 
         // The ladder's buttons bring three of the opponents out of order; progress counts buttons.
-        var position = stage switch { 4 => 9, 8 => 4, 9 => 8, _ => stage };
+        var position = LobbyLeiTaiFreshData.PositionOf(stage);
         var firstWin = LeanCloudClient.isCreate && LeanCloudClient.Ins._extraData?.LeiTaiMode_Level == position;
         GameOverEffector.AnnounceSingleResult(VictoryTitle, firstWin ? "挑战成功,获得200银叶" : "挑战成功");
         if (firstWin)

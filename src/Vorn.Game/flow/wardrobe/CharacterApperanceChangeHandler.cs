@@ -14,7 +14,7 @@ public sealed class CharacterApperanceChangeHandler : LookStoreScreen<ApperanceD
     private bool ShowsTrails => _curMainChoice == ApperanceData.Trail;
 
     /// <param name="order">Counted from 1.</param>
-    public void SubChoiceBtn(int order) => Select(order - 1);
+    public void SubChoiceBtn(int order) => Select(_datas[order - 1]);
 
     /// <param name="secWeapon">Pay with silver.</param>
     public void Choice(bool secWeapon, bool unCheckCard) => WearOrBuy(secWeapon, unCheckCard);

@@ -94,8 +94,9 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     protected override void OnEnable()
     {
         LocalAppearanceData.ResetToStoreage();
-        _tempData = SortedItems().FirstOrDefault();
-        RefreshList();
+
+        // Tried on like any other choice, so that the price below is that of what the fighter shows.
+        Select(SortedItems().First());
         FirstButton.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: false));
         equipBtn2.Clicked.Set(() => WearOrBuy(second: true, unCheckCard: false));
         equipBtn1_ext.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: true));
@@ -109,16 +110,16 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         MessageCenter.StopListening(GameLogicEventType.Net_RefreshUserData, RefreshBtn);
     }
 
-    protected void Select(int index)
+    protected void Select(TItem item)
     {
-        _tempData = _datas[index];
+        _tempData = item;
         RefreshList();
         if (Wardrobe.LocalEquipment is not { } equipment)
             return;
         equipment.SetRecover();
 
         // On a copy, so that nothing which saves the player's look meanwhile can keep what was only tried on.
-        TryOn(_tempData, equipment.appearanceProfile = LocalAppearanceData.GetSavedEquipProfile());
+        TryOn(item, equipment.appearanceProfile = LocalAppearanceData.GetSavedEquipProfile());
         equipment.SetEquip();
     }
 

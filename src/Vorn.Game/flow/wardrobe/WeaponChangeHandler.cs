@@ -14,7 +14,7 @@ public sealed class WeaponChangeHandler : LookStoreScreen<EquipementWeaponAppera
     /// <param name="order">Counted from 0.</param>
     public void SubChoiceBtn(int order)
     {
-        Select(order);
+        Select(_datas[order]);
         SetCam();
     }
 

@@ -15,12 +15,12 @@ public sealed class ChatScrollView : Component
     private SceneObject? lastPlayerSendMsg;
     private bool hasReplayed;
 
-    private ScrollView Scroller => contentObject.Parent!.Require<ScrollView>();
+    private DragStopScrollView Scroller => contentObject.Parent!.Require<DragStopScrollView>();
 
     public void ShowChatCanvas()
     {
         Owner.GetChild(0).SetActive(true);
-        Scroller.VerticalPosition = 0;
+        Scroller.unTouched = true;
     }
 
     public void AddMessage(ChatLine line)
@@ -32,7 +32,6 @@ public sealed class ChatScrollView : Component
 
         receiver.currentShow = RankDataHandler.ConverToVert($"︻{line.Name}︼{line.Text}");
         bool own = line.Name == LeanCloudClient.Ins.name && line.Id == LeanCloudClient.Ins.currentUser?.ObjectId;
-        bool follows = contentObject.ActiveInHierarchy && (own || Scroller.Range - Scroller.Scrolled < RowHeight);
 
         var row = TakeRow();
         var colour = own ? LobbyAttributes.SpecialRed : Color.Black;
@@ -42,9 +41,7 @@ public sealed class ChatScrollView : Component
         Write(row, line.Badge, $"【{line.Name}】 {line.Text}", colour, RowHeight);
 
         if (own)
-            lastPlayerSendMsg = row;
-        if (follows)
-            Scroller.VerticalPosition = 0;
+            (lastPlayerSendMsg, Scroller.unTouched) = (row, true);
     }
 
     public void RemoveLastMessage()

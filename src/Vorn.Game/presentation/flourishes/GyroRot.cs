@@ -1,6 +1,6 @@
 namespace Vorn;
 
-/// <summary>Tilts an object as the device is tilted, for a sense of depth. A desktop lies level, so there it rests.</summary>
+/// <summary>Tilts an object as the device is tilted, for a sense of depth.</summary>
 public sealed class GyroRot : Component
 {
     private const float Easing = 0.2f;
