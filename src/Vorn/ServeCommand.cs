@@ -18,7 +18,7 @@ internal static class ServeCommand
                 await BackendHost.Serve(parsed.GetValue(data) ?? Path.Combine(DataFolder.Default, "server"), [.. parsed.UnmatchedTokens]);
                 return 0;
             }
-            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException)
+            catch (Exception error) when (error is IOException or UnauthorizedAccessException or InvalidDataException or InvalidOperationException)
             {
                 Console.Error.WriteLine(error.Message);
                 return 1;

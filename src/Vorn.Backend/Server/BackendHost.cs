@@ -46,6 +46,8 @@ public sealed class BackendHost : IDisposable
         builder.Configuration.AddEnvironmentVariables("ASPNETCORE_").AddCommandLine(arguments);
         builder.Configuration["urls"] ??= $"http://*:{DefaultPort}";
         builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information).AddFilter("Vorn", LogLevel.Information);
+        // A failed start is thrown to the caller as well, who says it in one line.
+        builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
         builder.WebHost.UseKestrelHttpsConfiguration().ConfigureKestrel(kestrel => kestrel.Configure(builder.Configuration.GetSection("Kestrel")));
         configure?.Invoke(builder);
 

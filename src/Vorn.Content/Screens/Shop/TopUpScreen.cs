@@ -8,8 +8,8 @@ public static class TopUpScreen
     private const int PriceRows = 8;
 
     public static SceneObject Purse(LeanClientPay pay) =>
-        Row(Leaves.Gold(34), Caption().AtLeast(56).Align(Side.Left).Out(out pay.goldLeafCount),
-            Leaves.Silver(34), Caption().AtLeast(56).Align(Side.Left).Out(out pay.silverLeafCount))
+        Row(Leaves.Gold(34), Caption().Padding(0, 0, 18, 0).Out(out pay.goldLeafCount),
+            Leaves.Silver(34), Caption().Out(out pay.silverLeafCount))
             .Named("Purse").Gap(12).Padding(26, 14).Backed(Sprites.Tag, Palette.White, blocks: true).Clickable(pay.InitSecond).Out(out pay.moneyTotalShow);
 
     public static SceneObject Build(LeanClientPay pay)
