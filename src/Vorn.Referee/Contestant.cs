@@ -5,8 +5,6 @@ namespace Vorn.Referee;
 /// <summary>One admitted player, and the receiver of that player's commands.</summary>
 internal sealed class Contestant(MatchReferee referee, int seat, NetworkConnection connection, VornMirrorCtr player) : IPlayerCommands
 {
-    private const int MaxNameLength = 16;
-
     public int Seat { get; } = seat;
 
     public NetworkConnection Connection { get; } = connection;
@@ -24,7 +22,7 @@ internal sealed class Contestant(MatchReferee referee, int seat, NetworkConnecti
     public void Identify(string name, int level, int platform)
     {
         HasIdentified = true;
-        Player.PlayerName = name[..Math.Min(name.Length, MaxNameLength)];
+        Player.PlayerName = NameRules.OrBlank(name);
         Player.PlayerLevel = level;
         Player.Platform = platform;
     }

@@ -22,13 +22,66 @@ public sealed class RoomTests : BackendTest
         await host.SetRoomVisible(true);
         await host.SetRoomOpen(false);
         await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(Terms()));
-        await Refused(PlayException.RoomClosed, guest.JoinRoom(name));
         await host.SetRoomOpen(true);
 
         await guest.JoinRandomRoom(Terms());
         Assert.Equal(name, guest.Room!.Name);
         await Refused(PlayException.NoSuchRoom, third.JoinRandomRoom(Terms()));
-        await Refused(PlayException.RoomFull, third.JoinRoom(name));
+    }
+
+    [Fact]
+    public async Task A_name_leads_to_a_free_place_but_never_into_a_ranked_room()
+    {
+        var (host, guest, third) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
+        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms(mode: MatchKind.Ranked)));
+        await Refused(PlayException.NoSuchRoom, guest.JoinRoom(host.Room!.Name));
+
+        await host.LeaveRoom();
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await guest.JoinRoom(host.Room!.Name);
+        await Refused(PlayException.RoomFull, third.JoinRoom(host.Room.Name));
+    }
+
+    [Fact]
+    public async Task A_room_of_the_wrong_size_and_a_flood_of_writes_are_refused()
+    {
+        var host = await Enter("甲");
+        await Refused(PlayException.NotPermitted, host.CreateRoom(new RoomOptions(4, Visible: true, Terms(mode: MatchKind.Ranked))));
+
+        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        await Assert.ThrowsAsync<PlayException>(() => Task.WhenAll(Enumerable.Range(0, 600).Select(number => host.SetPlayerProperties(new() { ["LoadProcess"] = number }))));
+    }
+
+    [Fact]
+    public async Task Four_who_search_at_once_always_end_in_one_room()
+    {
+        PlayClient[] players = [await Enter("甲"), await Enter("乙"), await Enter("丙"), await Enter("丁")];
+        var terms = Terms(mode: MatchKind.Melee);
+        for (int round = 0; round < 50; round++)
+        {
+            await Task.WhenAll(players.Select(player => Task.Run(() => Search(player))));
+            Assert.Equal(1, Rooms.RoomCount);
+            await Task.WhenAll(players.Select(player => player.LeaveRoom()));
+        }
+
+        async Task Search(PlayClient player)
+        {
+            if (await Record.ExceptionAsync(() => player.JoinRandomRoom(terms)) != null)
+                await player.CreateRoom(new RoomOptions(4, Visible: true, terms));
+        }
+    }
+
+    [Fact]
+    public async Task After_a_new_sign_in_the_player_enters_as_the_new_account()
+    {
+        var (first, second) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        var player = new PlayClient(first.Client, "a");
+        await player.Connect();
+        await Login(first.Client, second.Name);
+
+        await player.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await (await Enter("丙")).JoinRoom(player.Room!.Name);
+        Assert.NotNull(Rooms.RosterFor(player.Room.Name, MatchKind.Private, second.Id));
     }
 
     [Fact]

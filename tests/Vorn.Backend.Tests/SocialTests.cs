@@ -74,6 +74,7 @@ public sealed class SocialTests : BackendTest
             }.Select(text => new TextMessage(text.ToString()!)),
             forgedInvitation,
             new MultiPlayMessage { MsgType = MultiPlayMessage.Refused, Ename = "乙", TargetID = b.Id },
+            new MultiPlayMessage { MsgType = MultiPlayMessage.Refused, Ename = "甲", TargetID = b.Id },
             new MultiPlayMessage { MsgType = MultiPlayMessage.Muted, Ename = "甲", TargetID = b.Id },
             new FriendRequestMessage { MsgType = FriendRequestMessage.Refused, Ename = "甲" },
             new ServerRefuseMessage { SenderID = b.Id },
@@ -104,6 +105,7 @@ public sealed class SocialTests : BackendTest
         static FriendRequestMessage Notice(string? id) => new() { MsgType = FriendRequestMessage.Request, Ename = "甲", Ecode = id };
         var conversation = await a.Messaging.CreateTemporaryConversation(b.Id, 90);
         await Fails(ErrorCodes.Forbidden, conversation.Send(Notice((await Request(c, "乙")).RequestId)));
+        await Fails(ErrorCodes.Forbidden, conversation.Send(new FriendRequestMessage { MsgType = FriendRequestMessage.Refused, Ename = "甲" }));
         await conversation.Send(Notice((await Request(a, "乙")).RequestId));
 
         var (heardOn, _) = await b.Next<FriendRequestMessage>();

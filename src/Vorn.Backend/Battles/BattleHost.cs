@@ -10,6 +10,9 @@ namespace Vorn.Backend;
 /// <summary>Runs one battle server process for each battle, and sees to it that none outlives its battle or the backend.</summary>
 public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords records, TimeProvider clock, ILogger<BattleHost> log) : IHostedService
 {
+    // A server that nobody comes to lingers, so without a limit two accounts could take every port.
+    private const int MaxBattlesPerMaster = 4;
+
     private readonly BattleSettings settings = options.Value;
     private readonly Lock gate = new();
     private readonly Dictionary<HostedBattle, Task> running = [];
@@ -34,6 +37,9 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
         {
             if (running.Keys.FirstOrDefault(battle => battle.Room == room && battle.Roster.Select(seat => seat.UserId).SequenceEqual(userIds)) is { } started)
                 return started.Uuid;
+
+            if (running.Keys.Count(battle => battle.Roster[0].UserId == userIds[0]) >= MaxBattlesPerMaster)
+                return Tokens.NewId();
 
             var battle = new HostedBattle(room, kind, userIds, FreePort());
             if (battle.Port == 0)

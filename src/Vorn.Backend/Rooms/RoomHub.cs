@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.SignalR;
 namespace Vorn.Backend;
 
 /// <summary>The room service's door. The caller is always the connection's signed-in user.</summary>
-public sealed class RoomHub(RoomService rooms) : Hub
+internal sealed class RoomHub(RoomService rooms, FloodGates gates) : Hub
 {
     private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!);
 
@@ -15,9 +15,9 @@ public sealed class RoomHub(RoomService rooms) : Hub
 
     public RoomReply LeaveRoom() => rooms.Leave(Caller);
 
-    public RoomReply SetPlayerProperties(RoomProperties changes) => rooms.SetPlayerProperties(Caller, changes);
+    public RoomReply SetPlayerProperties(RoomProperties changes) => rooms.SetPlayerProperties(PacedCaller(), changes);
 
-    public RoomReply SetRoomProperties(RoomProperties changes) => rooms.SetRoomProperties(Caller, changes);
+    public RoomReply SetRoomProperties(RoomProperties changes) => rooms.SetRoomProperties(PacedCaller(), changes);
 
     public RoomReply SetRoomVisible(bool visible) => rooms.SetVisible(Caller, visible);
 
@@ -33,5 +33,12 @@ public sealed class RoomHub(RoomService rooms) : Hub
     {
         rooms.Disconnect(Caller);
         return Task.CompletedTask;
+    }
+
+    // Every write sends the whole room to every member.
+    private RoomCaller PacedCaller()
+    {
+        gates.RoomWrites.Pass(Caller.UserId);
+        return Caller;
     }
 }

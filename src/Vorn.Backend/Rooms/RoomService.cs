@@ -6,7 +6,6 @@ public delegate void RoomNotifier(string connectionId, RoomChange change, RoomSt
 /// <summary>The rooms in which players meet before a battle. They live in memory and end with their last member.</summary>
 public sealed class RoomService(RoomNotifier notify)
 {
-    private const int MaxCapacity = 4;
     private const int MaxProperties = 16;
     private const int MaxKeyLength = 64;
     private const int MaxTextLength = 2048;
@@ -36,22 +35,29 @@ public sealed class RoomService(RoomNotifier notify)
     /// <summary>The user ids in order of joining, if that room is full, is for that kind of match, and has this user as its master.</summary>
     public string[]? RosterFor(string roomName, int kind, string masterUserId) => Locked(() =>
         rooms.GetValueOrDefault(roomName) is { IsFull: true, Members: [{ IsMaster: true } master, ..] } room
-        && master.Caller.UserId == masterUserId && room.Kind == kind && room.Capacity == MatchKind.Players(kind)
+        && master.Caller.UserId == masterUserId && room.Kind == kind
             ? room.Members.Select(member => member.Caller.UserId).ToArray()
             : null);
 
     public RoomReply JoinRandom(RoomCaller caller, RoomVisitor visitor, RoomProperties wanted) =>
         IsSane(wanted) ? Enter(caller, visitor, () => Search(wanted, caller)) : NotPermitted;
 
-    public RoomReply Join(RoomCaller caller, RoomVisitor visitor, string name) => Enter(caller, visitor, () => rooms.GetValueOrDefault(name ?? ""));
+    /// <summary>A name comes with an invitation to a friendly duel, so it never leads into a room where rank is at stake.</summary>
+    public RoomReply Join(RoomCaller caller, RoomVisitor visitor, string name) =>
+        Enter(caller, visitor, () => rooms.GetValueOrDefault(name ?? "") is { Kind: not MatchKind.Ranked } room ? room : null);
 
     public RoomReply Create(RoomCaller caller, RoomVisitor visitor, RoomOptions options)
     {
-        if (options is not { Capacity: >= 2 and <= MaxCapacity } || !IsSane(options.Properties))
+        if (options is null || !IsSane(options.Properties))
+            return NotPermitted;
+
+        // A room of the wrong size for its kind would draw searchers in and never start.
+        var room = new PlayRoom(options);
+        if (room.Capacity != MatchKind.Players(room.Kind))
             return NotPermitted;
 
         // Two who search at the same moment both find nothing and both create; without this they would never meet.
-        return Enter(caller, visitor, () => (options.Visible ? Search(options.Properties, caller) : null) ?? new PlayRoom(options));
+        return Enter(caller, visitor, () => (options.Visible ? Search(options.Properties, caller) : null) ?? room);
     }
 
     public RoomReply Leave(RoomCaller caller) => AsMember(caller, member =>
@@ -60,7 +66,7 @@ public sealed class RoomService(RoomNotifier notify)
         members.Remove(caller.ConnectionId);
         room.Members.Remove(member);
 
-        // Only the master can start a battle, so nobody else should be sent to wait here.
+        // Only the master can start a battle, so nobody is sent here any more, and those who wait search again.
         if (member.IsMaster)
             room.Visible = room.Open = false;
         if (room.Members.Count == 0)

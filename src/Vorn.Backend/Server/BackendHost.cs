@@ -94,6 +94,7 @@ public sealed class BackendHost : IDisposable
             .AddSingleton(files)
             .AddSingleton(TimeProvider.System)
             .AddSingleton<HubErrors>()
+            .AddSingleton<FloodGates>()
             .AddSingleton<Database>()
             .AddSingleton<FunctionTable>()
             .AddSingleton(_ =>

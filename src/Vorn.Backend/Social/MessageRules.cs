@@ -30,7 +30,8 @@ internal static partial class MessageRules
         {
             FriendRequestMessage.Request => db.FriendshipRequests.Any(pending =>
                 pending.Id == message.Ecode && pending.SenderId == sender.UserId && pending.ReceiverId == receiverId),
-            FriendRequestMessage.Refused or FriendRequestMessage.ListFull => true,
+            FriendRequestMessage.Refused or FriendRequestMessage.ListFull =>
+                db.FriendshipRequests.Any(pending => pending.SenderId == receiverId && pending.ReceiverId == sender.UserId),
             _ => false,
         };
 

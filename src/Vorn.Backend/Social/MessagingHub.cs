@@ -3,7 +3,8 @@ using Microsoft.AspNetCore.SignalR;
 namespace Vorn.Backend;
 
 /// <summary>The world chat, and the invitations and friend notices that players send one another.</summary>
-internal sealed class MessagingHub(Database database, Presence presence, TemporaryConversations temporary, FloodGates gates, TimeProvider clock) : Hub
+internal sealed class MessagingHub(
+    Database database, Presence presence, TemporaryConversations temporary, OpenInvitations invitations, FloodGates gates, TimeProvider clock) : Hub
 {
     private static readonly ConversationInfo World = new("world", MessagingProtocol.WorldRoom, IsChatRoom: true);
 
@@ -25,11 +26,11 @@ internal sealed class MessagingHub(Database database, Presence presence, Tempora
 
     public List<ConversationInfo> FindConversations(bool tr, string name) => tr && name == World.Name ? [World] : [];
 
-    public ConversationInfo CreateTemporaryConversation(string memberId, int secondsToLive)
+    public ConversationInfo CreateTemporaryConversation(string? memberId, int secondsToLive)
     {
         RequireOpen();
         gates.Notices.Pass(UserId);
-        return temporary.Create(UserId, memberId, secondsToLive);
+        return temporary.Create(UserId, memberId ?? throw Errors.BadParameter(nameof(memberId)), secondsToLive);
     }
 
     public async Task Join(string conversationId)
@@ -105,6 +106,11 @@ internal sealed class MessagingHub(Database database, Presence presence, Tempora
     private Envelope? Invite(Player sender, MultiPlayMessage message)
     {
         if (!MessageRules.IsHonest(message, sender))
+            throw Refused();
+
+        if (message.MsgType == MultiPlayMessage.Invitation)
+            invitations.Add(host: UserId, guest: message.TargetID!);
+        else if (!invitations.TryAnswer(host: message.TargetID!, guest: UserId))
             throw Refused();
 
         DeliverTo(message.TargetID!, World, message);

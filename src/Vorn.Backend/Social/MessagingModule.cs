@@ -5,7 +5,7 @@ internal sealed class MessagingModule : IBackendModule
 {
     private BackendSettings settings = null!;
 
-    public void AddServices(IServiceCollection services) => services.AddSingleton<Presence>().AddSingleton<TemporaryConversations>().AddSingleton<FloodGates>();
+    public void AddServices(IServiceCollection services) => services.AddSingleton<Presence>().AddSingleton<TemporaryConversations>().AddSingleton<OpenInvitations>();
 
     public void Map(WebApplication app, FunctionTable functions)
     {

@@ -23,11 +23,11 @@ internal sealed class TemporaryConversations(TimeProvider clock)
     }
 
     /// <summary>The other of the two. To everyone else, and once its time is up, the conversation does not exist.</summary>
-    public string PartnerOf(string id, string userId)
+    public string PartnerOf(string? id, string userId)
     {
         lock (open)
         {
-            if (open.TryGetValue(id, out var pair) && pair.EndsAt > clock.GetUtcNow() && (userId == pair.Creator || userId == pair.Member))
+            if (open.TryGetValue(id ?? "", out var pair) && pair.EndsAt > clock.GetUtcNow() && (userId == pair.Creator || userId == pair.Member))
                 return userId == pair.Creator ? pair.Member : pair.Creator;
         }
         throw new CloudException(ErrorCodes.NotFound, "会话不存在");

@@ -4,6 +4,7 @@ namespace Vorn.Backend;
 internal sealed class StoreModule : IBackendModule
 {
     private StoreCatalogue store = null!;
+    private FloodGates gates = null!;
     private Dictionary<string, Gift> gifts = [];
 
     public void AddServices(IServiceCollection services) => services.AddSingleton<StoreCatalogue>();
@@ -11,6 +12,7 @@ internal sealed class StoreModule : IBackendModule
     public void Map(WebApplication app, FunctionTable functions)
     {
         store = app.Services.GetRequiredService<StoreCatalogue>();
+        gates = app.Services.GetRequiredService<FloodGates>();
         gifts = app.Services.GetRequiredService<BackendFiles>().ReadTable<List<Gift>>("codes.yaml").ToDictionary(gift => Normalise(gift.Code));
         foreach (int item in gifts.Values.SelectMany(gift => gift.Items).Where(item => !store.Entries.ContainsKey(item)))
             throw new InvalidDataException($"codes.yaml: {item} is not in the store");
@@ -57,6 +59,7 @@ internal sealed class StoreModule : IBackendModule
     private string Redeem(Request request, GameDb db)
     {
         var player = db.RequirePlayer(request.UserId);
+        gates.RedeemAttempts.Pass(player.UserId);
         string code = Normalise(request.Text("code"));
         if (!gifts.TryGetValue(code, out var gift))
             return "激活码无效";

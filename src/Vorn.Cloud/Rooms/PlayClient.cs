@@ -13,6 +13,7 @@ public sealed class PlayClient : IDisposable
     private readonly HubConnection hub;
     private readonly string playerId;
     private Task lastOperation = Task.CompletedTask;
+    private string? connectedAs;
     private int visit;
     private bool mayBeInRoom;
 
@@ -25,10 +26,16 @@ public sealed class PlayClient : IDisposable
         hub.Closed += _ =>
         {
             int lost = Volatile.Read(ref visit);
-            owner.Dispatch(() => Room = visit == lost ? null : Room);
+            owner.Dispatch(() => Lose(lost));
             return Task.CompletedTask;
         };
     }
+
+    /// <summary>Somebody came or went.</summary>
+    public event Action<Room>? PlayersChanged;
+
+    /// <summary>The connection broke, and the place in the room went with it.</summary>
+    public event Action? RoomLost;
 
     /// <summary>Any player's properties changed, this one's included.</summary>
     public event Action<Room>? PlayerPropertiesChanged;
@@ -85,8 +92,7 @@ public sealed class PlayClient : IDisposable
         var exchange = Task.Run(async () =>
         {
             await earlier.ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-            if (hub.State == HubConnectionState.Disconnected)
-                await hub.StartAsync();
+            await EnsureConnected();
             return operation == null ? new RoomReply() : await hub.InvokeCoreAsync<RoomReply>(operation, arguments);
         });
         lastOperation = exchange;
@@ -101,6 +107,27 @@ public sealed class PlayClient : IDisposable
         }
     }
 
+    // A connection speaks for whoever was signed in when it opened, so a new sign-in needs a new one.
+    private async Task EnsureConnected()
+    {
+        string? session = cloud.SessionToken;
+        if (hub.State == HubConnectionState.Connected && connectedAs == session)
+            return;
+
+        await hub.StopAsync();
+        await hub.StartAsync();
+        connectedAs = session;
+    }
+
+    private void Lose(int lostVisit)
+    {
+        if (lostVisit != visit || Room == null)
+            return;
+
+        Room = null;
+        RoomLost?.Invoke();
+    }
+
     private void Hear(RoomChange change, RoomState state)
     {
         if (state.Visit != visit)
@@ -108,9 +135,12 @@ public sealed class PlayClient : IDisposable
 
         var room = Room ??= new Room(state);
         room.Update(state);
-        if (change == RoomChange.PlayerProperties)
-            PlayerPropertiesChanged?.Invoke(room);
-        else if (change == RoomChange.RoomProperties)
-            RoomPropertiesChanged?.Invoke(room);
+        var listeners = change switch
+        {
+            RoomChange.PlayerProperties => PlayerPropertiesChanged,
+            RoomChange.RoomProperties => RoomPropertiesChanged,
+            _ => PlayersChanged,
+        };
+        listeners?.Invoke(room);
     }
 }

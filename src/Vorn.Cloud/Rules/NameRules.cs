@@ -6,6 +6,9 @@ public static class NameRules
     public const int MaxLength = 7;
     public const int RenameGold = 5;
 
+    /// <summary>For a name that another player's game reports: markup, a listed word or too many characters make it blank.</summary>
+    public static string OrBlank(string? name) => name is not null && Objection(name) is null ? name : "";
+
     /// <summary>What to tell the player about a name, or null when it will do.</summary>
     public static string? Objection(string name)
     {

@@ -65,6 +65,50 @@ public sealed class MatchPanelTests : IDisposable
         game.Click("单人");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_room_that_can_no_longer_start_is_left_for_a_new_search(bool masterStaysButClosesIt)
+    {
+        game.EnterLobby();
+        var terms = new RoomProperties { ["level"] = 0, ["mode"] = MatchKind.Melee, ["sv"] = "1" };
+        using var master = GameRun.Meanwhile(async () => new PlayClient((await game.Backend.NewPlayer("甲")).Client, "a"));
+        GameRun.Meanwhile(() => master.CreateRoom(new RoomOptions(4, Visible: true, terms)));
+        game.Click("联机");
+        game.Click("混战");
+        game.RunUntil(() => game.Shows("匹配中"));
+        Assert.False(Front.lcMultiPlay.Room!.IsMaster);
+
+        GameRun.Meanwhile(async () =>
+        {
+            if (masterStaysButClosesIt)
+                await Task.WhenAll(master.SetRoomOpen(false), master.SetRoomProperties(new() { ["SyncStart"] = true }));
+            else
+                await master.LeaveRoom();
+        });
+        game.WaitUntil(() => Front.lcMultiPlay.Room is { IsMaster: true, Players: [var self] } && self.Properties.GetBool("Ready"));
+
+        Assert.Equal((ChooseGameType.RandomMatchR4, MatchKind.Melee, false), (Front.ChooseMode, Front.gameMode, Front.isStartSync));
+        Assert.True(game.Shows("匹配中"));
+    }
+
+    [Fact]
+    public void A_search_that_loses_the_backend_ends_with_a_tip()
+    {
+        game.EnterLobby();
+        game.Click("联机");
+        game.Click("混战");
+        game.RunUntil(() => game.Shows("匹配中"));
+
+        game.Backend.Stop();
+        game.WaitUntil(() => Front.matchProcess == OnlineFlowProcess.None);
+
+        Assert.Equal((ChooseGameType.None, MatchKind.Casual), (Front.ChooseMode, Front.gameMode));
+        if (game.Shows("通讯模块离线"))
+            game.Click("确定");
+        Assert.True(game.Shows("匹配发生错误"));
+    }
+
     [Fact]
     public void A_single_player_mode_entered_during_a_search_ends_the_search()
     {

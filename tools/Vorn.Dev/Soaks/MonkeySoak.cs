@@ -117,7 +117,22 @@ public sealed class MonkeySoak : ISoak
         })))));
         game.Click("对战");
         game.Click("混战");
-        game.WaitUntil(VornMirNetBridge.IsServerMasterGame);
+        try
+        {
+            game.WaitUntil(VornMirNetBridge.IsServerMasterGame);
+        }
+        catch (TimeoutException)
+        {
+            var views = company.Select(bot => GameRun.Meanwhile(bot.Look)).Append(new BotView
+            {
+                Scene = SceneManager.ActiveIndex,
+                Flow = NetFightClient.Ins.matchProcess,
+                Room = NetFightClient.Ins.lcMultiPlay.Room?.Name,
+                Texts = [.. game.VisibleTexts()],
+            });
+            throw new TimeoutException("The melee never started.\n"
+                + string.Join('\n', views.Select(view => $"Scene {view.Scene}, {view.Flow} in room {view.Room}: {string.Join(" | ", view.Texts)}")));
+        }
     }
 
     /// <summary>Only by what a player would try: the plain ways out, and Escape.</summary>

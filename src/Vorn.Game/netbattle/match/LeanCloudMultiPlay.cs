@@ -32,6 +32,9 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
     /// <summary>Told when the lookup has found the battle server.</summary>
     public Action? ReadyCall;
 
+    /// <summary>Counts the calls of <see cref="Leave"/>, by which a search under way notices that it was called off.</summary>
+    private int departures;
+
     public Room? Room => _client?.Room;
 
     private PlayClient Client => _client ??= NewClient();
@@ -66,6 +69,7 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
     /// <summary>Leaves the room, if there is one. Failing to is no news for the player.</summary>
     public async Task Leave()
     {
+        departures++;
         if (_client != null)
             await Succeeds(_client.LeaveRoom());
     }
@@ -90,6 +94,8 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
     private PlayClient NewClient()
     {
         var client = new PlayClient(CloudService.Client, AccountCenter.Ins.UserMultiPlayID);
+        client.PlayersChanged += _ => MoveOnIfStranded();
+        client.RoomLost += MoveOnIfStranded;
         client.PlayerPropertiesChanged += CheckIsAllReady;
         client.RoomPropertiesChanged += OnRoomPropertiesChanged;
         return client;
@@ -101,7 +107,12 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
     {
         front.ChooseMode = gameType;
         var wanted = new RoomProperties { ["level"] = matchLevel, [ModeKey] = gameMode, ["sv"] = LeanCloudClient.Ins.ServerVersion };
-        await Leave();
+        var leaving = Leave();
+        int search = departures;
+        await leaving;
+        if (search != departures)
+            return;
+
         string failure = "匹配发生错误:";
         try
         {
@@ -111,6 +122,9 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
             }
             catch (PlayException error) when (error.Code is PlayException.NoSuchRoom or PlayException.RoomFull or PlayException.RoomClosed)
             {
+                if (search != departures)
+                    return;
+
                 failure = "匹配发生错误二:";
                 await Client.CreateRoom(new RoomOptions(MatchKind.Players(gameMode), Visible: true, wanted));
             }
@@ -119,9 +133,8 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
         }
         catch (PlayException error)
         {
-            Failed(failure + error.Code);
-            if (error.Code == PlayException.AlreadyInRoom)
-                await Leave();
+            if (search == departures)
+                GiveUp(failure + error.Code);
         }
     }
 
@@ -131,7 +144,7 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
         if (await Succeeds(enter()))
             Entered(ChooseGameType.RandomMatch1V1);
         else
-            Failed(failure);
+            GiveUp(failure);
         return Room;
     }
 
@@ -146,18 +159,36 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
         front.matchProcess = OnlineFlowProcess.Matching;
         front.ChooseMode = gameType;
         SendReady();
+        MoveOnIfStranded();
     }
 
-    private void Failed(string tip)
+    // Leaves too: a request that timed out may still seat the player, who would then block that room unseen.
+    private void GiveUp(string tip)
     {
         front.ForgetSearch();
+        front.LeaveRoomFlagClear();
+        Leave().Forget();
         GlobalTips.Ins.AddTips(tip);
+    }
+
+    /// <summary>A room never starts once its master has gone, or once it was closed for the start and somebody left at that moment.</summary>
+    private void MoveOnIfStranded()
+    {
+        bool canStart = Room is { } room && room.Players.Any(player => player.IsMaster) && (room.IsFull || !syncStart);
+        if (canStart || front.matchProcess != OnlineFlowProcess.Matching || !front.IsOnlineGame())
+            return;
+
+        syncStart = false;
+        if (front.gameMode == MatchKind.Private)
+            GiveUp(Room == null ? "网络异常" : "对方退出");
+        else
+            JoinOrCreate(front.ChooseMode, front.gameMode, front.matchLevel).Forget();
     }
 
     private void CheckIsAllReady(Room room)
     {
         if (room.IsMaster && !syncStart && room.IsFull && room.Players.All(player => player.Properties.GetBool(ReadyKey)))
-            StartSync(room).Forget();
+            Requests.StartQuietly(() => StartSync(room));
     }
 
     private async Task StartSync(Room room)
@@ -172,10 +203,10 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
             uuid = (await CloudService.Client.Call<BattleInstance>("MultiPlay_GetInstance_V2", request)).Uuid;
         }
 
-        _ = Room == room
-            && await Succeeds(Client.SetRoomProperties(new RoomProperties { [StartKey] = true, [InstanceKey] = uuid }))
-            && await Succeeds(Client.SetRoomVisible(false))
-            && await Succeeds(Client.SetRoomOpen(false));
+        async Task<bool> WhileInRoom(Func<Task> write) => Room == room && await Succeeds(write());
+        _ = await WhileInRoom(() => Client.SetRoomProperties(new RoomProperties { [StartKey] = true, [InstanceKey] = uuid }))
+            && await WhileInRoom(() => Client.SetRoomVisible(false))
+            && await WhileInRoom(() => Client.SetRoomOpen(false));
     }
 
     private void OnRoomPropertiesChanged(Room room)
@@ -187,7 +218,10 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
         syncStart = room.Properties.GetBool(StartKey);
         uuid = room.Properties.GetString(InstanceKey);
         if (room.Players.Count != MatchKind.Players(room.Properties.GetInt(ModeKey)))
+        {
+            MoveOnIfStranded();
             return;
+        }
 
         front.matchProcess = OnlineFlowProcess.GetBattleServerData;
         if (!syncStart || SceneManager.ActiveIndex != (int)VornScene.Lobby)
@@ -200,7 +234,7 @@ public sealed class LeanCloudMultiPlay(NetFightClient front)
             MatchKind.Melee => VornScene.BaseR4,
             _ => VornScene.BaseBattleRange,
         });
-        GetServerInfo(room).Forget();
+        Requests.StartQuietly(() => GetServerInfo(room));
     }
 
     private async Task GetServerInfo(Room room)

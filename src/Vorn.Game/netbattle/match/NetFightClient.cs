@@ -62,9 +62,9 @@ public sealed class NetFightClient : MonoSingleton<NetFightClient>
 
     public void InitSDK() => lcMultiPlay.Init().Forget();
 
-    public void MatchPlayer1V1(int gameMode) => SearchDuel(gameMode).Forget();
+    public void MatchPlayer1V1(int gameMode) => Requests.StartQuietly(() => SearchDuel(gameMode));
 
-    public void MatchPlayerR4() => SearchMelee().Forget();
+    public void MatchPlayerR4() => Requests.StartQuietly(SearchMelee);
 
     /// <summary>Makes up an opponent of about the player's rank and opens the ranked map against it.</summary>
     public void MatchSelf1V1()
@@ -169,8 +169,10 @@ public sealed class NetFightClient : MonoSingleton<NetFightClient>
     private async Task SearchMelee()
     {
         GlobalTips.Ins.ShowWaitPage();
-        gameMode = MatchKind.Melee;
         matchLevel = await CloudService.Client.Call<int>("Logic_MatchPara", new { mode = MatchKind.Melee });
+
+        // Only now: left behind by a failed request, it would give the next single-player match the melee's camera.
+        gameMode = MatchKind.Melee;
         await lcMultiPlay.JoinOrCreateR4(MatchKind.Melee, matchLevel);
     }
 

@@ -30,8 +30,8 @@ public static class PlayerMatchProfile
             profile = new ApperanceProfile();
         }
 
-        profile.name ??= "";
-        profile.cityName ??= "";
+        profile.name = NameRules.OrBlank(profile.name);
+        profile.cityName = NameRules.OrBlank(profile.cityName);
         profile.rankScore = Math.Max(profile.rankScore, 0);
         return profile;
     }

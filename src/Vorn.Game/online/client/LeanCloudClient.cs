@@ -17,9 +17,11 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
     /// <summary>The run's first lobby visit was reported.</summary>
     public bool enterGame;
 
+    private bool _createUserSuccessFlag;
+
     public ExtraUserData _extraData => _realExtraData!;
 
-    public bool CreateUserSuccessFlag { get; private set; }
+    public bool CreateUserSuccessFlag => _createUserSuccessFlag;
 
     public void LeanCloudInit()
     {
@@ -91,7 +93,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
     private void CreatePlayer(string newName, int[] unlockItems, Action onCreated)
     {
         GlobalTips.Ins.ShowWaitPage();
-        CreateUserSuccessFlag = false;
+        _createUserSuccessFlag = false;
         if (newName == "")
             return;
         Requests.Start(async () =>
@@ -100,7 +102,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
             if (answer == Answers.Created)
             {
                 AccountCenter.Ins.Logger("Create User Over");
-                CreateUserSuccessFlag = true;
+                _createUserSuccessFlag = true;
                 onCreated();
                 FetchData();
                 MessageCenter.Ins.PostEvent(GameLogicEventType.Net_SuccessRegister);

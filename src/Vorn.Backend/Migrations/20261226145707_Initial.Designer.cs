@@ -12,8 +12,8 @@ using Vorn.Backend;
 namespace Vorn.Backend.Migrations
 {
     [DbContext(typeof(GameDb))]
-    [Migration("20261226133145_AddBattles")]
-    partial class AddBattles
+    [Migration("20261226145707_Initial")]
+    partial class Initial
     {
         /// <inheritdoc />
         protected override void BuildTargetModel(ModelBuilder modelBuilder)
@@ -84,6 +84,10 @@ namespace Vorn.Backend.Migrations
                         .HasColumnType("TEXT");
 
                     b.Property<DateTime>("EndedAt")
+                        .HasColumnType("TEXT");
+
+                    b.Property<string>("HitPoints")
+                        .IsRequired()
                         .HasColumnType("TEXT");
 
                     b.Property<int>("Kind")

@@ -12,6 +12,19 @@ namespace Vorn.Backend.Migrations
         protected override void Up(MigrationBuilder migrationBuilder)
         {
             migrationBuilder.CreateTable(
+                name: "BattleReports",
+                columns: table => new
+                {
+                    Uuid = table.Column<string>(type: "TEXT", nullable: false),
+                    ReporterId = table.Column<string>(type: "TEXT", nullable: false),
+                    UserId = table.Column<string>(type: "TEXT", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_BattleReports", x => new { x.Uuid, x.ReporterId, x.UserId });
+                });
+
+            migrationBuilder.CreateTable(
                 name: "ChatReports",
                 columns: table => new
                 {
@@ -38,6 +51,21 @@ namespace Vorn.Backend.Migrations
                 constraints: table =>
                 {
                     table.PrimaryKey("PK_ClientLogs", x => x.Id);
+                });
+
+            migrationBuilder.CreateTable(
+                name: "FinishedBattles",
+                columns: table => new
+                {
+                    Uuid = table.Column<string>(type: "TEXT", nullable: false),
+                    Kind = table.Column<int>(type: "INTEGER", nullable: false),
+                    WinnerId = table.Column<string>(type: "TEXT", nullable: true),
+                    HitPoints = table.Column<string>(type: "TEXT", nullable: false),
+                    EndedAt = table.Column<DateTime>(type: "TEXT", nullable: false)
+                },
+                constraints: table =>
+                {
+                    table.PrimaryKey("PK_FinishedBattles", x => x.Uuid);
                 });
 
             migrationBuilder.CreateTable(
@@ -268,10 +296,16 @@ namespace Vorn.Backend.Migrations
         protected override void Down(MigrationBuilder migrationBuilder)
         {
             migrationBuilder.DropTable(
+                name: "BattleReports");
+
+            migrationBuilder.DropTable(
                 name: "ChatReports");
 
             migrationBuilder.DropTable(
                 name: "ClientLogs");
+
+            migrationBuilder.DropTable(
+                name: "FinishedBattles");
 
             migrationBuilder.DropTable(
                 name: "FriendshipRequests");
