@@ -90,7 +90,7 @@ public sealed class Duel : IDisposable
     }
 
     /// <summary>Runs until a fighter reels.</summary>
-    public void RunUntilHit(CharacterCreature fighter) => Game.RunUntil(() => fighter.CurrentState is InjuredState, 2);
+    public void RunUntilHit(CharacterCreature fighter, float seconds = 2) => Game.RunUntil(() => fighter.CurrentState is InjuredState, seconds);
 
     public void Dispose() => Game.Dispose();
 }

@@ -44,7 +44,7 @@ internal sealed class SkillReader(WeaponGrip grip, DataNode kinds, DataNode prop
 
     private ComboSkillData ReadStep(DataNode node, int fullSkillCode, int stepNumber)
     {
-        node.Only("dir", "kind", "damage", "clip", "branch", "counter", "prop", "box", "switchWeapon", "afterSwitch");
+        node.Only("dir", "kind", "clip", "branch", "counter", "prop", "box", "switchWeapon", "afterSwitch");
         var kind = Find(kinds, node["kind"], "kind");
         int direction = node["dir"].Int() is >= 1 and <= 9 and var code ? code : throw node["dir"].Error("a direction is 1 to 9");
         var clip = ClipLibrary.Attack(grip, ClipLibrary.NameIn(node["clip"]), direction);
@@ -87,7 +87,7 @@ internal sealed class SkillReader(WeaponGrip grip, DataNode kinds, DataNode prop
             atkType = kind["type"].Enum<AttackType>(),
             AtkDir = direction,
             MiaodaoDefendDir = direction,
-            hitDamage = (step.Optional("damage") ?? kind.Optional($"{grip.Name}Damage") ?? kind.Optional("damage"))?.Int() ?? 0,
+            hitDamage = (kind.Optional($"{grip.Name}Damage") ?? kind.Optional("damage"))?.Int() ?? 0,
             hitTargetReaction = kind.Optional("reaction")?.Enum<GetHitAnimationType>() ?? FlinchFrom(direction),
             frameStopStrength = kind.Optional("stop")?.Enum<HitStopLevel>() ?? HitStopLevel.Lv0,
         };

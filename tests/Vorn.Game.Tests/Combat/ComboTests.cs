@@ -146,5 +146,13 @@ public class ComboTests
         Assert.Equal(near.Select(digit => digit - '0').Order(), codes.Where(code => ComboSystemTools.IsAttackAntiDirBlur(code, blow)));
     }
 
+    [Fact]
+    public void A_point_is_measured_from_the_whole_line_and_projected_relative_to_its_start()
+    {
+        Vector3 point = new(-2, 4, 4), start = new(1, 1, 0), end = new(3, 1, 0);
+        Assert.Equal(new Vector3(-3, 0, 0), ComboSystemTools.Point2LineProjectPoint(point, start, end));
+        Assert.Equal(5, ComboSystemTools.DisPoint2Line(point, start, end));
+    }
+
     private static (int Skill, int Index) Step(object?[]? posted) => (((ComboSkillBook)posted![0]!).skillCode, (int)posted[1]!);
 }

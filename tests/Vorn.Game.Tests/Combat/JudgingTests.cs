@@ -192,6 +192,22 @@ public class JudgingTests
     }
 
     [Fact]
+    public void A_guard_does_not_cover_exactly_beside()
+    {
+        using var duel = Duel.FaceToFace();
+        duel.Guard(duel.Player);
+        Duel.Strike(duel.Opponent, Feint);
+        duel.Opponent.PlaceAt(duel.Player.Owner.Position + 8 * Vector3.Right, 270);
+        duel.Game.RunUntil(() => duel.Opponent.brain.attack.Attacking, 1);
+
+        // Set by hand, since the least drift would decide the matter.
+        (duel.Player.Owner.Position, duel.Player.Owner.Rotation) = (Vector3.Zero, Quaternion.Identity);
+        duel.Opponent.Owner.Position = 2 * Vector3.Right;
+        duel.Player.brain.hurtRespond.GetHitByAttack(duel.Opponent.brain.hitRespond);
+        Assert.Equal((76, 80), duel.HP);
+    }
+
+    [Fact]
     public void A_blade_bounces_off_the_pillar()
     {
         using var duel = Duel.FaceToFace();

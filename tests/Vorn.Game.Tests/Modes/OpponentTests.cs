@@ -82,6 +82,30 @@ public sealed class OpponentTests
         }
     }
 
+    /// <summary>The tower's boss is whichever master his weapon makes him, and hits harder.</summary>
+    [Theory]
+    [InlineData(AILevels.SwordMaster, 1004, 1, 4)]
+    [InlineData(AILevels.SabreMaster, 2005, 2, 10)]
+    [InlineData(AILevels.HalberdMaster, 3003, 1, 10)]
+    [InlineData(AILevels.TowerBoss, 1004, 1, 8)]
+    [InlineData(AILevels.TowerBoss, 2005, 2, 60)]
+    [InlineData(AILevels.TowerBoss, 3003, 1, 40)]
+    public void Below_thirty_hit_points_a_boss_reaches_across_the_floor_with_his_special(int level, int skill, int step, int damage)
+    {
+        using var duel = Duel.FaceToFace(6.5f);
+        var (boss, book) = (duel.Opponent, SkillDatas.GetSkillBook(skill)!);
+        Duel.Arm(boss, book.weaponType, book.skillCode);
+        boss.brain.status.SetHP(29);
+        duel.Game.Run(2);
+        Duel.SetLoose(boss, level);
+
+        duel.RunUntilHit(duel.Player, seconds: 4);
+
+        Assert.Equal((book, step), (boss.brain.attack.curSkillBook, boss.brain.attack.attackIndex));
+        Assert.Equal(80 - damage, duel.HP.Player);
+        Assert.Equal(2, boss.GetInChildren<MeleeWeaponTrail>()!.MaterialIndex);
+    }
+
     [Fact]
     public void A_fighter_at_rest_stands_with_its_guard_down_and_a_new_one_waits_a_second()
     {

@@ -160,7 +160,7 @@ public sealed partial class AIBrain
 
     private bool TargetStrikesWith(AttackType kind) => targetHits.IsinAttacking() && KindOf(targetHits) == kind;
 
-    private static AttackType KindOf(PlayerHitManager hits) => (AttackType)hits.hitData.curType;
+    private static AttackType KindOf(PlayerHitManager hits) => hits.hitData.curType;
 
     private bool InSkill(int code) => IsAttacking && Attack.curSkillBook?.skillCode == code;
 

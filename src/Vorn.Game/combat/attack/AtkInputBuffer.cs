@@ -1,7 +1,7 @@
 namespace Vorn;
 
 /// <summary>Holds one refused state request and retries it for a while, so that a slightly early command still counts.</summary>
-public sealed class AtkInputBuffer(StateMachine<CreatureState> creature)
+public class AtkInputBuffer(StateMachine<CreatureState> creature)
 {
     public CreatureState? BufferedState { get; private set; }
     public float TimeOut { get; private set; }
@@ -12,7 +12,7 @@ public sealed class AtkInputBuffer(StateMachine<CreatureState> creature)
     {
         BufferedState = state;
         TimeOut = waitTime;
-        return TryEnterBufferedState();
+        return CheckBuffer();
     }
 
     public bool Update() => Update(Time.Delta);
@@ -21,7 +21,7 @@ public sealed class AtkInputBuffer(StateMachine<CreatureState> creature)
     {
         if (!IsBufferActive)
             return false;
-        if (TryEnterBufferedState())
+        if (CheckBuffer())
             return true;
 
         TimeOut -= deltaTime;
@@ -32,12 +32,16 @@ public sealed class AtkInputBuffer(StateMachine<CreatureState> creature)
 
     public void Clear() => BufferedState = null;
 
-    private bool TryEnterBufferedState()
+    /// <summary>Tries the pending request once without counting time, and drops it if that succeeds.</summary>
+    public bool CheckBuffer()
     {
-        if (!creature.TryResetState(BufferedState))
+        if (!IsBufferActive || !TryEnterBufferedState())
             return false;
 
         Clear();
         return true;
     }
+
+    /// <summary>The current state may be entered again, which is how one attack step chains into the next.</summary>
+    public virtual bool TryEnterBufferedState() => creature.TryResetState(BufferedState);
 }

@@ -76,5 +76,19 @@ public static class ComboSystemTools
 
     public static bool IsAttackAntiDirBlur(int self, int attack) => IsBlow(attack) && DirCode.AreNear(self, DirCode.Mirror(attack));
 
+    /// <summary>The object of that name in a hierarchy, its root included.</summary>
+    public static SceneObject? GetTransformFromChild(SceneObject root, string name) => root.FindDeepChild(name);
+
+    /// <summary>The distance from a point to the line through two others.</summary>
+    public static float DisPoint2Line(Vector3 point, Vector3 lineStart, Vector3 lineEnd) =>
+        Vector3.Distance(point - lineStart, Point2LineProjectPoint(point, lineStart, lineEnd));
+
+    /// <summary>The place on a line that is nearest to a point, as an offset from the line's start.</summary>
+    public static Vector3 Point2LineProjectPoint(Vector3 point, Vector3 lineStart, Vector3 lineEnd)
+    {
+        var along = (lineEnd - lineStart).Normalized;
+        return along * Vector3.Dot(point - lineStart, along);
+    }
+
     private static bool IsBlow(int code) => DirCode.IsSwipe(code) || code == DirCode.Tap;
 }

@@ -33,10 +33,18 @@ public sealed class HitRay : Component
         (_responder, _bakeData) = (responder, checkData);
         (checkTimer, lastFrameCheckTimer) = (HeadStart, 0);
         Array.Resize(ref lastFramePos, _markers.Length);
+        EnableMarkers();
+    }
+
+    /// <summary>Lays the blade at the start of its path and sweeps from there.</summary>
+    public void EnableMarkers()
+    {
         for (var i = 0; i < _markers.Length; i++)
-            lastFramePos[i] = MarkerPosition(i, checkData[0]);
+            lastFramePos[i] = MarkerPosition(i, _bakeData[0]);
         markersAreEnabled = true;
     }
+
+    public void DisableMarkers() => markersAreEnabled = false;
 
     /// <summary>A window that ran its course sweeps what is left of its path; one cut short does not.</summary>
     public void EndCheck(bool judgeEnd)
@@ -44,10 +52,10 @@ public sealed class HitRay : Component
         if (judgeEnd && markersAreEnabled)
             SweepUntil(_bakeData[^1].time + 1);
         _hitTargets.Clear();
-        markersAreEnabled = false;
+        DisableMarkers();
     }
 
-    protected override void OnDisable() => markersAreEnabled = false;
+    protected override void OnDisable() => DisableMarkers();
 
     protected override void OnPhysicsStep()
     {

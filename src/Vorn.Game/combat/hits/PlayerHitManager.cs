@@ -67,6 +67,9 @@ public sealed class PlayerHitManager : HitManager, IHitBoxResponder
         victim.GetHitByAttack(this);
     }
 
+    /// <summary>Names the fighter's own receiving side, which his windows never hit.</summary>
+    public void RegisterIgnoreResponder(PlayerHurtRespond res) => hurtResponder = res;
+
     /// <summary>Spares a responder for the rest of this window.</summary>
     public void MarkHitedTarget(IHurtBoxResponder res) => _hitRecord.Add(res);
 

@@ -21,7 +21,7 @@ public sealed class PlayerHurtRespond : Component, IHurtBoxResponder
     {
         creature = GetInParent<CharacterCreature>()!;
         hitManager = Owner.Parent!.GetInChildren<PlayerHitManager>()!;
-        hitManager.hurtResponder = this;
+        hitManager.RegisterIgnoreResponder(this);
         _hurtBoxs = HurtBox.Claim(creature.Owner, this);
     }
 

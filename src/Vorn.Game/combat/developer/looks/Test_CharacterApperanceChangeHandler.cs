@@ -24,10 +24,13 @@ public sealed class Test_CharacterApperanceChangeHandler : TestEquipScreen
     public void SetCurSelectedBackHair(int id)
     {
         LocalAppearanceData.SetEquipBackHair(id);
-        MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeHair);
+        AnnounceHair();
+    }
 
-        // Fighters dress anew only when they hear of a change of clothes.
-        MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeCloth);
+    public void SetCurSelectForeHair(int id)
+    {
+        LocalAppearanceData.SetEquipForeHair(id);
+        AnnounceHair();
     }
 
     protected override void OnFirstFrame()
@@ -47,5 +50,13 @@ public sealed class Test_CharacterApperanceChangeHandler : TestEquipScreen
         slotTexts[0].Value = Selected == ClothPage
             ? LocalAppearanceData.GetClothApperance(look.clothSkinIndex).clothName
             : hair.BackHair.GetValueOrDefault(look.backHairSkinIndex, hair.backHair[0]).hairName;
+    }
+
+    private static void AnnounceHair()
+    {
+        MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeHair);
+
+        // Fighters dress anew only when they hear of a change of clothes.
+        MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeCloth);
     }
 }
