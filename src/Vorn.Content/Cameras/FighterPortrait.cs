@@ -6,9 +6,9 @@ public static class FighterPortrait
     private const int Priority = 15;
 
     /// <summary>The component to put on the screen's canvas.</summary>
-    /// <param name="distance">Metres to the fighter: 4.6 shows the whole figure.</param>
+    /// <param name="distance">Metres to the fighter: 4.9 shows the whole figure.</param>
     /// <param name="height">The height that is in the middle of the picture.</param>
-    public static PlayerRedirect For(CharacterCreature fighter, bool drawsWeapon, float distance = 4.6f, float height = 1.1f)
+    public static PlayerRedirect For(CharacterCreature fighter, bool drawsWeapon, float distance = 4.9f, float height = 1.1f)
     {
         var rig = new SceneObject("Portrait", fighter.Owner, active: false);
         rig.Add(new TurnToOpenGround(fighter));
@@ -17,9 +17,9 @@ public static class FighterPortrait
             SetEquip = drawsWeapon,
             pinTarget = new SceneObject("Pin", rig),
             // A stance shows its width, and a blade its length, from the side.
-            mainCam = View(rig, bearing: drawsWeapon ? 58 : 38, distance, height),
+            mainCam = View(rig, bearing: drawsWeapon ? 68 : 38, distance, height),
             // The sabre is the longer, and is held higher.
-            secCam = View(rig, bearing: 56, distance * 1.06f, height * 1.05f).Hidden(),
+            secCam = View(rig, bearing: 66, distance * 1.06f, height * 1.05f).Hidden(),
         };
     }
 
@@ -28,16 +28,18 @@ public static class FighterPortrait
     {
         var portrait = For(fighter, drawsWeapon: false, distance: 4);
         portrait.mainCam.DestroyNow();
-        portrait.mainCam = View(portrait.pinTarget.Parent!, bearing: 34, distance: 2.1f, height: 1.45f);
+        portrait.mainCam = View(portrait.pinTarget.Parent!, bearing: 50, distance: 2.1f, height: 1.45f);
         return portrait;
     }
 
     private static SceneObject View(SceneObject rig, float bearing, float distance, float height)
     {
         const float FieldOfView = 36;
-        const float SideStep = 0.345f;
-        var facing = Quaternion.Euler(0, bearing + 180, 0);
-        var view = new SceneObject("View", rig) { LocalRotation = facing, LocalPosition = facing * new Vector3(distance * SideStep, height, -distance) };
+        const float SideStep = 0.37f;
+        // Looking down a little keeps the head below the lintel of the gate behind it.
+        const float Pitch = 3;
+        var facing = Quaternion.Euler(Pitch, bearing + 180, 0);
+        var view = new SceneObject("View", rig) { LocalRotation = facing, LocalPosition = Vector3.Up * height + facing * new Vector3(distance * SideStep, 0, -distance) };
         view.Add(new VirtualCamera { Priority = Priority, FieldOfView = FieldOfView });
         return view;
     }

@@ -68,6 +68,27 @@ public sealed class CourtyardTests : IDisposable
     }
 
     [Theory]
+    [InlineData("校场")]
+    [InlineData("宗师")]
+    public void Leaving_a_single_player_page_gives_the_courtyard_and_the_fighter_back(string page)
+    {
+        game.EnterLobby(change: record => record.ArenaLevel = 32);
+        int drawn = Camera.Main!.CullingMask;
+        game.Click("单人");
+        game.Click(page);
+        game.Run(1);
+        Assert.Equal(0, Camera.Main.CullingMask);
+
+        game.Press(Key.Escape);
+        game.Run(0.5f);
+        game.Press(Key.Escape);
+        game.RunUntil(() => Player.CurrentState is LobbyIdleState);
+        Assert.Equal(drawn, Camera.Main.CullingMask);
+        Assert.False(ModMobilePCInput.Ins.brain.DisableMovementInput);
+        Assert.DoesNotContain(World.FindAll<Camera>(), camera => camera.Target != null);
+    }
+
+    [Theory]
     [InlineData(31, "在校场模式击败32关杂号将军·山后开放")]
     [InlineData(32, "击败宗师")]
     public void The_masters_wait_for_the_whole_ladder(int cleared, string shown)
