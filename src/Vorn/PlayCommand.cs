@@ -12,7 +12,7 @@ internal static class PlayCommand
     private static readonly Option<string> data = new("--data") { Description = "Keep saves in this folder", HelpName = "DIR" };
     private static readonly Option<string> server = new("--server") { Description = "Join a hosted backend", HelpName = "URL" };
     private static readonly Option<bool> allowHttp = new("--allow-http") { Description = "Allow an unencrypted address beyond this machine" };
-    private static readonly Option<int?> platform = new("--platform") { Description = "Sign in by 1 account (default), 2 phone number, 0 nothing (development)" };
+    private static readonly Option<int?> platform = new("--platform") { Description = "Sign in by 1 account (default), 2 phone number, 0 nothing (needs the backend setting DevelopmentLogin)" };
     private static readonly Option<bool> developer = new("--dev") { Description = "Switch on the developer keys and the test range" };
     private static readonly Option<int> scene = new("--scene") { Description = "Start at this scene without signing in", Hidden = true };
 

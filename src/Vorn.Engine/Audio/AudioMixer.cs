@@ -33,12 +33,6 @@ public static class AudioMixer
     /// <summary>True once something pulls from the mixer. Until then nothing is rendered.</summary>
     public static bool HasOutput { get; set; }
 
-    public static float GetVolume(string group)
-    {
-        lock (voices)
-            return decibels.GetValueOrDefault(group);
-    }
-
     public static void SetVolume(string group, float inDecibels)
     {
         lock (voices)

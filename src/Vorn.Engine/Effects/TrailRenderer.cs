@@ -19,8 +19,6 @@ public sealed class TrailRenderer : MeshRenderer
     public Color StartColor { get; set; } = new(0, 0, 0, 1);
     public Color EndColor { get; set; } = new(0, 0, 0, 1);
 
-    public int PointCount => points.Count;
-
     public void Clear() => points.Clear();
 
     public override void BeforeDraw(Camera camera)

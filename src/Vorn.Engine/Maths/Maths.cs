@@ -39,8 +39,6 @@ public static class Maths
 
     public static float LerpAngle(float from, float to, float t) => from + DeltaAngle(from, to) * Clamp01(t);
 
-    public static float MoveTowardsAngle(float from, float to, float maxDelta) => MoveTowards(from, from + DeltaAngle(from, to), maxDelta);
-
     /// <summary>Rounds half to even.</summary>
     public static int RoundToInt(float value) => (int)MathF.Round(value);
 

@@ -52,12 +52,6 @@ public static class QuaternionExtensions
         }
 
         public static float Angle(Quaternion a, Quaternion b) => 2 * MathF.Acos(MathF.Min(MathF.Abs(Quaternion.Dot(a, b)), 1)) * Maths.Rad2Deg;
-
-        public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-        {
-            float angle = Quaternion.Angle(from, to);
-            return angle <= maxDegrees ? to : Maths.Slerp(from, to, maxDegrees / angle);
-        }
     }
 
     private static float Degrees(float radians)

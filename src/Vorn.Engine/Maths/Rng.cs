@@ -7,18 +7,6 @@ public static class Rng
 
     public static float Value => random.NextSingle();
 
-    public static Vector3 InsideUnitSphere
-    {
-        get
-        {
-            Vector3 point;
-            do
-                point = new(Range(-1f, 1f), Range(-1f, 1f), Range(-1f, 1f));
-            while (point.LengthSquared() > 1);
-            return point;
-        }
-    }
-
     public static void Seed(int seed) => random = new Random(seed);
 
     /// <summary>From <paramref name="min"/> up to, but without, <paramref name="max"/>; an empty range gives the minimum.</summary>

@@ -16,11 +16,7 @@ public static class VectorExtensions
 
         public Vector3 Normalized => v.LengthSquared() > TinySquared ? v / v.Length() : Vector3.Zero;
 
-        public Vector3 WithX(float x) => new(x, v.Y, v.Z);
-
         public Vector3 WithY(float y) => new(v.X, y, v.Z);
-
-        public Vector3 WithZ(float z) => new(v.X, v.Y, z);
 
         /// <summary>Degrees between two directions, 0 when either is zero.</summary>
         public static float Angle(Vector3 from, Vector3 to)
@@ -35,9 +31,6 @@ public static class VectorExtensions
         public static Vector3 Project(Vector3 vector, Vector3 onto) => onto.Normalized * Vector3.Dot(vector, onto.Normalized);
 
         public static Vector3 ProjectOnPlane(Vector3 vector, Vector3 normal) => vector - Vector3.Project(vector, normal);
-
-        public static Vector3 ClampLength(Vector3 vector, float maxLength) =>
-            vector.LengthSquared() > maxLength * maxLength ? vector.Normalized * maxLength : vector;
 
         public static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxDistance) =>
             Vector3.Distance(from, to) <= maxDistance ? to : from + (to - from).Normalized * maxDistance;

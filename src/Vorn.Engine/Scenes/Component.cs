@@ -43,8 +43,6 @@ public abstract class Component : Entity
     public Routine StartRoutine(IEnumerator body) =>
         Scheduler.Start(this, !IsDestroyed && Owner.ActiveInHierarchy ? body : Array.Empty<object>().GetEnumerator());
 
-    public void StopRoutine(Routine? routine) => routine?.Stop();
-
     public void StopAllRoutines() => StopWhere(routine => routine.DelayedCall is null);
 
     /// <summary>Calls after a scaled delay, even while disabled or inactive; the call dies with the component.</summary>

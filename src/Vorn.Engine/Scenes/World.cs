@@ -10,8 +10,6 @@ public static class World
     private static List<Component> awaitingFirstFrame = [];
     private static long nextSequence;
 
-    public static IReadOnlyList<SceneObject> Roots => RootList;
-
     internal static List<SceneObject> RootList { get; } = [];
 
     internal static Comparer<Component> RunOrder { get; } =

@@ -13,7 +13,6 @@ public sealed class DataNode
     private DataNode(string file, YamlNode node) => (this.file, this.node) = (file, node);
 
     public bool IsList => node is YamlSequenceNode;
-    public bool IsMap => node is YamlMappingNode;
 
     public IReadOnlyList<DataNode> Items => node is YamlSequenceNode list ? [.. list.Select(Child)] : throw Error("expected a list");
 

@@ -13,7 +13,5 @@ public static class Prefs
 
     public static void SetString(string key, string value) => DataFolder.Preferences.Write(key, value);
 
-    public static void DeleteKey(string key) => DataFolder.Preferences.Remove(key);
-
     public static void DeleteAll() => DataFolder.Preferences.Clear();
 }

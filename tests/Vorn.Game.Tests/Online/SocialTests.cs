@@ -1,3 +1,5 @@
+using Microsoft.Extensions.DependencyInjection;
+using Vorn.Backend;
 using static Vorn.Testing.GameRun;
 
 namespace Vorn.Game.Tests;
@@ -49,6 +51,7 @@ public sealed class SocialTests : IDisposable
         for (int number = 1; number <= 200; number++)
             Arrive(other.Line($"{number}"));
         game.Click("聊天");
+        game.Step(2);
         Assert.Equal((200, "1"), (Receiver.DatasRecord.Count, Receiver.DatasRecord.Peek().Text));
         Assert.Equal(Enumerable.Range(180, 21).Select(number => $"【云中鹤】 {number}"), Lines());
         Assert.NotNull(game.FindButton("【云中鹤】 200"));
@@ -76,6 +79,13 @@ public sealed class SocialTests : IDisposable
         Say("还在吗");
         Assert.Equal("还在吗", Meanwhile(other.NextLine));
         game.Hear(other, "在");
+
+        // A player who says nothing is brought back as well.
+        game.Backend.Restart();
+        Meanwhile(other.JoinWorld);
+        game.WaitUntil(() => game.Backend.Services.GetRequiredService<Presence>().IsOnline(self.Id));
+        game.Step(5);
+        game.Hear(other, "又回来了");
     }
 
     [Fact]

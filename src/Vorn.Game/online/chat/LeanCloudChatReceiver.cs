@@ -43,7 +43,9 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
         client.OnMessage = OnMessage;
         if (!rejoin)
             client.OnDisconnect = AnnounceDisconnect;
+        client.OnDisconnect += KeepRejoining;
         await _chatRoom.Join();
+        CancelInvoke(Rejoin);
     });
 
     public void Rejoin() => StartInit(rejoin: true);
@@ -126,6 +128,14 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
     {
         if (SceneManager.ActiveIndex == (int)VornScene.Lobby)
             GlobalTips.Ins.AddTips(string.Format("通讯模块离线  {0}  {1}", code, reason));
+    }
+
+    /// <summary>A player who only listens must get the chat back too. One who signed in elsewhere leaves the line to that game.</summary>
+    private void KeepRejoining(int code, string reason)
+    {
+        const float RetrySeconds = 20;
+        if (code != ErrorCodes.OpenedElsewhere && !IsInvoking(Rejoin))
+            InvokeRepeating(Rejoin, Rng.Range(1, RetrySeconds), RetrySeconds);
     }
 
     private static string OwnBadge() =>
