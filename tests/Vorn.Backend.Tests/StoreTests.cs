@@ -70,6 +70,7 @@ public sealed class StoreTests : BackendTest
             Assert.Equal("该激活码已使用过", await player.Ask("Activity_UseCode", new { code = "SPRING" }));
             Assert.Equal(25, player.Record.Gold);
             Assert.Contains(player.Record.Items, item => item.Index == StoreIndexes.AllLooks);
+            await Fails(ErrorCodes.TooManyRequests, Task.WhenAll(Enumerable.Range(0, 60).Select(guess => player.Ask("Activity_UseCode", new { code = $"{guess}" }))));
         }
     }
 

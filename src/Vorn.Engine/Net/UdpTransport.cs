@@ -35,6 +35,7 @@ public sealed class UdpTransport : IDisposable
 
     private readonly ConcurrentQueue<Action<ITransportListener>> inbox = new();
     private readonly AutoResetEvent traffic = new(false);
+    private readonly HandshakeGate handshake = new();
     private LiteNetManager? socket;
     private int waitingRequests;
 
@@ -61,7 +62,8 @@ public sealed class UdpTransport : IDisposable
         socket.Start();
         try
         {
-            socket.Connect(LiteNetLib.NetUtils.MakeEndPoint(address, Port), Encoding.UTF8.GetBytes(ticket));
+            var server = LiteNetLib.NetUtils.MakeEndPoint(address, Port);
+            handshake.Hold(() => socket.Connect(server, Encoding.UTF8.GetBytes(ticket)));
         }
         catch (Exception error) when (error is SocketException or ArgumentException)
         {
@@ -100,7 +102,7 @@ public sealed class UdpTransport : IDisposable
         if (!isServer)
             events.PeerConnectedEvent += peer => Queue(listener => listener.Connected(ConnectionOf(peer)));
 
-        return new LiteNetManager(events)
+        return new LiteNetManager(events, handshake)
         {
             UnsyncedEvents = true,
             AutoRecycle = true,
@@ -127,7 +129,7 @@ public sealed class UdpTransport : IDisposable
                 // Without some data the refusal is not sent at all, and the client would go on asking.
                 request.RejectForce(new byte[1]);
             }
-            else if (request.Accept() is { } peer)
+            else if (handshake.Hold(request.Accept) is { } peer)
             {
                 var connection = ConnectionOf(peer);
                 connection.Ticket = ticket;

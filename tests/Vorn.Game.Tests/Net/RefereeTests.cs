@@ -21,10 +21,11 @@ public sealed class RefereeTests
 
         var first = run.Connect(RefereeRun.Ticket(0));
         second.Identify("冒名", userId: "user0", mode: MatchKind.Casual);
-        first.Identify("本尊");
+        first.Identify("<size=900>本尊");
         run.Until(() => first.IsReady);
 
         Assert.Equal(new WireClient.Player(80, "2", "1", "冒名", 26, "user1", MatchKind.Ranked, false, 1), first.Players["2"]);
+        Assert.Equal(new WireClient.Player(80, "3", "0", "", 26, "user0", MatchKind.Ranked, false, 1), first.Players["3"]);
         Assert.Equal((180, 14, 0.07f, false), (first.Timer, first.Tuning.Count, first.Tuning[2], first.HasStarted));
     }
 
