@@ -7,7 +7,7 @@ internal struct Filter
 
     public float LowPass(float input, float hertz, float q = 0.7f) => Run(input, hertz, q).Low;
 
-    /// <summary>Unity gain at the centre, whatever the sharpness.</summary>
+    /// <summary>The centre passes at full level, whatever the sharpness.</summary>
     public float BandPass(float input, float hertz, float q) => Run(input, hertz, q).Band / q;
 
     private (float Low, float Band) Run(float input, float hertz, float q)
