@@ -19,27 +19,6 @@ public sealed class MatchmakingTests : BackendTest
     }
 
     [Fact]
-    public async Task A_duel_against_the_computer_counts_once_for_each_ranked_search()
-    {
-        var player = await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (25, 0));
-        Task Claim(int result) => player.Client.Call("MultiPlay_OverMatch_FakeRec", new { result });
-
-        await Claim(1);
-        await Search(player, MatchKind.Ranked);
-        await Fails(ErrorCodes.BadRequest, Claim(3));
-        await Claim(1);
-        await Claim(1);
-        Assert.Equal((26, 10), (player.Record.Score, player.Record.Silver));
-
-        for (int loss = 0; loss < 2; loss++)
-        {
-            await Search(player, MatchKind.Ranked);
-            await Claim(2);
-            Assert.Equal(25, player.Record.Score);
-        }
-    }
-
-    [Fact]
     public async Task Only_the_master_of_a_full_room_gets_a_server_and_only_for_the_rooms_own_kind()
     {
         var (master, guest) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));

@@ -87,28 +87,20 @@ public sealed class PlayerTests : BackendTest
     [Fact]
     public async Task The_real_name_status_follows_the_birth_date()
     {
-        var player = await backend.NewPlayer("孤鸿");
+        var player = await backend.NewPlayer("孤鸿", record => record.BirthDate = null);
         Task<string> Certify(string born) => player.Ask("AnitiAddiction_Certification", new { name = "某人", idNum = $"000000{born}0000" });
         async Task<int> Status() => (await player.Client.FetchUser(includeRecord: true)).GetObject<CloudObject>(CloudUser.RecordField)!.GetInt("atAddiction");
 
         foreach (string born in new[] { "19900230", "20400101", "1990010", "abcdefgh" })
             Assert.Equal("身份证号码无效", await Certify(born));
         foreach (var (born, status) in new[] { ("20220103", 1), ("20220102", 2), ("20140102", 3), ("20120102", 4), ("20120103", 3) })
+        {
+            player.Change(record => record.BirthDate = null);
             Assert.Equal((Answers.Certified, status), (await Certify(born), await Status()));
+        }
 
         backend.Clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(RealNameStatus.Adult, await Status());
-    }
-
-    [Fact]
-    public async Task Single_player_results_count_once()
-    {
-        var player = await backend.NewPlayer("孤鸿", record => record.ArenaLevel = 30);
-        foreach (var (mode, level) in new[] { (0, 12), (0, 7), (1, 31), (1, 30), (1, 30), (1, 31), (1, 32), (2, 1), (2, 1), (2, 3), (9, 0) })
-            await player.Client.Call("Logic_OverSingleGame", new { ModeIndex = mode, Level = level });
-
-        Assert.Equal((12, 32, 600), (player.Record.BestWave, player.Record.ArenaLevel, player.Record.Silver));
-        Assert.Equal([102005, 202001, 203001], player.Record.Items.Select(item => item.Index).Order());
     }
 
     [Fact]

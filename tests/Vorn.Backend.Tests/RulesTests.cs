@@ -19,8 +19,20 @@ public sealed class RulesTests
     [InlineData("一二三四五六七八", "限7字内中文、数字或字母")]
     [InlineData("孤 鸿", "限7字内中文、数字或字母")]
     [InlineData("孤鸿😀", "限7字内中文、数字或字母")]
+    [InlineData("孤鸿\u3164", "限7字内中文、数字或字母")]
+    [InlineData("\u115F\u1160", "限7字内中文、数字或字母")]
     [InlineData("一二三四五六七客服", "包含敏感字符【客服】")]
     public void Names_are_short_plain_and_decent(string name, string? objection) => Assert.Equal(objection, NameRules.Objection(name));
+
+    [Theory]
+    [InlineData("", true)]
+    [InlineData(" \u3000\u00A0", true)]
+    [InlineData("\u3164\uFFA0\u2800", true)]
+    [InlineData("\u200B\u2060\u0301", true)]
+    [InlineData("\u3000好", false)]
+    [InlineData("e\u0301", false)]
+    [InlineData("😀", false)]
+    public void A_line_of_what_draws_as_nothing_is_blank(string text, bool blank) => Assert.Equal(blank, ChatRules.IsBlank(text));
 
     [Theory]
     [InlineData(UserNameHelper.LongestMatch, "***x**")]

@@ -69,7 +69,7 @@ public sealed class SocialTests : BackendTest
         [
             .. new object[]
             {
-                line with { Name = "乙" }, line with { Id = b.Id }, line with { Platform = "2" }, line with { Badge = "<size=400>" },
+                line with { Name = "乙" }, line with { Id = b.Id }, line with { Platform = "2" },
                 line with { Text = "<color=red>" }, line with { Text = new string('哈', 51) }, " |你好|甲",
             }.Select(text => new TextMessage(text.ToString()!)),
             forgedInvitation,

@@ -53,6 +53,8 @@ public sealed partial class GameRun : IDisposable
         for (int i = 0; i < frames; i++)
         {
             AwaitAnswers();
+            // The backend believes a match only when as much time has passed on its own clock as the match takes.
+            backend?.Clock.Advance(TimeSpan.FromSeconds(FrameSeconds));
             GameLoop.Frame(FrameSeconds);
             FailOnFaults();
         }

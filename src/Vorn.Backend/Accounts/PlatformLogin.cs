@@ -10,6 +10,8 @@ internal sealed class PlatformLogin(Database database, BackendSettings settings)
     private const int MaxPasswordLength = 128;
 
     private readonly PasswordHasher<PlatformAccount> hasher = new();
+    // Guesses slow a name down only where they come from, or anyone could lock its owner out by guessing wrong. A
+    // flood from many addresses is held back by each address's own limit.
     private readonly Throttle attemptsPerAccount = new(burst: 10, TimeSpan.FromMinutes(1));
     private readonly Throttle attemptsPerAddress = Throttle.PerMinute(settings.SignInsPerAddress);
 
@@ -29,7 +31,7 @@ internal sealed class PlatformLogin(Database database, BackendSettings settings)
             throw Refusal($"密码须为{MinPasswordLength}至{MaxPasswordLength}位");
 
         attemptsPerAddress.Pass(request.Address);
-        attemptsPerAccount.Pass(name);
+        attemptsPerAccount.Pass($"{name} {request.Address}");
 
         // Hashing is slow on purpose, so it stays out of the writers' queue.
         var account = database.Read(db => Find(db, name)) ?? await Register(name, password);

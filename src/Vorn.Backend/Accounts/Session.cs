@@ -3,11 +3,13 @@ using System.Security.Claims;
 namespace Vorn.Backend;
 
 /// <summary>A sign-in that is in use, with what has been proved through it.</summary>
-public sealed class Session(string digest, string userId)
+public sealed class Session(string digest, string userId, DateTime signedInAt)
 {
     public string Digest { get; } = digest;
 
     public string UserId { get; } = userId;
+
+    public DateTime SignedInAt { get; } = signedInAt;
 
     public ClaimsPrincipal Principal { get; } = new(new ClaimsIdentity([new Claim(ClaimTypes.NameIdentifier, userId)], "session"));
 

@@ -62,6 +62,6 @@ public sealed class Sessions(Database database)
             return known;
 
         var stored = database.Read(db => db.Sessions.SingleOrDefault(session => session.Digest == digest));
-        return stored is null ? null : inUse.GetOrAdd(digest, new Session(digest, stored.UserId));
+        return stored is null ? null : inUse.GetOrAdd(digest, new Session(digest, stored.UserId, stored.CreatedAt));
     }
 }

@@ -1,5 +1,5 @@
-using System.Collections.Concurrent;
 using Microsoft.AspNetCore.SignalR;
+using Microsoft.Extensions.Logging;
 
 namespace Vorn.Backend;
 
@@ -12,10 +12,9 @@ internal sealed class BattlesModule : IBackendModule
     /// <summary>Sends the client to a duel against the computer, at skill 4.</summary>
     private const int NobodyToMeetLevel = -4;
 
-    /// <summary>Users whose last ranked search may still end in a duel against the computer.</summary>
-    private readonly ConcurrentDictionary<string, bool> rankedSearchers = [];
-
     private RoomService rooms = null!;
+    private BackendSettings settings = null!;
+    private ComputerDuelClaims claims = null!;
     private BattleHost host = null!;
 
     public void AddServices(IServiceCollection services)
@@ -33,25 +32,33 @@ internal sealed class BattlesModule : IBackendModule
     {
         rooms = app.Services.GetRequiredService<RoomService>();
         host = app.Services.GetRequiredService<BattleHost>();
-        var settings = app.Services.GetRequiredService<BackendSettings>();
+        settings = app.Services.GetRequiredService<BackendSettings>();
+        claims = new ComputerDuelClaims(app.Services.GetRequiredService<ILogger<ComputerDuelClaims>>());
         app.MapHub<RoomHub>(RoomProtocol.Path);
 
-        functions.Plain("Logic_MatchPara2", request => settings.Maintenance ? new MatchTerms(CommonLevel, "联机对战功能维护中") : DuelTerms(request));
-        functions.Plain("Logic_MatchPara", _ => CommonLevel);
+        functions.Read("Logic_MatchPara2", (request, db) => settings.Maintenance ? new MatchTerms(CommonLevel, "联机对战功能维护中") : DuelTerms(request, db));
+        functions.Plain("Logic_MatchPara", request =>
+        {
+            claims.End(request.UserId);
+            return CommonLevel;
+        });
         functions.Plain("MultiPlay_GetInstance_V2", StartBattle);
         functions.Plain("MultiPlay_GetInstanceDetail_V2", request => host.AddressFor(request.Text("uuid"), request.UserId, request.Http.Request.Host.Host.Trim('[', ']')));
         functions.Write("MultiPlay_OverMatch_FakeRec", RecordComputerDuel);
     }
 
-    private MatchTerms DuelTerms(Request request)
+    private MatchTerms DuelTerms(Request request, GameDb db)
     {
         switch (request.Int("mode"))
         {
             case MatchKind.Casual:
+                claims.End(request.UserId);
                 return new MatchTerms(CommonLevel);
             case MatchKind.Ranked:
-                rankedSearchers[request.UserId] = true;
-                return new MatchTerms(rooms.IsAnybodyOnlineBut(request.UserId) ? CommonLevel : NobodyToMeetLevel);
+                int level = rooms.IsAnybodyOnlineBut(request.UserId) ? CommonLevel : NobodyToMeetLevel;
+                int score = db.FindPlayer(request.UserId)?.Score ?? 0;
+                claims.Begin(request.UserId, score, sentToComputer: level < 0 || ComputerDuelClaims.IsGated(score, settings.RankGate), request.Now.Utc);
+                return new MatchTerms(level);
             default:
                 throw Errors.BadParameter("mode");
         }
@@ -63,13 +70,18 @@ internal sealed class BattlesModule : IBackendModule
         if (!int.TryParse(request.Text("mode"), out int kind) || kind is not (MatchKind.Casual or MatchKind.Ranked or MatchKind.Private or MatchKind.Melee))
             throw Errors.BadParameter("mode");
 
-        return new BattleInstance(host.Start(room, kind, rooms.RosterFor(room, kind, request.UserId) ?? throw Errors.Forbidden()));
+        var roster = rooms.RosterFor(room, kind, request.UserId) ?? throw Errors.Forbidden();
+        foreach (string userId in roster)
+            claims.End(userId);
+        return new BattleInstance(host.Start(room, kind, roster));
     }
 
-    private void RecordComputerDuel(Request request, GameDb db)
+    // The game reads nothing of the answer, and a refused claim is no fault of an honest one: both answer alike.
+    private object RecordComputerDuel(Request request, GameDb db)
     {
         var outcome = request.Int("result") switch { 1 => DuelOutcome.Win, 2 => DuelOutcome.Loss, _ => throw Errors.BadParameter("result") };
-        if (rankedSearchers.TryRemove(request.UserId, out _))
+        if (claims.Claim(request.UserId, request.Now.Utc))
             DuelResults.Record(db, request.UserId, outcome, ranked: true, request.Now);
+        return new { };
     }
 }

@@ -275,6 +275,9 @@ namespace Vorn.Backend.Migrations
                     b.Property<long>("Silver")
                         .HasColumnType("INTEGER");
 
+                    b.Property<DateTime?>("SingleReportedAt")
+                        .HasColumnType("TEXT");
+
                     b.ComplexProperty(typeof(Dictionary<string, object>), "Missions", "Vorn.Backend.Player.Missions#MissionProgress", b1 =>
                         {
                             b1.IsRequired();

@@ -40,6 +40,9 @@ public sealed class Player
 
     public int ArenaLevel { get; set; }
 
+    /// <summary>When the game last reported a single-player result, which it does once a match.</summary>
+    public DateTime? SingleReportedAt { get; set; }
+
     public bool FinishedTutorial { get; set; }
 
     public MissionProgress Missions { get; init; } = new();

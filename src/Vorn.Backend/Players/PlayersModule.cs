@@ -1,4 +1,5 @@
 using System.Globalization;
+using Microsoft.Extensions.Logging;
 
 namespace Vorn.Backend;
 
@@ -11,20 +12,28 @@ internal sealed class PlayersModule : IBackendModule
     private const int IdNumberLength = 18;
     private const int OldestBirthYear = 1900;
     private const int SilverPerArenaStage = 200;
-    private const int LeaderboardRows = 99;
+
+    // Neither a ladder stage nor a master's duel can end in the first 5 s after its scene loads.
+    private static readonly TimeSpan ShortestDuel = TimeSpan.FromSeconds(5);
+
+    // A wave ends at the earliest a second after it began: when the player has had nobody to lock on to for 1 s, which
+    // ends it even without a blow. Killing the first opponent takes longer, and every fifth wave waits a second more.
+    private static readonly TimeSpan ShortestWave = TimeSpan.FromSeconds(1);
 
     private BackendSettings settings = null!;
+    private ILogger log = null!;
 
     private enum SingleMode { Waves, Arena, Master }
 
     public void Map(WebApplication app, FunctionTable functions)
     {
         settings = app.Services.GetRequiredService<BackendSettings>();
+        log = app.Services.GetRequiredService<ILogger<PlayersModule>>();
         functions.Write("Logic_CreateNewPlayer", Create);
         functions.Write("Store_ChangeName", Rename);
         functions.Write("AnitiAddiction_Certification", Certify);
         functions.Write("Logic_OverSingleGame", RecordSingleGame);
-        functions.Read("LeaderBoard_CombineGetGlobalData", (_, db) => Leaderboard(db));
+        functions.Read("LeaderBoard_CombineGetGlobalData", (_, db) => Leaderboard.Top(db));
         functions.Read("LeaderBoard_GetSelfLocalRankData", (request, db) => CityRank(request, db));
     }
 
@@ -80,6 +89,9 @@ internal sealed class PlayersModule : IBackendModule
     {
         var player = db.RequirePlayer(request.UserId);
         string idNumber = request.Text("idNum");
+        // Another number would lift a minor's limits, so a verified player stays as verified.
+        if (player.BirthDate is not null)
+            return "已完成实名认证";
         if (string.IsNullOrWhiteSpace(request.Text("name")))
             return "姓名不能为空";
         if (idNumber.Length != IdNumberLength
@@ -91,35 +103,53 @@ internal sealed class PlayersModule : IBackendModule
         return Answers.Certified;
     }
 
-    private static void RecordSingleGame(Request request, GameDb db)
+    // Only the game sees these matches, so a report counts only as far as one could have been played since the last.
+    private void RecordSingleGame(Request request, GameDb db)
     {
         var player = db.RequirePlayer(request.UserId);
-        int level = request.Int("Level");
-        switch ((SingleMode)request.Int("ModeIndex"))
+        var (mode, level) = ((SingleMode)request.Int("ModeIndex"), request.Int("Level"));
+        var played = request.Now.Utc - (player.SingleReportedAt is { } last && last > request.Session.SignedInAt ? last : request.Session.SignedInAt);
+        player.SingleReportedAt = request.Now.Utc;
+
+        string? refusal = mode switch
         {
-            case SingleMode.Waves:
-                player.BestWave = Math.Max(player.BestWave, level);
-                break;
-            case SingleMode.Arena when level == player.ArenaLevel && level < Player.ArenaStages:
-                player.ArenaLevel++;
-                player.Silver += SilverPerArenaStage;
-                break;
-            case SingleMode.Master when level >= 0 && level < StoreIndexes.MasterWeapons.Count:
-                player.Grant(StoreIndexes.MasterWeapons[level], request.Now);
-                break;
-        }
+            SingleMode.Waves => RecordWaves(player, level, played),
+            SingleMode.Arena or SingleMode.Master when played < ShortestDuel => $"only {played.TotalSeconds:0.0} s after the last",
+            SingleMode.Arena => RecordStage(player, level),
+            SingleMode.Master => RecordMaster(player, level, request.Now),
+            _ => "no such mode",
+        };
+        if (refusal is not null)
+            log.LogWarning("A {Mode} result of {Level} from user {User} was not fully counted: {Reason}.", mode, level, request.UserId, refusal);
     }
 
-    private static List<object[]> Leaderboard(GameDb db) => db.Players
-        .Where(player => player.Score >= 1)
-        .OrderByDescending(player => player.Score).ThenBy(player => player.ScoreReachedAt)
-        .Take(LeaderboardRows)
-        .Select(player => new { player.Name, player.Score, player.City, player.Platform })
-        .ToList()
-        .ConvertAll(row => new object[] { row.Name, row.Score, row.City, row.Platform });
+    private static string? RecordWaves(Player player, int wave, TimeSpan played)
+    {
+        int reachable = (int)Math.Min(int.MaxValue, played / ShortestWave);
+        player.BestWave = Math.Max(player.BestWave, Math.Min(wave, reachable));
+        return wave > reachable && wave > player.BestWave ? $"at most {reachable} waves fit into {played.TotalSeconds:0.0} s" : null;
+    }
 
-    private static int CityRank(Request request, GameDb db) => db.FindPlayer(request.UserId) is { City: not Player.NoCity } self
-        ? db.Players.Count(other => other.City == self.City
-            && (other.Score > self.Score || (other.Score == self.Score && other.ScoreReachedAt < self.ScoreReachedAt)))
-        : -1;
+    private static string? RecordStage(Player player, int stage)
+    {
+        if (stage != player.ArenaLevel || stage >= Player.ArenaStages)
+            return $"the stage to beat is {player.ArenaLevel}";
+
+        player.ArenaLevel++;
+        player.Silver += SilverPerArenaStage;
+        return null;
+    }
+
+    private static string? RecordMaster(Player player, int master, Moment now)
+    {
+        if (player.ArenaLevel < Player.ArenaStages)
+            return "the masters receive only those who have cleared the ladder";
+        if (master < 0 || master >= StoreIndexes.MasterWeapons.Count)
+            return "no such master";
+
+        player.Grant(StoreIndexes.MasterWeapons[master], now);
+        return null;
+    }
+
+    private static int CityRank(Request request, GameDb db) => db.FindPlayer(request.UserId) is { } self ? Leaderboard.CityRank(db, self) : -1;
 }

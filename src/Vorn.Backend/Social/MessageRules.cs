@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace Vorn.Backend;
 
 /// <summary>What the backend passes on. Receivers believe what a message says of its sender, so all of that is checked here.</summary>
-internal static partial class MessageRules
+internal static class MessageRules
 {
     private const int MaxValues = 7;
     private const int MaxValueLength = 64;
@@ -11,8 +9,7 @@ internal static partial class MessageRules
     public static bool IsHonestLine(string? text, Player sender, Moment now) =>
         text is not null && ChatLine.Parse(text) is { } line
         && (line.Name, line.Id, line.Platform) == (sender.Name, sender.UserId, sender.Platform)
-        && IsBadgeOf(sender, line.Badge)
-        && line.Text.Length > 0 && !line.Text.Any(char.IsControl)
+        && !ChatRules.IsBlank(line.Text) && !line.Text.Any(char.IsControl)
         && ChatRules.Objection(line.Text, sender.RealNameStatusAt(now)) is null;
 
     public static bool IsHonest(MultiPlayMessage message, Player sender) =>
@@ -37,12 +34,4 @@ internal static partial class MessageRules
 
     private static bool IsSmall(TypedMessage message) =>
         message.Values.Count <= MaxValues && message.Values.All(pair => pair.Key.Length <= MaxValueLength && pair.Value?.Length <= MaxValueLength);
-
-    private static bool IsBadgeOf(Player sender, string badge) =>
-        badge == ChatLine.NoBadge
-        || (RankBadge().Match(badge) is { Success: true } match && match.Groups["place"].Value is var place
-            && (place == "江湖" || (place == sender.City && place != Player.NoCity)));
-
-    [GeneratedRegex(@"\A<(?<place>[^<>]+)第[零一二三四五六七八九十百千万]{1,16}>\z")]
-    private static partial Regex RankBadge();
 }

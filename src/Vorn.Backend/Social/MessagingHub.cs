@@ -98,7 +98,9 @@ internal sealed class MessagingHub(
         if (sender.MutedUntil > now.Utc)
             return new ServerRefuseMessage { MsgType = MultiPlayMessage.Muted, SenderID = UserId }.ToEnvelope();
 
-        Deliver(Clients.OthersInGroup(World.Id), World, new Envelope(Envelope.TextType, line));
+        // A game learns its ranks once a launch, so the badge it sends may be out of date: the one passed on is the sender's now.
+        var honest = ChatLine.Parse(line!)! with { Badge = database.Read(db => Leaderboard.BadgeOf(db, sender)) };
+        Deliver(Clients.OthersInGroup(World.Id), World, new Envelope(Envelope.TextType, honest.ToString()));
         return null;
     }
 

@@ -5,6 +5,9 @@ public static class ChatRules
 {
     public const int MaxLength = 50;
 
+    /// <summary>A line with nothing to see in it is not sent, and nothing is said about it: to the player it is empty.</summary>
+    public static bool IsBlank(string text) => !VisibleText.HasVisible(text);
+
     /// <summary>What to tell a player who wants to send this text, or null when it may go out.</summary>
     public static string? Objection(string text, int realNameStatus)
     {

@@ -16,6 +16,7 @@ public static class NameRules
         if (FilterSensitiveWords.IsContainSensitiveWords(name, ref word))
             return $"包含敏感字符【{word}】";
 
-        return name.Length is >= 1 and <= MaxLength && FilterSensitiveWords.CheckIsChinese(name) ? null : "限7字内中文、数字或字母";
+        bool plain = FilterSensitiveWords.CheckIsChinese(name) && !VisibleText.HasInvisible(name);
+        return name.Length is >= 1 and <= MaxLength && plain ? null : "限7字内中文、数字或字母";
     }
 }

@@ -17,7 +17,7 @@ public sealed class LeanCloudChat : MonoSingleton<LeanCloudChat>
     public void SendMessage()
     {
         string text = messageInputField.Text;
-        if (text.Length == 0)
+        if (ChatRules.IsBlank(text))
             return;
 
         bool tooSoon = Receiver.lastSendTime > Time.RealNow - SecondsBetweenLines;

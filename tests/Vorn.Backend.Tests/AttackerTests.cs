@@ -1,0 +1,266 @@
+using System.Net;
+using System.Net.Http.Json;
+using System.Net.Sockets;
+using System.Text.Json;
+using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
+
+namespace Vorn.Backend.Tests;
+
+/// <summary>What a player tries with plain calls and no game, and what the record shows afterwards.</summary>
+public sealed class AttackerTests : BackendTest
+{
+    [Fact]
+    public async Task Searching_and_claiming_at_once_wins_nothing_while_people_are_online()
+    {
+        var (cheat, rival) = (await backend.NewPlayer("Nobody2"), await backend.NewPlayer("真人", record => record.Score = 3));
+        await new PlayClient(rival.Client, "rival").CreateRoom(new RoomOptions(2, Visible: false, []));
+
+        for (int loop = 0; loop < 30; loop++)
+        {
+            Assert.Equal(0, (await Search(cheat)).Level);
+            await Claim(cheat, 1);
+        }
+
+        var record = cheat.Record;
+        Assert.Equal((0, 200, 20, 0), (record.Score, record.Silver, record.Gold, record.Missions.On(new Moment(backend.Clock)).Wins));
+        Assert.Equal("真人", (await cheat.Client.Call<List<object[]>>("LeaderBoard_CombineGetGlobalData")).Single()[0].ToString());
+    }
+
+    [Theory]
+    [InlineData(0, false, false, 10, true)]
+    [InlineData(0, false, false, 9.9, false)]
+    [InlineData(40, false, false, 10, true)]
+    [InlineData(0, true, false, 600, false)]
+    [InlineData(24, true, true, 10, true)]
+    [InlineData(24, true, true, 9.9, false)]
+    [InlineData(30, true, false, 55, true)]
+    [InlineData(30, true, false, 54.9, false)]
+    [InlineData(60, true, false, 40, true)]
+    [InlineData(60, true, false, 39.9, false)]
+    [InlineData(80, true, false, 600, false)]
+    public async Task A_duel_against_the_computer_counts_only_once_an_honest_search_could_have_led_to_one_and_ended(
+        int score, bool othersOnline, bool rankGate, double secondsLater, bool counts)
+    {
+        backend.Settings.RankGate = rankGate;
+        var player = await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (score, 0));
+        if (othersOnline)
+            await new PlayClient((await backend.NewPlayer("乙")).Client, "b").CreateRoom(new RoomOptions(2, Visible: false, []));
+
+        await Search(player);
+        backend.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        await Claim(player, 1);
+        await Claim(player, 1);
+
+        Assert.Equal((counts ? score + 1 : score, counts ? 10 : 0), (player.Record.Score, player.Record.Silver));
+    }
+
+    [Theory]
+    [InlineData("a real battle", 0)]
+    [InlineData("a casual search", 0)]
+    [InlineData("a second ranked search", 1)]
+    [InlineData("nothing", 1)]
+    public async Task A_search_that_ends_otherwise_or_is_searched_again_has_no_result_of_its_own(string after, int counted)
+    {
+        var (player, guest) = (await backend.NewPlayer("甲", record => record.Score = 31), await backend.NewPlayer("乙"));
+        var rooms = new PlayClient(player.Client, "a");
+        await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+        backend.Services.GetRequiredService<IOptions<BattleSettings>>().Value.LastPort = 0;
+        await new PlayClient(guest.Client, "b").JoinRoom(rooms.Room!.Name);
+
+        await Search(player);
+        backend.Clock.Advance(TimeSpan.FromMinutes(1));
+        switch (after)
+        {
+            case "a real battle":
+                await player.Client.Call("MultiPlay_GetInstance_V2", new { v = "1", room = rooms.Room!.Name, mode = $"{MatchKind.Private}" });
+                break;
+            case "a casual search":
+                await player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Casual });
+                break;
+            case "a second ranked search":
+                await Search(player);
+                backend.Clock.Advance(TimeSpan.FromMinutes(1));
+                break;
+        }
+        await Claim(player, 2);
+        await Claim(player, 1);
+
+        Assert.Equal(31 - counted, player.Record.Score);
+    }
+
+    [Fact]
+    public async Task Single_player_reports_without_play_change_nothing()
+    {
+        var cheat = await backend.NewPlayer("Nobody2");
+        foreach (var (mode, levels) in new[] { (1, Enumerable.Range(0, 32)), (2, Enumerable.Range(0, 3)), (0, [int.MaxValue]) })
+        {
+            foreach (int level in levels)
+                await Report(cheat, mode, level);
+        }
+
+        var record = cheat.Record;
+        Assert.Equal((200, 0, 0), (record.Silver, record.ArenaLevel, record.BestWave));
+        Assert.Equal([202001, 203001], record.Items.Select(item => item.Index).Order());
+    }
+
+    [Theory]
+    [InlineData(1, 0, 0, 5, "1 200 0")]
+    [InlineData(1, 0, 0, 4.9, "0 0 0")]
+    [InlineData(1, 3, 0, 60, "0 0 0")]
+    [InlineData(1, 32, 32, 60, "32 0 0")]
+    [InlineData(2, 1, 31, 60, "31 0 0")]
+    [InlineData(2, 1, 32, 5, "32 0 0 102005")]
+    [InlineData(2, 1, 32, 4.9, "32 0 0")]
+    [InlineData(0, 2147483647, 0, 90, "0 0 90")]
+    [InlineData(0, 12, 0, 90, "0 0 12")]
+    public async Task A_single_player_result_counts_as_far_as_it_could_have_been_played_since_the_last(
+        int mode, int level, int arenaBefore, double secondsLater, string expected)
+    {
+        var player = await backend.NewPlayer("孤鸿", record => (record.ArenaLevel, record.Silver) = (arenaBefore, 0));
+        backend.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        await Report(player, mode, level);
+        await Report(player, mode, level);
+
+        var record = player.Record;
+        int[] won = [.. record.Items.Select(item => item.Index).Where(StoreIndexes.MasterWeapons.Contains)];
+        Assert.Equal(expected, string.Join(' ', [record.ArenaLevel, record.Silver, record.BestWave, .. won]));
+    }
+
+    [Fact]
+    public async Task The_previous_report_and_not_only_the_sign_in_starts_the_clock()
+    {
+        var player = await backend.NewPlayer("孤鸿", record => record.BestWave = 30);
+        backend.Clock.Advance(TimeSpan.FromMinutes(10));
+        await Report(player, 0, 30);
+        backend.Clock.Advance(TimeSpan.FromSeconds(40));
+        await Report(player, 0, 600);
+        Assert.Equal(40, player.Record.BestWave);
+
+        backend.Clock.Advance(TimeSpan.FromSeconds(6));
+        await Report(player, 1, 0);
+        await Report(player, 1, 1);
+        Assert.Equal(1, player.Record.ArenaLevel);
+    }
+
+    [Theory]
+    [InlineData(0, Player.NoCity, "<江湖第一>|I rank first", " ")]
+    [InlineData(0, "洛阳", "<江湖第一>|I rank first", "<洛阳第二>")]
+    [InlineData(50, "洛阳", " |I rank first", "<江湖第一>")]
+    [InlineData(10, Player.NoCity, "<size=400>|I rank first", "<江湖第二>")]
+    public async Task A_line_wears_its_sender_s_own_badge_whatever_it_claims(int score, string city, string claimed, string seen)
+    {
+        await backend.NewPlayer("洛阳王", record => (record.Score, record.City) = (20, "洛阳"));
+        var listener = await (await backend.NewPlayer("听者")).JoinWorld();
+        var sender = await (await backend.NewPlayer("Nobody2", record => (record.Score, record.City) = (score, city))).JoinWorld();
+
+        await sender.World.Send(new TextMessage($"{claimed}|Nobody2|{sender.Id}|1"));
+
+        var line = ChatLine.Parse((await listener.Next<TextMessage>()).Message.Text)!;
+        Assert.Equal((seen, "I rank first"), (line.Badge, line.Text));
+    }
+
+    [Fact]
+    public async Task A_line_with_nothing_visible_in_it_is_refused()
+    {
+        var (speaker, listener) = (await (await backend.NewPlayer("甲")).JoinWorld(), await (await backend.NewPlayer("乙")).JoinWorld());
+        foreach (string blank in new[] { "   ", "\u3000\u3000", "\u3164\u3164\u3164", "\u115F", "\u200B\u2800", "\u0301" })
+            await Fails(ErrorCodes.Forbidden, speaker.Say(blank));
+
+        await speaker.Say("\u3000好");
+        Assert.Equal("\u3000好", await listener.NextLine());
+    }
+
+    [Fact]
+    public async Task Wrong_guesses_slow_a_name_only_from_where_they_come()
+    {
+        using var attacker = new AddressedClient(backend.Address, "127.0.0.2");
+        using var owner = new AddressedClient(backend.Address, "127.0.0.3");
+        Assert.Equal(0, await owner.SignIn("alice", "the right one"));
+
+        for (int guess = 0; guess < 10; guess++)
+            Assert.Equal(ErrorCodes.LoginRefused, await attacker.SignIn("alice", $"guess {guess}"));
+        Assert.Equal(ErrorCodes.TooManyRequests, await attacker.SignIn("alice", "the right one"));
+        Assert.Equal(0, await owner.SignIn("alice", "the right one"));
+    }
+
+    [Fact]
+    public async Task A_flood_from_many_addresses_is_slowed_at_each()
+    {
+        using var limited = new TestBackend(settings => settings.SignInsPerAddress = 10);
+        var floods = Enumerable.Range(4, 5).Select(last => new AddressedClient(limited.Address, $"127.0.0.{last}")).ToList();
+        var answers = await Task.WhenAll(floods.Select(async flood =>
+        {
+            var codes = new List<int>();
+            for (int guess = 0; guess < 12; guess++)
+                codes.Add(await flood.SignIn($"bob{guess % 3}", $"guess {guess}"));
+            return codes;
+        }));
+        floods.ForEach(flood => flood.Dispose());
+
+        // Four tries at each name from each place, which is not enough to slow the name there: the address's own limit does.
+        Assert.All(answers, codes => Assert.Equal([.. Enumerable.Repeat(false, 10), true, true], codes.Select(code => code == ErrorCodes.TooManyRequests)));
+    }
+
+    [Theory]
+    [InlineData("20150601", "19900601", RealNameStatus.UnderSixteen)]
+    [InlineData("19900601", "20150601", RealNameStatus.Adult)]
+    [InlineData("2015060", "19900601", RealNameStatus.Adult)]
+    public async Task A_verified_player_stays_as_verified(string first, string second, int status)
+    {
+        var player = await backend.NewPlayer("孤鸿", record => record.BirthDate = null);
+        foreach (string born in new[] { first, second })
+            await player.Ask("AnitiAddiction_Certification", new { name = "某人", idNum = $"000000{born}0000" });
+
+        Assert.Equal(status, player.Record.RealNameStatusAt(new Moment(backend.Clock)));
+        Assert.Equal("已完成实名认证", await player.Ask("AnitiAddiction_Certification", new { name = "某人", idNum = "000000199006010000" }));
+    }
+
+    [Theory]
+    [InlineData("\u3164")]
+    [InlineData("\u115F")]
+    [InlineData("\u3164\u3164")]
+    [InlineData("孤鸿\u3164")]
+    [InlineData("\uFFA0\u1160")]
+    public async Task A_name_that_draws_blank_anywhere_is_refused(string name)
+    {
+        var player = await backend.NewPlayer("孤鸿", record => record.Gold = 5);
+        Assert.Equal("限7字内中文、数字或字母", await player.Ask("Store_ChangeName", new { newName = name }));
+
+        var newcomer = backend.NewClient();
+        await Login(newcomer, "newcomer");
+        Assert.Equal("限7字内中文、数字或字母", await newcomer.Call<string>("Logic_CreateNewPlayer", new { newName = name, unlockItems = new[] { 202001, 203001 } }));
+        Assert.Equal(("孤鸿", 5), (player.Record.Name, player.Record.Gold));
+    }
+
+    private static Task<MatchTerms> Search(TestPlayer player) => player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Ranked });
+
+    private static Task Claim(TestPlayer player, int result) => player.Client.Call("MultiPlay_OverMatch_FakeRec", new { result });
+
+    private static Task Report(TestPlayer player, int mode, int level) => player.Client.Call("Logic_OverSingleGame", new { ModeIndex = mode, Level = level });
+
+    /// <summary>Calls the backend from an address of its own, as a player on another machine would.</summary>
+    private sealed class AddressedClient(Uri server, string address) : IDisposable
+    {
+        private readonly HttpClient http = new(new SocketsHttpHandler
+        {
+            UseProxy = false,
+            ConnectCallback = async (context, cancel) =>
+            {
+                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+                socket.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+                await socket.ConnectAsync(context.DnsEndPoint, cancel);
+                return new NetworkStream(socket, ownsSocket: true);
+            },
+        });
+
+        /// <summary>0 for a token, otherwise the error's code.</summary>
+        public async Task<int> SignIn(string account, string password)
+        {
+            using var answer = await http.PostAsJsonAsync(new Uri(server, Operations.Route + Operations.PlatformSignIn), new { account, password });
+            return answer.IsSuccessStatusCode ? 0 : (await answer.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("code").GetInt32();
+        }
+
+        public void Dispose() => http.Dispose();
+    }
+}
