@@ -110,6 +110,8 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
         player.SERVERID = seating.UserId(seat);
         player.Referee = contestant;
         contestants.Add(contestant);
+        if (reports != null)
+            reportsUnderWay.Add(reports.Send(new BattleArrival(seat)));
     }
 
     /// <summary>There is no command for surrender: a player who gives up simply goes.</summary>

@@ -52,6 +52,30 @@ public sealed class BattleHostTests
         Assert.True(server.HasExited);
     }
 
+    [Fact]
+    public async Task A_player_keeps_one_battle_waiting_and_one_that_nobody_comes_to_ends()
+    {
+        using var backend = Backend(_ => { });
+        var host = backend.Services.GetRequiredService<BattleHost>();
+        using var abandoned = await Running(host, host.Start("first", MatchKind.Private, Roster));
+        using var joined = await Running(host, host.Start("second", MatchKind.Private, Roster));
+        Assert.True(abandoned.WaitForExit(TimeSpan.FromSeconds(30)));
+
+        var battle = host.Battles.Single();
+        var (first, second) = (host.AddressFor(battle.Uuid, "first", "here"), host.AddressFor(battle.Uuid, "second", "here"));
+        using var one = new WireClient(first.Port, first.Ticket);
+        using var two = new WireClient(second.Port, second.Ticket);
+        Assert.True(SpinWait.SpinUntil(() => one.Poll().NetId != 0 && two.Poll().NetId != 0 && !battle.IsWaitingForPlayers, TimeSpan.FromMinutes(1)));
+
+        // Both are in, so a blow may have been struck: another start of theirs leaves this battle alone.
+        using var idle = await Running(host, host.Start("third", MatchKind.Private, ["first", "third"]));
+        var waited = TimeSpan.Zero;
+        for (var step = TimeSpan.FromSeconds(5); !idle.WaitForExit(TimeSpan.FromMilliseconds(200)) && waited < TimeSpan.FromMinutes(2); waited += step)
+            backend.Clock.Advance(step);
+        Assert.InRange(waited, new BattleSettings().JoinLimit, new BattleSettings().JoinLimit + TimeSpan.FromSeconds(15));
+        Assert.False(joined.HasExited);
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -72,6 +96,13 @@ public sealed class BattleHostTests
         Assert.True(SpinWait.SpinUntil(() => host.Battles.Count == 0, TimeSpan.FromSeconds(30)));
         Assert.False(host.AddressFor(uuid, "first", "here").Success);
         backend.ForgiveErrors();
+    }
+
+    private static async Task<Process> Running(BattleHost host, string uuid)
+    {
+        var battle = host.Battles.Single(battle => battle.Uuid == uuid);
+        await battle.Listening.WaitAsync(TimeSpan.FromMinutes(1));
+        return Process.GetProcessById(battle.ProcessId!.Value);
     }
 
     private static TestBackend Backend(Action<BattleSettings> configure) => new(services: services => services.PostConfigure(configure));

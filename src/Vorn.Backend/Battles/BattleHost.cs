@@ -10,9 +10,6 @@ namespace Vorn.Backend;
 /// <summary>Runs one battle server process for each battle, and sees to it that none outlives its battle or the backend.</summary>
 public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords records, TimeProvider clock, ILogger<BattleHost> log) : IHostedService
 {
-    // A server that nobody comes to lingers, so without a limit two accounts could take every port.
-    private const int MaxBattlesPerMaster = 4;
-
     private readonly BattleSettings settings = options.Value;
     private readonly Lock gate = new();
     private readonly Dictionary<HostedBattle, Task> running = [];
@@ -38,8 +35,12 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
             if (running.Keys.FirstOrDefault(battle => battle.Room == room && battle.Roster.Select(seat => seat.UserId).SequenceEqual(userIds)) is { } started)
                 return started.Uuid;
 
-            if (running.Keys.Count(battle => battle.Roster[0].UserId == userIds[0]) >= MaxBattlesPerMaster)
-                return Tokens.NewId();
+            // Servers that nobody comes to would otherwise pile up, one a room that a pair of accounts opens and leaves.
+            foreach (var waiting in running.Keys.Where(battle => battle.IsWaitingForPlayers && battle.Roster.Any(seat => userIds.Contains(seat.UserId))))
+            {
+                log.LogInformation("Battle {Uuid} is ended: one of its players has started another before everybody came.", waiting.Uuid);
+                waiting.Abandon();
+            }
 
             var battle = new HostedBattle(room, kind, userIds, FreePort());
             if (battle.Port == 0)
@@ -107,18 +108,23 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
 
     private async Task Supervise(HostedBattle battle, Process server)
     {
+        using var cut = CancellationTokenSource.CreateLinkedTokenSource(stopping.Token, battle.Abandoned);
+        string stage = "start";
         try
         {
             var ended = server.WaitForExitAsync();
-            await Task.WhenAny(battle.Listening, ended).WaitAsync(settings.StartLimit, clock, stopping.Token);
-            await ended.WaitAsync(settings.LifeLimit, clock, stopping.Token);
+            await Task.WhenAny(battle.Listening, ended).WaitAsync(settings.StartLimit, clock, cut.Token);
+            stage = "wait for its first player";
+            await Task.WhenAny(battle.FirstArrival, ended).WaitAsync(settings.JoinLimit, clock, cut.Token);
+            stage = "battle";
+            await ended.WaitAsync(settings.LifeLimit, clock, cut.Token);
             if (server.ExitCode != 0)
                 log.LogWarning("The server of battle {Uuid} ended with code {Code}.", battle.Uuid, server.ExitCode);
         }
         catch (Exception error) when (error is TimeoutException or OperationCanceledException)
         {
             if (error is TimeoutException)
-                log.LogWarning("The server of battle {Uuid} overran its time and is ended.", battle.Uuid);
+                log.LogWarning("The server of battle {Uuid} overran the time for its {Stage} and is ended.", battle.Uuid, stage);
             server.Kill();
             await server.WaitForExitAsync();
         }

@@ -20,6 +20,12 @@ public sealed class BattleSettings
     /// <summary>A server that is not listening after this long is ended.</summary>
     public TimeSpan StartLimit { get; set; } = TimeSpan.FromSeconds(25);
 
+    /// <summary>
+    /// A server that nobody has come to this long after it began to listen is ended. A game asks for the address for
+    /// 30 s and comes as soon as its map has loaded.
+    /// </summary>
+    public TimeSpan JoinLimit { get; set; } = TimeSpan.FromSeconds(40);
+
     /// <summary>No battle takes this long, result screen included.</summary>
     public TimeSpan LifeLimit { get; set; } = TimeSpan.FromMinutes(7);
 }

@@ -9,7 +9,7 @@ namespace Vorn.Backend;
 
 /// <summary>
 /// What one battle server talks to, on a loopback port of its own: the four hosting calls in the form that Agones
-/// documents, and the two reports, which need the battle's secret.
+/// documents, and the three reports, which need the battle's secret.
 /// </summary>
 internal sealed class BattleSidecar(HttpListener listener, HostedBattle battle, string publicAddress, BattleRecords records, ILogger log) : IDisposable
 {
@@ -103,6 +103,9 @@ internal sealed class BattleSidecar(HttpListener listener, HostedBattle battle, 
                 break;
             case ("POST", "/result") when KnowsSecret(request):
                 await records.RecordResult(battle, await Read<BattleResult>(request));
+                break;
+            case ("POST", "/arrival") when KnowsSecret(request):
+                battle.MarkArrived((await Read<BattleArrival>(request)).Seat);
                 break;
             case ("POST", "/complaint") when KnowsSecret(request):
                 await records.RecordComplaint(battle, await Read<BattleComplaint>(request));

@@ -8,6 +8,9 @@ public sealed record BattleSeat(string UserId, string Ticket);
 /// <summary>How a battle ended: the winner's place in the roster, or none for a draw, and everybody's hit points in that order, as in "12:0".</summary>
 public sealed record BattleResult(int? WinnerSeat, string HitPoints);
 
+/// <summary>A player has come to the battle. Until everybody has, the battle is waiting for players.</summary>
+public sealed record BattleArrival(int Seat);
+
 /// <summary>A player's complaint about the opponents in a battle.</summary>
 public sealed record BattleComplaint(int Seat);
 

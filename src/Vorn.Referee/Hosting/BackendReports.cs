@@ -14,6 +14,8 @@ public sealed class BackendReports(HttpClient http, BattleOrder order) : IBattle
 
     public Task Send(BattleComplaint complaint) => Post("complaint", JsonSerializer.Serialize(complaint));
 
+    public Task Send(BattleArrival arrival) => Post("arrival", JsonSerializer.Serialize(arrival));
+
     private async Task Post(string path, string json)
     {
         for (int attempt = 0; attempt < Attempts; attempt++)

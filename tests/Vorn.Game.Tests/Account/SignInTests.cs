@@ -148,10 +148,10 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
-    public void Verifying_again_shows_a_minors_rules_and_an_adults_status_lifts_the_bar()
+    public void Verifying_shows_a_minors_rules_and_an_adults_status_lifts_the_bar()
     {
-        var player = game.EnterLobby();
-        game.Click("实名");
+        // The form opens by itself for a player who has not been verified.
+        var player = game.EnterLobby(change: record => record.BirthDate = null);
         game.TypeInto("身份证号", "000000202001010000");
         game.Click("提交");
         Dismiss("认证通过");

@@ -69,6 +69,8 @@ public sealed class OfflineDuelTests
     {
         var account = game.EnterLobby(change: record => record.Score = Score);
         game.Await(CloudService.Client.Call("Logic_MatchPara2", new { mode = MatchKind.Ranked }));
+        // As long as the shortest pretended search, which the backend waits for before it believes a result.
+        game.Backend.Clock.Advance(TimeSpan.FromSeconds(5));
         return account;
     }
 

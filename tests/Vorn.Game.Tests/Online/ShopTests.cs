@@ -153,6 +153,8 @@ public sealed class ShopTests : IDisposable
     public void Missions_fill_and_pay_once()
     {
         game.EnterLobby(change: player => (player.ArenaLevel, player.FinishedTutorial) = (4, true));
+        // No stage can be won sooner, so the backend would not believe it.
+        game.Backend.Clock.Advance(TimeSpan.FromSeconds(5));
         LeanCloudClient.Ins.SingleGameOver(1, 4);
         game.RunUntil(() => Record.LeiTaiMode_Level == 5);
         var missions = World.Find<EveryDayMission>()!;
