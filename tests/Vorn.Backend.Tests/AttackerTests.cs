@@ -145,6 +145,7 @@ public sealed class AttackerTests : BackendTest
 
     [Theory]
     [InlineData(0, Player.NoCity, "<江湖第一>|I rank first", " ")]
+    [InlineData(0, Player.NoCity, "‹江湖第一>|I rank first", " ")]
     [InlineData(0, "洛阳", "<江湖第一>|I rank first", "<洛阳第二>")]
     [InlineData(50, "洛阳", " |I rank first", "<江湖第一>")]
     [InlineData(10, Player.NoCity, "<size=400>|I rank first", "<江湖第二>")]

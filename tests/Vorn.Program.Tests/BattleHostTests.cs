@@ -53,26 +53,42 @@ public sealed class BattleHostTests
     }
 
     [Fact]
-    public async Task A_player_keeps_one_battle_waiting_and_one_that_nobody_comes_to_ends()
+    public async Task A_pair_that_starts_battles_and_leaves_keeps_one_server_and_not_for_long()
     {
         using var backend = Backend(_ => { });
         var host = backend.Services.GetRequiredService<BattleHost>();
-        using var abandoned = await Running(host, host.Start("first", MatchKind.Private, Roster));
-        using var joined = await Running(host, host.Start("second", MatchKind.Private, Roster));
-        Assert.True(abandoned.WaitForExit(TimeSpan.FromSeconds(30)));
+        var (master, guest) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        using PlayClient hosting = new(master.Client, "a"), visiting = new(guest.Client, "b");
+        List<Process> servers = [];
+        for (int round = 0; round < 5; round++)
+        {
+            await hosting.CreateRoom(new RoomOptions(2, Visible: false, []));
+            await visiting.JoinRoom(hosting.Room!.Name);
+            var instance = await master.Client.Call<BattleInstance>("MultiPlay_GetInstance_V2", new { v = "1", room = hosting.Room!.Name, mode = $"{MatchKind.Private}" });
+            servers.Add(await Running(host, instance.Uuid));
+            await visiting.LeaveRoom();
+            await hosting.LeaveRoom();
+        }
 
+        Assert.All(servers[..^1], server => Assert.True(server.WaitForExit(TimeSpan.FromSeconds(30))));
+        Assert.InRange(await TimeToEnd(backend, servers[^1]), new BattleSettings().JoinLimit, new BattleSettings().JoinLimit + TimeSpan.FromSeconds(15));
+        servers.ForEach(server => server.Dispose());
+    }
+
+    [Fact]
+    public async Task Once_everybody_has_come_another_start_leaves_the_battle_alone()
+    {
+        using var backend = Backend(_ => { });
+        var host = backend.Services.GetRequiredService<BattleHost>();
+        using var joined = await Running(host, host.Start("first", MatchKind.Private, Roster));
         var battle = host.Battles.Single();
         var (first, second) = (host.AddressFor(battle.Uuid, "first", "here"), host.AddressFor(battle.Uuid, "second", "here"));
         using var one = new WireClient(first.Port, first.Ticket);
         using var two = new WireClient(second.Port, second.Ticket);
         Assert.True(SpinWait.SpinUntil(() => one.Poll().NetId != 0 && two.Poll().NetId != 0 && !battle.IsWaitingForPlayers, TimeSpan.FromMinutes(1)));
 
-        // Both are in, so a blow may have been struck: another start of theirs leaves this battle alone.
-        using var idle = await Running(host, host.Start("third", MatchKind.Private, ["first", "third"]));
-        var waited = TimeSpan.Zero;
-        for (var step = TimeSpan.FromSeconds(5); !idle.WaitForExit(TimeSpan.FromMilliseconds(200)) && waited < TimeSpan.FromMinutes(2); waited += step)
-            backend.Clock.Advance(step);
-        Assert.InRange(waited, new BattleSettings().JoinLimit, new BattleSettings().JoinLimit + TimeSpan.FromSeconds(15));
+        using var idle = await Running(host, host.Start("second", MatchKind.Private, ["first", "third"]));
+        await TimeToEnd(backend, idle);
         Assert.False(joined.HasExited);
     }
 
@@ -96,6 +112,26 @@ public sealed class BattleHostTests
         Assert.True(SpinWait.SpinUntil(() => host.Battles.Count == 0, TimeSpan.FromSeconds(30)));
         Assert.False(host.AddressFor(uuid, "first", "here").Success);
         backend.ForgiveErrors();
+    }
+
+    /// <summary>Moves the backend's clock on in steps until the server has ended, and says how far.</summary>
+    private static async Task<TimeSpan> TimeToEnd(TestBackend backend, Process server)
+    {
+        var step = TimeSpan.FromSeconds(5);
+        for (var waited = TimeSpan.Zero; waited < TimeSpan.FromMinutes(2); waited += step)
+        {
+            // Real time as well, for the backend to act on the last step.
+            try
+            {
+                await server.WaitForExitAsync().WaitAsync(TimeSpan.FromMilliseconds(200));
+                return waited;
+            }
+            catch (TimeoutException)
+            {
+                backend.Clock.Advance(step);
+            }
+        }
+        throw new TimeoutException("The server outlived every limit.");
     }
 
     private static async Task<Process> Running(BattleHost host, string uuid)
