@@ -81,4 +81,30 @@ public sealed class HudTests : IDisposable
         game.Step();
         Assert.Equal(1, Time.Scale);
     }
+
+    [Theory]
+    [InlineData(VornScene.SingleLeiTai, Vorn_Single.LeiTai, ChooseGameType.None, true)]
+    [InlineData(VornScene.SingleZongShi, Vorn_Single.Boss_Ji, ChooseGameType.None, true)]
+    [InlineData(VornScene.SingleTongTian, Vorn_Single.TongTian, ChooseGameType.None, true)]
+    [InlineData(VornScene.BaseBattleRange, Vorn_Single.LeiTai, ChooseGameType.OfflineTrain, true)]
+    [InlineData(VornScene.BaseRelaxBattleRange, Vorn_Single.LeiTai, ChooseGameType.Offline1V1, false)]
+    public void The_settings_stop_time_only_where_nobody_else_is_waiting(VornScene scene, Vorn_Single single, ChooseGameType mode, bool stops)
+    {
+        var client = NetFightClient.Ins;
+        (SceneLoader.singleMode, client.ChooseMode, client.pro, client.matchLevel) = (single, mode, AIConfig.GetRandomConfigProfile(), NetFightClient.DisguisedLevel);
+        game.Open(scene);
+        game.Run(3);
+        // The training ground opens with a hint over everything.
+        if (game.FindButton("确定") is { } hint)
+            game.Click(hint.Owner);
+        game.Click("Gear");
+        game.Step();
+        var before = Time.Now;
+        game.Run(2);
+
+        Assert.Equal(stops, Time.Now == before);
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.Equal(1, Time.Scale);
+    }
 }

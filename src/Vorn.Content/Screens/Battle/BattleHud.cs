@@ -20,8 +20,10 @@ public static class BattleHud
         bool isSingle = scene is VornScene.SingleZongShi or VornScene.SingleLeiTai or VornScene.SingleTongTian;
         var settings = SettingsScreen.Build();
 
-        // The tutorial stops time for its titles, and a duel with another player cannot wait.
-        if (isSingle)
+        // The tutorial stops time for its titles, and a duel with another player cannot wait; nor can the disguised duel, which must pass for one.
+        // Nobody waits on the offline training ground, which shares its scene with online duels.
+        bool isTraining = scene == VornScene.BaseBattleRange && NetFightClient.isCreate && NetFightClient.Ins.ChooseMode == ChooseGameType.OfflineTrain;
+        if (isSingle || isTraining)
             new SceneObject("Pause").Add(new SingleGamePause { checks = [settings] });
 
         bool mayBeOnline = !isSingle && scene != VornScene.Tutorials;
