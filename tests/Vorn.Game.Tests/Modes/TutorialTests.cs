@@ -75,6 +75,26 @@ public sealed class TutorialTests
         Assert.True(game.Shows("释放成功：0/2"));
     }
 
+    [Theory]
+    [InlineData(5)]
+    [InlineData(6)]
+    public void The_counter_parry_lessons_keep_time_at_its_usual_pace(int lesson)
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        var pupil = new Pupil(game);
+        pupil.CloseTitle();
+        Tutorial.curIndex = lesson - 1;
+        Tutorial.missions[0].FinishMission();
+        pupil.CloseTitle();
+
+        var status = Tutorial.selfPlayer.Brain.status;
+        var taken = status.getDamageCount;
+        game.RunUntil(() => status.getDamageCount > taken);
+        for (int step = 0; step < 20; step++, game.Step())
+            Assert.Equal(1, Time.Scale);
+    }
+
     [Fact]
     public void A_slow_machine_is_offered_the_low_preset()
     {

@@ -3,8 +3,8 @@ namespace Vorn.Testing;
 /// <summary>Plays the tutorial with mouse and keys alone, doing just what each lesson says.</summary>
 public sealed class Pupil(GameRun game)
 {
-    /// <summary>How long a person takes to answer what he sees.</summary>
-    private const float Reaction = 0.3f;
+    /// <summary>How long a person takes to answer a blow that he expects: the counter-parry's chance is shorter than a plain reaction.</summary>
+    private const float Reaction = 0.1f;
 
     private static readonly Vector2 AttackArea = new(1350, 480);
 
