@@ -31,6 +31,21 @@ public sealed class OfflineDuelTests
         Assert.Equal((playerHP == 0, opponentHP == 0), (player.die.Enabled, opponent.die.Enabled));
         Assert.Equal(playerHP == 0, World.Find<DeadCam>()!.vol.Enabled);
         Assert.Equal(rankChange, Math.Sign(account.Record.Score - Score));
+        Assert.DoesNotContain(game.Logged, entry => entry.Type == LogType.Warning);
+    }
+
+    [Fact]
+    public void A_result_that_cannot_be_recorded_is_logged()
+    {
+        using var game = new GameRun();
+        SearchRanked(game);
+        Begin(game);
+        game.Backend.Stop();
+
+        LevelBattleManager.Ins.RecordResult(1);
+        game.Step(2);
+
+        Assert.Contains(game.Logged, entry => entry.Type == LogType.Warning && entry.Text.StartsWith("Request failed", StringComparison.Ordinal));
     }
 
     [Fact]

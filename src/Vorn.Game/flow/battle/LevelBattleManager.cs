@@ -67,7 +67,8 @@ public sealed class LevelBattleManager : MonoSingleton<LevelBattleManager>
         RecordResult(result);
     }
 
-    public void RecordResult(int result) => Requests.StartQuietly(() => CloudService.Client.Call<object>("MultiPlay_OverMatch_FakeRec", new { result }));
+    // The backend answers with no result, so nothing is read from the answer.
+    public void RecordResult(int result) => Requests.StartQuietly(() => CloudService.Client.Call("MultiPlay_OverMatch_FakeRec", new { result }));
 
     public void GetMissionReward() => LeanCloudClient.Ins.GetMissionReward();
 
