@@ -46,6 +46,23 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
+    public void On_a_hosted_server_the_real_name_form_is_empty_and_takes_the_number_that_the_readme_gives()
+    {
+        game.StartBackend();
+        Deployment.Current = Deployment.Current with { Server = game.Backend.Address.ToString() };
+        SignInByAccount();
+        game.ArriveAt(VornScene.Lobby);
+        game.Click("知道了");
+        CreateCharacter("云中鹤");
+        Assert.Equal(["", ""], new[] { LeanSubmitAntiAddiction.Ins.realName.Text, LeanSubmitAntiAddiction.Ins.idNum.Text });
+
+        game.TypeInto("姓名", "无名氏");
+        game.TypeInto("身份证号", ReadmeIdNumber());
+        game.Click("提交");
+        game.RunUntil(() => LeanCloudClient.Ins._extraData.AntiAddiction == RealNameStatus.Adult);
+    }
+
+    [Fact]
     public void Refusing_the_agreement_quits()
     {
         game.Open(LoginScene.Index);
@@ -235,5 +252,14 @@ public sealed class SignInTests : IDisposable
     {
         game.RunUntil(() => game.Shows(tip), seconds: 2);
         game.Click("确定");
+    }
+
+    private static string ReadmeIdNumber()
+    {
+        var folder = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(folder.FullName, "README.md")))
+            folder = folder.Parent!;
+        var readme = File.ReadAllText(Path.Combine(folder.FullName, "README.md"));
+        return System.Text.RegularExpressions.Regex.Match(readme, @"hosted server it is empty:[^`]*`(\d{18})`").Groups[1].Value;
     }
 }
