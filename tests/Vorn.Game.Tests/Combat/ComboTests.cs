@@ -35,7 +35,7 @@ public class ComboTests
         (Settings.Ctr_AutoUseSkill, Settings.Ctr_BlurInput) = (1, exactInput);
         var played = duel.Game.Record(GameLogicEventType.Mission_AttackSlide);
         duel.Player.brain.AttackInput(5, 0, false);
-        duel.Game.Run(0.35f);
+        duel.Game.Run(0.47f);
         duel.Player.brain.AttackInput(swipe, 0, false);
         duel.Game.Run(0.08f);
         Assert.Single(played);
@@ -57,7 +57,7 @@ public class ComboTests
 
     [Theory]
     [InlineData(1002, 0.05f, 0.15f)]
-    [InlineData(1002, 0.3f, 0.46f)]
+    [InlineData(1002, 0.42f, 0.58f)]
     [InlineData(2004, 0.05f, 0.05f)]
     public void A_dodge_cuts_the_wind_up_or_the_recovery_and_a_sabre_stance_at_once(int skill, float askedAt, float startsAt)
     {
@@ -105,7 +105,7 @@ public class ComboTests
         LocalGameSettingData.SetBattleData(new Dictionary<int, float> { [100701] = 1.3f, [1] = 0.2f });
         Duel.Strike(duel.Player, 1007);
         duel.Game.Run(0.4f);
-        Assert.Equal(0.6f, duel.Player.brain.attack.Progress, 0.02f);
+        Assert.Equal(0.4f * 1.5f / duel.Player.animancer.CurrentState!.Length, duel.Player.brain.attack.Progress, 0.02f);
     }
 
     [Theory]

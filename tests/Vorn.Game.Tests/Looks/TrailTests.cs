@@ -12,13 +12,13 @@ public class TrailTests
         duel.Game.Run(0.15f);
         Assert.Empty(Ribbons());
 
-        duel.Game.Run(0.22f);
+        duel.Game.Run(0.3f);
         var ribbon = Assert.Single(Ribbons());
         var sword = Trails(duel.Player).Single(trail => trail.t == WeaponType.ChangJian);
         Assert.Equal(0, Vector3.Distance(sword._tip.DrawPosition, sword.Samples.Smoothed[^1].tipPosition), 0.001f);
         Assert.Equal(10, ribbon.Material.GetFloat(MeleeWeaponTrail.Glow));
 
-        duel.Game.Run(0.5f);
+        duel.Game.Run(0.55f);
         Assert.Empty(Ribbons());
         Assert.Equal(1, ribbon.Material.GetFloat(MeleeWeaponTrail.Glow));
     }

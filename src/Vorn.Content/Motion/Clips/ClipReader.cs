@@ -4,6 +4,8 @@ namespace Vorn.Content;
 /// <param name="pace">Stretches all times.</param>
 internal sealed class ClipReader(DataNode recipe, WeaponGrip grip, int direction, float pace)
 {
+    private (float At, float Seconds)? wait;
+
     private static readonly Dictionary<string, Vector3[]> Stances = new()
     {
         ["home"] = [new(0.13f, 0, 0.46f), new(-0.24f, 0, -0.24f)],
@@ -14,6 +16,7 @@ internal sealed class ClipReader(DataNode recipe, WeaponGrip grip, int direction
 
     public Choreography Read()
     {
+        wait = Field("wait") is { } node ? (node.Items[0].Float(), node.Items[1].Float()) : null;
         var keys = ReadKeys();
         return new()
         {
@@ -25,7 +28,7 @@ internal sealed class ClipReader(DataNode recipe, WeaponGrip grip, int direction
             Steps = [ReadSteps(0, keys[^1].Time), ReadSteps(1, keys[^1].Time)],
             Velocity = Field("speed") is { } speed ? OnGround(speed) / pace : Vector3.Zero,
             Pushes = [.. Field("travel")?.Items.Select(ReadPush) ?? []],
-            Events = [.. Field("events")?.Entries.Select(e => new AnimationEvent(e.Value.Float() * pace, e.Key)) ?? []],
+            Events = [.. Field("events")?.Entries.Select(e => new AnimationEvent(Seconds(e.Value), e.Key)) ?? []],
         };
     }
 
@@ -56,7 +59,7 @@ internal sealed class ClipReader(DataNode recipe, WeaponGrip grip, int direction
         var keys = new List<PoseKey>();
         foreach (var node in list.Items)
         {
-            float time = node["t"].Float() * pace;
+            float time = Seconds(node["t"]);
             if (keys.Count > 0 && time <= keys[^1].Time)
                 throw node.Error("keys must be in time order");
             keys.Add(new(time, poses.ReadKey(node, keys.Count > 0 ? keys[^1].Pose : null), node.Optional("ease")?.Float() ?? 1));
@@ -79,12 +82,22 @@ internal sealed class ClipReader(DataNode recipe, WeaponGrip grip, int direction
     {
         float Number(string key, float usual) => node.Optional(key)?.Float() ?? usual;
         var to = node["to"];
-        return new(node["in"].Items[0].Float() * pace, node["in"].Items[1].Float() * pace, to.IsList ? OnGround(to) : ReadStance(to)[side],
+        return new(Seconds(node["in"].Items[0]), Seconds(node["in"].Items[1]), to.IsList ? OnGround(to) : ReadStance(to)[side],
             Number("lift", 0.05f), Number("kick", 15), Number("late", 1), Number("keyed", 0));
     }
 
     private RootPush ReadPush(DataNode node) =>
-        new(node.Items[0].Float() * pace, node.Items[1].Float() * pace, Vector3.UnitZ * node.Items[2].Float());
+        new(Seconds(node.Items[0]), Seconds(node.Items[1]), Vector3.UnitZ * node.Items[2].Float());
+
+    /// <summary>
+    /// A time of the recipe as played. A wait puts off everything after its moment, so that a wind-up that tells its blow
+    /// at once goes on telling it for longer before the blow comes.
+    /// </summary>
+    private float Seconds(DataNode node)
+    {
+        float time = node.Float();
+        return (wait is { } delay && time > delay.At ? time + delay.Seconds : time) * pace;
+    }
 
     private static Vector3[] ReadStance(DataNode node) =>
         node.IsList ? [OnGround(node.Items[0]), OnGround(node.Items[1])]
