@@ -5,7 +5,7 @@ namespace Vorn.Testing;
 /// <summary>Watches a skeleton step by step and notes what an animator would not let pass.</summary>
 public sealed class MotionJudge(GameRun game, Skeleton skeleton)
 {
-    private const float SlipTolerance = 0.012f, GripTolerance = 0.03f, BrimTolerance = 0.03f, TorsoRadius = 0.13f, HeadRadius = 0.1f;
+    private const float SlipTolerance = 0.012f, GripTolerance = 0.03f, BrimTolerance = 0.03f;
 
     /// <summary>Metres in one step, relative to the hand and shoulder on either side of it.</summary>
     private const float ElbowJump = 0.13f;
@@ -28,6 +28,7 @@ public sealed class MotionJudge(GameRun game, Skeleton skeleton)
                 JudgeLeg(side);
                 JudgeArm(side);
             }
+            JudgeBearer();
             if (skeleton.Rig.Stowed < 0.01f)
                 JudgeWeapon();
         }
@@ -66,15 +67,17 @@ public sealed class MotionJudge(GameRun game, Skeleton skeleton)
         float DistanceToWeapon(Vector3 point) =>
             Vector3.Distance(point, Vector3.Lerp(butt, tip, Maths.Clamp01(Vector3.Dot(point - butt, tip - butt) / Vector3.DistanceSquared(butt, tip))));
 
-        foreach (var bone in (Bone[])[Bone.Pelvis, Bone.Spine, Bone.Chest])
-            Expect("the weapon is in the body", TorsoRadius - DistanceToWeapon(At(bone)), 0);
-        Expect("the weapon is in the head", HeadRadius - DistanceToWeapon(skeleton[Bone.Head].TransformPoint(Vector3.Up * 0.1f)), 0);
-        foreach (var knee in (Bone[])[Bone.ShinR, Bone.ShinL])
-            Expect("the weapon is in a leg", 0.05f - Math.Min(DistanceToWeapon(At(knee)), DistanceToWeapon((At(knee) + At(knee - 2)) / 2)), 0);
         Expect("the weapon is through the hat", InsideBrim(butt, tip), BrimTolerance);
         Expect("the tip is in the floor", -tip.Y, 0);
         for (int side = 0; side < (skeleton.Rig.OffHandGrips > 0.999f ? 2 : 1); side++)
             Expect($"hand {side} is off the grip", DistanceToWeapon(skeleton[Bone.HandR + side].TransformPoint(Vector3.Up * 0.075f)), GripTolerance);
+    }
+
+    /// <summary>In hand or worn, any type of weapon may be carried with any clip, as a fighter's second weapon is.</summary>
+    private void JudgeBearer()
+    {
+        if (BodySolid.WeaponInBearer(skeleton, WeaponGrip.All.Select(grip => grip.Type)) is { } fault)
+            faults.TryAdd("bearer" + skeleton.Player.CurrentState!.Clip.Name, $"{skeleton.Player.CurrentState!.Clip} at {skeleton.Player.CurrentState.Time:0.00} s: {fault}");
     }
 
     private Vector3 OnBlade(float distance) => skeleton[Bone.Weapon].TransformPoint(Vector3.Up * distance);

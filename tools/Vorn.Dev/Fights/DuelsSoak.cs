@@ -34,6 +34,7 @@ internal sealed class DuelsSoak : ISoak
     public bool Run()
     {
         var (faults, timeOuts, seconds) = (0, 0, 0f);
+        var bodies = new Interpenetration();
         var record = new List<(WeaponType Winner, WeaponType Loser)>();
         for (var seed = 0; seed < Duels; seed++)
         {
@@ -41,7 +42,7 @@ internal sealed class DuelsSoak : ISoak
             try
             {
                 using var duel = Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel);
-                var lasted = Fight(duel);
+                var lasted = Fight(duel, bodies);
                 seconds += lasted;
                 timeOuts += lasted >= TimeLimitSeconds ? 1 : 0;
                 if (first != second && duel.HP.Player != duel.HP.Opponent)
@@ -58,6 +59,7 @@ internal sealed class DuelsSoak : ISoak
         Figures.Print("duels.faults", faults);
         Figures.Print("duels.timeouts", timeOuts);
         Figures.Print("duels.mean_s", seconds / Duels);
+        bodies.Print();
         foreach (var weapon in Weapons)
         {
             var (won, lost) = (record.Count(duel => duel.Winner == weapon), record.Count(duel => duel.Loser == weapon));
@@ -67,7 +69,7 @@ internal sealed class DuelsSoak : ISoak
         return faults == 0;
     }
 
-    private static float Fight(Duel duel)
+    private static float Fight(Duel duel, Interpenetration bodies)
     {
         var began = Time.Now;
         while (duel.HP is ( > 0, > 0) && Time.Now - began < TimeLimitSeconds)
@@ -75,6 +77,7 @@ internal sealed class DuelsSoak : ISoak
             duel.Game.Step();
             Check(duel.Player);
             Check(duel.Opponent);
+            bodies.Watch(duel);
         }
 
         return Time.Now - began;

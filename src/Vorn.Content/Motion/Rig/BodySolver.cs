@@ -17,7 +17,7 @@ public sealed class BodySolver
     private const float TorsoClearance = 0.2f;
     private const float HeadClearance = 0.17f;
     private const float BrimMargin = 0.04f;
-    private const float LegClearance = 0.13f;
+    private const float ThighClearance = 0.12f, ShinClearance = 0.1f;
     private const float FloorClearance = 0.08f;
 
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
@@ -145,11 +145,7 @@ public sealed class BodySolver
         var skull = Position(Bone.Head) + Rotation(Bone.Head) * new Vector3(0, 0.11f, 0);
         for (int pass = 0; pass < 3; pass++)
         {
-            for (int i = 0; i <= 3; i++)
-            {
-                var point = fist - blade * (butt * i / 3);
-                fist += OutsideTorso(point, 1) - point + Repel(point, skull, HeadClearance);
-            }
+            fist = ButtOutside(fist, blade, butt, skull);
             ClearBrim(ref fist, ref blade, butt, tip);
             fist += Overreach(Position(Bone.UpperArmR), fist);
             fist += Overreach(Position(Bone.UpperArmL), fist - blade * pose.Spacing) * Turn.Ease(0.5f, 1, pose.Both);
@@ -157,17 +153,33 @@ public sealed class BodySolver
             blade = SwingClear(fist, blade, tip, skull, HeadClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Chest), TorsoClearance);
             blade = SwingClear(fist, blade, tip, Position(Bone.Pelvis), TorsoClearance);
+            blade = SwingClear(fist, blade, tip, Position(Bone.Spine), TorsoClearance);
             for (int side = 0; side < 2; side++)
             {
-                var knee = Position(Bone.ShinR + side);
-                blade = SwingClear(fist, blade, tip, (Position(Bone.ThighR + side) + knee) / 2, LegClearance);
-                blade = SwingClear(fist, blade, tip, knee, LegClearance);
+                var (hip, knee, ankle) = (Position(Bone.ThighR + side), Position(Bone.ShinR + side), Position(Bone.FootR + side));
+                blade = SwingClear(fist, blade, tip, NearestOnLimb(hip, knee, fist, fist + blade * tip), ThighClearance);
+                blade = SwingClear(fist, blade, tip, NearestOnLimb(knee, ankle, fist, fist + blade * tip), ShinClearance);
             }
             float lowest = Math.Clamp((FloorClearance - fist.Y) / tip, -1, 1);
             if (blade.Y < lowest)
                 blade = blade.WithY(0).Normalized * MathF.Sqrt(1 - lowest * lowest) + Vector3.UnitY * lowest;
         }
+
+        // Reaching may have pulled the butt back in; the body wins over the arm's length.
+        fist = ButtOutside(fist, blade, butt, skull);
         return (fist, Turn.Frame(blade, whirl * pose.EdgeDirection));
+    }
+
+    private Vector3 ButtOutside(Vector3 fist, Vector3 blade, float butt, Vector3 skull)
+    {
+        for (int i = 0; i <= 3; i++)
+        {
+            var point = fist - blade * (butt * i / 3);
+            fist += OutsideTorso(point, 1) - point + Repel(point, skull, HeadClearance);
+            for (int side = 0; side < 2; side++)
+                fist += OutsideLeg(side, point) - point;
+        }
+        return fist;
     }
 
     /// <summary>Where the weapon would pass through a hat, a grip is pushed out past the brim and a blade is swung past it.</summary>
@@ -240,6 +252,23 @@ public sealed class BodySolver
     {
         var top = Position(Bone.Chest) + Rotation(Bone.Chest) * new Vector3(0, 0.08f, 0);
         return point + Repel(point, Turn.OnSegment(Position(Bone.Pelvis), top, point), GripClearance) * share;
+    }
+
+    /// <summary>A grip or a butt that would pass through a thigh or a shin is pushed out of it.</summary>
+    private Vector3 OutsideLeg(int side, Vector3 point)
+    {
+        var (hip, knee, ankle) = (Position(Bone.ThighR + side), Position(Bone.ShinR + side), Position(Bone.FootR + side));
+        point += Repel(point, Turn.OnSegment(hip, knee, point), ThighClearance);
+        return point + Repel(point, Turn.OnSegment(knee, ankle, point), ShinClearance);
+    }
+
+    /// <summary>The point of a limb nearest to a weapon's line, near enough.</summary>
+    private static Vector3 NearestOnLimb(Vector3 top, Vector3 bottom, Vector3 from, Vector3 to)
+    {
+        var onLimb = (top + bottom) / 2;
+        for (int i = 0; i < 2; i++)
+            onLimb = Turn.OnSegment(top, bottom, Turn.OnSegment(from, to, onLimb));
+        return onLimb;
     }
 
     private Vector3 HandPivot(in Pose pose) => Vector3.Lerp(Position(Bone.UpperArmR), Position(Bone.UpperArmL), pose.Pivot / 2);

@@ -22,7 +22,7 @@ public sealed class WeaponGrip
         Butt = 0.1f,
         Pace = 1,
         ToMesh = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2),
-        Sheath = new(Bone.Chest, new(0.23f, 0.3f, -0.16f), Turn.Frame(new(-0.47f, -0.88f, -0.07f), Vector3.UnitX), new(0, 0, -0.02f), new(0.7f, 0.2f, 1)),
+        Sheath = new(Bone.Chest, new(0.23f, 0.3f, -0.16f), Turn.Frame(new(-0.64f, -0.76f, -0.1f), Vector3.UnitX), new(0, 0, -0.02f), new(0.7f, 0.2f, 1)),
     };
 
     public static readonly WeaponGrip Sabre = new()
@@ -34,7 +34,7 @@ public sealed class WeaponGrip
         TwoHanded = true,
         Pace = 1.05f,
         ToMesh = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI),
-        Sheath = new(Bone.Pelvis, new(-0.14f, 0.13f, 0.25f), Turn.Frame(new(-0.24f, -0.47f, -0.85f), -Vector3.UnitY), new(-0.02f, -0.02f, 0), new(0.6f, -1, 0.4f)),
+        Sheath = new(Bone.Pelvis, new(-0.2f, 0.2f, 0.22f), Turn.Frame(new(-0.4f, -0.42f, -0.81f), -Vector3.UnitY), new(-0.03f, 0.01f, 0), new(0.6f, -1, 0.4f)),
     };
 
     public static readonly WeaponGrip Halberd = new()
