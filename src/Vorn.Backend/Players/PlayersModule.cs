@@ -120,7 +120,7 @@ internal sealed class PlayersModule : IBackendModule
             _ => "no such mode",
         };
         if (refusal is not null)
-            log.LogWarning("A {Mode} result of {Level} from user {User} was not fully counted: {Reason}.", mode, level, request.UserId, refusal);
+            log.LogWarning("A single-player result ({Mode} {Level}) from user {User} was not fully counted: {Reason}.", mode, level, request.UserId, refusal);
     }
 
     private static string? RecordWaves(Player player, int wave, TimeSpan played)

@@ -30,6 +30,10 @@ public sealed class SocialTests : IDisposable
             game.Dismiss(tip);
         }
 
+        // What draws as nothing is empty: it says nothing, sends nothing and starts no wait.
+        foreach (string blank in new[] { "   ", "\u3000\u3000", "\u3164\u3164" })
+            Say(blank);
+
         Say("谁来一战");
         Assert.Equal("谁来一战", Meanwhile(other.NextLine));
         Say("快来");
