@@ -112,7 +112,7 @@ public sealed class AttackerTests : BackendTest
     [InlineData(2, 1, 31, 60, "31 0 0")]
     [InlineData(2, 1, 32, 5, "32 0 0 102005")]
     [InlineData(2, 1, 32, 4.9, "32 0 0")]
-    [InlineData(0, 2147483647, 0, 90, "0 0 90")]
+    [InlineData(0, 2147483647, 0, 90, "0 0 225")]
     [InlineData(0, 12, 0, 90, "0 0 12")]
     public async Task A_single_player_result_counts_as_far_as_it_could_have_been_played_since_the_last(
         int mode, int level, int arenaBefore, double secondsLater, string expected)
@@ -135,7 +135,7 @@ public sealed class AttackerTests : BackendTest
         await Report(player, 0, 30);
         backend.Clock.Advance(TimeSpan.FromSeconds(40));
         await Report(player, 0, 600);
-        Assert.Equal(40, player.Record.BestWave);
+        Assert.Equal(100, player.Record.BestWave);
 
         backend.Clock.Advance(TimeSpan.FromSeconds(6));
         await Report(player, 1, 0);

@@ -30,25 +30,28 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
     /// </summary>
     public string Start(string room, int kind, string[] userIds)
     {
+        HostedBattle battle;
+        List<HostedBattle> superseded;
         lock (gate)
         {
             if (running.Keys.FirstOrDefault(battle => battle.Room == room && battle.Roster.Select(seat => seat.UserId).SequenceEqual(userIds)) is { } started)
                 return started.Uuid;
 
             // Servers that nobody comes to would otherwise pile up, one a room that a pair of accounts opens and leaves.
-            foreach (var waiting in running.Keys.Where(battle => battle.IsWaitingForPlayers && battle.Roster.Any(seat => userIds.Contains(seat.UserId))))
-            {
-                log.LogInformation("Battle {Uuid} is ended: one of its players has started another before everybody came.", waiting.Uuid);
-                waiting.Abandon();
-            }
-
-            var battle = new HostedBattle(room, kind, userIds, FreePort());
+            superseded = [.. running.Keys.Where(battle => battle.IsWaitingForPlayers && battle.Roster.Any(seat => userIds.Contains(seat.UserId)))];
+            battle = new HostedBattle(room, kind, userIds, FreePort());
             if (battle.Port == 0)
                 log.LogWarning("No free battle port between {First} and {Last}.", settings.FirstPort, settings.LastPort);
             else
                 running[battle] = Task.Run(() => Run(battle));
-            return battle.Uuid;
         }
+
+        foreach (var waiting in superseded)
+        {
+            log.LogInformation("Battle {Uuid} is ended: one of its players has started another before everybody came.", waiting.Uuid);
+            waiting.Abandon();
+        }
+        return battle.Uuid;
     }
 
     public BattleAddress AddressFor(string uuid, string userId, string backendHost) =>

@@ -16,9 +16,10 @@ internal sealed class PlayersModule : IBackendModule
     // Neither a ladder stage nor a master's duel can end in the first 5 s after its scene loads.
     private static readonly TimeSpan ShortestDuel = TimeSpan.FromSeconds(5);
 
-    // A wave ends at the earliest a second after it began: when the player has had nobody to lock on to for 1 s, which
-    // ends it even without a blow. Killing the first opponent takes longer, and every fifth wave waits a second more.
-    private static readonly TimeSpan ShortestWave = TimeSpan.FromSeconds(1);
+    // A wave lasts at least 10 frames and 0.1 s, about 0.27 s, when each opponent falls as it steps into a swing; every
+    // fifth wave then waits 1 s more for the offers, so five waves take 2.35 s at the very least. Played, a wave takes
+    // nearer 5 s.
+    private static readonly TimeSpan ShortestWave = TimeSpan.FromSeconds(0.4);
 
     private BackendSettings settings = null!;
     private ILogger log = null!;

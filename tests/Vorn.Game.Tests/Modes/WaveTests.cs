@@ -124,7 +124,7 @@ public sealed class WaveTests
         using var game = new GameRun();
         var player = game.EnterLobby(change: record => record.BestWave = bestBefore);
         Waves(game).SkipToWave(12);
-        // Twelve waves take at least twelve seconds, or the backend would not believe them.
+        // Skipping fights no waves, and the backend believes only as many as could have been fought in the time.
         game.Backend.Clock.Advance(TimeSpan.FromSeconds(12));
         var refreshes = game.Record(GameLogicEventType.Net_RefreshUserData);
 
