@@ -81,6 +81,7 @@ public static class Motions
             equipWeapon = Own("draw"),
             unequipWeapon = Own("sheathe"),
             tandao = Own("bounce"),
+            guardBroken = Own("guard_broken"),
             getHitStun = ClipLibrary.For(grip, "block_struck"),
             chaiZhaoSucess = Own("counter_parry"),
             show = [new(ClipLibrary.For(grip, "show"), 0) { NormalizedEndTime = 0.95f }],

@@ -90,9 +90,11 @@ public static class Sounds
     {
         var light = Takes(3, $"{type}-swing", 0.42f, 0.36f, s => s.Swing(1500 * pitch, 0.24f));
         var heavy = Takes(3, $"{type}-heavy-swing", 0.58f, 0.46f, s => s.Swing(1050 * pitch, 0.36f));
-        var guard = Takes(3, $"{type}-guard", 0.9f, 0.62f, s => s.Steel(1, 1250 * pitch, 0.17f).Thump(0.45f, 130, 0.03f));
-        var parry = Effect($"{type}-parry", 1.6f, 0.7f, s => s.Steel(1, 1750 * pitch, 0.4f).Scrape(2400 * pitch, 3400 * pitch, 0.2f));
-        var broken = Effect($"{type}-guard-break", 1.1f, 0.8f, s => s.Steel(1, 720 * pitch, 0.2f).Steel(0.5f, 1130 * pitch, 0.12f, at: 0.045f).Thump(1, 62, 0.1f));
+        // Each outcome is heard apart: a guard that holds is a short bright tick, a parry a blade sliding up another
+        // and left ringing, a broken guard a low crunch with no ring at all.
+        var guard = Takes(3, $"{type}-guard", 0.6f, 0.6f, s => s.Steel(1, 2600 * pitch, 0.07f).Thump(0.3f, 160, 0.02f));
+        var parry = Effect($"{type}-parry", 1.6f, 0.7f, s => s.Scrape(1500 * pitch, 4200 * pitch, 0.3f).Steel(0.8f, 1900 * pitch, 0.55f, at: 0.26f));
+        var broken = Effect($"{type}-guard-break", 1.1f, 0.85f, s => s.Crunch(1, 58, 0.16f).Grit(0.9f, 40, 0.02f, 0.4f));
         var draw = Effect($"{type}-draw", 1.1f, 0.3f, s => s.Scrape(2000 * pitch, 3200 * pitch, 0.24f).Partials(0.2f, 2100 * pitch, 0.25f, [1, 1.47f, 2.76f], at: 0.22f));
         return () => new CharacterAudioProfile
         {

@@ -11,9 +11,11 @@ public sealed class GalleryCommand : IDevCommand
         string[] names = [.. args.Where(arg => !arg.StartsWith("--"))];
         var all = Discovery.All<IShots>().SelectMany(set => set.Shots).ToList();
         var chosen = all.FindAll(shot => names.Length == 0 || names.Any(shot.Name.Contains));
-        if (chosen.Count == 0 || !int.TryParse(Array.Find(args, arg => arg.StartsWith("--height="))?.Split('=')[1] ?? "720", out int height))
+        var allSheets = Discovery.All<ISheets>().SelectMany(set => set.Sheets).ToList();
+        var sheets = allSheets.FindAll(sheet => names.Length == 0 || names.Any(sheet.Name.Contains));
+        if (chosen.Count + sheets.Count == 0 || !int.TryParse(Array.Find(args, arg => arg.StartsWith("--height="))?.Split('=')[1] ?? "720", out int height))
         {
-            Console.Error.WriteLine($"./dev {Name} {Usage}\nPictures: " + string.Join(", ", all.Select(shot => shot.Name)));
+            Console.Error.WriteLine($"./dev {Name} {Usage}\nPictures: " + string.Join(", ", all.Select(shot => shot.Name)) + "\nSheets: " + string.Join(", ", allSheets.Select(sheet => sheet.Name)));
             return 2;
         }
 
@@ -21,6 +23,7 @@ public sealed class GalleryCommand : IDevCommand
         int failures = 0;
         foreach (var style in Enum.GetValues<Style>().Where(style => !args.Contains(style == Style.Ink ? "--real" : "--ink")))
             failures += chosen.Where(shot => shot.Styles.Contains(style)).Count(shot => !Take(photographer, shot, style, height));
+        failures += sheets.Count(sheet => !Make(photographer, sheet));
         return failures == 0 ? 0 : 1;
     }
 
@@ -31,6 +34,22 @@ public sealed class GalleryCommand : IDevCommand
         LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel((int)style);
         LocalGameSettingData.OnValueChange();
         return game;
+    }
+
+    private static bool Make(Photographer photographer, Sheet sheet)
+    {
+        string path = Path.Combine("artifacts", "gallery", $"{sheet.Name}.png");
+        try
+        {
+            sheet.Make(photographer, path);
+            Console.WriteLine(path);
+            return true;
+        }
+        catch (Exception error)
+        {
+            Console.Error.WriteLine($"{path} failed: {error}");
+            return false;
+        }
     }
 
     private static bool Take(Photographer photographer, Shot shot, Style style, int height)

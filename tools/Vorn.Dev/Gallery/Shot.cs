@@ -19,3 +19,12 @@ public interface IShots
 {
     IEnumerable<Shot> Shots { get; }
 }
+
+/// <summary>A picture made of several runs of the game, both styles on one sheet. <paramref name="Make"/> writes it to the path it is given.</summary>
+public sealed record Sheet(string Name, Action<Photographer, string> Make);
+
+/// <summary>Some of the gallery's sheets. Implementing this is all it takes to be made.</summary>
+public interface ISheets
+{
+    IEnumerable<Sheet> Sheets { get; }
+}

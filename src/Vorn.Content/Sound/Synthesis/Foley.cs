@@ -28,6 +28,12 @@ internal static class Foley
         .Tone(gain, Glide(hertz * 2.2f, hertz * sound.Between(0.92f, 1.08f), 0.02f), Strike(0.002f, decay), at)
         .Noise(gain * 0.7f, Glide(900, 220, 0.03f), 0.8f, Strike(0.001f, decay * 0.7f), at);
 
+    /// <summary>Wood and steel giving way: a heavy thud under a burst of noise that falls from bright to dull.</summary>
+    public static Wave Crunch(this Wave sound, float gain, float hertz, float decay) => sound
+        .Thump(gain, hertz, decay)
+        .Noise(gain * 1.3f, Glide(3200, 260, 0.06f), 0.7f, Strike(0.001f, decay * 1.2f))
+        .Noise(gain * 0.5f, _ => hertz * 6, 2, Strike(0.004f, decay * 0.6f), at: 0.03f);
+
     /// <summary>An edge through cloth.</summary>
     public static Wave Cut(this Wave sound) =>
         sound.Noise(0.9f, Glide(sound.Between(4200, 5600), 1300, 0.05f), 1.4f, Strike(0.003f, 0.05f)).Rustle(0.3f, 0.14f);

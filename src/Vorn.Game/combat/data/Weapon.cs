@@ -38,6 +38,9 @@ public class Weapon
     public ClipTransition[] show = [];
     public ClipTransition tandao = null!;
 
+    /// <summary>The bounce of a fighter whose guard was broken: the same reaction, but its own look, so that it is not taken for a bounced blow.</summary>
+    public ClipTransition? guardBroken;
+
     public ClipTransition Idle => idle;
     public ClipTransition StartRun => startRun;
     public ClipTransition RunLoop => runLoop;

@@ -185,7 +185,8 @@ public sealed class InjuredState : CreatureState
                 netPreIdle = false;
                 break;
             case GetHitAnimationType.TanDao:
-                Choose(HeldWeapon.tandao, HeldWeapon.tandaoStunTime + BattleTuning.Get(BattleTuning.BounceExtraStun), null);
+                var broken = OwnerStateMachine.LastState is DefendState ? HeldWeapon.guardBroken : null;
+                Choose(broken ?? HeldWeapon.tandao, HeldWeapon.tandaoStunTime + BattleTuning.Get(BattleTuning.BounceExtraStun), null);
                 Creature.audioPlayer.PlayAd(ChrarcterEffectAudioType.TanDao, 1, 0);
                 _banChaiZhaoFlag = true;
                 break;
