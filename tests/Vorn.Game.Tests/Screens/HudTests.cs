@@ -29,12 +29,14 @@ public sealed class HudTests : IDisposable
     }
 
     [Fact]
-    public void The_mark_sits_on_the_locked_opponent_s_chest()
+    public void The_mark_floats_over_the_locked_opponent_s_head_clear_of_where_blows_land()
     {
         var duel = Duel.In(game, distance: 4);
         game.Run(1);
-        var chest = Camera.Main!.WorldToScreenPoint(duel.Opponent.Owner.FindDeepChild("Bip001 Spine1")!.DrawPosition);
-        Assert.True(Vector2.Distance(new Vector2(chest.X, chest.Y), game.CentreOf(Controls.lockTarget)) < 1);
+        var head = Camera.Main!.WorldToScreenPoint(duel.Opponent.Owner.FindDeepChild("Head")!.DrawPosition);
+        var mark = game.CentreOf(Controls.lockTarget);
+        Assert.InRange(mark.X - head.X, -1, 1);
+        Assert.True(mark.Y - head.Y > Controls.lockTarget.Require<UiRect>().ScreenBox.Size.Y, $"the mark is {mark.Y - head.Y} px above the head");
 
         duel.Opponent.brain.status.SetHP(0);
         Controls.GetNextSelectTargetByDistance();

@@ -4,6 +4,10 @@ namespace Vorn;
 public sealed class PlayerCtrUI : Component
 {
     private const string SpineBone = "Bip001 Spine1";
+    private const string HeadBone = "Head";
+
+    /// <summary>The mark floats this far above the head, clear of the chest where blows land and flash.</summary>
+    private const float MarkAboveHead = 0.55f;
 
     /// <summary>At the lobby's training spot the lock button ends the training instead.</summary>
     public bool inLobby;
@@ -134,8 +138,8 @@ public sealed class PlayerCtrUI : Component
         }
 
         if (locker.lockTransTar != lastLockTarget)
-            (lastLockTarget, lastLockTargetSpine) = (locker.lockTransTar, locker.lockTransTar.FindDeepChild(SpineBone));
-        var point = camera.WorldToScreenPoint((lastLockTargetSpine ?? lastLockTarget!).DrawPosition);
+            (lastLockTarget, lastLockTargetSpine) = (locker.lockTransTar, locker.lockTransTar.FindDeepChild(HeadBone) ?? locker.lockTransTar.FindDeepChild(SpineBone));
+        var point = camera.WorldToScreenPoint((lastLockTargetSpine ?? lastLockTarget!).DrawPosition + MarkAboveHead * Vector3.Up);
         lockTarget.SetActive(point.Z > 0);
         lockTarget.Position = new Vector3(point.X, point.Y, 0);
     }
