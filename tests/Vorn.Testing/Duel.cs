@@ -6,10 +6,10 @@ namespace Vorn.Testing;
 /// </summary>
 public sealed class Duel : IDisposable
 {
-    private Duel(GameRun game, float distance)
+    private Duel(GameRun game, float distance, VornScene scene = VornScene.BaseBattleRange)
     {
         Game = game;
-        game.Open(VornScene.BaseBattleRange);
+        game.Open(scene);
         game.Step(2);
         LevelBattleManager.Ins.singleMode = true;
         Player = LevelPlayersManager.Ins.Players[NetPlayerSpawner.PlayerId];
@@ -31,6 +31,9 @@ public sealed class Duel : IDisposable
     public (int Player, int Opponent) HP => (Player.brain.status.HP, Opponent.brain.status.HP);
 
     public static Duel FaceToFace(float distance = 2, int seed = 1) => new(new GameRun(seed), distance);
+
+    /// <summary>The same in another scene whose spawner brings a sparring partner: the casual duel's or the melee's.</summary>
+    public static Duel FaceToFace(VornScene scene, float distance, int seed) => new(new GameRun(seed), distance, scene);
 
     /// <summary>Stages the duel in a run that somebody else owns.</summary>
     public static Duel In(GameRun game, float distance = 2) => new(game, distance);

@@ -1,12 +1,14 @@
 namespace Vorn.Dev;
 
-/// <summary>Seeded duels between computer fighters over all pairs of weapons: finds what breaks, and shows the balance.</summary>
+/// <summary>
+/// Seeded duels between computer fighters over all pairs of weapons and every place where duels are fought: finds what
+/// breaks, shows the balance, and counts the frames in which the battle camera loses a fighter or sees him through scenery.
+/// </summary>
 internal sealed class DuelsSoak : ISoak
 {
     private const int Duels = 1000;
     private const int HardestLevel = 4;
     private const float TimeLimitSeconds = 180;
-    private const float ArenaRadius = 12.5f;
 
     /// <summary>Longer than any state lasts that ends by itself.</summary>
     private const float StuckSeconds = 5;
@@ -16,9 +18,9 @@ internal sealed class DuelsSoak : ISoak
     public string Name => "duels";
 
     /// <summary>Two computer fighters with random skills for the given weapons, ten metres apart.</summary>
-    public static Duel Stage(int seed, WeaponType first, WeaponType second, int level)
+    public static Duel Stage(int seed, WeaponType first, WeaponType second, int level, VornScene place = VornScene.BaseBattleRange)
     {
-        var duel = Duel.FaceToFace(10, seed);
+        var duel = DuelPlaces.Open(place, 10, seed);
         foreach (var (fighter, weapon) in new[] { (duel.Player, first), (duel.Opponent, second) })
         {
             // Neither side may have what only a player gets, such as skills that play on by themselves.
@@ -35,14 +37,19 @@ internal sealed class DuelsSoak : ISoak
     {
         var (faults, timeOuts, seconds) = (0, 0, 0f);
         var bodies = new Interpenetration();
+        var (cameraLost, cameraBlocked) = (0, 0);
         var record = new List<(WeaponType Winner, WeaponType Loser)>();
         for (var seed = 0; seed < Duels; seed++)
         {
             var (first, second) = (Weapons[seed % 3], Weapons[seed / 3 % 3]);
+            var place = DuelPlaces.All[seed / (9 * HardestLevel) % DuelPlaces.All.Length];
             try
             {
-                using var duel = Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel);
-                var lasted = Fight(duel, bodies);
+                using var duel = Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel, place);
+                CameraOnPlayer.Follow();
+                var camera = new CameraWatch(duel.Player, duel.Opponent);
+                var lasted = Fight(duel, place, bodies, camera);
+                (cameraLost, cameraBlocked) = (cameraLost + camera.LostFrames, cameraBlocked + camera.BlockedFrames);
                 seconds += lasted;
                 timeOuts += lasted >= TimeLimitSeconds ? 1 : 0;
                 if (first != second && duel.HP.Player != duel.HP.Opponent)
@@ -60,6 +67,8 @@ internal sealed class DuelsSoak : ISoak
         Figures.Print("duels.timeouts", timeOuts);
         Figures.Print("duels.mean_s", seconds / Duels);
         bodies.Print();
+        Figures.Print("duels.camera_lost_frames", cameraLost);
+        Figures.Print("duels.camera_blocked_frames", cameraBlocked);
         foreach (var weapon in Weapons)
         {
             var (won, lost) = (record.Count(duel => duel.Winner == weapon), record.Count(duel => duel.Loser == weapon));
@@ -69,24 +78,25 @@ internal sealed class DuelsSoak : ISoak
         return faults == 0;
     }
 
-    private static float Fight(Duel duel, Interpenetration bodies)
+    private static float Fight(Duel duel, VornScene place, Interpenetration bodies, CameraWatch camera)
     {
         var began = Time.Now;
         while (duel.HP is ( > 0, > 0) && Time.Now - began < TimeLimitSeconds)
         {
             duel.Game.Step();
-            Check(duel.Player);
-            Check(duel.Opponent);
+            Check(duel.Player, place);
+            Check(duel.Opponent, place);
             bodies.Watch(duel);
+            camera.Look();
         }
 
         return Time.Now - began;
     }
 
-    private static void Check(CharacterCreature fighter)
+    private static void Check(CharacterCreature fighter, VornScene place)
     {
         var (position, state) = (fighter.Owner.Position, fighter.CurrentState);
-        if (!(MathHelper.RemoveY(position).Length() < ArenaRadius && position.Y is > -0.1f and < 8 && float.IsFinite(fighter.Owner.Forward.X)))
+        if (!(DuelPlaces.Holds(place, position) && position.Y is > -0.1f and < 8 && float.IsFinite(fighter.Owner.Forward.X)))
             throw new InvalidOperationException($"a fighter is at {position}");
         if (state is not (IdleState or LocomotionState or DefendState) && state.realEnterTimer > StuckSeconds)
             throw new InvalidOperationException($"a fighter is stuck in {state.GetType().Name}");
