@@ -12,8 +12,8 @@ public sealed class ShoulderFraming : Component
     private const float AimShare = 0.5f;
     /// <summary>Slow enough that the to and fro of a fight does not sway the view.</summary>
     private const float EasePerSecond = 2;
-    /// <summary>The rig looks at head height; this lifts the fighters' feet clear of the bars at the bottom.</summary>
-    private const float DipDegrees = 3;
+    /// <summary>The rig looks at head height; this lifts the fighters' feet clear of the stick, the hints and the bars at the bottom.</summary>
+    private const float DipDegrees = 7;
 
     public CameraMoveHandlerOld rig = null!;
     /// <summary>Metres aside for each metre of boom, with the fighters toe to toe.</summary>
