@@ -24,6 +24,9 @@ public sealed class SignInTests : IDisposable
         CreateCharacter("云中鹤");
         Assert.Null(game.FindButton("关闭"));
         game.Click("提交");
+        game.Run(2);
+        Assert.Equal((int)VornScene.Lobby, SceneManager.ActiveIndex);
+        Dismiss("认证通过");
         game.ArriveAt(VornScene.Tutorials);
         Assert.Equal(("云中鹤", RealNameStatus.Adult), (LeanCloudClient.Ins.name, LeanCloudClient.Ins._extraData.AntiAddiction));
         string logged = string.Join('\n', game.Logged) + File.ReadAllText(Path.Combine(game.Folder, "preferences.txt"));

@@ -33,6 +33,9 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
 
     public bool curTipsEmpty => curTip == null;
 
+    /// <summary>Whether a tip waits for its button.</summary>
+    public bool TipIsUp => tipsObj.ActiveSelf;
+
     public void AddTips(string tips)
     {
         CloseWaitPage();

@@ -33,7 +33,8 @@ public sealed class LobbyTutorialEntry : Component
 
     protected override void OnUpdate()
     {
-        if (result != 0 || Record is not { AntiAddiction: not 0, TutorialFlag: false })
+        // Loading the tutorial clears the tips, and a newcomer has just been told that his verification passed.
+        if (result != 0 || Record is not { AntiAddiction: not 0, TutorialFlag: false } || GlobalTips.isCreate && GlobalTips.Ins.TipIsUp)
             return;
 
         Enabled = false;
