@@ -26,7 +26,7 @@ internal static class LadderPage
         return Page("校场", onClose,
             Hills(1100, 220).Pin(Side.BottomLeft),
             row.Pin(Side.Centre, 70, -130),
-            Row([.. Enumerable.Range(0, StageCount / subLevel.Length).Select(Rank)]).Gap(0).Pin(Side.Centre, 70, 200),
+            Track().Pin(Side.Centre, 70, 200),
             Note("白牌是下一关，黑牌已经打过。首次过关可得银叶。").Pin(Side.Centre, 70, 310))
             .Backed(Masks.Paper, Palette.Paper).With(ladder, new SceneCover()).Hidden();
     }
@@ -43,12 +43,19 @@ internal static class LadderPage
         painter.Write(subLevel[stage % subLevel.Length], box.Centre, 60, faint);
     });
 
-    private static SceneObject Rank(int rank) => Column(
-        Row([.. Enumerable.Range(rank * subLevel.Length, subLevel.Length).Select(Bead)]).Gap(10),
-        Caption(armyLevel[rank]).Out(out Text title))
-        .Gap(14).Width(205)
+    /// <summary>
+    /// The whole climb on one line, each rank's name beside its four beads. Set under the plates as captions, the names
+    /// would be read as the ranks of the plates above them, which they are not.
+    /// </summary>
+    private static SceneObject Track() => Row([.. Enumerable.Range(0, StageCount / subLevel.Length).Select(Rank)]).Named("Track").Gap(34)
+        .Padding(0, 0, 0, 16).Paint((painter, box, _) => painter.Stamp(Masks.Dash, new Box(box.Min, new Vector2(box.Max.X, box.Min.Y + 3)), Palette.Ink.WithAlpha(0.3f)));
+
+    private static SceneObject Rank(int rank) => Row(
+        Row([.. Enumerable.Range(rank * subLevel.Length, subLevel.Length).Select(Bead)]).Gap(6),
+        Note(armyLevel[rank]).Out(out Text title))
+        .Named("Rank").Gap(10)
         .EachFrame(() => title.Color = rank == Cleared / subLevel.Length ? Palette.Red : rank < Cleared / subLevel.Length ? Palette.Ink : Palette.Grey);
 
-    private static SceneObject Bead(int stage) => Space(28, 28).Paint((painter, box, _) =>
+    private static SceneObject Bead(int stage) => Space(20, 20).Paint((painter, box, _) =>
         painter.Stamp(stage > Cleared ? Masks.ThinRing : Masks.Blot, box, stage == Cleared ? Palette.Red : stage < Cleared ? Palette.Ink : Palette.Grey));
 }
