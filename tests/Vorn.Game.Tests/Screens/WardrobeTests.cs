@@ -41,16 +41,19 @@ public sealed class WardrobeTests : IDisposable
     [Theory]
     [InlineData("装扮")]
     [InlineData("兵器")]
-    public void A_screen_opens_with_the_fighter_showing_the_entry_that_is_priced(string screen)
+    [InlineData("装扮", "宗师鹤氅", "刀光")]
+    [InlineData("兵器", "游龙", "Tab1")]
+    public void The_buttons_price_the_first_entry_of_a_tab_and_the_fighter_wears_only_what_was_picked(params string[] clicks)
     {
         game.EnterLobby();
         string worn = Shown.ConverToNetData();
-        Click(screen);
-        Assert.NotEqual(worn, Shown.ConverToNetData());
-        if (World.Find<WeaponChangeHandler>() is { } weapons)
-            Assert.Equal(weapons._tempData!.orderStore, Shown.mainWeaponSkin);
-        else
-            Assert.Equal(World.Find<CharacterApperanceChangeHandler>()!._tempData!.orderStore, Shown.clothSkinIndex);
+        Click(clicks);
+
+        var (priced, first) = World.Find<WeaponChangeHandler>() is { } weapons
+            ? (weapons._tempData!.orderStore, weapons.Offers[0].Index)
+            : (World.Find<CharacterApperanceChangeHandler>()!._tempData!.orderStore, World.Find<CharacterApperanceChangeHandler>()!.Offers[0].Index);
+        Assert.Equal(first, priced);
+        Assert.Equal(clicks.Length == 1, worn == Shown.ConverToNetData());
 
         Click("返");
         Assert.Equal(worn, Shown.ConverToNetData());

@@ -22,6 +22,7 @@ internal sealed class WardrobeShots : IShots
             game.Click("Tab2");
             game.Run(1.6f);
         }) { Styles = [Style.Real] },
+        new("looks-opening", game => Open(game, "装扮")),
         new("looks", game => Open(game, "装扮", "3")),
         new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
         new("looks-trail", game => Open(game, "装扮", "刀光", "3")),

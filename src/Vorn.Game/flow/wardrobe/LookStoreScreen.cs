@@ -24,7 +24,7 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
 
     private int lastChoice = -1;
 
-    /// <summary>The selected item. It stays selected when the category changes.</summary>
+    /// <summary>The item whose prices the buttons show. The fighter wears it only once the player has picked it.</summary>
     public TItem? _tempData { get; private set; }
 
     /// <summary>Buys with gold, or equips in the first slot.</summary>
@@ -35,10 +35,11 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     /// <summary>What the store asks for each item of the list, in its order.</summary>
     public IReadOnlyList<StoreOffer> Offers { get; private set; } = [];
 
+    /// <summary>Opens a category at its first item, so that the buttons never price an item of another tab.</summary>
     public virtual void SetMainChoice(int choice)
     {
         _curMainChoice = choice;
-        RefreshList();
+        Present(SortedItems().FirstOrDefault());
     }
 
     public virtual void RefreshList()
@@ -94,9 +95,7 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     protected override void OnEnable()
     {
         LocalAppearanceData.ResetToStoreage();
-
-        // Tried on like any other choice, so that the price below is that of what the fighter shows.
-        Select(SortedItems().First());
+        Present(SortedItems().FirstOrDefault());
         FirstButton.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: false));
         equipBtn2.Clicked.Set(() => WearOrBuy(second: true, unCheckCard: false));
         equipBtn1_ext.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: true));
@@ -110,10 +109,10 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         MessageCenter.StopListening(GameLogicEventType.Net_RefreshUserData, RefreshBtn);
     }
 
+    /// <summary>Dresses the fighter in the item, unsaved, and prices it.</summary>
     protected void Select(TItem item)
     {
-        _tempData = item;
-        RefreshList();
+        Present(item);
         if (Wardrobe.LocalEquipment is not { } equipment)
             return;
         equipment.SetRecover();
@@ -121,6 +120,13 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         // On a copy, so that nothing which saves the player's look meanwhile can keep what was only tried on.
         TryOn(item, equipment.appearanceProfile = LocalAppearanceData.GetSavedEquipProfile());
         equipment.SetEquip();
+    }
+
+    /// <summary>Puts the item's prices on the buttons without dressing the fighter in it.</summary>
+    private void Present(TItem? item)
+    {
+        _tempData = item;
+        RefreshList();
     }
 
     /// <param name="second">The second slot when equipping, silver when buying.</param>
