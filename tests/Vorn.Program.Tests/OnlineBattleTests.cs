@@ -85,13 +85,15 @@ public sealed class OnlineBattleTests
         Assert.Equal([LevelBattleManager.Won], Assert.Single(results)!);
     }
 
-    [Fact]
-    public void An_opponent_who_leaves_during_the_loading_sends_the_player_back_with_a_word()
+    [Theory]
+    [InlineData(MatchKind.Melee)]
+    [InlineData(MatchKind.Ranked)]
+    public void An_opponent_who_leaves_during_the_loading_sends_the_player_back_with_a_word(int kind)
     {
         using var game = new GameRun();
-        using var battle = new OnlineBattle(game, MatchKind.Melee);
+        using var battle = new OnlineBattle(game, kind);
         game.Step(3);
-        Assert.Equal(4, game.VisibleTexts().Count(text => text.StartsWith("已加载")));
+        Assert.Equal(MatchKind.Players(kind), game.VisibleTexts().Count(text => text.StartsWith("已加载")));
 
         battle.Desert();
         game.WaitUntil(() => SceneManager.ActiveIndex == (int)VornScene.Lobby);

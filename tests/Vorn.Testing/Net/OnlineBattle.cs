@@ -31,7 +31,7 @@ public sealed class OnlineBattle : IDisposable
         game.Click(kind switch { MatchKind.Ranked => "排位", MatchKind.Melee => "混战", _ => "切磋" });
         game.WaitUntil(() => Rooms.Room != null);
         foreach (var (seat, (_, rooms)) in others.Index())
-            GameRun.Meanwhile(() => JoinAndBeReady(rooms, Rooms.Room!.Name, seat));
+            GameRun.Meanwhile(() => FindAndBeReady(rooms, Rooms.Room!.Properties, seat));
         game.WaitUntil(() => SceneManager.ActiveIndex == SceneLoader.LoadingSceneIndex);
     }
 
@@ -122,10 +122,11 @@ public sealed class OnlineBattle : IDisposable
             rooms.Dispose();
     }
 
-    private static async Task JoinAndBeReady(PlayClient rooms, string room, int seat)
+    // A stranger finds the room by searching as a game does: a ranked room cannot be joined by its name.
+    private static async Task FindAndBeReady(PlayClient rooms, RoomProperties wanted, int seat)
     {
         var (name, score, _) = Strangers[seat];
-        await rooms.JoinRoom(room);
+        await rooms.JoinRandomRoom(wanted);
         await rooms.SetPlayerProperties(new RoomProperties
         {
             ["Ready"] = true,
