@@ -14,7 +14,7 @@ public sealed class WindowTests : IDisposable
     private static readonly (string Label, string Text)[] FirstLaunch =
     [
         ("同意", ""), ("账号登录", ""), ("账号", "crane"), ("密码", "sesame"), ("登录", ""),
-        ("知道了", ""), ("限7字", "crane"), ("确定", ""), ("确定", ""), ("提交", ""),
+        ("知道了", ""), ("限7字", "crane"), ("确定", ""), ("确定", ""), ("提交", ""), ("确定", ""),
     ];
 
     private readonly DirectoryInfo data = Directory.CreateTempSubdirectory("vorn-window-");
