@@ -44,6 +44,13 @@ public sealed class OnlineBattleTests
         battle.Tell($"6,1/7,1 3 101001 103001 201002 203001 202001 0/10,{self}/");
         Assert.Equal((WeaponType.Ji, 201002), (battle.Opponent.CurrentWeapon.weaponType, battle.Opponent.brain.equip.appearanceProfile.clothSkinIndex));
 
+        // A loadout that cannot be worn is lost with its frame, and the frames after it, which leave it out, are played.
+        battle.Tell("7,1 2 x/");
+        battle.Tell("3,6/4,0,0,0/");
+        Assert.IsType<DefendState>(battle.Opponent.CurrentState);
+        Assert.Equal(201002, battle.Opponent.brain.equip.appearanceProfile.clothSkinIndex);
+        battle.Tell("3,1/");
+
         // No state has the code 99. The next frame carries no state at all, and must not inherit the failure.
         battle.Tell("3,99/" + Hit(0, "100111"));
         Assert.Empty(hits);

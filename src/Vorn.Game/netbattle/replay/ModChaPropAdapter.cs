@@ -148,9 +148,11 @@ public sealed class ModChaPropAdapter : Component
         if (string.IsNullOrEmpty(data.ApperanceProfile) || data.ApperanceProfile == curEquipData)
             return;
 
+        // Taken before it is put on: the frame record keeps the text, so a loadout that cannot be worn would otherwise
+        // be tried again, and its frame lost again, with every frame after it.
+        curEquipData = data.ApperanceProfile;
         creature.brain.equip.appearanceProfile.ConvertNetDataToLocal(data.ApperanceProfile);
         creature.brain.equip.SetEquip(null);
-        curEquipData = data.ApperanceProfile;
         HoldWeaponOfSlot();
     }
 
