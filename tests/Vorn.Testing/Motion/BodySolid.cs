@@ -80,17 +80,19 @@ public static class BodySolid
         return worst;
     }
 
-    /// <summary>How far the trunks and arms of two fighters sink into each other at most.</summary>
-    public static float Overlap(Skeleton first, Skeleton second)
+    /// <summary>How far the trunks and arms of two fighters sink into each other at most, and which parts do.</summary>
+    public static (float Depth, string Parts) Overlap(Skeleton first, Skeleton second)
     {
-        float deepest = 0;
+        (float Depth, string Parts) deepest = (0, "");
         foreach (var mine in TrunkAndArms)
         {
             var (a, b) = mine.On(first);
             foreach (var theirs in TrunkAndArms)
             {
                 var (c, d) = theirs.On(second);
-                deepest = Math.Max(deepest, mine.Radius + theirs.Radius - SegmentDistance(a, b, c, d));
+                float depth = mine.Radius + theirs.Radius - SegmentDistance(a, b, c, d);
+                if (depth > deepest.Depth)
+                    deepest = (depth, $"{mine.Name} and {theirs.Name}");
             }
         }
         return deepest;

@@ -10,12 +10,24 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
 
     public int Run(string[] args)
     {
         var style = args.Contains("--ink") ? Style.Ink : Style.Real;
         var names = args.Where(arg => !arg.StartsWith("--")).ToList();
+        if (names is ["skills", var answers])
+        {
+            ReadingFilm.Score(answers);
+            return 0;
+        }
+        if (names.SequenceEqual(["skills"]))
+        {
+            using var camera = new Photographer();
+            ReadingFilm.Film(style, camera);
+            return 0;
+        }
+
         var chosen = Exchange.All.Where(exchange => names.Count == 0 || names.Contains(exchange.Name)).ToList();
         if (chosen.Count == 0)
         {

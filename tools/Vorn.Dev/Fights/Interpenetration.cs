@@ -5,40 +5,53 @@ namespace Vorn.Dev;
 /// <summary>Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's.</summary>
 internal sealed class Interpenetration
 {
-    private int frames;
+    private const int Worst = 8;
+
+    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [];
+    private int frames, weaponFrames, bodyFrames;
     private float deepestOverlap;
-    private string? firstCase;
 
     public void Watch(Duel duel)
     {
         var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
-        var fault = Fault(duel.Player, mine) ?? Fault(duel.Opponent, theirs);
-        float overlap = BodySolid.Overlap(mine, theirs);
+        var weapon = WeaponInBearer(duel.Player, mine) ?? WeaponInBearer(duel.Opponent, theirs);
+        var (overlap, parts) = BodySolid.Overlap(mine, theirs);
+        bool bodies = overlap > BodySolid.BodyTolerance;
         deepestOverlap = Math.Max(deepestOverlap, overlap);
-        if (fault == null && overlap > BodySolid.BodyTolerance)
-            fault = $"the fighters are {overlap:0.000} m into each other";
-        if (fault == null)
-            return;
-        frames++;
-        firstCase ??= fault;
+        if (weapon != null)
+            Note(weaponCases, weapon, ref weaponFrames);
+        if (bodies)
+            Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {parts}", ref bodyFrames);
+        frames += weapon != null || bodies ? 1 : 0;
     }
 
     public void Print()
     {
         Figures.Print("duels.interpenetration_frames", frames);
+        Figures.Print("duels.interpenetration.weapon_frames", weaponFrames);
+        Figures.Print("duels.interpenetration.body_frames", bodyFrames);
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
-        if (firstCase != null)
-            Console.Error.WriteLine($"first interpenetration: {firstCase}");
+        foreach (var (where, count) in weaponCases.OrderByDescending(pair => pair.Value).Take(Worst).Concat(bodyCases.OrderByDescending(pair => pair.Value).Take(Worst)))
+            Console.Error.WriteLine($"{count} steps: {where}");
+    }
+
+    private static void Note(Dictionary<string, int> cases, string where, ref int count)
+    {
+        count++;
+        cases[where] = cases.GetValueOrDefault(where) + 1;
     }
 
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 
-    private static string? Fault(CharacterCreature fighter, Skeleton skeleton)
+    private static string? Clip(CharacterCreature fighter) => fighter.animancer.CurrentState?.Clip.ToString();
+
+    private static string? WeaponInBearer(CharacterCreature fighter, Skeleton skeleton)
     {
         var equip = fighter.Get<ModChaEquip>()!;
         WeaponType?[] worn = [equip.MainWeapon?.weaponType, equip.SecWeapon?.weaponType];
-        return BodySolid.WeaponInBearer(skeleton, worn.OfType<WeaponType>().Where(type => type != WeaponType.None)) is { } fault
-            ? $"{fighter.CurrentState?.GetType().Name} {fighter.animancer.CurrentState?.Clip}: {fault}"
-            : null;
+        var fault = BodySolid.WeaponInBearer(skeleton, worn.OfType<WeaponType>().Where(type => type != WeaponType.None));
+
+        // Depths vary from step to step; what is worth counting is the clip and the part.
+        return fault == null ? null : $"{Clip(fighter)}: {fault[..fault.IndexOf(" is ")]}{fault[fault.IndexOf(" into ")..]}";
     }
 }
