@@ -13,6 +13,8 @@ internal sealed unsafe class InputPump
     /// <summary>The system's finger ids are arbitrary; a finger's number in the game is its place in this list.</summary>
     private readonly List<SDL_FingerID?> fingers = [];
 
+    private TextField? typingInto;
+
     public InputPump(GameWindow window)
     {
         this.window = window;
@@ -69,7 +71,7 @@ internal sealed unsafe class InputPump
                 feed.Text(e.text.GetText() ?? "");
                 break;
             case SDL_EventType.SDL_EVENT_TEXT_EDITING:
-                feed.Compose(e.edit.GetText() ?? "");
+                feed.Compose(e.edit.GetText() ?? "", e.edit.start);
                 break;
         }
     }
@@ -101,16 +103,27 @@ internal sealed unsafe class InputPump
         Input.Feed.Finger(number, window.ToScreen(new Vector2(e.x, e.y) * window.Size), phase);
     }
 
-    /// <summary>Text entry is only on while a field wants it, or an input method would swallow the fighting keys.</summary>
+    /// <summary>
+    /// Text entry is only on while a field wants it, or an input method would swallow the fighting keys. Unfinished text
+    /// stays with its field: SDL says nothing of it when text entry stops, so the game is told here.
+    /// </summary>
     private void FollowTextFocus()
     {
+        bool active = SDL_TextInputActive(window.Handle);
+        if (UiSystem.Focus != typingInto)
+        {
+            typingInto = UiSystem.Focus;
+            if (active)
+                SDL_ClearComposition(window.Handle);
+            Input.Feed.Compose("");
+        }
         if (Input.WantsText)
         {
             var caret = window.FromScreen(Input.TextCaret);
             var area = new SDL_Rect { x = (int)caret.X, y = (int)caret.Y - CaretHeight / 2, w = 1, h = CaretHeight };
             SDL_SetTextInputArea(window.Handle, &area, 0);
         }
-        if (Input.WantsText == SDL_TextInputActive(window.Handle))
+        if (Input.WantsText == active)
             return;
         if (Input.WantsText)
             SDL_StartTextInput(window.Handle);

@@ -28,6 +28,9 @@ public static class Input
     /// <summary>What an input method has composed but not yet committed.</summary>
     public static string Composition => Feed.Composition;
 
+    /// <summary>Where the input method puts the caret within <see cref="Composition"/>.</summary>
+    public static int CompositionCaret => Feed.CompositionCaret;
+
     /// <summary>Set while a text field has the focus: the window then opens the input method at <see cref="TextCaret"/>, and keys stop steering.</summary>
     public static bool WantsText { get; set; }
 

@@ -24,6 +24,7 @@ public sealed class InputFeed
     internal float WheelTurn { get; private set; }
     internal string TypedText { get; private set; } = "";
     internal string Composition { get; private set; } = "";
+    internal int CompositionCaret { get; private set; }
 
     public void MouseDown(Vector2 position) => Finger(MouseFinger, position, TouchPhase.Began);
 
@@ -35,14 +36,18 @@ public sealed class InputFeed
 
     public void Wheel(float notches) => Always(() => WheelTurn += notches);
 
-    public void Compose(string text) => Always(() => Composition = text);
+    /// <param name="cursor">Where the input method puts the caret, in characters from the start of the text; negative for its end.</param>
+    public void Compose(string text, int cursor = -1) => Always(() => (Composition, CompositionCaret) = (text, CaretIn(text, cursor)));
 
     public void Text(string text) => events.Enqueue(() =>
     {
         if (!edited)
-            (TypedText, Composition) = (TypedText + text, "");
+            (TypedText, Composition, CompositionCaret) = (TypedText + text, "", 0);
         return !edited;
     });
+
+    /// <summary>Forgets the unfinished text at once. An input method says nothing when its field loses the focus.</summary>
+    internal void DropComposition() => (Composition, CompositionCaret) = ("", 0);
 
     /// <summary>A second call for a held key is a repeat.</summary>
     public void KeyDown(Key key) => events.Enqueue(() =>
@@ -90,6 +95,20 @@ public sealed class InputFeed
         (WheelTurn, TypedText, edited) = (0, "", false);
         while (events.TryPeek(out var apply) && apply())
             events.Dequeue();
+    }
+
+    private static int CaretIn(string text, int cursor)
+    {
+        if (cursor < 0)
+            return text.Length;
+        int at = 0;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (cursor-- == 0)
+                break;
+            at += rune.Utf16SequenceLength;
+        }
+        return at;
     }
 
     private void Always(Action apply) => events.Enqueue(() =>

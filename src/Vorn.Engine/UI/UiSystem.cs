@@ -19,7 +19,22 @@ public static class UiSystem
     public static IReadOnlyList<Canvas> Canvases => Open;
 
     /// <summary>The text field that takes the keyboard.</summary>
-    public static TextField? Focus { get; internal set => (field, Input.WantsText) = (value, value != null); }
+    public static TextField? Focus
+    {
+        get;
+        internal set
+        {
+            if (value == field)
+                return;
+            var left = field;
+            (field, Input.WantsText) = (value, value != null);
+
+            // The input method's unfinished text belongs to the field that had the focus, and leaves with it.
+            Input.Feed.DropComposition();
+            if (left is { IsRunning: true })
+                left.Redraw();
+        }
+    }
 
     /// <summary>While set, keys are letters and must not steer the game.</summary>
     public static bool IsTyping => Focus != null;

@@ -106,6 +106,54 @@ public sealed class ToolkitTests : IDisposable
     }
 
     [Fact]
+    public void A_field_shows_only_its_own_unfinished_text_underlined_at_the_input_method_s_caret_and_scrolled_like_the_rest()
+    {
+        TextField chat = null!, code = null!;
+        Show(() => Column(Field(out chat, "说点什么"), Field(out code, "激活码")));
+        game.TypeInto("说点什么", "你好");
+        Input.Feed.Compose("ce shi", cursor: 2);
+        game.Step();
+        Assert.Equal("你好ce shi", chat.Label.Value);
+        Assert.Equal(chat.Label.WidthOf("你好ce"), chat.CaretOffset);
+        Assert.Equal((chat.Label.WidthOf("你好"), chat.Label.WidthOf("你好ce shi")), chat.CompositionSpan);
+
+        game.Click(code.Owner);
+        Assert.Equal(("你好", "", default), (chat.Label.Value, code.Label.Value, chat.CompositionSpan));
+        Assert.True(code.Hint!.Enabled);
+
+        var field = code.Require<UiRect>();
+        Input.Feed.Compose(new string('w', 80));
+        game.Step();
+        Assert.EndsWith("www", code.Label.Value);
+        Assert.InRange(code.Label.WidthOf(code.Label.Value), field.Size.X / 2, field.Size.X - field.Padding.Total.X);
+        Assert.Equal(code.CaretOffset, code.CompositionSpan.To);
+
+        // An input method says nothing of its unfinished text when text entry stops.
+        game.Click(new Vector2(10, 10));
+        Assert.Equal(("", ""), (Input.Composition, code.Label.Value));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_committed_word_takes_the_place_of_the_unfinished_text_whether_the_input_method_clears_it_before_or_after(bool clearedFirst)
+    {
+        TextField field = null!;
+        Show(() => Field(out field, "名"));
+        game.TypeInto("名", "孤");
+        Input.Feed.Compose("ceshi");
+        if (clearedFirst)
+            Input.Feed.Compose("");
+        Input.Feed.Text("测试");
+        if (!clearedFirst)
+            Input.Feed.Compose("");
+        game.Step(3);
+
+        Assert.Equal(("孤测试", "孤测试", ""), (field.Text, field.Label.Value, Input.Composition));
+        Assert.Equal(field.Label.WidthOf("孤测试"), field.CaretOffset);
+    }
+
+    [Fact]
     public void Dragging_a_list_scrolls_it_without_clicking_and_pages_come_to_rest()
     {
         PagedView pages = null!;

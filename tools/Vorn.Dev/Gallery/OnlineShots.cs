@@ -23,6 +23,12 @@ public sealed class OnlineShots : IShots
             game.Type("算我一个");
             game.Press(Key.Enter);
         }),
+        Panel("chat-composing", game =>
+        {
+            game.Click("聊天");
+            game.Type("今晚");
+            Input.Feed.Compose("qie cuo", cursor: 3);
+        }) with { Styles = [Style.Ink] },
         Panel("chat-ticker", Gather),
         Panel("chat-card", game =>
         {

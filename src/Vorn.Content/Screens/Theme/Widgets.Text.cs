@@ -76,7 +76,7 @@ public static partial class Widgets
     /// <summary>A line to type in. Its <see cref="TextField"/> is on the widget itself.</summary>
     public static SceneObject Field(out TextField field, string hint = "", int maxLength = 60, bool secret = false)
     {
-        const float Inset = 18;
+        const float Inset = 18, UnderlineDrop = 19;
         var widget = Node("Field",
             Message().Fill().Align(Side.Left).Verbatim().Out(out Text label),
             Message(hint).Fill().Align(Side.Left).Tone(Palette.Grey.WithAlpha(0.7f)).Named("Hint").Out(out Text hintLabel))
@@ -89,6 +89,11 @@ public static partial class Widgets
             painter.Stamp(Masks.Dash, Box.Around(box.At(0.5f, 0), box.Width, input.IsFocused ? 5 : 3), input.IsFocused ? Palette.Red : Palette.Ink);
             if (input.IsFocused && Time.UnscaledNow % 1 < 0.6f)
                 painter.Fill(Box.Around(box.At(0, 0.5f) + new Vector2(Inset + input.CaretOffset + 2, 0), 2, 34), Palette.Red);
+
+            // Text that the input method has not committed yet is underlined, as in any other program.
+            var (from, to) = input.CompositionSpan;
+            if (to > from)
+                painter.Fill(new Box(box.At(0, 0.5f) + new Vector2(Inset + from, -UnderlineDrop), box.At(0, 0.5f) + new Vector2(Inset + to, 2 - UnderlineDrop)), Palette.Ink);
         });
     }
 }

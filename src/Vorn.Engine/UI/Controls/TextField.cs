@@ -26,6 +26,9 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>The caret's distance from the start of the label.</summary>
     public float CaretOffset { get; private set; }
 
+    /// <summary>Where the input method's unfinished text lies in the label, from its start; empty when there is none.</summary>
+    public (float From, float To) CompositionSpan { get; private set; }
+
     public string Text
     {
         get => text;
@@ -81,6 +84,9 @@ public sealed class TextField : Component, IPressHandler
             FocusNext();
     }
 
+    /// <summary>Draws the field again, as when it has lost the focus.</summary>
+    internal void Redraw() => Show();
+
     protected override void OnEnable() => Show();
 
     protected override void OnLateUpdate()
@@ -115,30 +121,45 @@ public sealed class TextField : Component, IPressHandler
             Changed.Invoke();
     }
 
-    private int Before(int index) => index == 0 ? 0 : index - (char.IsLowSurrogate(text[index - 1]) && index > 1 ? 2 : 1);
+    private static int Before(string line, int index) => index == 0 ? 0 : index - (char.IsLowSurrogate(line[index - 1]) && index > 1 ? 2 : 1);
 
-    private int After(int index) => index + StringInfo.GetNextTextElementLength(text, index);
+    private static int After(string line, int index) => index + StringInfo.GetNextTextElementLength(line, index);
+
+    private int Before(int index) => Before(text, index);
+
+    private int After(int index) => After(text, index);
 
     private string Shown(int from, int to) => IsSecret ? new string('*', to - from) : text[from..to];
 
     private float WidthOf(int from, int to) => Label.WidthOf(Shown(from, to));
 
+    /// <summary>
+    /// Shows as much of the line as fits around the caret. The input method's unfinished text stands at the caret and
+    /// scrolls like the rest, and the caret goes where the input method puts it.
+    /// </summary>
     private void Show()
     {
         shownWidth = Require<UiRect>().Size.X;
         float room = shownWidth - Require<UiRect>().Padding.Total.X;
-        firstShown = Math.Min(firstShown, caret);
-        while (firstShown > 0 && WidthOf(Before(firstShown), text.Length) <= room)
-            firstShown = Before(firstShown);
-        while (firstShown < caret && WidthOf(firstShown, caret) > room)
-            firstShown = After(firstShown);
-        int end = text.Length;
-        while (end > caret && WidthOf(firstShown, end) > room)
-            end = Before(end);
+        string composing = IsFocused && !IsSecret ? Input.Composition : "";
+        string line = Shown(0, caret) + composing + Shown(caret, text.Length);
+        int cursor = caret + Math.Clamp(Input.CompositionCaret, 0, composing.Length);
+        float Width(int from, int to) => Label.WidthOf(line[from..to]);
 
-        string upToCaret = Shown(firstShown, caret) + (IsFocused && !IsSecret ? Input.Composition : "");
-        Label.Value = upToCaret + Shown(caret, end);
-        CaretOffset = Label.WidthOf(upToCaret);
+        int start = Math.Min(firstShown, caret);
+        while (start > 0 && Width(Before(line, start), line.Length) <= room)
+            start = Before(line, start);
+        while (start < cursor && Width(start, cursor) > room)
+            start = After(line, start);
+        int end = line.Length;
+        while (end > cursor && Width(start, end) > room)
+            end = Before(line, end);
+        firstShown = Math.Min(start, caret);
+
+        Label.Value = line[start..end];
+        CaretOffset = Width(start, cursor);
+        int composedFrom = Math.Clamp(caret, start, end), composedTo = Math.Clamp(caret + composing.Length, start, end);
+        CompositionSpan = composedTo > composedFrom ? (Width(start, composedFrom), Width(start, composedTo)) : default;
         Hint?.Enabled = Label.Value.Length == 0;
     }
 }
