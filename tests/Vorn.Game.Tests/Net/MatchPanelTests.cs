@@ -110,6 +110,21 @@ public sealed class MatchPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_battle_that_lost_its_connection_is_mentioned_once_and_its_ink_goes_with_the_word()
+    {
+        MatchNetError.Remember();
+        game.EnterLobby();
+        var word = World.Find<MatchNetError>()!.Require<Text>();
+        Assert.Equal("网络异常", word.Value);
+
+        game.Run(1.5f);
+        Assert.Equal("", word.Value);
+        game.Restart();
+        game.Launch();
+        Assert.Equal("", World.Find<MatchNetError>()!.Require<Text>().Value);
+    }
+
+    [Fact]
     public void A_single_player_mode_entered_during_a_search_ends_the_search()
     {
         game.EnterLobby();

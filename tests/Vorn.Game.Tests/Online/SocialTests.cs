@@ -71,6 +71,7 @@ public sealed class SocialTests : IDisposable
         Say("再说一句");
         game.Dismiss("被举报过多，禁言到次日6点");
         Assert.Equal(["【孤鸿客】 先说一句"], Lines());
+        Assert.Equal("︻孤鸿客︼先说一句", Receiver.currentShow.Replace("\n", ""));
     }
 
     [Fact]

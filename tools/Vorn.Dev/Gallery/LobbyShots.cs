@@ -22,6 +22,15 @@ public sealed class LobbyShots : IShots
         }),
         Lobby("lobby-masters", "单人", "宗师"),
         Lobby("lobby-real-name", "实名"),
+        new("lobby-outage", game =>
+        {
+            // Back from a battle that lost its connection, to a backend that then goes away and comes back.
+            MatchNetError.Remember();
+            game.EnterLobby();
+            game.Backend.Restart();
+            game.Dismiss("通讯模块离线  503  与服务器的连接已断开");
+            game.Run(3);
+        }),
         new("lobby-area", game => WalkTo(game, Courtyard.Wardrobe)),
         new("lobby-practice", game =>
         {

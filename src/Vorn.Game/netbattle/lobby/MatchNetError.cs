@@ -20,8 +20,9 @@ public sealed class MatchNetError : Component
 
     protected override void OnUpdate()
     {
+        // Emptied rather than switched off: the ink behind the word stays as long as the word is there.
         timer += Time.Delta;
         if (timer > ShownSeconds)
-            label.Enabled = false;
+            label.Value = "";
     }
 }

@@ -13,6 +13,9 @@ public sealed class ChatScrollView : Component
 
     private int spawnCount;
     private SceneObject? lastPlayerSendMsg;
+
+    /// <summary>What the ticker showed before the player's last own line, and that line as the ticker shows it.</summary>
+    private (string Before, string Own) tickerAtOwnLine;
     private bool hasReplayed;
 
     private DragStopScrollView Scroller => contentObject.Parent!.Require<DragStopScrollView>();
@@ -30,8 +33,11 @@ public sealed class ChatScrollView : Component
         if (!hasReplayed || receiver.blackList.Contains(LeanCloudChatReceiver.KeyOf(line.Name, line.Platform)))
             return;
 
+        string shown = receiver.currentShow;
         receiver.currentShow = RankDataHandler.ConverToVert($"︻{line.Name}︼{line.Text}");
         bool own = line.Name == LeanCloudClient.Ins.name && line.Id == LeanCloudClient.Ins.currentUser?.ObjectId;
+        if (own)
+            tickerAtOwnLine = (shown, receiver.currentShow);
 
         var row = TakeRow();
         var colour = own ? LobbyAttributes.SpecialRed : Color.Black;
@@ -51,6 +57,11 @@ public sealed class ChatScrollView : Component
 
         Write(row, "", "", Color.White, height: 0);
         row.Require<ChatRec>().ClearIcon();
+
+        // The ticker must not go on showing a line that the chat no longer does.
+        var receiver = LeanCloudChatReceiver.Ins;
+        if (receiver.currentShow == tickerAtOwnLine.Own)
+            receiver.currentShow = tickerAtOwnLine.Before;
     }
 
     protected override void OnFirstFrame()
