@@ -15,11 +15,15 @@ internal static class PlayCommand
     private static readonly Option<int?> platform = new("--platform") { Description = "Sign in by 1 account (default), 2 phone number, 0 nothing (needs the backend setting DevelopmentLogin)" };
     private static readonly Option<bool> developer = new("--dev") { Description = "Switch on the developer keys and the test range" };
     private static readonly Option<int> scene = new("--scene") { Description = "Start at this scene without signing in", Hidden = true };
+    private static readonly Option<int?> preset = new("--preset") { Description = "Start at this graphics preset, 0 (low) to 3 (ultra), for measuring", Hidden = true };
+    private static readonly Option<int?> style = new("--style") { Description = "Start in this style, 0 (ink) or 1 (realistic), for measuring", Hidden = true };
 
     public static RootCommand Create()
     {
         platform.AcceptOnlyFromAmong("0", "1", "2");
-        var play = new RootCommand("Vorn, a martial-arts duelling game") { data, server, allowHttp, platform, developer, scene };
+        preset.AcceptOnlyFromAmong("0", "1", "2", "3");
+        style.AcceptOnlyFromAmong("0", "1");
+        var play = new RootCommand("Vorn, a martial-arts duelling game") { data, server, allowHttp, platform, developer, scene, preset, style };
         play.SetAction(parsed =>
         {
             try
@@ -47,10 +51,23 @@ internal static class PlayCommand
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
 
         GameContent.Install();
+        ChooseGraphics(parsed.GetValue(preset), parsed.GetValue(style));
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
             throw new InvalidDataException("There is no such scene.");
         SceneManager.Load(parsed.GetValue(scene));
         return DesktopHost.Run();
+    }
+
+    /// <summary>Saved as if chosen in the settings, so that a measurement sees what a player who chose them would.</summary>
+    private static void ChooseGraphics(int? level, int? look)
+    {
+        if (level is null && look is null)
+            return;
+        var settings = LocalGameSettingData.CacheWeaponProfile;
+        if (level is { } chosen)
+            settings.SetGraphicLevel(chosen);
+        settings.Graphic_shaderLevel = look ?? settings.Graphic_shaderLevel;
+        LocalGameSettingData.OnValueChange();
     }
 
     /// <summary>The data folder's settings.json, overridden by VORN_ variables, overridden by the command line.</summary>

@@ -19,7 +19,11 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
 
     public void Finish(Camera camera, Viewport destination)
     {
-        samples?.ResolveInto(scene);
+        if (samples != null)
+        {
+            samples.ResolveInto(scene);
+            PassClock.Lap(gl, "resolve");
+        }
         bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && Graphics.Quality.SupportsHdr;
         uint picture = ink && Graphics.Quality.RequiresDepthTexture ? DrawInkLines() : scene.Color;
         if (blooms)
@@ -29,6 +33,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
         gl.Bind(TextureSlot.MainMap, picture);
         Grade(shaders.UsePass("finish", ink ? "INK" : blooms ? "BLOOM" : ""), camera);
         shaders.DrawQuad();
+        PassClock.Lap(gl, "finish");
     }
 
     public void Dispose()
@@ -44,6 +49,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         shaders.UsePass("inklines");
         shaders.DrawQuad();
+        PassClock.Lap(gl, "ink-lines");
         return lined.Color;
     }
 
@@ -53,6 +59,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
         Blur(scene, glow, texel / 4, "GATHER");
         Blur(glow, blurred, texel with { Y = 0 }, "");
         Blur(blurred, glow, texel with { X = 0 }, "");
+        PassClock.Lap(gl, "bloom");
         return glow.Color;
     }
 

@@ -48,6 +48,7 @@ public sealed class FrameRenderer
             Draw(main, screen, Graphics.Quality.RenderScale);
         gl.ActiveTexture(TextureUnit.Texture0);
         screens.Draw(screen);
+        PassClock.Lap(gl, "screens");
         EndFrame();
     }
 
@@ -63,6 +64,8 @@ public sealed class FrameRenderer
 
     private void BeginFrame()
     {
+        // What came before the frame is the game's own step.
+        PassClock.Lap(gl, "update");
         DrawStatistics.Clear();
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.ScissorTest);

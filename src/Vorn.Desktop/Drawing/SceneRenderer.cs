@@ -9,6 +9,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private const float ContactStrengthInSunlight = 0.6f;
     private const float LampReach = 30;
 
+    /// <summary>How far beyond the picture's edge, as a fraction of its half width, the sky's pole keeps the colour cleared.</summary>
+    private const float PoleMargin = 1.2f;
+
     /// <summary>OpenGL's depth runs from -1, where the engine's projection starts at 0.</summary>
     private static readonly Matrix4x4 ToGlDepth = Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
 
@@ -33,31 +36,55 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         Upload();
         var sky = SkyOf(camera);
         PaintPanoramas(sky);
+        PassClock.Lap(gl, "gather");
 
         gl.Enable(EnableCap.DepthTest);
         if (shadowLevel > 0)
         {
             shadows.Draw(list, quality.ShadowMapSize, ref frame);
             Upload();
+            PassClock.Lap(gl, "shadows");
         }
         target.Use();
-        gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
-        gl.Clear(ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        Clear(camera, sky);
+        PassClock.Lap(gl, "clear");
         DrawStages(Stage.Figures, Stage.Figures);
         // A software renderer fills pixels on other threads, but only starts on what has been flushed.
         gl.Flush();
+        PassClock.Lap(gl, "figures");
         DrawOutlines();
-        DrawStages(Stage.Ground, Stage.Scenery);
+        PassClock.Lap(gl, "outlines");
+        DrawStages(Stage.Ground, Stage.Ground);
+        PassClock.Lap(gl, "ground");
+        DrawStages(Stage.Scenery, Stage.Scenery);
+        PassClock.Lap(gl, "scenery");
         if (sky != null)
             DrawSky(sky);
         gl.Flush();
+        PassClock.Lap(gl, "sky");
         gl.Enable(EnableCap.Blend);
         DrawStages(Stage.Water, Stage.SeeThrough);
+        PassClock.Lap(gl, "see-through");
 
         gl.DepthMask(true);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
+    }
+
+    /// <summary>The sky dome covers every pixel that nothing else does, so then only depth needs clearing.</summary>
+    private void Clear(Camera camera, Material? sky)
+    {
+        bool covered = sky != null && !ShowsPole(Vector3.UnitY) && !ShowsPole(-Vector3.UnitY);
+        gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
+        gl.Clear(covered ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+    }
+
+    /// <summary>Whether the dome's pole, where it has a pinhole, is in the picture or near its edge.</summary>
+    private bool ShowsPole(Vector3 direction)
+    {
+        var clip = Vector4.Transform(new Vector4(direction, 0), frame.ViewProjection);
+        return clip.W > 0 && MathF.Max(MathF.Abs(clip.X), MathF.Abs(clip.Y)) < clip.W * PoleMargin;
     }
 
     private void Gather(Camera camera)

@@ -26,6 +26,7 @@ public sealed class Photographer : IDisposable
         }
         renderer.Draw(film.Framebuffer, width, height);
         window.Gl.Finish();
+        PassClock.Lap(window.Gl, "present");
         if (window.Gl.GetError() is var error and not GLEnum.NoError)
             Log.Error($"OpenGL reported {error}.");
     }

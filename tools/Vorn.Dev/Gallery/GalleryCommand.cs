@@ -4,7 +4,10 @@ namespace Vorn.Dev;
 public sealed class GalleryCommand : IDevCommand
 {
     public string Name => "gallery";
-    public string Usage => "[name…] [--ink | --real] [--height=720]    pictures of scenes and screens, into artifacts/gallery";
+    public string Usage => "[name…] [--ink | --real] [--preset=0..3] [--height=720]    pictures of scenes and screens, into artifacts/gallery";
+
+    // Unset, each style starts from its own preset; set, every style is shown at this one.
+    private static int? preset;
 
     public int Run(string[] args)
     {
@@ -13,7 +16,10 @@ public sealed class GalleryCommand : IDevCommand
         var chosen = all.FindAll(shot => names.Length == 0 || names.Any(shot.Name.Contains));
         var allSheets = Discovery.All<ISheets>().SelectMany(set => set.Sheets).ToList();
         var sheets = allSheets.FindAll(sheet => names.Length == 0 || names.Any(sheet.Name.Contains));
-        if (chosen.Count + sheets.Count == 0 || !int.TryParse(Array.Find(args, arg => arg.StartsWith("--height="))?.Split('=')[1] ?? "720", out int height))
+        string? presetArg = Array.Find(args, arg => arg.StartsWith("--preset="))?.Split('=')[1];
+        preset = int.TryParse(presetArg, out int chosenPreset) && chosenPreset is >= 0 and <= 3 ? chosenPreset : null;
+        if (chosen.Count + sheets.Count == 0 || (presetArg != null && preset == null)
+            || !int.TryParse(Array.Find(args, arg => arg.StartsWith("--height="))?.Split('=')[1] ?? "720", out int height))
         {
             Console.Error.WriteLine($"./dev {Name} {Usage}\nPictures: " + string.Join(", ", all.Select(shot => shot.Name)) + "\nSheets: " + string.Join(", ", allSheets.Select(sheet => sheet.Name)));
             return 2;
@@ -31,7 +37,9 @@ public sealed class GalleryCommand : IDevCommand
     public static GameRun Begin(Style style)
     {
         var game = new GameRun();
-        LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel((int)style);
+        var settings = LocalGameSettingData.CacheWeaponProfile;
+        settings.SetGraphicLevel(preset ?? (int)style);
+        settings.Graphic_shaderLevel = (int)style;
         LocalGameSettingData.OnValueChange();
         return game;
     }

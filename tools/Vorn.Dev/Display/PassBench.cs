@@ -1,0 +1,69 @@
+namespace Vorn.Dev;
+
+/// <summary>
+/// Milliseconds a frame in each pass of the renderer, at every preset in both styles, of the training ground at
+/// 1280 x 720 with the two fighters standing and then fighting. Each pass waits for the last, so the sum is more
+/// than a frame takes when the passes overlap; processor time counts every thread, the rasteriser's included.
+/// </summary>
+internal sealed class PassBench : IBench
+{
+    private const int Width = 1280, Height = 720;
+    private const int WarmUpFrames = 20, MeasuredFrames = 60;
+
+    public string Name => "passes";
+
+    public void Run()
+    {
+        using var photographer = new Photographer();
+        for (int preset = 0; preset <= 3; preset++)
+        {
+            foreach (var style in Enum.GetValues<Style>())
+                Measure(photographer, preset, style);
+        }
+    }
+
+    private static void Measure(Photographer photographer, int preset, Style style)
+    {
+        using var game = new GameRun();
+        var settings = LocalGameSettingData.CacheWeaponProfile;
+        settings.SetGraphicLevel(preset);
+        settings.Graphic_shaderLevel = (int)style;
+        LocalGameSettingData.OnValueChange();
+        var duel = Duel.In(game, distance: 6);
+        GlobalTips.Ins.Clear();
+        string key = $"passes.{preset}.{style.ToString().ToLowerInvariant()}";
+        Frames(duel, photographer, WarmUpFrames, false);
+        Print(key + ".standing", Frames(duel, photographer, MeasuredFrames, true), Frames(duel, photographer, MeasuredFrames, false));
+
+        Duel.SetLoose(duel.Player, level: 4);
+        Duel.SetLoose(duel.Opponent, level: 4);
+        Frames(duel, photographer, WarmUpFrames, false);
+        Print(key + ".fighting", Frames(duel, photographer, MeasuredFrames, true), Frames(duel, photographer, MeasuredFrames, false));
+    }
+
+    private static Dictionary<string, (double WallMs, double CpuMs)> Frames(Duel duel, Photographer photographer, int count, bool finishEachPass)
+    {
+        PassClock.Start(finishEachPass);
+        for (int i = 0; i < count; i++)
+        {
+            duel.Player.SetFullHP(LocalGameSettingData.HPMax);
+            duel.Opponent.SetFullHP(LocalGameSettingData.HPMax);
+            duel.Game.Step();
+            photographer.Draw(Width, Height);
+        }
+        PassClock.Stop();
+        return PassClock.Spent.ToDictionary(pass => pass.Key, pass => (pass.Value.WallMs / count, pass.Value.CpuMs / count));
+    }
+
+    /// <param name="apart">Each pass finished before the next: its processor time is its cost.</param>
+    /// <param name="together">Passes overlapping as in play: the wall time is what the main thread spends in each.</param>
+    private static void Print(string key, Dictionary<string, (double WallMs, double CpuMs)> apart, Dictionary<string, (double WallMs, double CpuMs)> together)
+    {
+        foreach (var (pass, (_, cpuMs)) in apart)
+            Figures.Print($"{key}.{pass}.cpu_ms", cpuMs);
+        foreach (var (pass, (wallMs, _)) in together)
+            Figures.Print($"{key}.{pass}.main_ms", wallMs);
+        Figures.Print(key + ".total.cpu_ms", apart.Values.Sum(pass => pass.CpuMs));
+        Figures.Print(key + ".frame_ms", together.Values.Sum(pass => pass.WallMs));
+    }
+}
