@@ -48,9 +48,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         target.Use();
         Clear(camera, sky);
         PassClock.Lap(gl, "clear");
+        // Not flushed after the figures: a software renderer would fill them alone, on the few threads whose tiles
+        // they cover, while the others wait for the ground.
         DrawStages(Stage.Figures, Stage.Figures);
-        // A software renderer fills pixels on other threads, but only starts on what has been flushed.
-        gl.Flush();
         PassClock.Lap(gl, "figures");
         DrawOutlines();
         PassClock.Lap(gl, "outlines");
@@ -60,6 +60,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         PassClock.Lap(gl, "scenery");
         if (sky != null)
             DrawSky(sky);
+        // A software renderer fills pixels on other threads, but only starts on what has been flushed.
         gl.Flush();
         PassClock.Lap(gl, "sky");
         gl.Enable(EnableCap.Blend);
