@@ -51,7 +51,5 @@ public static class SceneSound
         var music = new SceneObject("Music");
         music.KeepAcrossScenes();
         music.Add(new MusicPlayer { musicClips = Sounds.Music, ads = music.Add(new AudioSource { Group = Sounds.MusicGroup, Loop = true }) });
-        if (GameLoop.HasWindow)
-            Sounds.Warm().Forget();
     }
 }

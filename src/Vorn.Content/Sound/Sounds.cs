@@ -78,13 +78,6 @@ public static class Sounds
         Resources.Register("Audio/Music", () => Music);
     }
 
-    /// <summary>Renders the effects one by one in the background, so that the first blow is heard on time.</summary>
-    public static async Task Warm()
-    {
-        foreach (var clip in Effects.OrderBy(clip => clip.Length))
-            await clip.Prepare().ConfigureAwait(false);
-    }
-
     /// <summary>The clips are shared for good; the profile, which remembers its last picks, is made anew for each run.</summary>
     private static Func<CharacterAudioProfile> Weapon(WeaponType type, float pitch)
     {

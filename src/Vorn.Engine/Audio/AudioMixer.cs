@@ -30,7 +30,7 @@ public static class AudioMixer
     /// <summary>Raised for every clip that starts, with or without output.</summary>
     public static event Action<AudioClip>? Played;
 
-    /// <summary>True once something pulls from the mixer. Until then nothing is rendered.</summary>
+    /// <summary>True once something pulls from the mixer. Until then no voice starts and nothing is rendered.</summary>
     public static bool HasOutput { get; set; }
 
     public static void SetVolume(string group, float inDecibels)
@@ -64,12 +64,14 @@ public static class AudioMixer
     internal static void Start(Voice voice)
     {
         Played?.Invoke(voice.Clip);
-        if (!HasOutput && !GameLoop.HasWindow)
+        if (!HasOutput)
             return;
         lock (voices)
         {
-            if (voices.Count < MostVoices)
-                voices.Add(voice);
+            if (voices.Count >= MostVoices)
+                return;
+            voices.Add(voice);
         }
+        voice.Clip.Prepare();
     }
 }

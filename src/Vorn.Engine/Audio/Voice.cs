@@ -9,6 +9,7 @@ internal sealed class Voice(AudioClip clip, string? group, bool loop)
     private readonly float detune = 1 + clip.PitchSpread * AudioMixer.NextSpread();
     private double frame;
     private Vector2? gain;
+    private float[]? samples;
 
     public AudioClip Clip => clip;
     public string? Group => group;
@@ -20,11 +21,12 @@ internal sealed class Voice(AudioClip clip, string? group, bool loop)
     /// <summary>Adds the voice to a stereo buffer, and tells whether there is more to come.</summary>
     public bool MixInto(Span<float> output, float groupGain)
     {
-        if (clip.ReadySamples is not { } samples)
+        // Held from the first block on, so that the clip's letting go of its samples cannot cut this short.
+        if ((samples ??= clip.ReadySamples) is not { } held)
             return !Stopped && !clip.Prepare().IsFaulted;
         var target = Stopped ? Vector2.Zero : StereoGain * Volume * groupGain;
         var level = gain ?? target;
-        int channels = clip.Channels, frames = samples.Length / channels;
+        int channels = clip.Channels, frames = held.Length / channels;
         for (int i = 0; i < output.Length; i += 2, frame += Pitch * detune)
         {
             if (frame >= frames && !loop)
@@ -33,8 +35,8 @@ internal sealed class Voice(AudioClip clip, string? group, bool loop)
             int at = (int)frame * channels, next = ((int)frame + 1) % frames * channels;
             float blend = (float)(frame % 1);
             level += (target - level) * Glide;
-            output[i] += float.Lerp(samples[at], samples[next], blend) * level.X;
-            output[i + 1] += float.Lerp(samples[at + channels - 1], samples[next + channels - 1], blend) * level.Y;
+            output[i] += float.Lerp(held[at], held[next], blend) * level.X;
+            output[i + 1] += float.Lerp(held[at + channels - 1], held[next + channels - 1], blend) * level.Y;
         }
         gain = level;
         return !Stopped || level.X + level.Y > 1e-4f;
