@@ -11,6 +11,7 @@ internal sealed class MixRecorder : Component
     /// <summary>Starts listening in the scene that is open. Only the effects are wanted: the loops would cover them.</summary>
     public static MixRecorder Attach()
     {
+        AudioMixer.HasOutput = true;
         AudioMixer.SetVolume(Sounds.MusicGroup, -120);
         AudioMixer.SetVolume(Sounds.AmbientGroup, -120);
         return new SceneObject("Recorder").Add<MixRecorder>();

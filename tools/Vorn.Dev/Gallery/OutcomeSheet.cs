@@ -57,7 +57,8 @@ internal sealed class OutcomeSheet : ISheets
     private static SKBitmap[] Film(Photographer photographer, Outcome outcome, Style style, string? soundPath)
     {
         using var game = GalleryCommand.Begin(style);
-        Sounds.Warm().Wait();
+        // Rendered in advance, so that each sound is heard on its cue.
+        Task.WaitAll(Sounds.Effects.Select(clip => clip.Prepare()));
         var duel = Duel.In(game, outcome.Distance);
         var recorder = MixRecorder.Attach();
         World.FindAll<Canvas>().ForEach(canvas => canvas.Owner.SetActive(false));
