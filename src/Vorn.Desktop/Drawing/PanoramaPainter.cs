@@ -2,37 +2,38 @@ using Silk.NET.OpenGL;
 
 namespace Vorn.Desktop;
 
-/// <summary>Paints panoramas into textures. They are large, so only the few last used are kept.</summary>
+/// <summary>Paints panoramas into textures. They are large, so only the few last used are kept, and none for long after its scene.</summary>
 internal sealed class PanoramaPainter(GL gl, ShaderLibrary shaders)
 {
     private const int MostKept = 3;
+    private const int FramesKept = 120;
     private const float Span = Panorama.HighestElevation - Panorama.LowestElevation;
 
     /// <summary>A summit stands this far up its quad; the rest is room for its trees.</summary>
     private const float SummitShare = 0.85f;
 
-    private readonly List<(Panorama Panorama, RenderTarget Picture)> painted = [];
+    private readonly List<(Panorama Panorama, RenderTarget Picture, int LastUsed)> painted = [];
 
     /// <summary>Painting takes over the framebuffer and the blend state, so ask before a pass begins.</summary>
     public uint Handle(Panorama panorama)
     {
         // Below half size the ridges would be a blur, so only the full texture level makes a difference.
         int width = Graphics.TextureLimit == 0 ? panorama.Width * 2 : panorama.Width;
-        for (int i = 0; i < painted.Count; i++)
+        RenderTarget? picture = null;
+        for (int i = 0; i < painted.Count && picture is null; i++)
         {
-            var entry = painted[i];
-            if (entry.Panorama != panorama || entry.Picture.Width != width)
+            if (painted[i].Panorama != panorama || painted[i].Picture.Width != width)
                 continue;
+            picture = painted[i].Picture;
             painted.RemoveAt(i);
-            painted.Add(entry);
-            return entry.Picture.Color;
         }
-        if (painted.Count == MostKept)
+        // Old pictures go before a new one is painted, so that they are not all held at once.
+        while (painted.Count > 0 && (painted.Count >= MostKept || Time.FrameCount - painted[0].LastUsed > FramesKept))
         {
             painted[0].Picture.Dispose();
             painted.RemoveAt(0);
         }
-        painted.Add((panorama, Paint(panorama, width)));
+        painted.Add((panorama, picture ?? Paint(panorama, width), Time.FrameCount));
         return painted[^1].Picture.Color;
     }
 
