@@ -23,6 +23,7 @@ public sealed class StartBench : IBench
         Figures.Print("start.first_frame_s", Figures.Percentile(launches.Select(launch => launch.FirstFrame), 0.5));
         Figures.Print("start.lobby_s", Figures.Percentile(launches.Select(launch => launch.Lobby), 0.5));
         Figures.Print("start.rss_mb", Figures.Percentile(launches.Select(launch => launch.Megabytes), 0.5));
+        Figures.Print("start.peak_mb", Figures.Percentile(launches.Select(launch => launch.PeakMegabytes), 0.5));
     }
 
     private static void SignInOnce(string folder)
@@ -34,7 +35,7 @@ public sealed class StartBench : IBench
         game.MakeNewPlayer("孤鸿客");
     }
 
-    private static (double FirstFrame, double Lobby, double Megabytes) Launch(string folder)
+    private static (double FirstFrame, double Lobby, double Megabytes, double PeakMegabytes) Launch(string folder)
     {
         var start = Programs.Game("--data", folder);
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
@@ -54,9 +55,9 @@ public sealed class StartBench : IBench
         var (firstFrame, lobby) = (SecondsUntil(DesktopHost.FirstFrameNotice), SecondsUntil(DesktopHost.SceneNotice + nameof(VornScene.Lobby)));
         Thread.Sleep(Settling);
         program.Refresh();
-        double megabytes = program.WorkingSet64 / 1e6;
+        double megabytes = program.WorkingSet64 / 1e6, peak = ProcessMemory.Megabytes("VmHWM", program.Id);
         program.Kill();
         program.WaitForExit();
-        return (firstFrame, lobby, megabytes);
+        return (firstFrame, lobby, megabytes, peak);
     }
 }
