@@ -48,11 +48,14 @@ public sealed class AudioTests : EngineTest
 
         Rendered(second, () => second.Prepare());
         Rendered(third, () => third.Prepare());
+        // The count is settled just after the samples are handed over.
+        SpinWait.SpinUntil(() => !first.IsRendered, RenderLimit);
         Assert.Equal((false, true, true), (first.IsRendered, second.IsRendered, third.IsRendered));
         AudioMixer.Mix(block);
         Assert.Equal(0.5f, block[^1], 1e-3f);
 
         Rendered(first, () => source.PlayOneShot(first));
+        SpinWait.SpinUntil(() => !second.IsRendered, RenderLimit);
         Assert.Equal((2, false), (firstRenders(), second.IsRendered));
     }
 
