@@ -30,7 +30,7 @@ internal sealed class Scenery
     public void RunRecipes()
     {
         var meshes = Layout.Props.Concat(Layout.Extras).Select(prop => prop.Mesh).Concat(Layout.Litter).Distinct();
-        Parallel.Invoke([() => _ = PlaceTextures.Sprays.Pixels, () => _ = PlaceTextures.Lettering.Pixels, .. meshes.Select(mesh => (Action)(() => mesh.Build()))]);
+        Parallel.Invoke([PlaceTextures.Sprays.Prepare, PlaceTextures.Lettering.Prepare, .. meshes.Select(mesh => (Action)(() => mesh.Build()))]);
     }
 
     public void Build(SceneObject root)

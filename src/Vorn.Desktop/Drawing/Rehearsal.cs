@@ -27,7 +27,7 @@ internal sealed class Rehearsal
         var materials = World.FindAll<Renderer>(includeInactive: true).SelectMany(renderer => renderer.SharedMaterials).Concat(Graphics.LooseMaterials)
             .Where(material => material.Texture is not Panorama && (material.IsTransparent || material.Ink == SceneRenderer.IsInk) && rehearsed.Add(material)).ToList();
         var textures = materials.SelectMany(material => new[] { material.Texture, material.Decal }).OfType<Texture>().Distinct();
-        Parallel.ForEach(textures, texture => _ = texture.Pixels);
+        Parallel.ForEach(textures, texture => texture.Prepare());
         return materials;
     }
 }

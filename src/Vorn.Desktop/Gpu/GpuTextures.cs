@@ -56,6 +56,7 @@ public sealed class GpuTextures(GL gl)
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels.AsSpan());
         if (texture.HasMipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
+        texture.Uploaded();
         // One mip level at a time: blending two doubles the cost on a software renderer.
         SetSampling(gl, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         return handle;

@@ -6,17 +6,19 @@ namespace Vorn.Engine;
 /// </summary>
 public class Texture
 {
-    private readonly Lazy<byte[]> pixels;
+    private readonly Func<byte[]> paint;
+    private volatile Lazy<byte[]> pixels;
 
     public Texture(string name, int width, int height, Action<byte[]> recipe)
     {
         (Name, Width, Height) = (name, width, height);
-        pixels = new Lazy<byte[]>(() =>
+        paint = () =>
         {
             byte[] bytes = new byte[width * height * 4];
             recipe(bytes);
             return bytes;
-        });
+        };
+        pixels = new Lazy<byte[]>(paint);
     }
 
     public string Name { get; }
@@ -27,7 +29,26 @@ public class Texture
     /// <summary>A texture with mipmaps also shrinks with <see cref="Graphics.TextureLimit"/>.</summary>
     public bool HasMipmaps { get; init; } = true;
 
+    /// <summary>Whether a renderer holds a copy of its own, so that the pixels need not be kept.</summary>
+    public bool IsUploaded { get; private set; }
+
+    /// <summary>Made again if they are asked for after <see cref="Uploaded"/>.</summary>
     public byte[] Pixels => pixels.Value;
+
+    /// <summary>Runs the recipe ahead of the first upload, on any thread. Once a renderer holds a copy there is nothing to do.</summary>
+    public void Prepare()
+    {
+        if (!IsUploaded)
+            _ = Pixels;
+    }
+
+    /// <summary>Told by a renderer that holds a copy now: the pixels are let go.</summary>
+    public void Uploaded()
+    {
+        IsUploaded = true;
+        if (pixels.IsValueCreated)
+            pixels = new Lazy<byte[]>(paint);
+    }
 
     /// <summary>A texture whose colour at each (u, v) is given by a function.</summary>
     public static Texture FromFunction(string name, int width, int height, Func<float, float, Color> colorAt, bool repeats = false) =>
