@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime;
 
 namespace Vorn;
 
@@ -30,9 +31,13 @@ public sealed class ProcessBarCtr : MonoSingleton<ProcessBarCtr>
 
     protected override void OnFirstFrame()
     {
-        // The last scene has just become garbage, and nobody notices a pause here.
+        // The last scene has just become garbage, and nobody notices a pause here. The memory it held goes back too,
+        // or the next scene would be built on top of it.
         if (GameLoop.HasWindow)
-            GC.Collect();
+        {
+            GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
         startTime = Time.UnscaledNow;
         StartRoutine(Load());
         starProcess.SetActive(true);
