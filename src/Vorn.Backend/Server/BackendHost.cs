@@ -136,12 +136,31 @@ public sealed class BackendHost : IDisposable
 
             var app = await Build(builder);
             await app.StartAsync();
+            _ = Task.Run(WarmUp);
             return app;
         }
         catch
         {
             listener.Dispose();
             throw;
+        }
+    }
+
+    /// <summary>
+    /// Asks itself one harmless question, whose answer is a refusal, so that the code every answer runs through is
+    /// compiled while the game is still opening, and not while the player waits to be signed in.
+    /// </summary>
+    private async Task WarmUp()
+    {
+        try
+        {
+            using var client = new HttpClient { BaseAddress = Address };
+            using var question = new StringContent("""{"accessToken":""}""", System.Text.Encoding.UTF8, "application/json");
+            using var answer = await client.PostAsync(Operations.Route + Operations.PlatformUser, question);
+        }
+        catch (Exception error) when (error is HttpRequestException or OperationCanceledException)
+        {
+            // Stopped before it was answered: there was nothing to wait for.
         }
     }
 
