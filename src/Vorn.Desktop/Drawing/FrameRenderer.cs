@@ -92,6 +92,7 @@ public sealed class FrameRenderer
     private void EndFrame()
     {
         meshes.EndFrame();
+        textures.EndFrame();
         // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used.
         foreach (var (size, picture) in pictures)
         {

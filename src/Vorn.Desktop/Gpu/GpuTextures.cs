@@ -11,6 +11,10 @@ public sealed class GpuTextures(GL gl)
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<(WeakReference<Texture> Texture, Entry Entry)> uploaded = [];
 
+    // The driver may still read the pixels after the call that was given them has returned, so they are let go only
+    // once a fence set after the upload has been passed.
+    private readonly List<(Texture Texture, nint Fence)> uploading = [];
+
     /// <summary>The texture's OpenGL name. Asking may change the active texture unit.</summary>
     public uint Handle(Texture texture)
     {
@@ -28,6 +32,16 @@ public sealed class GpuTextures(GL gl)
     }
 
     internal RenderTarget TargetOf(RenderTexture texture) => EntryOf(texture).Target!;
+
+    /// <summary>Lets the textures whose uploads are finished drop their own pixels.</summary>
+    internal void EndFrame() => uploading.RemoveAll(pending =>
+    {
+        if (gl.ClientWaitSync(pending.Fence, (SyncObjectMask)0, 0) is not (GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied))
+            return false;
+        gl.DeleteSync(pending.Fence);
+        pending.Texture.Uploaded();
+        return true;
+    });
 
     /// <summary>Frees what belongs to textures that have been collected.</summary>
     internal void Sweep() => uploaded.RemoveAll(pair =>
@@ -56,7 +70,7 @@ public sealed class GpuTextures(GL gl)
             PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels.AsSpan());
         if (texture.HasMipmaps)
             gl.GenerateMipmap(TextureTarget.Texture2D);
-        texture.Uploaded();
+        uploading.Add((texture, gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None)));
         // One mip level at a time: blending two doubles the cost on a software renderer.
         SetSampling(gl, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         return handle;

@@ -28,6 +28,8 @@ public sealed class TextureUploadTests : IDisposable
         var card = new Mesh("Card", b => b.Quad(new(-1, -1, 0), new(-1, 1, 0), new(1, 1, 0), new(1, -1, 0), Vector3.Back));
         new SceneObject().Add(new MeshRenderer { Mesh = card, SharedMaterial = new Material(Shader.Unlit) { Texture = texture } });
         game.Step();
+        // The pixels go in the frame after the upload has been carried out.
+        photographer.Take(64, 64).Dispose();
         photographer.Take(64, 64).Dispose();
 
         GC.Collect();
