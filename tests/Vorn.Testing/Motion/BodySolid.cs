@@ -14,6 +14,9 @@ public static class BodySolid
     /// <summary>Half the thickness of a blade, a shaft or a scabbard.</summary>
     private const float WeaponRadius = 0.015f;
 
+    /// <summary>From the wrist to the knuckles of a closed hand.</summary>
+    private const float Fist = 0.075f;
+
     private static readonly Part[] Trunk =
     [
         new("trunk", Bone.Pelvis, new(0.055f, 0.9f, 0), Bone.Spine, new(0.055f, 1.12f, 0), 0.105f),
@@ -41,7 +44,10 @@ public static class BodySolid
         .. BodySide(Bone.UpperArmL, Bone.ForearmL, Bone.HandL, "left"),
     ];
 
-    /// <summary>A capsule from a point that follows one bone to a point that follows another, both given in the bind pose.</summary>
+    /// <summary>
+    /// A capsule from a point that follows one bone to a point that follows another, both given where the bone's mesh is
+    /// modelled: in the bind pose, or in the bone's own frame for the hands (see <see cref="Skeleton.BindOrigin"/>).
+    /// </summary>
     public readonly record struct Part(string Name, Bone BoneA, Vector3 A, Bone BoneB, Vector3 B, float Radius)
     {
         public (Vector3 A, Vector3 B) On(Skeleton skeleton) =>
@@ -127,9 +133,11 @@ public static class BodySolid
         return Vector3.Distance(p1 + d1 * s, p2 + d2 * t);
     }
 
+    /// <summary>A hand is modelled in its own frame, with the wrist at its origin and the fingers along +Y.</summary>
     private static Part[] BodySide(Bone upper, Bone fore, Bone hand, string side) =>
     [
         new($"{side} upper arm", upper, Skeleton.JointOf(upper), fore, Skeleton.JointOf(fore), 0.05f),
-        new($"{side} forearm", fore, Skeleton.JointOf(fore), hand, Skeleton.JointOf(hand), 0.042f),
+        new($"{side} forearm", fore, Skeleton.JointOf(fore), hand, Vector3.Zero, 0.042f),
+        new($"{side} fist", hand, Vector3.Zero, hand, Vector3.UnitY * Fist, 0.04f),
     ];
 }
