@@ -13,6 +13,8 @@ public static class DesktopHost
     /// <summary>Logged, with its name, once a scene has been drawn for the first time.</summary>
     public const string SceneNotice = "Showing ";
 
+    private const ulong PreparingPollNanoseconds = 2_000_000;
+
     /// <summary>Plays whatever scene has been loaded or asked for, and returns the process's exit code.</summary>
     public static int Run()
     {
@@ -40,7 +42,14 @@ public static class DesktopHost
         var input = new InputPump(window);
 
         // The first scene is built before the clock starts, so that its first frame is not one long stall.
+        // Its recipes may still be running on other threads.
         GameLoop.Frame(0);
+        while (SceneManager.ActiveIndex < 0 && !GameLoop.QuitRequested)
+        {
+            SDL_DelayNS(PreparingPollNanoseconds);
+            input.Pump();
+            GameLoop.Frame(0);
+        }
         long last = Stopwatch.GetTimestamp();
         for (int? shown = null; !GameLoop.QuitRequested; shown = SceneManager.ActiveIndex)
         {

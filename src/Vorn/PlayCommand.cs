@@ -54,7 +54,9 @@ internal static class PlayCommand
         ChooseGraphics(parsed.GetValue(preset), parsed.GetValue(style));
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
             throw new InvalidDataException("There is no such scene.");
-        SceneManager.Load(parsed.GetValue(scene));
+        // The first scene's recipes run on every core while the window opens.
+        GameLoop.HasWindow = true;
+        SceneManager.LoadAsync(parsed.GetValue(scene));
         return DesktopHost.Run();
     }
 

@@ -5,7 +5,7 @@ public static class LoginScene
 {
     public const int Index = 0;
 
-    public static void Register() => SceneManager.Register(Index, "Login", Build);
+    public static void Register() => SceneManager.Register(Index, "Login", Build, () => Places.Prepare(Index));
 
     private static void Build()
     {
