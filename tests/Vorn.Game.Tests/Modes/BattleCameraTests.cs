@@ -41,6 +41,55 @@ public sealed class BattleCameraTests : IDisposable
     }
 
     [Fact]
+    public void The_view_looks_up_after_a_target_thrown_high_and_back_down_after_him()
+    {
+        Player.PlaceAt(Vector3.Back * 1.5f, 0);
+        Partner.PlaceAt(Vector3.Forward * 1.5f, 180);
+        game.Run(3);
+        var resting = Camera.Main!.Owner.Forward.Y;
+
+        Partner.PlaceAt(Partner.Owner.Position + Vector3.Up * 3, 180);
+        game.Step();
+        Assert.True(Camera.Main!.WorldToViewportPoint(Partner.Owner.Position + Vector3.Up * 1.9f) is { Y: > 0 and < 1, Z: > 0 }, "The target's crown is out of the picture.");
+
+        Partner.PlaceAt(Vector3.Forward * 1.5f, 180);
+        game.Run(2);
+        Assert.Equal(resting, Camera.Main!.Owner.Forward.Y, 0.01f);
+    }
+
+    [Fact]
+    public void A_player_who_darts_left_stays_clear_of_the_stick()
+    {
+        Player.PlaceAt(Vector3.Back * 1.5f, 0);
+        Partner.PlaceAt(Vector3.Forward * 1.5f, 180);
+        game.Run(3);
+
+        Player.PlaceAt(Player.Owner.Position + Vector3.Left * 1.5f, 0);
+        game.Step();
+        var stick = ControlLayout.MovePad;
+        Assert.True(Camera.Main!.WorldToViewportPoint(Player.Owner.DrawPosition).X > stick.X + 0.05f, "The player's feet are over the stick.");
+    }
+
+    [Fact]
+    public void Scenery_on_the_line_to_a_fighter_s_chest_is_drawn_as_a_shadow_only()
+    {
+        var post = World.FindAll<MeshRenderer>().Single(renderer => renderer.Owner.Name == "Striking post");
+        Player.PlaceAt(Vector3.Back * 2.5f, 0);
+        Partner.PlaceAt(Vector3.Forward * 2.5f, 180);
+        game.Run(3);
+        var eye = Camera.Main!.Owner.DrawPosition;
+        var onTheLine = Maths.Lerp(eye, Partner.Owner.Position + Vector3.Up * 1.3f, 0.7f).WithY(0);
+        var sight = (Partner.Owner.Position - eye).WithY(0).Normalized;
+
+        foreach (var (aside, hidden) in new[] { (0f, true), (3f, false) })
+        {
+            post.Owner.Position = onTheLine + aside * Vector3.Cross(Vector3.Up, sight);
+            post.BeforeDraw(Camera.Main);
+            Assert.Equal(hidden, post.ShadowsOnly);
+        }
+    }
+
+    [Fact]
     public void The_rig_jumps_when_told_to_except_in_the_slow_moment_after_an_offer()
     {
         Partner.PlaceAt(Player.Owner.Position + Vector3.Right * 5, 0);

@@ -1,8 +1,14 @@
 namespace Vorn.Content;
 
-/// <summary>Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows.</summary>
+/// <summary>
+/// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
+/// or the prop stands on the battle camera's line to either fighter's chest.
+/// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
+    /// <summary>Where a fighter's chest stands above his feet, and how much room the line to it keeps.</summary>
+    private const float ChestHeight = 1.3f, LineClearance = 0.15f;
+
     /// <summary>A little less than the camera keeps from a fighter.</summary>
     private const float ClearDepth = 3.2f;
     private const float ClearHalfWidth = 0.7f;
@@ -20,8 +26,44 @@ internal sealed class PropRenderer : MeshRenderer
         float reach = Math.Max(half.X, half.Z);
         var centre = Owner.TransformPoint((min + max) / 2);
         var seen = Vector3.Transform(centre.WithY(camera.Owner.DrawPosition.Y), camera.View);
-        ShadowsOnly = centre.Y + half.Y > LowestTop && reach < WidestHalf
-            && seen.Z > -reach && seen.Z < ClearDepth && MathF.Abs(seen.X) < reach + ClearHalfWidth;
+        ShadowsOnly = (centre.Y + half.Y > LowestTop && reach < WidestHalf
+            && seen.Z > -reach && seen.Z < ClearDepth && MathF.Abs(seen.X) < reach + ClearHalfWidth)
+            || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance));
         Lamps?.ShadowsOnly = ShadowsOnly;
+    }
+
+    /// <summary>How far a prop turned to any yaw can reach along either horizontal axis.</summary>
+    private static float Turned(Vector3 half) => MathF.Sqrt(half.X * half.X + half.Z * half.Z);
+
+    /// <summary>Only the battle camera knows whom it watches: the fighter it follows and his target.</summary>
+    private static bool HidesAFighter(Camera camera, Vector3 centre, Vector3 half)
+    {
+        if (camera != Camera.Main || !CameraMoveHandlerOld.isCreate || CameraBrain.Main?.Live?.Priority != CameraRigs.BattlePriority)
+            return false;
+        var rig = CameraMoveHandlerOld.Ins;
+        var eye = camera.Owner.DrawPosition;
+        return Crosses(eye, rig.followPOS + ChestHeight * Vector3.Up, centre - half, centre + half)
+            || Crosses(eye, rig.targetPOS + ChestHeight * Vector3.Up, centre - half, centre + half);
+    }
+
+    /// <summary>Whether the segment from one point to another passes through a box.</summary>
+    private static bool Crosses(Vector3 from, Vector3 to, Vector3 min, Vector3 max)
+    {
+        float enter = 0, leave = 1;
+        var step = to - from;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            if (MathF.Abs(step[axis]) < 1e-6f)
+            {
+                if (from[axis] < min[axis] || from[axis] > max[axis])
+                    return false;
+                continue;
+            }
+            float near = (min[axis] - from[axis]) / step[axis], far = (max[axis] - from[axis]) / step[axis];
+            (enter, leave) = (MathF.Max(enter, MathF.Min(near, far)), MathF.Min(leave, MathF.Max(near, far)));
+            if (enter > leave)
+                return false;
+        }
+        return true;
     }
 }

@@ -24,6 +24,14 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
     public float baseCamHeight = 0.5f;
     public float turnSpeed;
     public Vector3 targetPOS;
+    /// <summary>Where the followed fighter is drawn, which the rig only eases towards.</summary>
+    public Vector3 followPOS;
+    /// <summary>Where the two fighters' heads are drawn, which a leap lifts above their feet.</summary>
+    public Vector3 followHead, targetHead;
+
+    private const string HeadBone = "Head";
+    private const float HeadAboveFeet = 1.6f;
+    private (SceneObject? Fighter, SceneObject? Head) followBone, targetBone;
     public bool setNow;
     public float slowStart = float.NegativeInfinity;
 
@@ -47,12 +55,22 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
         if (Followed() is not { } followed || !followed.locker.isLockTarget || !followed.locker.lockTransTar.Exists())
             return;
 
-        var position = followed.Owner.DrawPosition;
+        var position = followPOS = followed.Owner.DrawPosition;
         targetPOS = followed.locker.lockTransTar.DrawPosition;
+        followHead = HeadOf(followed.Owner, ref followBone);
+        targetHead = HeadOf(followed.locker.lockTransTar, ref targetBone);
         Owner.Position = setNow ? position : Maths.Lerp(Owner.Position, position, _profile.followSpeed * deltaTime);
         PlaceBoom(deltaTime);
         TurnToTarget(Vector3.Distance(position, targetPOS), deltaTime);
         setNow = false;
+    }
+
+    /// <summary>The bone is looked up only when the fighter changes.</summary>
+    private static Vector3 HeadOf(SceneObject fighter, ref (SceneObject? Fighter, SceneObject? Head) cache)
+    {
+        if (cache.Fighter != fighter)
+            cache = (fighter, fighter.FindDeepChild(HeadBone));
+        return cache.Head.Exists() ? cache.Head!.DrawPosition : fighter.DrawPosition + HeadAboveFeet * Vector3.Up;
     }
 
     private void ReadPreset()

@@ -2,7 +2,8 @@ namespace Vorn;
 
 /// <summary>
 /// Steps the battle camera aside and aims it between the fighters, so that the player's figure does not hide the opponent's.
-/// The closer they stand, the further aside it goes.
+/// The closer they stand, the further aside it goes. It looks up after a target in the air and turns after a player who
+/// dodges towards the stick, so that neither body leaves the picture or passes under a control.
 /// </summary>
 public sealed class ShoulderFraming : Component
 {
@@ -15,6 +16,30 @@ public sealed class ShoulderFraming : Component
     /// <summary>The rig looks at head height; this lifts the fighters' feet clear of the stick, the hints and the bars at the bottom.</summary>
     private const float DipDegrees = 7;
 
+    /// <summary>
+    /// A crown that nears the top tilts the view up at once, and feet that sink towards the bottom tilt it down, so that
+    /// both stay clear of the edge and of the hints and bars; either settles back slowly.
+    /// </summary>
+    private const float CrownAboveHead = 0.35f, TopMarginDegrees = 3, SettleDegreesPerSecond = 30;
+
+    /// <summary>The top of a fighter is the higher of his crown and this far above his feet, which a flip in the air turns over.</summary>
+    private const float StandingHeight = 2;
+
+    /// <summary>The share of the picture's height that the lines of hints and the player's bar take at the bottom.</summary>
+    private const float BottomBandShare = 0.23f;
+
+    /// <summary>How far a foot steps back towards the camera from under the player, and so how much lower it shows.</summary>
+    private const float StrideMetres = 0.6f;
+
+    /// <summary>
+    /// The near fighter is kept right of this share of the picture, clear of the stick that rests at the bottom left, and
+    /// the target left of the other, clear of the buttons down the right edge.
+    /// </summary>
+    private const float LeftmostShare = 0.42f, RightmostShare = 0.8f;
+
+    /// <summary>When the fighters span more than the picture between its top and the bottom band, it widens, by this much for each degree short.</summary>
+    private const float WidenPerDegreeShort = 2.2f;
+
     public CameraMoveHandlerOld rig = null!;
     /// <summary>Metres aside for each metre of boom, with the fighters toe to toe.</summary>
     public float clinchOffset = 1.2f;
@@ -22,6 +47,8 @@ public sealed class ShoulderFraming : Component
     public float openOffset = 0.36f;
 
     private float apart = OpenDistance;
+    private float up, down, left, right, widened;
+    private float? baseFieldOfView;
 
     public override int Order => CameraBrain.StepOrder - 1;
 
@@ -35,6 +62,61 @@ public sealed class ShoulderFraming : Component
         var inward = MathF.Atan2(aside, boom + AimShare * apart) * Maths.Rad2Deg;
         Owner.LocalPosition = new Vector3(aside, 0, 0);
         // Turned about the world's vertical, not the pitched boom's, which would tilt the horizon.
-        Owner.Rotation = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
+        var framed = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
+        var camera = Owner.Require<VirtualCamera>();
+        float fieldOfView = baseFieldOfView ??= camera.FieldOfView;
+        float settle = SettleDegreesPerSecond * Time.UnscaledDelta;
+        var (upNeeded, downNeeded, shortBy) = TiltFor(framed, fieldOfView);
+        (up, down) = (MathF.Max(upNeeded, up - settle), MathF.Max(downNeeded, down - settle));
+        widened = MathF.Max(WidenPerDegreeShort * shortBy, widened - settle);
+        var (leftNeeded, rightNeeded) = PanFor(framed, fieldOfView);
+        (left, right) = (MathF.Max(leftNeeded, left - settle), MathF.Max(rightNeeded, right - settle));
+        camera.FieldOfView = fieldOfView + widened;
+        Owner.Rotation = Quaternion.Euler(0, right - left, 0) * framed * Quaternion.Euler(down - up, 0, 0);
     }
+
+    /// <summary>How far the view must turn left for the near fighter to stay clear of the stick, or right for the target to stay clear of the buttons.</summary>
+    private (float Left, float Right) PanFor(Quaternion framed, float fieldOfView)
+    {
+        float halfWidth = MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad) * Screen.Width / Screen.Height;
+        float AngleAt(float share) => MathF.Atan((2 * share - 1) * halfWidth) * Maths.Rad2Deg;
+        float near = Bearing(framed, rig.followPOS), target = Bearing(framed, rig.targetPOS);
+        if (float.IsNaN(near) || float.IsNaN(target))
+            return (0, 0);
+
+        // Each turn stops where it would push the other fighter past his own edge.
+        var (leftmost, rightmost) = (AngleAt(LeftmostShare), AngleAt(RightmostShare));
+        return (Math.Clamp(leftmost - near, 0, MathF.Max(0, rightmost - target)), Math.Clamp(target - rightmost, 0, MathF.Max(0, near - leftmost)));
+    }
+
+    /// <summary>
+    /// How far the view must look up for both fighters' crowns to stay inside the top, and down for their feet to stay
+    /// above the bottom band; and by how many degrees turning falls short where the other end forbids it.
+    /// </summary>
+    private (float Up, float Down, float Short) TiltFor(Quaternion framed, float fieldOfView)
+    {
+        float halfHeight = fieldOfView / 2;
+        float top = halfHeight - TopMarginDegrees;
+        float bottom = MathF.Atan((2 * BottomBandShare - 1) * MathF.Tan(halfHeight * Maths.Deg2Rad)) * Maths.Rad2Deg;
+        var nearestFoot = rig.followPOS + StrideMetres * (Owner.Position - rig.followPOS).WithY(0).Normalized;
+        float crown = MathF.Max(
+            MathF.Max(Elevation(framed, rig.targetHead + CrownAboveHead * Vector3.Up), Elevation(framed, rig.followHead + CrownAboveHead * Vector3.Up)),
+            MathF.Max(Elevation(framed, rig.targetPOS + StandingHeight * Vector3.Up), Elevation(framed, rig.followPOS + StandingHeight * Vector3.Up)));
+        float feet = MathF.Min(Elevation(framed, rig.targetPOS), Elevation(framed, nearestFoot));
+        if (float.IsNaN(crown) || float.IsNaN(feet))
+            return (0, 0, 0);
+
+        // Each way the view turns only as far as the other end allows; what is left over widens it.
+        float above = MathF.Max(0, crown - top), below = MathF.Max(0, bottom - feet);
+        float roomUp = MathF.Max(0, feet - bottom), roomDown = MathF.Max(0, top - crown);
+        return (MathF.Min(above, roomUp), MathF.Min(below, roomDown), MathF.Max(0, MathF.Max(above - roomUp, below - roomDown)));
+    }
+
+    /// <summary>Degrees above the middle of the picture; not a number behind the camera.</summary>
+    private float Elevation(Quaternion framed, Vector3 point) => Seen(framed, point) is { Z: > 0 } seen ? MathF.Atan2(seen.Y, seen.Z) * Maths.Rad2Deg : float.NaN;
+
+    /// <summary>Degrees right of the middle of the picture; not a number behind the camera.</summary>
+    private float Bearing(Quaternion framed, Vector3 point) => Seen(framed, point) is { Z: > 0 } seen ? MathF.Atan2(seen.X, seen.Z) * Maths.Rad2Deg : float.NaN;
+
+    private Vector3 Seen(Quaternion framed, Vector3 point) => Vector3.Transform(point - Owner.Position, Quaternion.Conjugate(framed));
 }
