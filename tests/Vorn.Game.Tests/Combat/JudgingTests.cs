@@ -64,6 +64,21 @@ public class JudgingTests
         Assert.Equal((attackerBounced, guardBounced), (IsBounced(duel.Player), IsBounced(duel.Opponent)));
     }
 
+    /// <summary>Both reel in the bounce's reaction, so only their looks can tell a broken guard from a heavy turned back.</summary>
+    [Theory]
+    [InlineData(Thrust, false, "guard_broken")]
+    [InlineData(Heavy, true, "bounce")]
+    public void A_broken_guard_and_a_bounced_heavy_reel_differently(int skill, bool attackerReels, string clip)
+    {
+        using var duel = Duel.FaceToFace();
+        duel.Guard(duel.Opponent);
+        Duel.Strike(duel.Player, skill);
+        var reeling = attackerReels ? duel.Player : duel.Opponent;
+        duel.Game.RunUntil(() => IsBounced(reeling), 1);
+        duel.Game.Step();
+        Assert.EndsWith(clip, reeling.animancer.CurrentState!.Clip.Name);
+    }
+
     [Theory]
     [InlineData(Feint, Heavy, 0, true, 80, Mission_PoZhaoTrigger)]
     [InlineData(Feint, Parry, 0, false, 76, Mission_GongTrigger)]

@@ -15,7 +15,7 @@ internal sealed class OutcomeSheet : ISheets
     /// <summary>The first frame comes this many steps after the announcement, when the effects have begun to spread.</summary>
     private const int StepsToFirstFrame = 2;
 
-    private const float SoundBeforeSeconds = 0.2f, SoundAfterSeconds = 1.1f;
+    private const float SoundBeforeSeconds = 0.45f, SoundAfterSeconds = 1.1f;
     private const float MarkWithinSeconds = 3;
 
     public IEnumerable<Sheet> Sheets => [new("outcomes", Make)];
