@@ -63,6 +63,7 @@ public static class FighterTemplate
         root.Add(new ModChaAudio { attackSource = Source(), effectSource = Source(), voiceSource = Source() });
         root.Add(new ModChaEquip { creature = body });
         root.Add(new ModChaAutoColliderRange { root = root, verDetectors = [crown, skeleton[Bone.Pelvis]] });
+        root.Add(new CloseQuarters(skeleton));
     }
 
     private static void AddStates(SceneObject holder)

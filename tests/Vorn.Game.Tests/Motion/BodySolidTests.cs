@@ -31,7 +31,37 @@ public sealed class BodySolidTests : IDisposable
         far.Player.Play(clip);
         game.Run(0.6f);
 
-        var (depth, parts) = BodySolid.Overlap(near.Skeleton, far.Skeleton);
-        Assert.True(depth >= least && depth <= most, $"{depth:0.000} m: {parts}");
+        var (depth, mine, theirs) = BodyCapsules.Overlap(near.Skeleton, far.Skeleton);
+        Assert.True(depth >= least && depth <= most, $"{depth:0.000} m: {mine.Name} and {theirs.Name}");
     }
+
+    /// <summary>
+    /// At the closest range, these sword blows into a guard carry the arms into the other body; the drawn bodies give way,
+    /// and stand on their fighters' origins again once the fighters part.
+    /// </summary>
+    [Theory]
+    [InlineData(1003)]
+    [InlineData(1013)]
+    [InlineData(1014)]
+    public void At_close_quarters_the_drawn_bodies_give_way_and_come_back(int skill)
+    {
+        using var duel = Duel.FaceToFace(1.2f);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        duel.Guard(duel.Player);
+        Duel.Strike(duel.Opponent, skill);
+        float deepest = 0;
+        for (int step = 0; step < 60; step++)
+        {
+            duel.Game.Step();
+            deepest = Math.Max(deepest, BodyCapsules.Overlap(mine, theirs).Depth);
+        }
+        Assert.InRange(deepest, 0, BodySolid.BodyTolerance);
+
+        duel.Reset(4);
+        duel.Game.Run(1);
+        Assert.Equal(Vector3.Zero, mine[Bone.Root].LocalPosition);
+        Assert.Equal(Vector3.Zero, theirs[Bone.Root].LocalPosition);
+    }
+
+    private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

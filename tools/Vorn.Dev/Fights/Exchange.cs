@@ -46,6 +46,16 @@ internal sealed record Exchange(string Name, Action<Duel> Begin, float Distance 
             WindUp(duel, duel.Opponent, Heavy);
             duel.Player.brain.SlideInputEnd();
         }),
+        new("close-guard", duel =>
+        {
+            duel.Guard(duel.Player);
+            duel.Guard(duel.Opponent);
+        }, Distance: 1.2f),
+        new("close-thrust", duel =>
+        {
+            duel.Guard(duel.Player);
+            Duel.Strike(duel.Opponent, Thrust);
+        }, Distance: 1.2f),
         new("sword-qi", duel => WindUp(duel, duel.Player, Cast), Distance: 7),
         new("blasts", duel => WindUp(duel, duel.Player, Blasts, stepIndex: 1, seconds: 0.65f), Distance: 6.3f),
         new("death", duel =>

@@ -15,13 +15,13 @@ internal sealed class Interpenetration
     {
         var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
         var weapon = WeaponInBearer(duel.Player, mine) ?? WeaponInBearer(duel.Opponent, theirs);
-        var (overlap, parts) = BodySolid.Overlap(mine, theirs);
+        var (overlap, part, other) = BodyCapsules.Overlap(mine, theirs);
         bool bodies = overlap > BodySolid.BodyTolerance;
         deepestOverlap = Math.Max(deepestOverlap, overlap);
         if (weapon != null)
             Note(weaponCases, weapon, ref weaponFrames);
         if (bodies)
-            Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {parts}", ref bodyFrames);
+            Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {part.Name} and {other.Name}", ref bodyFrames);
         frames += weapon != null || bodies ? 1 : 0;
     }
 

@@ -1,0 +1,92 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// The body under its clothes, as capsules hung on the bones. The trunk is two capsules side by side, which is flatter than
+/// one round one, as a chest is.
+/// </summary>
+public static class BodyCapsules
+{
+    /// <summary>From the wrist to the knuckles of a closed hand.</summary>
+    private const float Fist = 0.075f;
+
+    public static readonly Part[] Trunk =
+    [
+        new("trunk", Bone.Pelvis, new(0.055f, 0.9f, 0), Bone.Spine, new(0.055f, 1.12f, 0), 0.105f),
+        new("trunk", Bone.Pelvis, new(-0.055f, 0.9f, 0), Bone.Spine, new(-0.055f, 1.12f, 0), 0.105f),
+        new("chest", Bone.Spine, new(0.065f, 1.12f, 0), Bone.Chest, new(0.065f, 1.38f, 0), 0.11f),
+        new("chest", Bone.Spine, new(-0.065f, 1.12f, 0), Bone.Chest, new(-0.065f, 1.38f, 0), 0.11f),
+    ];
+
+    /// <summary>What of two fighters at close quarters must not sink into the other.</summary>
+    public static readonly Part[] TrunkAndArms =
+    [
+        .. Trunk,
+        .. BodySide(Bone.UpperArmR, Bone.ForearmR, Bone.HandR, "right"),
+        .. BodySide(Bone.UpperArmL, Bone.ForearmL, Bone.HandL, "left"),
+    ];
+
+    /// <summary>
+    /// A capsule from a point that follows one bone to a point that follows another, both given where the bone's mesh is
+    /// modelled: in the bind pose, or in the bone's own frame for the hands (see <see cref="Skeleton.BindOrigin"/>).
+    /// </summary>
+    public readonly record struct Part(string Name, Bone BoneA, Vector3 A, Bone BoneB, Vector3 B, float Radius)
+    {
+        public (Vector3 A, Vector3 B) On(Skeleton skeleton) =>
+            (skeleton[BoneA].TransformPoint(A - Skeleton.BindOrigin(BoneA)), skeleton[BoneB].TransformPoint(B - Skeleton.BindOrigin(BoneB)));
+    }
+
+    /// <summary>How far the trunks and arms of two fighters sink into each other at most, and which parts do.</summary>
+    public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second)
+    {
+        (float Depth, Part Mine, Part Theirs) deepest = (0, default, default);
+        foreach (var mine in TrunkAndArms)
+        {
+            var (a, b) = mine.On(first);
+            foreach (var theirs in TrunkAndArms)
+            {
+                var (c, d) = theirs.On(second);
+                float depth = mine.Radius + theirs.Radius - SegmentDistance(a, b, c, d);
+                if (depth > deepest.Depth)
+                    deepest = (depth, mine, theirs);
+            }
+        }
+        return deepest;
+    }
+
+    /// <summary>The shortest distance between two line segments.</summary>
+    public static float SegmentDistance(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
+    {
+        Vector3 d1 = q1 - p1, d2 = q2 - p2, r = p1 - p2;
+        float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
+        float s, t;
+        if (a < 1e-9f && e < 1e-9f)
+            return r.Length();
+        if (a < 1e-9f)
+            (s, t) = (0, Maths.Clamp01(f / e));
+        else
+        {
+            float c = Vector3.Dot(d1, r);
+            if (e < 1e-9f)
+                (s, t) = (Maths.Clamp01(-c / a), 0);
+            else
+            {
+                float b = Vector3.Dot(d1, d2), denominator = a * e - b * b;
+                s = denominator > 1e-9f ? Maths.Clamp01((b * f - c * e) / denominator) : 0;
+                t = (b * s + f) / e;
+                if (t < 0)
+                    (s, t) = (Maths.Clamp01(-c / a), 0);
+                else if (t > 1)
+                    (s, t) = (Maths.Clamp01((b - c) / a), 1);
+            }
+        }
+        return Vector3.Distance(p1 + d1 * s, p2 + d2 * t);
+    }
+
+    /// <summary>A hand is modelled in its own frame, with the wrist at its origin and the fingers along +Y.</summary>
+    private static Part[] BodySide(Bone upper, Bone fore, Bone hand, string side) =>
+    [
+        new($"{side} upper arm", upper, Skeleton.JointOf(upper), fore, Skeleton.JointOf(fore), 0.05f),
+        new($"{side} forearm", fore, Skeleton.JointOf(fore), hand, Vector3.Zero, 0.042f),
+        new($"{side} fist", hand, Vector3.Zero, hand, Vector3.UnitY * Fist, 0.04f),
+    ];
+}

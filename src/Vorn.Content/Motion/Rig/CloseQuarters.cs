@@ -1,0 +1,80 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// At the closest range that the fighters' capsules allow, a thrust or a lunge can still carry one fighter's arm into the
+/// other. The drawn bodies then lean back from each other, as fighters give ground to a blow, until only their clothes
+/// touch; the capsules, the hurt boxes and every hit stay where the game has them.
+/// </summary>
+public sealed class CloseQuarters(Skeleton skeleton) : Component
+{
+    private readonly Skeleton body = skeleton;
+
+    /// <summary>How deep two bodies may touch before they are drawn apart, a little less than what shows.</summary>
+    private const float Allowance = 0.025f;
+
+    /// <summary>No pose reaches further, so fighters further apart than this are not measured.</summary>
+    private const float Reach = 2.4f;
+
+    private const float MostGiven = 0.15f, ReturnSpeed = 0.5f;
+    private const int Passes = 8;
+
+    private static readonly List<CloseQuarters> Present = [];
+    private static int resolvedFrame = -1;
+
+    /// <summary>How far the drawn body stands off its fighter's origin, in world space.</summary>
+    private Vector3 given;
+
+    /// <summary>After the body is turned and before weapons and cloth follow it.</summary>
+    public override int Order => StepOrder.Early + 1;
+
+    protected override void OnEnable()
+    {
+        given = Vector3.Zero;
+        Present.Add(this);
+    }
+
+    protected override void OnDisable()
+    {
+        Present.Remove(this);
+        Show(Vector3.Zero);
+    }
+
+    protected override void OnLateUpdate()
+    {
+        // One pass moves both of each pair, so that neither gives way more than the other.
+        if (resolvedFrame == Time.FrameCount)
+            return;
+        resolvedFrame = Time.FrameCount;
+        foreach (var fighter in Present)
+            fighter.Show(Vector3.MoveTowards(fighter.given, Vector3.Zero, ReturnSpeed * Time.Delta));
+        for (int i = 0; i < Present.Count; i++)
+        {
+            for (int j = i + 1; j < Present.Count; j++)
+                Present[i].Part(Present[j]);
+        }
+    }
+
+    private void Part(CloseQuarters other)
+    {
+        var apart = (Owner.Position - other.Owner.Position).WithY(0);
+        if (apart.Length() > Reach || body.Ragdoll.IsLimp || other.body.Ragdoll.IsLimp)
+            return;
+        var away = apart.LengthSquared() > 1e-6f ? apart.Normalized : -Owner.Forward;
+
+        // Arms that cross side by side come apart slower than the bodies do, so the gap is measured again.
+        for (int pass = 0; pass < Passes; pass++)
+        {
+            float excess = BodyCapsules.Overlap(body, other.body).Depth - Allowance;
+            if (excess <= 0)
+                return;
+            Show(given + away * (excess / 2));
+            other.Show(other.given - away * (excess / 2));
+        }
+    }
+
+    private void Show(Vector3 offset)
+    {
+        given = offset.Length() > MostGiven ? offset.Normalized * MostGiven : offset;
+        body[Bone.Root].LocalPosition = Owner.InverseTransformDirection(given);
+    }
+}
