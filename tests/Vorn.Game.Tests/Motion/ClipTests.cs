@@ -43,6 +43,25 @@ public sealed class ClipTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>A dodge may start from the middle of any fighting clip, a leap or a lunge on one leg among them.</summary>
+    [Theory]
+    [MemberData(nameof(Weapons))]
+    public void A_dodge_entered_from_the_middle_of_any_clip_keeps_the_weapon_in_hand_out_of_its_owner(WeaponType type)
+    {
+        var weapon = SkillDatas.GetWeaponProfile(type)!;
+        var faults = new List<string>();
+        foreach (var act in Act.All().Where(act => act.Grip.Type == type && act.Name.Split(' ')[0] is "move" or "attack" or "block" or "hurt"))
+        {
+            foreach (var dodge in new[] { weapon.slideFwd, weapon.slideBwd })
+            {
+                var performer = Start(act.Grip, act.Clip, seconds: act.Clip.Clip.Length * 0.45f);
+                performer.Player.Play(dodge);
+                faults.AddRange(Judge(performer, dodge.Clip.Length).Where(fault => fault.Contains($": the {act.Grip.Name} is ")).Select(fault => $"after {act.Name}, {fault}"));
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Theory]
     [MemberData(nameof(Weapons))]
     public void A_blade_travels_in_its_direction_along_the_path_that_was_baked(WeaponType type)

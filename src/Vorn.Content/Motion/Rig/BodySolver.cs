@@ -20,6 +20,9 @@ public sealed class BodySolver
     private const float ThighClearance = 0.12f, ShinClearance = 0.1f;
     private const float FloorClearance = 0.08f;
 
+    /// <summary>Close enough along a halberd's butt that a shin cannot slip between two of them.</summary>
+    private const int ButtSamples = 6;
+
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
 
     private readonly Vector3[] positions = new Vector3[BoneCount];
@@ -172,9 +175,9 @@ public sealed class BodySolver
 
     private Vector3 ButtOutside(Vector3 fist, Vector3 blade, float butt, Vector3 skull)
     {
-        for (int i = 0; i <= 3; i++)
+        for (int i = 0; i <= ButtSamples; i++)
         {
-            var point = fist - blade * (butt * i / 3);
+            var point = fist - blade * (butt * i / ButtSamples);
             fist += OutsideTorso(point, 1) - point + Repel(point, skull, HeadClearance);
             for (int side = 0; side < 2; side++)
                 fist += OutsideLeg(side, point) - point;
