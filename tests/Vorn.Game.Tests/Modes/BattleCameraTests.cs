@@ -57,6 +57,26 @@ public sealed class BattleCameraTests : IDisposable
         Assert.Equal(resting, Camera.Main!.Owner.Forward.Y, 0.01f);
     }
 
+    [Theory]
+    [InlineData(4)]
+    [InlineData(15)]
+    [InlineData(40)]
+    public void A_target_flung_far_above_widens_the_view_only_so_far(float height)
+    {
+        Player.PlaceAt(Vector3.Back * 1.5f, 0);
+        Partner.PlaceAt(Vector3.Forward * 1.5f, 180);
+        game.Run(3);
+
+        Partner.PlaceAt(Partner.Owner.Position + Vector3.Up * height, 180);
+        float widest = 0;
+        for (int step = 0; step < 30; step++)
+        {
+            game.Step();
+            widest = MathF.Max(widest, Camera.Main!.FieldOfView);
+        }
+        Assert.InRange(widest, 1, 80);
+    }
+
     [Fact]
     public void A_player_who_darts_left_stays_clear_of_the_stick()
     {

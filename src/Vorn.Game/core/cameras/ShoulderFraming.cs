@@ -40,6 +40,9 @@ public sealed class ShoulderFraming : Component
     /// <summary>When the fighters span more than the picture between its top and the bottom band, it widens, by this much for each degree short.</summary>
     private const float WidenPerDegreeShort = 2.2f;
 
+    /// <summary>Widest the view may open, in degrees: a fighter flung far out of reach must not turn the lens into a fish-eye, or past what a projection can take.</summary>
+    private const float WidestFieldOfView = 80;
+
     public CameraMoveHandlerOld rig = null!;
     /// <summary>Metres aside for each metre of boom, with the fighters toe to toe.</summary>
     public float clinchOffset = 1.2f;
@@ -68,7 +71,7 @@ public sealed class ShoulderFraming : Component
         float settle = SettleDegreesPerSecond * Time.UnscaledDelta;
         var (upNeeded, downNeeded, shortBy) = TiltFor(framed, fieldOfView);
         (up, down) = (MathF.Max(upNeeded, up - settle), MathF.Max(downNeeded, down - settle));
-        widened = MathF.Max(WidenPerDegreeShort * shortBy, widened - settle);
+        widened = Math.Clamp(MathF.Max(WidenPerDegreeShort * shortBy, widened - settle), 0, MathF.Max(0, WidestFieldOfView - fieldOfView));
         var (leftNeeded, rightNeeded) = PanFor(framed, fieldOfView);
         (left, right) = (MathF.Max(leftNeeded, left - settle), MathF.Max(rightNeeded, right - settle));
         camera.FieldOfView = fieldOfView + widened;
