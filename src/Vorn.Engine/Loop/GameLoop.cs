@@ -56,6 +56,7 @@ public static class GameLoop
 
         while (Time.TakeStep())
             PhysicsStep();
+        Time.EndSteps();
 
         World.Run(Phase.Update);
         Scheduler.Resume(ResumePoint.Frame);

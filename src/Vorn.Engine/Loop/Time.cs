@@ -8,8 +8,9 @@ public static class Time
     // After a stall the game slows down rather than racing through a backlog of steps.
     private const float LongestFrame = 0.25f;
 
-    private static double scaled, unscaled, stepped, sceneStart;
-    private static float frameDelta;
+    private static double scaled, unscaled, stepped, sceneStart, frameStart;
+    private static float frameDelta, scale = 1;
+    private static bool stepsPending;
 
     /// <summary>Scaled time; inside a physics step, that step's time.</summary>
     public static float Now => (float)(InStep ? stepped : scaled);
@@ -26,7 +27,21 @@ public static class Time
     /// <summary>Real seconds since start, stalls included. It advances with the frames, so tests control it too.</summary>
     public static float RealNow => UnscaledNow;
 
-    public static float Scale { get; set; } = 1;
+    /// <summary>
+    /// How fast game time runs. A change made before the frame's physics steps are all taken applies to the rest of that frame,
+    /// so a pause stops the steps still due rather than letting them run on.
+    /// </summary>
+    public static float Scale
+    {
+        get => scale;
+        set
+        {
+            if (stepsPending && scale > 0 && value != scale)
+                Repace(value / scale);
+            scale = value;
+        }
+    }
+
     public static int FrameCount { get; private set; }
     public static int StepCount { get; private set; }
     public static bool InStep { get; internal set; }
@@ -42,9 +57,14 @@ public static class Time
         FrameCount++;
         UnscaledDelta = realSeconds;
         unscaled += realSeconds;
+        frameStart = scaled;
         frameDelta = MathF.Min(realSeconds, LongestFrame) * Scale;
         scaled += frameDelta;
+        stepsPending = true;
     }
+
+    /// <summary>Called once the frame's steps are taken: from here a change of scale waits for the next frame.</summary>
+    internal static void EndSteps() => stepsPending = false;
 
     internal static void BeginScene() => sceneStart = scaled;
 
@@ -59,10 +79,21 @@ public static class Time
 
     internal static void Reset()
     {
-        scaled = unscaled = stepped = sceneStart = 0;
+        scaled = unscaled = stepped = sceneStart = frameStart = 0;
         frameDelta = UnscaledDelta = 0;
         FrameCount = StepCount = 0;
+        stepsPending = false;
         Scale = 1;
         InStep = false;
+    }
+
+    // Only the part of this frame that no step has taken yet changes pace; what was stepped stays spent.
+    private static void Repace(float ratio)
+    {
+        double untaken = scaled - Math.Max(stepped, frameStart);
+        if (untaken <= 0)
+            return;
+        scaled += untaken * (ratio - 1);
+        frameDelta = (float)(scaled - frameStart);
     }
 }

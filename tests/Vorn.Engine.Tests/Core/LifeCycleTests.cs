@@ -147,6 +147,31 @@ public sealed class LifeCycleTests : EngineTest
         Assert.Equal(180 * Time.Step, runner.Position.Z, 1e-3f);
     }
 
+    [Theory]
+    [InlineData(0f, 1)]
+    [InlineData(0.5f, 8)]
+    public void A_change_of_pace_inside_a_step_applies_to_the_rest_of_that_frame(float scale, int stepsTaken)
+    {
+        int steps = 0;
+        float updateDelta = -1;
+        new SceneObject().Add(new Probe("", [])
+        {
+            InStep = () => Time.Scale = steps++ == 0 ? scale : Time.Scale,
+            InUpdate = () => updateDelta = Time.Delta,
+        });
+
+        // The longest frame there is: fifteen steps are due when the first one changes the pace.
+        Step(1, 0.25f);
+
+        Assert.Equal(stepsTaken, steps);
+        Assert.Equal(Time.Step + (0.25f - Time.Step) * scale, Time.Now, 1e-4f);
+        Assert.Equal(Time.Now, updateDelta, 1e-5f);
+
+        Time.Scale = 1;
+        Step(1, 0.25f);
+        Assert.InRange(steps, stepsTaken + 14, stepsTaken + 16);
+    }
+
     [Fact]
     public void Poses_are_left_handed_and_survive_a_change_of_parent()
     {
@@ -182,6 +207,8 @@ public sealed class LifeCycleTests : EngineTest
     {
         public Action? InStep { get; set; }
 
+        public Action? InUpdate { get; set; }
+
         public override int Order => order;
 
         protected override void OnCreate() => diary.Add(name + ".create");
@@ -190,7 +217,11 @@ public sealed class LifeCycleTests : EngineTest
 
         protected override void OnFirstFrame() => diary.Add(name + ".first");
 
-        protected override void OnUpdate() => diary.Add(name + ".update");
+        protected override void OnUpdate()
+        {
+            diary.Add(name + ".update");
+            InUpdate?.Invoke();
+        }
 
         protected override void OnDisable() => diary.Add(name + ".disable");
 

@@ -85,6 +85,43 @@ public sealed class HudTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_settings_stop_time_the_moment_they_open_even_in_the_longest_frame(bool insideAStep)
+    {
+        game.EnterLobby();
+        LobbyEnterSingle.Ins.EnterLeiTai(0);
+        game.ArriveAt(VornScene.SingleLeiTai);
+        game.Run(3);
+        var sheet = World.Find<SingleGamePause>()!.checks[0];
+        var opened = sheet.Add(new OpenedAt());
+
+        game.FrameSeconds = 0.25f;
+        if (insideAStep)
+            new SceneObject("Opener").Add(new OpenInAStep { sheet = sheet });
+        else
+            game.Click("Gear");
+        game.Run(1);
+
+        Assert.True(sheet.ActiveSelf);
+        Assert.Equal(opened.at, Time.Now);
+    }
+
+    private sealed class OpenedAt : Component
+    {
+        public float at = -1;
+
+        protected override void OnEnable() => at = Time.Now;
+    }
+
+    private sealed class OpenInAStep : Component
+    {
+        public SceneObject sheet = null!;
+
+        protected override void OnPhysicsStep() => sheet.SetActive(true);
+    }
+
+    [Theory]
     [InlineData(VornScene.SingleLeiTai, Vorn_Single.LeiTai, ChooseGameType.None, true)]
     [InlineData(VornScene.SingleZongShi, Vorn_Single.Boss_Ji, ChooseGameType.None, true)]
     [InlineData(VornScene.SingleTongTian, Vorn_Single.TongTian, ChooseGameType.None, true)]
