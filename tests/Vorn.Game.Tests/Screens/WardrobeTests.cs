@@ -73,6 +73,30 @@ public sealed class WardrobeTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_s_ordinary_trail_reads_as_worn_and_the_preview_shows_it()
+    {
+        game.EnterLobby(change: player => Give(player, 204002));
+        Click("装扮", "刀光");
+        var preview = MeleeWeaponTrailPreview.Ins;
+        var ordinary = preview._material[LocalAppearanceData.OrdinaryTrailMaterial];
+
+        Assert.Equal(0, Saved.vefSkinIndex);
+        Assert.Equal("水墨<size=40><佩戴></size>", game.FindButton("2")!.GetInChildren<Text>()!.Value);
+        Click("2");
+        Assert.False(game.FindButton("已佩戴")!.Interactable);
+        Assert.Same(ordinary, preview.re!.SharedMaterial);
+
+        Click("朱砂", "返", "装扮", "刀光");
+        Assert.Same(ordinary, preview.re!.SharedMaterial);
+
+        Click("朱砂", "佩戴");
+        game.Dismiss("装备成功");
+        Click("2");
+        Assert.Equal("水墨", game.FindButton("2")!.GetInChildren<Text>()!.Value);
+        Assert.True(game.FindButton("佩戴")!.Interactable);
+    }
+
+    [Fact]
     public void Weapons_go_into_either_slot_and_the_second_is_dragged_out_again()
     {
         game.EnterLobby();

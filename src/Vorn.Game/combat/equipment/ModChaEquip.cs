@@ -5,8 +5,6 @@ namespace Vorn.CombatSystem.Equipment;
 /// <summary>Turns a fighter's look and skill records into what it wears, holds and can strike with.</summary>
 public sealed class ModChaEquip : Component
 {
-    private const int OrdinaryTrailMaterial = 3;
-
     public CharacterCreature creature = null!;
     public ApperanceProfile appearanceProfile = new();
     public SkillEquipProfile skillProfile = new();
@@ -80,9 +78,7 @@ public sealed class ModChaEquip : Component
         startIninted = true;
         SetEquip(changeState: true);
 
-        var trailMaterial = LocalAppearanceData.GetVefApperance().TryGetValue(appearanceProfile.vefSkinIndex, out var skin)
-            ? skin.vefIndex
-            : OrdinaryTrailMaterial;
+        var trailMaterial = LocalAppearanceData.GetVefMaterial(appearanceProfile.vefSkinIndex);
         foreach (var trail in Owner.GetAllInChildren<MeleeWeaponTrail>())
             trail.SetMaterial(trailMaterial);
     }

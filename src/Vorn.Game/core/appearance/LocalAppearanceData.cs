@@ -11,6 +11,9 @@ public static class LocalAppearanceData
     public const int defForeHairIndex = 202001;
     public const int defBackHairIndex = 203001;
 
+    /// <summary>The material of a trail id that the catalogue does not hold, such as the 0 of a new record.</summary>
+    public const int OrdinaryTrailMaterial = 3;
+
     private static ApperanceProfile profile = new();
     private static Dictionary<int, EquipementWeaponApperance> weapons = [];
     private static Dictionary<int, EquipementClothApperance> clothes = [];
@@ -133,6 +136,9 @@ public static class LocalAppearanceData
     public static EquipementClothApperance GetClothApperance(int skinIndex) => GetClothApperance().GetValueOrDefault(skinIndex) ?? clothes[defClothIndex];
 
     public static Dictionary<int, EquipementVefApperance> GetVefApperance() => Loaded(in effects);
+
+    /// <summary>Which of a weapon trail's materials a trail id draws: so two ids that draw the same ribbon are the same trail to the player.</summary>
+    public static int GetVefMaterial(int skinIndex) => GetVefApperance().TryGetValue(skinIndex, out var skin) ? skin.vefIndex : OrdinaryTrailMaterial;
 
     public static EquipementHairApperance GetHairApperance() => Loaded(in hair);
 

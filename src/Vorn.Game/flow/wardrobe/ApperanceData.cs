@@ -19,12 +19,13 @@ public sealed record ApperanceData(int type, int orderStore, string name)
         _ => LocalAppearanceData.GetVefApperance().Values.Select(trail => new ApperanceData(type, trail.orderStore, trail.vefName)),
     };
 
-    public bool IsWornIn(ApperanceProfile look) => orderStore == type switch
+    /// <summary>What the fighter shows counts: a record that names no catalogue entry wears the default of its kind.</summary>
+    public bool IsWornIn(ApperanceProfile look) => type switch
     {
-        ForeHair => look.foreHairSkinIndex,
-        BackHair => look.backHairSkinIndex,
-        Cloth => LocalAppearanceData.GetClothApperance(look.clothSkinIndex).orderStore,
-        _ => look.vefSkinIndex,
+        ForeHair => orderStore == look.foreHairSkinIndex,
+        BackHair => orderStore == look.backHairSkinIndex,
+        Cloth => orderStore == LocalAppearanceData.GetClothApperance(look.clothSkinIndex).orderStore,
+        _ => LocalAppearanceData.GetVefMaterial(orderStore) == LocalAppearanceData.GetVefMaterial(look.vefSkinIndex),
     };
 
     public void PutOn(ApperanceProfile look) => _ = type switch

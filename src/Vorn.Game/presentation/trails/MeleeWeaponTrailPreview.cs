@@ -9,19 +9,22 @@ public sealed class MeleeWeaponTrailPreview : MonoSingleton<MeleeWeaponTrailPrev
     public Material[] _material = [], inkMaterial = [];
     public MeshRenderer? re;
 
+    /// <summary>Shown, it wears the worn trail, the ordinary one too, and not whatever was last tried on.</summary>
     public void SetMaterialShow(bool show)
     {
         re?.Owner.SetActive(show);
         if (show)
-            SetMaterial(LocalAppearanceData.GetEquipProfile().vefSkinIndex);
+            Draw(LocalAppearanceData.GetVefMaterial(LocalAppearanceData.GetEquipProfile().vefSkinIndex));
     }
 
     /// <param name="index">A skin's id. One that is not in the catalogue changes nothing.</param>
     public void SetMaterial(int index)
     {
         if (LocalAppearanceData.GetVefApperance().TryGetValue(index, out var skin))
-            re?.SharedMaterial = (LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel == 1 ? _material : inkMaterial)[skin.vefIndex];
+            Draw(skin.vefIndex);
     }
+
+    private void Draw(int material) => re?.SharedMaterial = (LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel == 1 ? _material : inkMaterial)[material];
 
     protected override void OnUpdate() => Owner.LocalRotation *= Quaternion.AngleAxis(DegreesPerSecond * Time.Delta, Vector3.Forward);
 }
