@@ -111,6 +111,28 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_low_frame_rate_question_leaves_with_the_tutorial_when_the_farewell_is_closed_by_a_key()
+    {
+        using var game = new GameRun { FrameSeconds = 1 / 40f };
+        game.EnterLobby();
+        int shadows = LocalGameSettingData.CacheWeaponProfile.Graphic_shadowEffect;
+        game.Open(VornScene.Tutorials);
+        new Pupil(game).CloseTitle();
+        Tutorial.curIndex = 10;
+        Tutorial.missions[0].FinishMission();
+        game.RunUntil(() => game.Shows("检测到帧率过低"));
+        game.RunUntil(() => game.Shows("学成出师"));
+        game.Run(1.1f);
+
+        game.Press(Key.Space);
+        game.ArriveAt(VornScene.Lobby);
+
+        Assert.False(game.Shows("检测到帧率过低"));
+        Assert.NotNull(game.FindButton("Gear"));
+        Assert.Equal(shadows, LocalGameSettingData.CacheWeaponProfile.Graphic_shadowEffect);
+    }
+
+    [Fact]
     public void Leaving_early_counts_as_passed_on_this_device()
     {
         using var game = new GameRun();

@@ -28,6 +28,7 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
     private AsyncTipsData? curTip;
     private Action? callBackTemp;
     private Action? cancellcallBackTemp;
+    private bool confirmEndsWithScene;
     private bool pausled;
     private float timer;
 
@@ -52,9 +53,16 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
     public void ConfirmShow(string content, Action call, Action? cancelCall = null)
     {
         CloseWaitPage();
-        (callBackTemp, cancellcallBackTemp) = (call, cancelCall);
+        (callBackTemp, cancellcallBackTemp, confirmEndsWithScene) = (call, cancelCall, false);
         confirmContent.Value = content;
         confirmObjs.SetActive(true);
+    }
+
+    /// <summary>Asks about the open scene only: when that scene is left unanswered, the question goes with it and neither action runs.</summary>
+    public void ConfirmShowInScene(string content, Action call, Action? cancelCall = null)
+    {
+        ConfirmShow(content, call, cancelCall);
+        confirmEndsWithScene = true;
     }
 
     public void ShowWaitPage()
@@ -105,7 +113,12 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
         base.OnDestroy();
     }
 
-    private void OnSceneLoaded(int index) => Clear();
+    private void OnSceneLoaded(int index)
+    {
+        Clear();
+        if (confirmEndsWithScene)
+            Answer(null);
+    }
 
     private void ShowTip(string tips)
     {
@@ -137,6 +150,7 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
 
     private void Answer(Action? action)
     {
+        (callBackTemp, cancellcallBackTemp, confirmEndsWithScene) = (null, null, false);
         action?.Invoke();
         confirmObjs.SetActive(false);
     }

@@ -23,8 +23,9 @@ public sealed class Mission_ShowKeyMap : Mission
 
     public override void FinishMission()
     {
+        // The farewell that follows leaves on any key, and the question must not follow the player out of the tutorial.
         if (m_CurrentFps < LowestGoodFps)
-            GlobalTips.Ins.ConfirmShow("检测到帧率过低，是否降低画质\n画质可以通过右上角齿轮中的画面选项修改", LowerQuality, null);
+            GlobalTips.Ins.ConfirmShowInScene("检测到帧率过低，是否降低画质\n画质可以通过右上角齿轮中的画面选项修改", LowerQuality, null);
         base.FinishMission();
     }
 
