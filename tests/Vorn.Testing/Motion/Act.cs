@@ -33,7 +33,7 @@ public sealed record Act(string Name, WeaponGrip Grip, ClipTransition Clip, Clip
             .. Group("weapon", Motions.LobbyIdle, weapon.equipWeapon),
             .. Group("weapon", weapon.idle, [weapon.unequipWeapon, weapon.chaiZhaoSucess, .. weapon.show, .. Motions.Win]),
             .. Group("block", blocks[0], [.. blocks, new(weapon.getHitStun, 0), common.defendBeatOff, weapon.guardBroken!]),
-            .. Group("hurt", weapon.idle, [.. common.baseInjureAnimations, common.shortBeatOff, common.longBeatOff, weapon.tandao]),
+            .. Group("hurt", weapon.idle, [.. common.baseInjureAnimations, common.parryCaught!, common.shortBeatOff, common.longBeatOff, weapon.tandao, weapon.parried!, weapon.clashed!]),
             .. Group("lobby", Motions.LobbyIdle, Motions.LobbyIdle, Motions.LobbyStartRun, Motions.Portrait),
             .. Group("lobby", Motions.LobbyRunLoop, Motions.LobbyRunLoop, Motions.LobbyEndWalk, Motions.LobbyEndWalk1),
         ];

@@ -8,7 +8,7 @@ namespace Vorn.Dev;
 /// </summary>
 internal sealed class OutcomeSheet : ISheets
 {
-    private const int FrameWidth = 480, FrameHeight = 270, CaptionWidth = 200;
+    private const int FrameWidth = 480, FrameHeight = 270, CaptionWidth = 300;
     private const int Frames = 3;
     private const int StepsBetweenFrames = 6;
 
@@ -18,13 +18,13 @@ internal sealed class OutcomeSheet : ISheets
     private const float SoundBeforeSeconds = 0.45f, SoundAfterSeconds = 1.1f;
     private const float MarkWithinSeconds = 3;
 
-    public IEnumerable<Sheet> Sheets => [new("outcomes", Make)];
+    public IEnumerable<Sheet> Sheets => OutcomeSkills.All.Select(skills => new Sheet(skills.Sheet, (photographer, path) => Make(photographer, path, skills)));
 
     /// <summary>The frames of one outcome in one style, for whoever wants them apart from the sheet.</summary>
     public static string CellPath(string folder, Outcome outcome, Style style, int frame) =>
         Path.Combine(folder, $"{outcome.Name}-{style.ToString().ToLowerInvariant()}-{frame}.png");
 
-    private static void Make(Photographer photographer, string path)
+    private static void Make(Photographer photographer, string path, OutcomeSkills skills)
     {
         var styles = Enum.GetValues<Style>();
         var folder = Path.ChangeExtension(path, null);
@@ -39,7 +39,7 @@ internal sealed class OutcomeSheet : ISheets
             canvas.DrawText(outcome.Caption, 12, row * FrameHeight + FrameHeight / 2f, SKTextAlign.Left, font, ink);
             foreach (var (style, column) in styles.Select((style, column) => (style, column)))
             {
-                var frames = Film(photographer, outcome, style, style == Style.Real ? Path.Combine(folder, $"{outcome.Name}.wav") : null);
+                var frames = Film(photographer, outcome, skills, style, style == Style.Real ? Path.Combine(folder, $"{outcome.Name}.wav") : null);
                 for (var frame = 0; frame < Frames; frame++)
                 {
                     using var picture = frames[frame];
@@ -54,7 +54,7 @@ internal sealed class OutcomeSheet : ISheets
         Photographer.Save(sheet, path);
     }
 
-    private static SKBitmap[] Film(Photographer photographer, Outcome outcome, Style style, string? soundPath)
+    private static SKBitmap[] Film(Photographer photographer, Outcome outcome, OutcomeSkills skills, Style style, string? soundPath)
     {
         using var game = GalleryCommand.Begin(style);
         // Rendered in advance, so that each sound is heard on its cue.
@@ -66,7 +66,7 @@ internal sealed class OutcomeSheet : ISheets
 
         var heard = game.Record(outcome.Mark);
         recorder.Start();
-        outcome.Stage(duel);
+        outcome.Stage(duel, skills);
         game.RunUntil(() => heard.Count > 0, MarkWithinSeconds, outcome.Name);
         var marked = recorder.Seconds;
 

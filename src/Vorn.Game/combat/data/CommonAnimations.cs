@@ -20,6 +20,9 @@ public class CommonAnimations
     /// <summary>The flinches, in the order of <see cref="GetHitAnimationType"/>.</summary>
     public ClipTransition[] baseInjureAnimations = [];
 
+    /// <summary>The flinch of a fighter hit while parrying, so that a beaten parry is not taken for a plain hit.</summary>
+    public ClipTransition? parryCaught;
+
     public ClipTransition shortBeatOff = null!;
     public ClipTransition longBeatOff = null!;
     public ClipTransition defendBeatOff = null!;

@@ -41,6 +41,9 @@ public class Weapon
     /// <summary>The bounce of a fighter whose guard was broken: the same reaction, but its own look, so that it is not taken for a bounced blow.</summary>
     public ClipTransition? guardBroken;
 
+    /// <summary>The bounce of a heavy turned by a parry, and of a blade knocked back by another heavy: each its own look.</summary>
+    public ClipTransition? parried, clashed;
+
     public ClipTransition Idle => idle;
     public ClipTransition StartRun => startRun;
     public ClipTransition RunLoop => runLoop;

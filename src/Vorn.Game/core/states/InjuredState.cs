@@ -25,6 +25,7 @@ public sealed class InjuredState : CreatureState
     private bool _banChaiZhaoFlag;
     private bool netEnterFlag;
     private bool netPreIdle;
+    private CharacterCreature? _by;
     private int _lastLocalEnterAni;
     private float _lastLocalEnterTime;
 
@@ -48,8 +49,7 @@ public sealed class InjuredState : CreatureState
         GetHitAnimationType animationType, Vector3 faceTo, float airborneHorSpeed, float airborneUpStartSpeed, float airborneUpTime,
         bool hitByPlayer, CharacterCreature? creature, int atkDirCode, bool miaoDaoTanDao)
     {
-        _aniCode = animationType;
-        _faceTo = faceTo;
+        (_aniCode, _faceTo, _by) = (animationType, faceTo, creature);
         if (atkDirCode == DirCode.None || !hitByPlayer)
             return;
 
@@ -124,6 +124,7 @@ public sealed class InjuredState : CreatureState
         var reaction = (GetHitAnimationType)data[2];
         if (reaction == GetHitAnimationType.TanDao)
             MessageCenter.Ins.PostEvent(GameLogicEventType.Effect_Attack_TanDao, [Creature]);
+        _by = null;
         SetGetHitTransition(reaction);
         Reel(fromNetwork: true);
     }
@@ -181,12 +182,12 @@ public sealed class InjuredState : CreatureState
         switch (reaction)
         {
             case >= GetHitAnimationType.BaseRightUp and <= GetHitAnimationType.BaseBack:
-                Choose(common.baseInjureAnimations[(int)reaction], common.normalGetHitStunTime, common.GetHitCurve);
+                Choose(CaughtParrying ? common.parryCaught ?? common.baseInjureAnimations[(int)reaction] : common.baseInjureAnimations[(int)reaction],
+                    common.normalGetHitStunTime, common.GetHitCurve);
                 netPreIdle = false;
                 break;
             case GetHitAnimationType.TanDao:
-                var broken = OwnerStateMachine.LastState is DefendState ? HeldWeapon.guardBroken : null;
-                Choose(broken ?? HeldWeapon.tandao, HeldWeapon.tandaoStunTime + BattleTuning.Get(BattleTuning.BounceExtraStun), null);
+                Choose(BounceLook() ?? HeldWeapon.tandao, HeldWeapon.tandaoStunTime + BattleTuning.Get(BattleTuning.BounceExtraStun), null);
                 Creature.audioPlayer.PlayAd(ChrarcterEffectAudioType.TanDao, 1, 0);
                 _banChaiZhaoFlag = true;
                 break;
@@ -209,6 +210,26 @@ public sealed class InjuredState : CreatureState
             default:
                 throw new ArgumentOutOfRangeException(nameof(reaction));
         }
+    }
+
+    private bool CaughtParrying => OwnerStateMachine.LastState is AttackState && Brain.hitRespond.hitData.curType == AttackType.JiaAttack;
+
+    /// <summary>
+    /// One reaction, four looks, by what knocked the blade away: a broken guard doubles over, a heavy turned by a parry
+    /// is swept aside, one met by another heavy is jarred back, and a blade off a guard is flung up.
+    /// </summary>
+    private ClipTransition? BounceLook()
+    {
+        if (OwnerStateMachine.LastState is DefendState)
+            return HeldWeapon.guardBroken;
+        if (_by is not { CurrentState: AttackState } other || other == Creature)
+            return null;
+        return other.brain.hitRespond.hitData.curType switch
+        {
+            AttackType.JiaAttack => HeldWeapon.parried,
+            AttackType.PoAttack => HeldWeapon.clashed,
+            _ => null,
+        };
     }
 
     private void Choose(ClipTransition? clip, float stunSeconds, Curve? speed) =>
