@@ -61,7 +61,8 @@ public static class Sounds
 
     private static AudioClip[] Extras { get; } =
     [
-        Effect("stamp", 0.45f, 0.4f, s => s.Thump(1, 62, 0.07f).Grit(0.4f, 12, 0.01f, 0.25f)),
+        // A parry opens with a foot stamped and a sleeve snapped, so that it is heard even when a feint beats it.
+        Effect("stamp", 0.45f, 0.45f, s => s.Thump(1, 62, 0.07f).Wood(0.55f, 430, at: 0.005f).Rustle(0.5f, 0.12f, at: 0.02f).Grit(0.4f, 12, 0.01f, 0.25f)),
         Effect("gleam", 0.9f, 0.16f, s => s.Partials(1, 2350, 0.22f, [1, 1.47f, 2.09f])),
     ];
 

@@ -5,6 +5,7 @@ namespace Vorn.Game.Tests;
 /// <summary>Real blows, swept by the real clips, meeting guards and one another.</summary>
 public class JudgingTests
 {
+    private const int Standing = 0, Guarding = -1;
     private const int Thrust = 1001, Feint = 1002, Heavy = 2008, Parry = 1012, HighWard = 2004, FeintDown = 1007, HalberdDash = 3003;
 
     [Fact]
@@ -64,17 +65,37 @@ public class JudgingTests
         Assert.Equal((attackerBounced, guardBounced), (IsBounced(duel.Player), IsBounced(duel.Opponent)));
     }
 
-    /// <summary>Both reel in the bounce's reaction, so only their looks can tell a broken guard from a heavy turned back.</summary>
+    /// <summary>
+    /// Outcomes that share a reaction can be told apart only by the clip that the fighter reels in: a broken guard, a
+    /// heavy turned by a guard, by a parry or by another heavy, and a parry beaten by a feint.
+    /// </summary>
     [Theory]
-    [InlineData(Thrust, false, "guard_broken")]
-    [InlineData(Heavy, true, "bounce")]
-    public void A_broken_guard_and_a_bounced_heavy_reel_differently(int skill, bool attackerReels, string clip)
+    [InlineData(Thrust, Guarding, false, "guard_broken")]
+    [InlineData(Heavy, Guarding, true, "bounce")]
+    [InlineData(Heavy, Parry, true, "parried")]
+    [InlineData(Heavy, Heavy, false, "clashed")]
+    [InlineData(Feint, Parry, false, "parry_caught")]
+    [InlineData(Feint, Standing, false, "flinch_front")]
+    public void Outcomes_that_share_a_reaction_reel_differently(int attack, int answer, bool attackerReels, string clip)
     {
         using var duel = Duel.FaceToFace();
-        duel.Guard(duel.Opponent);
-        Duel.Strike(duel.Player, skill);
+        if (answer == Guarding)
+            duel.Guard(duel.Opponent);
+        Duel.Strike(duel.Player, attack);
+        if (answer == Heavy)
+        {
+            Duel.Strike(duel.Opponent, Heavy);
+            duel.Game.RunUntil(() => duel.Player.brain.attack.Attacking && duel.Opponent.brain.attack.Attacking, 1);
+            duel.Opponent.brain.hurtRespond.GetHitByAttack(duel.Player.brain.hitRespond);
+        }
+        else if (answer > 0)
+        {
+            duel.Game.Run(attack == Heavy ? 0.3f : 0);
+            Duel.Strike(duel.Opponent, answer);
+        }
+
         var reeling = attackerReels ? duel.Player : duel.Opponent;
-        duel.Game.RunUntil(() => IsBounced(reeling), 1);
+        duel.Game.RunUntil(() => reeling.CurrentState is InjuredState, 1);
         duel.Game.Step();
         Assert.EndsWith(clip, reeling.animancer.CurrentState!.Clip.Name);
     }
