@@ -8,17 +8,24 @@ namespace Vorn.Dev;
 internal sealed class PassBench : IBench
 {
     private const int Width = 1280, Height = 720;
-    private const int WarmUpFrames = 20, MeasuredFrames = 60;
+    // The battle camera takes about a hundred frames to close in, and meanwhile the floor's share of the picture triples.
+    private const int WarmUpFrames = 120, MeasuredFrames = 60;
 
     public string Name => "passes";
 
     public void Run()
     {
+        // A longer prefix, such as passes.1.real, measures only what it names.
+        string[] narrowed = [.. Environment.GetCommandLineArgs().Where(arg => arg.StartsWith(Name + ".", StringComparison.Ordinal))];
         using var photographer = new Photographer();
         for (int preset = 0; preset <= 3; preset++)
         {
             foreach (var style in Enum.GetValues<Style>())
-                Measure(photographer, preset, style);
+            {
+                string key = $"{Name}.{preset}.{style.ToString().ToLowerInvariant()}";
+                if (narrowed.Length == 0 || narrowed.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(key, StringComparison.Ordinal)))
+                    Measure(photographer, preset, style);
+            }
         }
     }
 
