@@ -9,9 +9,22 @@ uniform vec4 glareAt;
 vec3 smoothed()
 {
     vec2 texel = 1. / resolution;
-    vec3 a = texture(mainMap, uv + texel * vec2(-.5, -.5)).rgb, b = texture(mainMap, uv + texel * vec2(.5, -.5)).rgb;
-    vec3 c = texture(mainMap, uv + texel * vec2(-.5, .5)).rgb, d = texture(mainMap, uv + texel * vec2(.5, .5)).rgb;
-    vec2 along = vec2(c.g + d.g - a.g - b.g, a.g + c.g - b.g - d.g);
+    // The green of four filtered reads half a texel either way, worked out from the nine texels they share.
+    vec2 at = uv * resolution, part = fract(at);
+    ivec2 corner = ivec2(floor(at)), last = ivec2(resolution) - 1;
+    vec3 left, right;
+    for (int row = 0; row < 3; row++)
+    {
+        int y = clamp(corner.y + row - 1, 0, last.y);
+        float g0 = texelFetch(mainMap, ivec2(clamp(corner.x - 1, 0, last.x), y), 0).g;
+        float g1 = texelFetch(mainMap, ivec2(clamp(corner.x, 0, last.x), y), 0).g;
+        float g2 = texelFetch(mainMap, ivec2(clamp(corner.x + 1, 0, last.x), y), 0).g;
+        left[row] = mix(g0, g1, part.x);
+        right[row] = mix(g1, g2, part.x);
+    }
+    float a = mix(left[0], left[1], part.y), b = mix(right[0], right[1], part.y);
+    float c = mix(left[1], left[2], part.y), d = mix(right[1], right[2], part.y);
+    vec2 along = vec2(c + d - a - b, a + c - b - d);
     vec2 reach = clamp(along / (min(abs(along.x), abs(along.y)) + .04), -2.5, 2.5) * texel * .3 * ease(.04, .15, length(along));
     return .5 * (texture(mainMap, uv + reach).rgb + texture(mainMap, uv - reach).rgb);
 }
