@@ -31,7 +31,8 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
 
         destination.Use(gl);
         gl.Bind(TextureSlot.MainMap, picture);
-        Grade(shaders.UsePass("finish", ink ? "INK" : blooms ? "BLOOM" : ""), camera);
+        string defines = (ink ? "INK" : blooms ? "BLOOM" : "") + (Graphics.Quality.SmoothEdges ? " SMOOTH" : "");
+        Grade(shaders.UsePass("finish", defines), camera);
         shaders.DrawQuad();
         PassClock.Lap(gl, "finish");
     }

@@ -7,6 +7,9 @@ public sealed class RenderQuality
     public int ShadowMapSize { get; init; } = 1024;
     public bool SoftShadows { get; init; }
 
+    /// <summary>Smooths the stairs along edges as the picture is finished, at the cost of five more reads a pixel.</summary>
+    public bool SmoothEdges { get; init; } = true;
+
     /// <summary>Lets glowing things be brighter than white, which is what blooms.</summary>
     public bool SupportsHdr { get; set; } = true;
 

@@ -12,15 +12,15 @@ public sealed class GraphicsSettingsTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(0, 0, 60, false, 0.8f, 2, 30)]
-    [InlineData(1, 1024, 144, true, 0.7f, 1, 30)]
-    [InlineData(2, 1024, 144, true, 0.85f, 0, 60)]
-    [InlineData(3, 2048, 144, true, 1f, 0, 60)]
-    public void A_preset_acts_at_once(int preset, int shadowMap, int cap, bool hdr, float scale, int halvings, int clothRate)
+    [InlineData(0, 0, 60, false, 0.8f, 2, 30, false)]
+    [InlineData(1, 1024, 144, true, 0.7f, 1, 30, true)]
+    [InlineData(2, 1024, 144, true, 0.85f, 0, 60, true)]
+    [InlineData(3, 2048, 144, true, 1f, 0, 60, true)]
+    public void A_preset_acts_at_once(int preset, int shadowMap, int cap, bool hdr, float scale, int halvings, int clothRate, bool smooth)
     {
         Save(settings => settings.SetGraphicLevel(preset));
 
-        Assert.Equal((shadowMap, cap, hdr, hdr), (Graphics.Quality.ShadowMapSize, Graphics.TargetFrameRate, Graphics.Quality.SupportsHdr, Graphics.Bloom.Active));
+        Assert.Equal((shadowMap, cap, hdr, hdr, smooth), (Graphics.Quality.ShadowMapSize, Graphics.TargetFrameRate, Graphics.Quality.SupportsHdr, Graphics.Bloom.Active, Graphics.Quality.SmoothEdges));
         Assert.Equal(scale, Graphics.Quality.RenderScale, 0.001f);
         Assert.Equal((halvings, clothRate, preset == 3), (Graphics.TextureLimit, ClothManager.Rate, RenderSettings.Fog));
     }

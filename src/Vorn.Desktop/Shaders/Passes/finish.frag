@@ -31,7 +31,11 @@ vec3 smoothed()
 
 void main()
 {
+#ifdef SMOOTH
     vec3 color = smoothed();
+#else
+    vec3 color = texture(mainMap, uv).rgb;
+#endif
     vec2 fromCentre = uv - .5;
     float corner = dot(fromCentre, fromCentre), level = luminance(color);
 #ifdef INK
