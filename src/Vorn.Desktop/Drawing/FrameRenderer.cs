@@ -93,6 +93,7 @@ public sealed class FrameRenderer
     {
         meshes.EndFrame();
         textures.EndFrame();
+        scenes.EndFrame();
         // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used.
         foreach (var (size, picture) in pictures)
         {

@@ -2,7 +2,10 @@ using Silk.NET.OpenGL;
 
 namespace Vorn.Desktop;
 
-/// <summary>Paints panoramas into textures. They are large, so only the few last used are kept, and none for long after its scene.</summary>
+/// <summary>
+/// Paints panoramas into textures. They are large, so only those of the picture being drawn are kept: those that the
+/// frame has not used go before another is painted, and any soon after it was last used.
+/// </summary>
 internal sealed class PanoramaPainter(GL gl, ShaderLibrary shaders)
 {
     private const int MostKept = 3;
@@ -12,7 +15,8 @@ internal sealed class PanoramaPainter(GL gl, ShaderLibrary shaders)
     /// <summary>A summit stands this far up its quad; the rest is room for its trees.</summary>
     private const float SummitShare = 0.85f;
 
-    private readonly List<(Panorama Panorama, RenderTarget Picture, int LastUsed)> painted = [];
+    private readonly List<(Panorama Panorama, RenderTarget Picture, long LastUsed)> painted = [];
+    private long frame;
 
     /// <summary>Painting takes over the framebuffer and the blend state, so ask before a pass begins.</summary>
     public uint Handle(Panorama panorama)
@@ -27,14 +31,27 @@ internal sealed class PanoramaPainter(GL gl, ShaderLibrary shaders)
             picture = painted[i].Picture;
             painted.RemoveAt(i);
         }
-        // Old pictures go before a new one is painted, so that they are not all held at once.
-        while (painted.Count > 0 && (painted.Count >= MostKept || Time.FrameCount - painted[0].LastUsed > FramesKept))
+        // Before a new picture is painted, those that this frame has not used go: they belong to a scene that is no
+        // longer drawn, and two places' skies are not to be held at once.
+        int framesKept = picture is null ? 0 : FramesKept;
+        while (painted.Count > 0 && (painted.Count >= MostKept || frame - painted[0].LastUsed > framesKept))
         {
             painted[0].Picture.Dispose();
             painted.RemoveAt(0);
         }
-        painted.Add((panorama, picture ?? Paint(panorama, width), Time.FrameCount));
+        painted.Add((panorama, picture ?? Paint(panorama, width), frame));
         return painted[^1].Picture.Color;
+    }
+
+    /// <summary>Lets go of the pictures that no frame has used for a while, as after leaving a scene for a menu.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        while (painted.Count > 0 && frame - painted[0].LastUsed > FramesKept)
+        {
+            painted[0].Picture.Dispose();
+            painted.RemoveAt(0);
+        }
     }
 
     private RenderTarget Paint(Panorama panorama, int width)

@@ -27,6 +27,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
 
     public static bool IsInk => RenderSettings.Skybox?.Ink ?? false;
 
+    public void EndFrame() => panoramas.EndFrame();
+
     public void Draw(Camera camera, RenderTarget target)
     {
         var quality = Graphics.Quality;
