@@ -22,10 +22,17 @@ public sealed class GpuTextures(GL gl)
         if (entry.Target != null)
             return entry.Target.Color;
         int reduction = Reduction(texture);
+        if (reduction < entry.Stored)
+        {
+            // Finer levels than those kept are asked for: the recipe runs again.
+            gl.DeleteTexture(entry.Handle);
+            (entry.Handle, entry.Stored, entry.Reduction) = (Upload(texture, reduction), reduction, reduction);
+            gl.ActiveTexture(TextureUnit.Texture0);
+        }
         if (entry.Reduction != reduction)
         {
             gl.Bind(TextureSlot.Upload, entry.Handle);
-            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBaseLevel, entry.Reduction = reduction);
+            gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureBaseLevel, (entry.Reduction = reduction) - entry.Stored);
             gl.ActiveTexture(TextureUnit.Texture0);
         }
         return entry.Handle;
@@ -61,19 +68,41 @@ public sealed class GpuTextures(GL gl)
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureWrapT, (int)wrap);
     }
 
-    internal uint Upload(Texture texture)
+    /// <param name="reduction">Mip levels finer than this are not kept: the texture sampled from its level 0 is the same.</param>
+    internal uint Upload(Texture texture, int reduction = 0)
     {
-        uint handle = gl.GenTexture();
-        gl.Bind(TextureSlot.Upload, handle);
-        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)texture.Width, (uint)texture.Height, 0,
-            PixelFormat.Rgba, PixelType.UnsignedByte, texture.Pixels.AsSpan());
-        if (texture.HasMipmaps)
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+        uint handle = Upload(texture.Pixels, texture.Width, texture.Height, texture.HasMipmaps);
+        if (reduction > 0)
+            handle = KeepFrom(handle, reduction, texture.Width, texture.Height);
         uploading.Add((texture, gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None)));
         // One mip level at a time: blending two doubles the cost on a software renderer.
         SetSampling(gl, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         return handle;
+    }
+
+    private uint Upload(ReadOnlySpan<byte> pixels, int width, int height, bool mipmaps)
+    {
+        uint handle = gl.GenTexture();
+        gl.Bind(TextureSlot.Upload, handle);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
+        if (mipmaps)
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+        return handle;
+    }
+
+    /// <summary>
+    /// A texture of the levels from <paramref name="level"/> down, made from the full one, which goes. The driver makes
+    /// them again from the one level kept, as it made them from the full one, so they are the same to the byte.
+    /// </summary>
+    private uint KeepFrom(uint full, int level, int width, int height)
+    {
+        (width, height) = (Math.Max(1, width >> level), Math.Max(1, height >> level));
+        byte[] kept = GC.AllocateUninitializedArray<byte>(width * height * 4);
+        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+        gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept.AsSpan());
+        gl.DeleteTexture(full);
+        return Upload(kept, width, height, mipmaps: true);
     }
 
     private static int Reduction(Texture texture)
@@ -88,7 +117,9 @@ public sealed class GpuTextures(GL gl)
     {
         if (entries.TryGetValue(texture, out var entry))
             return entry;
-        entry = texture is RenderTexture ? new Entry { Target = NewTarget(texture) } : new Entry { Handle = Upload(texture) };
+        int reduction = texture is RenderTexture ? 0 : Reduction(texture);
+        entry = texture is RenderTexture ? new Entry { Target = NewTarget(texture) }
+            : new Entry { Handle = Upload(texture, reduction), Stored = reduction, Reduction = reduction };
         gl.ActiveTexture(TextureUnit.Texture0);
         entries.Add(texture, entry);
         uploaded.Add((new WeakReference<Texture>(texture), entry));
@@ -109,7 +140,9 @@ public sealed class GpuTextures(GL gl)
     private sealed class Entry
     {
         public uint Handle;
-        public int Reduction;
+
+        /// <summary>The finest level held, counted from the recipe's size, and the finest level sampled.</summary>
+        public int Stored, Reduction;
         public RenderTarget? Target;
     }
 }

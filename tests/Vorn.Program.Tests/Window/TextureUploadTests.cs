@@ -39,6 +39,29 @@ public sealed class TextureUploadTests : IDisposable
         Assert.Equal(2, paintings);
     }
 
+    [Fact]
+    public void A_texture_kept_only_from_the_size_the_setting_asks_for_looks_as_the_whole_one_shrunk_by_the_driver()
+    {
+        var squares = Texture.FromFunction("Squares", 512, 256, (u, v) =>
+            ((int)(u * 48) + (int)(v * 24)) % 2 == 0 ? new Color(0.9f, 0.3f, 0.1f, 1) : new Color(0.1f, 0.4f, 0.9f, 0.5f), repeats: true);
+        new SceneObject { Position = new Vector3(0, 1, -4) }.Add<Camera>();
+        var floor = new Mesh("Floor", b => b.Quad(new(-3, 0, -3), new(-3, 0, 30), new(3, 0, 30), new(3, 0, -3), Vector3.Up));
+        new SceneObject().Add(new MeshRenderer { Mesh = floor, SharedMaterial = new Material(Shader.Unlit) { Texture = squares } });
+        game.Step();
+
+        byte[] Picture(int limit)
+        {
+            Graphics.TextureLimit = limit;
+            using var picture = photographer.Take(160, 90);
+            return picture.Bytes;
+        }
+        // Uploaded from its half-size level, then again whole, which is then sampled from its half-size level.
+        var (small, whole, shrunk) = (Picture(1), Picture(0), Picture(1));
+
+        Assert.Equal(small, shrunk);
+        Assert.NotEqual(small, whole);
+    }
+
     // In a frame of its own, which holds on to nothing once it returns.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference Painted(Texture texture) => new(texture.Pixels);
