@@ -10,4 +10,34 @@ public static class ProcessMemory
         string line = File.ReadLines(path).First(line => line.StartsWith(field + ":"));
         return double.Parse(line[(field.Length + 1)..].Trim().Split(' ')[0]) / 1024;
     }
+
+    /// <summary>
+    /// Where this process's resident memory is, in megabytes: the runtime's compiled code and type data, the files
+    /// mapped (libraries, fonts), the managed heap, and the rest of the native heap, which is mostly the graphics driver's.
+    /// </summary>
+    public static IReadOnlyList<(string Part, double Megabytes)> Profile()
+    {
+        double code = 0, files = 0, anonymous = 0;
+        string mapping = "";
+        foreach (string line in File.ReadLines("/proc/self/smaps"))
+        {
+            if (line.Length > 0 && char.IsAsciiHexDigit(line[0]) && line.Contains('-'))
+            {
+                string[] fields = line.Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
+                mapping = fields.Length > 5 ? fields[5] : "";
+                continue;
+            }
+            if (!line.StartsWith("Rss:"))
+                continue;
+            double megabytes = double.Parse(line[4..].Trim().Split(' ')[0]) / 1024;
+            if (mapping.Contains("doublemapper"))
+                code += megabytes;
+            else if (mapping.StartsWith('/'))
+                files += megabytes;
+            else
+                anonymous += megabytes;
+        }
+        double managed = GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0;
+        return [("code", code), ("files", files), ("gc", managed), ("native", anonymous - managed)];
+    }
 }

@@ -78,6 +78,8 @@ public sealed class SessionCommand : IDevCommand
         Figures.Print($"session.{when}.rss_mb", ProcessMemory.Megabytes("VmRSS"));
         Figures.Print($"session.{when}.peak_mb", ProcessMemory.Megabytes("VmHWM"));
         Figures.Print($"session.{when}.managed_mb", GC.GetGCMemoryInfo().HeapSizeBytes / 1048576.0);
+        foreach (var (part, megabytes) in ProcessMemory.Profile())
+            Figures.Print($"session.{when}.{part}_mb", megabytes);
         Console.Error.WriteLine($"{when} at {seconds:0} s");
     }
 }

@@ -37,7 +37,7 @@ public sealed class StartBench : IBench
 
     private static (double FirstFrame, double Lobby, double Megabytes, double PeakMegabytes) Launch(string folder)
     {
-        var start = Programs.Game("--data", folder);
+        var start = Programs.Played("--data", folder);
         start.Environment["SDL_VIDEO_DRIVER"] = "offscreen";
         var clock = Stopwatch.StartNew();
         using var program = Process.Start(start)!;
