@@ -94,7 +94,7 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
 
     private RenderTarget NewMap(int size)
     {
-        var map = new RenderTarget(gl, size, size, Planes.Depth);
+        var map = new RenderTarget(gl, size, size, Planes.Depth | Planes.ShortDepth);
         GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         gl.TexParameter(TextureTarget.Texture2D, TextureParameterName.TextureCompareMode, (int)GLEnum.CompareRefToTexture);
         return map;

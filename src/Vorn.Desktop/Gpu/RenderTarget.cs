@@ -7,6 +7,9 @@ internal enum Planes
 {
     Color = 1,
     Depth = 2,
+
+    /// <summary>Depth in 16 bits rather than 32, for a shadow map: millimetres apart, where its bias is centimetres.</summary>
+    ShortDepth = 4,
 }
 
 /// <summary>A framebuffer with the textures it draws into. A multisampled one can only be resolved, not read.</summary>
@@ -21,7 +24,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
         if (planes.HasFlag(Planes.Depth))
-            Depth = Attach(FramebufferAttachment.DepthAttachment, InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, GLEnum.Nearest);
+            Depth = Attach(FramebufferAttachment.DepthAttachment, planes.HasFlag(Planes.ShortDepth) ? InternalFormat.DepthComponent16 : InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, GLEnum.Nearest);
         if (planes.HasFlag(Planes.Color))
         {
             Color = Attach(FramebufferAttachment.ColorAttachment0, InternalFormat.Rgba8, PixelFormat.Rgba, GLEnum.Linear);
