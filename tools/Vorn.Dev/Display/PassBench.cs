@@ -3,7 +3,8 @@ namespace Vorn.Dev;
 /// <summary>
 /// Milliseconds a frame in each pass of the renderer, at every preset in both styles, of the training ground at
 /// 1280 x 720 with the two fighters standing and then fighting. Each pass waits for the last, so the sum is more
-/// than a frame takes when the passes overlap; processor time counts every thread, the rasteriser's included.
+/// than a frame takes when the passes overlap; processor time counts every thread, the rasteriser's included. The main
+/// thread's own processor time is the part of a frame that no number of cores can shorten.
 /// </summary>
 internal sealed class PassBench : IBench
 {
@@ -48,7 +49,7 @@ internal sealed class PassBench : IBench
         Print(key + ".fighting", Frames(duel, photographer, MeasuredFrames, true), Frames(duel, photographer, MeasuredFrames, false));
     }
 
-    private static Dictionary<string, (double WallMs, double CpuMs)> Frames(Duel duel, Photographer photographer, int count, bool finishEachPass)
+    private static Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> Frames(Duel duel, Photographer photographer, int count, bool finishEachPass)
     {
         PassClock.Start(finishEachPass);
         for (int i = 0; i < count; i++)
@@ -59,18 +60,24 @@ internal sealed class PassBench : IBench
             photographer.Draw(Width, Height);
         }
         PassClock.Stop();
-        return PassClock.Spent.ToDictionary(pass => pass.Key, pass => (pass.Value.WallMs / count, pass.Value.CpuMs / count));
+        return PassClock.Spent.ToDictionary(pass => pass.Key, pass => (pass.Value.WallMs / count, pass.Value.CpuMs / count, pass.Value.ThreadMs / count));
     }
 
     /// <param name="apart">Each pass finished before the next: its processor time is its cost.</param>
-    /// <param name="together">Passes overlapping as in play: the wall time is what the main thread spends in each.</param>
-    private static void Print(string key, Dictionary<string, (double WallMs, double CpuMs)> apart, Dictionary<string, (double WallMs, double CpuMs)> together)
+    /// <param name="together">
+    /// Passes overlapping as in play: the wall time is what the main thread spends in each, and its own processor
+    /// time what it works of that, not waiting for the rasteriser.
+    /// </param>
+    private static void Print(string key, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> apart, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> together)
     {
-        foreach (var (pass, (_, cpuMs)) in apart)
+        foreach (var (pass, (_, cpuMs, _)) in apart)
             Figures.Print($"{key}.{pass}.cpu_ms", cpuMs);
-        foreach (var (pass, (wallMs, _)) in together)
+        foreach (var (pass, (wallMs, _, _)) in together)
             Figures.Print($"{key}.{pass}.main_ms", wallMs);
+        foreach (var (pass, (_, _, threadMs)) in together)
+            Figures.Print($"{key}.{pass}.main_cpu_ms", threadMs);
         Figures.Print(key + ".total.cpu_ms", apart.Values.Sum(pass => pass.CpuMs));
+        Figures.Print(key + ".main.cpu_ms", together.Values.Sum(pass => pass.ThreadMs));
         Figures.Print(key + ".frame_ms", together.Values.Sum(pass => pass.WallMs));
     }
 }
