@@ -182,8 +182,8 @@ public sealed class InjuredState : CreatureState
         switch (reaction)
         {
             case >= GetHitAnimationType.BaseRightUp and <= GetHitAnimationType.BaseBack:
-                Choose(CaughtParrying ? common.parryCaught ?? common.baseInjureAnimations[(int)reaction] : common.baseInjureAnimations[(int)reaction],
-                    common.normalGetHitStunTime, common.GetHitCurve);
+                var flinch = (CaughtParrying ? common.parryCaught : null) ?? common.baseInjureAnimations[(int)reaction];
+                Choose(flinch, common.normalGetHitStunTime, common.GetHitCurve);
                 netPreIdle = false;
                 break;
             case GetHitAnimationType.TanDao:
