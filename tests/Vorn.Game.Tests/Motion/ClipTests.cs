@@ -6,6 +6,12 @@ public sealed class ClipTests : IDisposable
 
     public static TheoryData<WeaponType> Weapons => [WeaponType.ChangJian, WeaponType.MiaoDao, WeaponType.Ji];
 
+    /// <summary>A clip has left the pose it took over from by then.</summary>
+    private const float EntrySeconds = 0.5f;
+
+    /// <summary>Degrees that a fighter may turn at once to face his target as a blow starts.</summary>
+    private static readonly float[] Turns = [0, -45, 45];
+
     public void Dispose() => game.Dispose();
 
     [Fact]
@@ -43,20 +49,69 @@ public sealed class ClipTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>A dodge may start from the middle of any fighting clip, a leap or a lunge on one leg among them.</summary>
+    /// <summary>
+    /// A clip takes over from whatever pose the fighter is in, so a raised knee or a low spin carries into it: a dodge or a
+    /// flinch may cut into any moment of any fighting clip, a skill may open from any moment of walking, running, dodging
+    /// or guarding, or from the end of any clip, and the next step of a combo anywhere in its window. Every weapon, in hand
+    /// and worn, must then miss its owner.
+    /// </summary>
     [Theory]
     [MemberData(nameof(Weapons))]
-    public void A_dodge_entered_from_the_middle_of_any_clip_keeps_the_weapon_in_hand_out_of_its_owner(WeaponType type)
+    public void From_any_moment_that_the_game_may_cut_into_weapons_in_hand_and_worn_miss_their_owner(WeaponType type)
     {
+        var grip = WeaponGrip.Of(type);
         var weapon = SkillDatas.GetWeaponProfile(type)!;
+        var common = Motions.Common;
+        static int Code(Act act) => act.Step!.atkData[0].judgeCode;
+        var attacks = Act.Attacks(grip).ToList();
+        var openings = attacks.Where(act => Code(act) % 100 == 11).ToList();
+        ClipTransition[] cuts = [weapon.slideFwd, weapon.slideBwd, .. common.baseInjureAnimations, common.shortBeatOff, common.longBeatOff];
+        var moments = Enumerable.Range(1, 10).Select(i => i / 10f).ToArray();
         var faults = new List<string>();
-        foreach (var act in Act.All().Where(act => act.Grip.Type == type && act.Name.Split(' ')[0] is "move" or "attack" or "block" or "hurt"))
+        void Try(Act first, float moment, ClipTransition next, float turn = 0)
         {
-            foreach (var dodge in new[] { weapon.slideFwd, weapon.slideBwd })
+            float seconds = Math.Max(first.Clip.Clip.Length * moment, Time.Step);
+            var performer = Start(grip, first.Clip, seconds);
+            performer.Root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, turn * Maths.Deg2Rad);
+            performer.Player.Play(next);
+            faults.AddRange(Judge(performer, Math.Min(next.Clip.Length, EntrySeconds))
+                .Where(fault => fault.Contains(" into the "))
+                .Select(fault => $"after {first.Name} at {seconds:0.00} s{(turn != 0 ? $", turned {turn:0}°" : "")}, {fault}"));
+        }
+
+        // A blow first turns the fighter to his target, and his planted feet stay where they were.
+        void TryBlow(Act first, float moment, ClipTransition blow)
+        {
+            foreach (var turn in Turns)
+                Try(first, moment, blow, turn);
+        }
+
+        foreach (var first in Act.All().Where(act => act.Grip == grip && act.Name.Split(' ')[0] is "move" or "attack" or "block" or "hurt"))
+        {
+            bool opens = first.Name.Split(' ')[0] is "move" or "block";
+
+            // Nothing cuts a vault short.
+            foreach (var moment in first.Clip == common.overHeadJump ? [1] : moments)
             {
-                var performer = Start(act.Grip, act.Clip, seconds: act.Clip.Clip.Length * 0.45f);
-                performer.Player.Play(dodge);
-                faults.AddRange(Judge(performer, dodge.Clip.Length).Where(fault => fault.Contains($": the {act.Grip.Name} is ")).Select(fault => $"after {act.Name}, {fault}"));
+                foreach (var next in cuts)
+                    Try(first, moment, next);
+                foreach (var opening in openings.Where(_ => (opens && Math.Round(moment * 10) % 2 == 0) || moment == 1))
+                    TryBlow(first, moment, opening.Clip);
+            }
+        }
+        foreach (var first in attacks)
+        {
+            var step = first.Step!;
+            float[] window = [step.endActTime, (step.endActTime + step.endComboTime) / 2, step.endComboTime];
+            foreach (var next in attacks.Where(next => Code(next) == Code(first) + 10 || Code(next) % 100 == 11))
+            {
+                foreach (var moment in window)
+                    TryBlow(first, moment, next.Clip);
+            }
+            if (step.atkData[0].deceptiveReact.combo is { } counter)
+            {
+                foreach (var moment in moments.Where(moment => moment <= step.endActTime))
+                    Try(first, moment, counter.attackAnimation);
             }
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));

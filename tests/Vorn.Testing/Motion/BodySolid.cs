@@ -10,19 +10,8 @@ public static class BodySolid
     /// <summary>How deep a weapon may graze its bearer, and one fighter's trunk and arms the other's.</summary>
     public const float WeaponTolerance = 0.02f, BodyTolerance = 0.05f;
 
-    /// <summary>Half the thickness of a blade, a shaft or a scabbard.</summary>
-    private const float WeaponRadius = 0.015f;
-
     /// <summary>Head, trunk and legs: what a fighter's own weapon must miss. The arms hold it, so they are left out.</summary>
-    public static readonly BodyCapsules.Part[] Own =
-    [
-        new("head", Bone.Head, new(0, 1.63f, 0), Bone.Head, new(0, 1.7f, -0.005f), 0.085f),
-        .. BodyCapsules.Trunk,
-        new("right thigh", Bone.ThighR, new(0.088f, 0.9f, 0), Bone.ShinR, new(0.088f, 0.5f, 0), 0.075f),
-        new("left thigh", Bone.ThighL, new(-0.088f, 0.9f, 0), Bone.ShinL, new(-0.088f, 0.5f, 0), 0.075f),
-        new("right shin", Bone.ShinR, new(0.088f, 0.48f, 0), Bone.FootR, new(0.088f, 0.12f, 0), 0.055f),
-        new("left shin", Bone.ShinL, new(-0.088f, 0.48f, 0), Bone.FootL, new(-0.088f, 0.12f, 0), 0.055f),
-    ];
+    public static readonly BodyCapsules.Part[] Own = BodyCapsules.Bearer;
 
     /// <summary>The line of each weapon that a fighter may carry: the one in hand, and each type in its scabbard.</summary>
     public static IEnumerable<(string Name, Vector3 Butt, Vector3 Tip)> Weapons(Skeleton skeleton, IEnumerable<WeaponType> worn)
@@ -48,7 +37,7 @@ public static class BodySolid
             foreach (var part in Own)
             {
                 var (a, b) = part.On(skeleton);
-                float depth = part.Radius + WeaponRadius - BodyCapsules.SegmentDistance(butt, tip, a, b);
+                float depth = part.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(butt, tip, a, b);
                 if (depth > deepest)
                     (deepest, worst) = (depth, $"the {name} is {depth:0.000} m into the {part.Name}");
             }

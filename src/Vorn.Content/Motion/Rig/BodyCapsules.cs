@@ -6,8 +6,13 @@ namespace Vorn.Content;
 /// </summary>
 public static class BodyCapsules
 {
+    /// <summary>Half the thickness of a blade, a shaft or a scabbard.</summary>
+    public const float WeaponRadius = 0.015f;
+
     /// <summary>From the wrist to the knuckles of a closed hand.</summary>
     private const float Fist = 0.075f;
+
+    public static readonly Part Head = new("head", Bone.Head, new(0, 1.63f, 0), Bone.Head, new(0, 1.7f, -0.005f), 0.085f);
 
     public static readonly Part[] Trunk =
     [
@@ -16,6 +21,17 @@ public static class BodyCapsules
         new("chest", Bone.Spine, new(0.065f, 1.12f, 0), Bone.Chest, new(0.065f, 1.38f, 0), 0.11f),
         new("chest", Bone.Spine, new(-0.065f, 1.12f, 0), Bone.Chest, new(-0.065f, 1.38f, 0), 0.11f),
     ];
+
+    public static readonly Part[] Legs =
+    [
+        new("right thigh", Bone.ThighR, new(0.088f, 0.9f, 0), Bone.ShinR, new(0.088f, 0.5f, 0), 0.075f),
+        new("left thigh", Bone.ThighL, new(-0.088f, 0.9f, 0), Bone.ShinL, new(-0.088f, 0.5f, 0), 0.075f),
+        new("right shin", Bone.ShinR, new(0.088f, 0.48f, 0), Bone.FootR, new(0.088f, 0.12f, 0), 0.055f),
+        new("left shin", Bone.ShinL, new(-0.088f, 0.48f, 0), Bone.FootL, new(-0.088f, 0.12f, 0), 0.055f),
+    ];
+
+    /// <summary>Head, trunk and legs: what a fighter's own weapons must miss. The arms hold them, so they are left out.</summary>
+    public static readonly Part[] Bearer = [Head, .. Trunk, .. Legs];
 
     /// <summary>What of two fighters at close quarters must not sink into the other.</summary>
     public static readonly Part[] TrunkAndArms =
@@ -56,11 +72,18 @@ public static class BodyCapsules
     /// <summary>The shortest distance between two line segments.</summary>
     public static float SegmentDistance(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
     {
+        var (onFirst, onSecond) = Closest(p1, q1, p2, q2);
+        return Vector3.Distance(onFirst, onSecond);
+    }
+
+    /// <summary>The points of two line segments that are nearest to each other.</summary>
+    public static (Vector3 OnFirst, Vector3 OnSecond) Closest(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
+    {
         Vector3 d1 = q1 - p1, d2 = q2 - p2, r = p1 - p2;
         float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
         float s, t;
         if (a < 1e-9f && e < 1e-9f)
-            return r.Length();
+            return (p1, p2);
         if (a < 1e-9f)
             (s, t) = (0, Maths.Clamp01(f / e));
         else
@@ -79,7 +102,7 @@ public static class BodyCapsules
                     (s, t) = (Maths.Clamp01((b - c) / a), 1);
             }
         }
-        return Vector3.Distance(p1 + d1 * s, p2 + d2 * t);
+        return (p1 + d1 * s, p2 + d2 * t);
     }
 
     /// <summary>A hand is modelled in its own frame, with the wrist at its origin and the fingers along +Y.</summary>

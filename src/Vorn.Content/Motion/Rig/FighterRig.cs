@@ -77,6 +77,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         left = leftFoot.Follow(left, pose.Hips, toWorld, toLocal, elapsed, changed, slack, rightFoot);
         solver.Solve(pose, grip, right, left, solver.HipDrop - HipRiseSpeed * elapsed);
         WriteBones();
+        skeleton.HangWorn();
         hasPose = true;
     }
 

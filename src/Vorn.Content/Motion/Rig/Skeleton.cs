@@ -15,6 +15,15 @@ public sealed class Skeleton
     /// <summary>The ball of the foot, from the ankle.</summary>
     public static readonly Vector3 BallOfFoot = new(0, -0.07f, 0.16f);
 
+    /// <summary>How far clear of a leg a worn weapon is pushed, beyond touching, so that the next step's knee finds it gone.</summary>
+    private const float GiveWayMargin = 0.005f;
+
+    /// <summary>Nearer to where it hangs than this, a push only turns a weapon about its own length.</summary>
+    private const float ShortestLever = 0.05f;
+
+    private const float MostGivenAStep = 45;
+    private const int GiveWayPasses = 8;
+
     private const float HeadScale = 1.04f;
     private const float HeadSink = 0.015f;
 
@@ -104,6 +113,50 @@ public sealed class Skeleton
 
     /// <summary>Right beside <see cref="Sheath"/>, for a second weapon of the same type.</summary>
     public SceneObject SpareSheath(WeaponType type) => mounts[type].Spare;
+
+    /// <summary>
+    /// A worn weapon hangs from its belt or sling, so a knee that comes up or a leg that swings back pushes it aside instead of
+    /// passing through it: each one is turned about where it hangs until it clears the legs.
+    /// </summary>
+    public void HangWorn()
+    {
+        foreach (var grip in WeaponGrip.All)
+        {
+            var (_, sheath, spare) = mounts[grip.Type];
+            Hang(sheath, grip, Vector3.Zero);
+            Hang(spare, grip, grip.Sheath.SpareShift);
+        }
+    }
+
+    private void Hang(SceneObject mount, WeaponGrip grip, Vector3 shift)
+    {
+        (mount.LocalPosition, mount.LocalRotation) = (grip.Sheath.Offset + shift, grip.Sheath.Rotation * Quaternion.Inverse(grip.ToMesh));
+        var axis = Vector3.Transform(Vector3.UnitY, grip.ToMesh);
+        for (int pass = 0; pass < GiveWayPasses; pass++)
+        {
+            Vector3 butt = mount.TransformPoint(axis * -grip.Butt), tip = mount.TransformPoint(axis * grip.Tip);
+            var (depth, onWeapon, onLeg) = (0f, Vector3.Zero, Vector3.Zero);
+            foreach (var leg in BodyCapsules.Legs)
+            {
+                var (a, b) = leg.On(this);
+                var (near, far) = BodyCapsules.Closest(butt, tip, a, b);
+                float into = leg.Radius + BodyCapsules.WeaponRadius + GiveWayMargin - Vector3.Distance(near, far);
+                if (into > depth)
+                    (depth, onWeapon, onLeg) = (into, near, far);
+            }
+            var pivot = mount.TransformPoint(axis * grip.HangsAt);
+            var lever = onWeapon - pivot;
+            if (depth <= 0 || lever.Length() < ShortestLever)
+                return;
+            // Pressed between a thigh and the belly, it slides round the body rather than into it.
+            var push = onWeapon - onLeg;
+            var inward = (Turn.OnSegment(this[Bone.Pelvis].Position, this[Bone.Chest].Position, onWeapon) - onWeapon).Normalized;
+            push -= inward * Math.Max(0, Vector3.Dot(push, inward));
+            var turn = Quaternion.AngleAxis(Math.Min(depth / lever.Length() * Maths.Rad2Deg, MostGivenAStep), Vector3.Cross(lever, push));
+            mount.Position = pivot + turn * (mount.Position - pivot);
+            mount.Rotation = turn * mount.Rotation;
+        }
+    }
 
     private (SceneObject, SceneObject, SceneObject) AddMounts(WeaponGrip grip)
     {

@@ -33,6 +33,7 @@ public sealed class WeaponGrip
         Butt = 0.25f,
         TwoHanded = true,
         Pace = 1.05f,
+        HangsAt = 0.2f,
         ToMesh = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI),
         Sheath = new(Bone.Pelvis, new(-0.2f, 0.24f, 0.16f), Turn.Frame(new(-0.44f, -0.36f, -0.82f), -Vector3.UnitY), new(0, 0.03f, -0.02f), new(0.6f, -1, 0.4f)),
     };
@@ -45,6 +46,7 @@ public sealed class WeaponGrip
         Butt = 0.46f,
         TwoHanded = true,
         Pace = 1.15f,
+        HangsAt = 0.33f,
         ToMesh = Quaternion.Identity,
         Sheath = new(Bone.Chest, new(0.2f, -0.2f, -0.21f), Turn.Frame(new(-0.56f, 0.83f, -0.02f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
     };
@@ -71,6 +73,9 @@ public sealed class WeaponGrip
     public required Quaternion ToMesh { get; init; }
 
     public required SheathPlace Sheath { get; init; }
+
+    /// <summary>Where along its length the worn weapon hangs from its belt or sling, and turns when it is pushed.</summary>
+    public float HangsAt { get; init; }
 
     public float Tip => Blade + GuardDistance;
 
