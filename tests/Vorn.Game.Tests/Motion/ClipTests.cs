@@ -95,7 +95,7 @@ public sealed class ClipTests : IDisposable
             {
                 foreach (var next in cuts)
                     Try(first, moment, next);
-                foreach (var opening in openings.Where(_ => (opens && Math.Round(moment * 10) % 2 == 0) || moment == 1))
+                foreach (var opening in openings.Where(_ => opens || moment == 1))
                     TryBlow(first, moment, opening.Clip);
             }
         }

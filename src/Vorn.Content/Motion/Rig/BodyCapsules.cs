@@ -54,19 +54,50 @@ public static class BodyCapsules
     /// <summary>How far the trunks and arms of two fighters sink into each other at most, and which parts do.</summary>
     public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second)
     {
+        return Deepest(first, second);
+    }
+
+    /// <summary>
+    /// How far two fighters sink into each other at most, and the way that the first must go to come out: that of all the
+    /// parts that touch, the deepest counting most, since crossed arms touch in more than one place.
+    /// </summary>
+    public static (float Depth, Vector3 Out) Contact(Skeleton first, Skeleton second)
+    {
+        var (depth, outward) = (0f, Vector3.Zero);
+        Walk(first, second, (into, _, _, away) =>
+        {
+            depth = Math.Max(depth, into);
+            outward += away * into;
+        });
+        return (depth, outward.Normalized);
+    }
+
+    private static (float Depth, Part Mine, Part Theirs) Deepest(Skeleton first, Skeleton second)
+    {
         (float Depth, Part Mine, Part Theirs) deepest = (0, default, default);
+        Walk(first, second, (into, mine, theirs, _) =>
+        {
+            if (into > deepest.Depth)
+                deepest = (into, mine, theirs);
+        });
+        return deepest;
+    }
+
+    /// <summary>Each pair of parts of two fighters that sink into each other: how deep, and the way out for the first.</summary>
+    private static void Walk(Skeleton first, Skeleton second, Action<float, Part, Part, Vector3> touching)
+    {
         foreach (var mine in TrunkAndArms)
         {
             var (a, b) = mine.On(first);
             foreach (var theirs in TrunkAndArms)
             {
                 var (c, d) = theirs.On(second);
-                float depth = mine.Radius + theirs.Radius - SegmentDistance(a, b, c, d);
-                if (depth > deepest.Depth)
-                    deepest = (depth, mine, theirs);
+                var (onMine, onTheirs) = Closest(a, b, c, d);
+                float depth = mine.Radius + theirs.Radius - Vector3.Distance(onMine, onTheirs);
+                if (depth > 0)
+                    touching(depth, mine, theirs, (onMine - onTheirs).Normalized);
             }
         }
-        return deepest;
     }
 
     /// <summary>The shortest distance between two line segments.</summary>

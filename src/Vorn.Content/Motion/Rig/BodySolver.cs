@@ -20,6 +20,14 @@ public sealed class BodySolver
     private const float ThighClearance = 0.12f, ShinClearance = 0.1f;
     private const float FloorClearance = 0.08f;
 
+    /// <summary>How far clear of the body the weapon is turned, beyond touching it.</summary>
+    private const float BodyMargin = 0.005f;
+
+    /// <summary>Nearer the fist than this, turning the weapon would hardly move it, so the fist moves instead.</summary>
+    private const float ShortestLever = 0.05f;
+
+    private const int BodyPasses = 12, FistTries = 3;
+
     /// <summary>Close enough along a halberd's butt that a shin cannot slip between two of them.</summary>
     private const int ButtSamples = 6;
 
@@ -123,6 +131,15 @@ public sealed class BodySolver
         var goal = Vector3.Lerp(hand, fist, holding);
         var reached = SolveArm(0, goal, blade, holding, grip.Sheath.Elbow, pose.Stowed * pose.Hold);
         fist += (reached - goal) * holding;
+        // A fist pushed out of the body may be beyond the arm's reach, which then brings it only part of the way.
+        for (int tries = 0; tries < FistTries && pose.Stowed <= 0; tries++)
+        {
+            var (swing, shift) = OutOfBody(fist, blade, grip.Butt - pose.Slide, grip.Tip + pose.Slide);
+            (blade, weapon) = (swing * blade, swing * weapon);
+            if (shift == Vector3.Zero)
+                break;
+            fist = SolveArm(0, fist + shift, blade, holding, grip.Sheath.Elbow, 0);
+        }
         Position(Bone.Weapon) = fist + blade * (pose.Slide * (1 - pose.Stowed));
         Rotation(Bone.Weapon) = weapon;
 
@@ -172,6 +189,39 @@ public sealed class BodySolver
         fist = ButtOutside(fist, blade, butt, skull);
         return (fist, Turn.Frame(blade, whirl * pose.EdgeDirection));
     }
+
+    /// <summary>
+    /// The clearances above keep the weapon off the bones, and a reach that falls short moves it after them: a last look at
+    /// the body drawn round the bones turns the weapon about the fist until it misses head, trunk and legs, and moves the
+    /// fist itself out where the grip is what touches.
+    /// </summary>
+    private (Quaternion Swing, Vector3 Shift) OutOfBody(Vector3 fist, Vector3 blade, float butt, float tip)
+    {
+        var (swing, shift) = (Quaternion.Identity, Vector3.Zero);
+        for (int pass = 0; pass < BodyPasses; pass++)
+        {
+            var (line, held) = (swing * blade, fist + shift);
+            var (depth, onWeapon, onBody) = (0f, Vector3.Zero, Vector3.Zero);
+            foreach (var part in BodyCapsules.Bearer)
+            {
+                var (near, far) = BodyCapsules.Closest(held - line * butt, held + line * tip, OnBone(part.BoneA, part.A), OnBone(part.BoneB, part.B));
+                float into = part.Radius + BodyCapsules.WeaponRadius + BodyMargin - Vector3.Distance(near, far);
+                if (into > depth)
+                    (depth, onWeapon, onBody) = (into, near, far);
+            }
+            if (depth <= 0)
+                break;
+            var (lever, push) = (onWeapon - held, (onWeapon - onBody).Normalized);
+            if (lever.Length() < ShortestLever)
+                shift += push * depth;
+            else
+                swing = Quaternion.AngleAxis(depth / lever.Length() * Maths.Rad2Deg, Vector3.Cross(lever, push)) * swing;
+        }
+        return (swing, shift);
+    }
+
+    /// <summary>A point of a bone's mesh, given where it is modelled (see <see cref="Skeleton.BindOrigin"/>).</summary>
+    private Vector3 OnBone(Bone bone, Vector3 modelled) => Position(bone) + Rotation(bone) * (modelled - BindOrigin(bone));
 
     private Vector3 ButtOutside(Vector3 fist, Vector3 blade, float butt, Vector3 skull)
     {

@@ -15,8 +15,8 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
     /// <summary>No pose reaches further, so fighters further apart than this are not measured.</summary>
     private const float Reach = 2.4f;
 
-    private const float MostGiven = 0.15f, ReturnSpeed = 0.5f;
-    private const int Passes = 8;
+    private const float MostGiven = 0.2f, ReturnSpeed = 0.5f;
+    private const int Passes = 16;
 
     private static readonly List<CloseQuarters> Present = [];
     private static int resolvedFrame = -1;
@@ -59,14 +59,18 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
         var apart = (Owner.Position - other.Owner.Position).WithY(0);
         if (apart.Length() > Reach || body.Ragdoll.IsLimp || other.body.Ragdoll.IsLimp)
             return;
-        var away = apart.LengthSquared() > 1e-6f ? apart.Normalized : -Owner.Forward;
+        var between = apart.LengthSquared() > 1e-6f ? apart.Normalized : -Owner.Forward;
 
-        // Arms that cross side by side come apart slower than the bodies do, so the gap is measured again.
+        // Arms that cross side by side come apart slower than the bodies do, so the gap is measured again, and they part
+        // sideways as well as back. Arms that reach past each other would only be pulled in by their own way out.
         for (int pass = 0; pass < Passes; pass++)
         {
-            float excess = BodyCapsules.Overlap(body, other.body).Depth - Allowance;
+            var (depth, outward) = BodyCapsules.Contact(body, other.body);
+            float excess = depth - Allowance;
             if (excess <= 0)
                 return;
+            var sideways = outward.WithY(0) - between * Vector3.Dot(outward, between);
+            var away = (between + sideways).Normalized;
             Show(given + away * (excess / 2));
             other.Show(other.given - away * (excess / 2));
         }

@@ -18,10 +18,14 @@ public sealed class Skeleton
     /// <summary>How far clear of a leg a worn weapon is pushed, beyond touching, so that the next step's knee finds it gone.</summary>
     private const float GiveWayMargin = 0.005f;
 
-    /// <summary>Nearer to where it hangs than this, a push only turns a weapon about its own length.</summary>
+    /// <summary>Nearer to where it hangs than this, a push would hardly turn a weapon, so it moves it instead.</summary>
     private const float ShortestLever = 0.05f;
 
     private const float MostGivenAStep = 45;
+
+    /// <summary>The share of its swing that a pushed worn weapon gives back in each step.</summary>
+    private const float SwingBack = 0.2f;
+
     private const int GiveWayPasses = 8;
 
     private const float HeadScale = 1.04f;
@@ -51,6 +55,9 @@ public sealed class Skeleton
         ("FootL", Bone.ShinL, new(-0.088f, 0.07f, 0)),
         ("Weapon", Bone.HandR, new(0.728f, 1.495f, -0.005f)),
     ];
+
+    /// <summary>The legs push a worn weapon, and the trunk and head stop it. Its parts are hung on the layout above.</summary>
+    private static readonly BodyCapsules.Part[] GivesWayTo = [.. BodyCapsules.Legs, .. BodyCapsules.Trunk, BodyCapsules.Head];
 
     private readonly SceneObject[] bones = new SceneObject[BoneCount];
     private readonly Dictionary<WeaponType, (SceneObject Hand, SceneObject Sheath, SceneObject Spare)> mounts = [];
@@ -116,7 +123,7 @@ public sealed class Skeleton
 
     /// <summary>
     /// A worn weapon hangs from its belt or sling, so a knee that comes up or a leg that swings back pushes it aside instead of
-    /// passing through it: each one is turned about where it hangs until it clears the legs.
+    /// passing through it: each one is turned about where it hangs until it clears the body.
     /// </summary>
     public void HangWorn()
     {
@@ -130,26 +137,37 @@ public sealed class Skeleton
 
     private void Hang(SceneObject mount, WeaponGrip grip, Vector3 shift)
     {
-        (mount.LocalPosition, mount.LocalRotation) = (grip.Sheath.Offset + shift, grip.Sheath.Rotation * Quaternion.Inverse(grip.ToMesh));
+        // It rides on the leg that pushed it and swings back after, rather than jumping to the leg's other side.
+        var (place, turned) = (grip.Sheath.Offset + shift, grip.Sheath.Rotation * Quaternion.Inverse(grip.ToMesh));
+        mount.LocalPosition = Vector3.Lerp(mount.LocalPosition, place, SwingBack);
+        mount.LocalRotation = Quaternion.Slerp(mount.LocalRotation, turned, SwingBack);
         var axis = Vector3.Transform(Vector3.UnitY, grip.ToMesh);
         for (int pass = 0; pass < GiveWayPasses; pass++)
         {
             Vector3 butt = mount.TransformPoint(axis * -grip.Butt), tip = mount.TransformPoint(axis * grip.Tip);
-            var (depth, onWeapon, onLeg) = (0f, Vector3.Zero, Vector3.Zero);
-            foreach (var leg in BodyCapsules.Legs)
+            var (depth, onWeapon, onBody) = (0f, Vector3.Zero, Vector3.Zero);
+            foreach (var part in GivesWayTo)
             {
-                var (a, b) = leg.On(this);
+                var (a, b) = part.On(this);
                 var (near, far) = BodyCapsules.Closest(butt, tip, a, b);
-                float into = leg.Radius + BodyCapsules.WeaponRadius + GiveWayMargin - Vector3.Distance(near, far);
+                float into = part.Radius + BodyCapsules.WeaponRadius + GiveWayMargin - Vector3.Distance(near, far);
                 if (into > depth)
-                    (depth, onWeapon, onLeg) = (into, near, far);
+                    (depth, onWeapon, onBody) = (into, near, far);
             }
+            if (depth <= 0)
+                return;
+
+            // Pressed where it hangs, it cannot turn away, and the belt gives a little instead.
             var pivot = mount.TransformPoint(axis * grip.HangsAt);
             var lever = onWeapon - pivot;
-            if (depth <= 0 || lever.Length() < ShortestLever)
-                return;
+            if (lever.Length() < ShortestLever)
+            {
+                mount.Position += (onWeapon - onBody).Normalized * depth;
+                continue;
+            }
+
             // Pressed between a thigh and the belly, it slides round the body rather than into it.
-            var push = onWeapon - onLeg;
+            var push = onWeapon - onBody;
             var inward = (Turn.OnSegment(this[Bone.Pelvis].Position, this[Bone.Chest].Position, onWeapon) - onWeapon).Normalized;
             push -= inward * Math.Max(0, Vector3.Dot(push, inward));
             var turn = Quaternion.AngleAxis(Math.Min(depth / lever.Length() * Maths.Rad2Deg, MostGivenAStep), Vector3.Cross(lever, push));
