@@ -4,8 +4,11 @@ namespace Vorn.Dev;
 /// One way an exchange of blows can end, staged in the training ground with the player's back to the camera.
 /// <paramref name="Stage"/> starts it with a set of skills; <paramref name="Mark"/> is the announcement that it has happened.
 /// </summary>
-internal sealed record Outcome(string Name, string Caption, GameLogicEventType Mark, Action<Duel, OutcomeSkills> Stage, float Distance = 2)
+internal sealed record Outcome(string Name, string Caption, GameLogicEventType Mark, Action<Duel, OutcomeSkills> Stage)
 {
+    /// <summary>Metres between the fighters when it is staged.</summary>
+    public Func<OutcomeSkills, float> Apart { get; init; } = _ => 2;
+
     /// <summary>How long after its start the answer to a heavy must come for the parry to meet it.</summary>
     private const float ParryAfterSeconds = 0.3f;
 
@@ -38,8 +41,11 @@ internal sealed record Outcome(string Name, string Caption, GameLogicEventType M
             Duel.Strike(duel.Player, skills.Feint);
             Duel.Strike(duel.Opponent, skills.Parry);
         }),
-        new("clash", "blade clash", GameLogicEventType.Effect_Attack_DuiDao, Clash, Distance: 2.4f),
-        new("qi-crash", "sword-qi crash", GameLogicEventType.Effect_JQ_Crash, (duel, skills) => Duel.Strike(duel.Player, skills.Cast), Distance: 7),
+        new("clash", "blade clash", GameLogicEventType.Effect_Attack_DuiDao, Clash) { Apart = _ => 2.4f },
+        new("qi-crash", "sword-qi crash", GameLogicEventType.Effect_JQ_Crash, (duel, skills) => Duel.Strike(duel.Player, skills.Cast))
+        {
+            Apart = skills => skills.CastDistance,
+        },
         new("counter-parry", "counter-parry", GameLogicEventType.Effect_Attack_Parry, (duel, skills) =>
         {
             Duel.Strike(duel.Opponent, skills.Feint);
@@ -59,12 +65,15 @@ internal sealed record Outcome(string Name, string Caption, GameLogicEventType M
     }
 }
 
-/// <summary>The skills, by full code, that stage the outcomes: another set shows the same outcomes with other blows.</summary>
-internal sealed record OutcomeSkills(string Sheet, int Thrust, int Feint, int Cast, int Parry, int Heavy)
+/// <summary>
+/// The skills, by full code, that stage the outcomes, and how far apart a cast is thrown from: another set shows the
+/// same outcomes with other blows. There is one cast, so the other set throws it from farther away.
+/// </summary>
+internal sealed record OutcomeSkills(string Sheet, int Thrust, int Feint, int Cast, int Parry, int Heavy, float CastDistance)
 {
     public static readonly OutcomeSkills[] All =
     [
-        new("outcomes", Thrust: 1001, Feint: 1002, Cast: 1004, Parry: 1012, Heavy: 2008),
-        new("outcomes-again", Thrust: 2001, Feint: 2003, Cast: 1004, Parry: 1008, Heavy: 2002),
+        new("outcomes", Thrust: 1001, Feint: 1002, Cast: 1004, Parry: 1012, Heavy: 2008, CastDistance: 7),
+        new("outcomes-again", Thrust: 2001, Feint: 2003, Cast: 1004, Parry: 1008, Heavy: 2002, CastDistance: 9.5f),
     ];
 }

@@ -59,7 +59,7 @@ internal sealed class OutcomeSheet : ISheets
         using var game = GalleryCommand.Begin(style);
         // Rendered in advance, so that each sound is heard on its cue.
         Task.WaitAll(Sounds.Effects.Select(clip => clip.Prepare()));
-        var duel = Duel.In(game, outcome.Distance);
+        var duel = Duel.In(game, outcome.Apart(skills));
         var recorder = MixRecorder.Attach();
         World.FindAll<Canvas>().ForEach(canvas => canvas.Owner.SetActive(false));
         game.Run(3);
