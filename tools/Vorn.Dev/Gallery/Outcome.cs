@@ -66,8 +66,8 @@ internal sealed record Outcome(string Name, string Caption, GameLogicEventType M
 }
 
 /// <summary>
-/// The skills, by full code, that stage the outcomes, and how far apart a cast is thrown from: another set shows the
-/// same outcomes with other blows. There is one cast, so the other set throws it from farther away.
+/// The skills, by full code, that stage the outcomes, and how far apart a cast is thrown from: other sets show the
+/// same outcomes with other blows. There is one cast, so each set throws it from another distance.
 /// </summary>
 internal sealed record OutcomeSkills(string Sheet, int Thrust, int Feint, int Cast, int Parry, int Heavy, float CastDistance)
 {
@@ -75,5 +75,6 @@ internal sealed record OutcomeSkills(string Sheet, int Thrust, int Feint, int Ca
     [
         new("outcomes", Thrust: 1001, Feint: 1002, Cast: 1004, Parry: 1012, Heavy: 2008, CastDistance: 7),
         new("outcomes-again", Thrust: 2001, Feint: 2003, Cast: 1004, Parry: 1008, Heavy: 2002, CastDistance: 9.5f),
+        new("outcomes-more", Thrust: 3009, Feint: 3001, Cast: 1004, Parry: 1012, Heavy: 1003, CastDistance: 8.2f),
     ];
 }
