@@ -95,6 +95,34 @@ public sealed class DressingTests : IDisposable
         Assert.Equal(0, Gap(Weapons.mainWeaponMesh_1, Weapons.changJianHand), 0.001f);
     }
 
+    [Theory]
+    [InlineData("1 0 0 0 0 0 0 0")]
+    [InlineData("2 0 0 0 0 0 0 0")]
+    [InlineData("3 0 0 0 0 0 0 0")]
+    [InlineData("1 3 0 0 0 0 0 0")]
+    [InlineData("3 2 0 0 0 0 0 0")]
+    public void A_dropped_weapon_comes_to_lie_flat_on_the_ground(string loadout)
+    {
+        const float Level = 0.12f;
+        Wear(loadout);
+        // In a window the weapons have been drawn, and so measured, before they fall.
+        foreach (var mesh in Fighter.GetAllInChildren<MeshRenderer>())
+            _ = mesh.Mesh?.Bounds;
+        Fighter.brain.ForceDie();
+        duel.Game.Run(4);
+
+        foreach (var weapon in Fighter.GetAllInChildren<LooseBody>().Select(body => body.Require<MeshRenderer>()).Where(renderer => renderer.Mesh != null))
+        {
+            var (min, max) = weapon.Mesh!.Bounds;
+            Vector3[] corners = [.. Enumerable.Range(0, 8).Select(i => weapon.Owner.TransformPoint(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z)))];
+            var size = max - min;
+            var along = Vector3.Normalize(size.Y >= size.X && size.Y >= size.Z ? weapon.Owner.Up : size.X >= size.Z ? weapon.Owner.Right : weapon.Owner.Forward);
+            Assert.True(MathF.Abs(along.Y) < Level, $"{weapon.Mesh.Name} rests {MathF.Asin(MathF.Abs(along.Y)) * Maths.Rad2Deg} degrees off the level.");
+            Assert.True(corners.Min(corner => corner.Y) is > -0.06f and < 0.06f, $"{weapon.Mesh.Name} lies from {corners.Min(corner => corner.Y)} m to {corners.Max(corner => corner.Y)} m.");
+        }
+        Assert.NotEmpty(Fighter.GetAllInChildren<LooseBody>());
+    }
+
     internal static string[] Worn(CharacterCreature fighter) =>
         [.. fighter.GetAllInChildren<ClothPart>().Select(part => part.Owner.Name).Where(name => name != "Tassel").Order()];
 

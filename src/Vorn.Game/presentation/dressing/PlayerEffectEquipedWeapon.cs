@@ -139,14 +139,16 @@ public sealed class PlayerEffectEquipedWeapon : Component
         _ => throw new ArgumentOutOfRangeException(nameof(t), t, null),
     };
 
-    private static void SetRigi(SceneObject mesh, Vector3 velocity, WeaponType type)
+    private static void SetRigi(SceneObject mesh, Vector3 velocity)
     {
         if (mesh.ChildCount == 0)
             return;
 
         // Measuring runs the mesh's recipe, which is not worth it where nobody sees the weapon fall.
         var (min, max) = mesh.Require<MeshRenderer>().Mesh is { IsBuilt: true } shape ? shape.Bounds : (new Vector3(-0.1f), new Vector3(0.1f));
-        mesh.Add(new BoxCollider { Center = (min + max) / 2 + (type == WeaponType.Ji ? Vector3.Down : Vector3.Zero), HalfExtents = (max - min) / 2 });
+        // The box is the mesh's own for every weapon: one moved off the mesh leaves the weapon resting on the box's
+        // far end, tilted up off the ground.
+        mesh.Add(new BoxCollider { Center = (min + max) / 2, HalfExtents = (max - min) / 2 });
         mesh.Add(new LooseBody { Velocity = velocity * ThrownShare, Mask = LayerMask.Of(Layers.Ground, Layers.Wall) });
     }
 
@@ -179,16 +181,15 @@ public sealed class PlayerEffectEquipedWeapon : Component
         deadSetFlag = true;
         Vector3 hand = Ragdoll.Bodies[WeaponHandMuscle].Velocity, hips = Ragdoll.Bodies[HipsMuscle].Velocity;
         int drawn = creature.curEquipWeaponIndex == 0 ? 0 : 1;
-        var (drawnType, otherType) = drawn == 0 ? (mainType, secType) : (secType, mainType);
 
         var (blade, scabbard) = Meshes(drawn);
-        SetRigi(blade.Owner, hand, drawnType);
-        SetRigi(scabbard.Owner, hips, drawnType);
+        SetRigi(blade.Owner, hand);
+        SetRigi(scabbard.Owner, hips);
 
         (blade, scabbard) = Meshes(1 - drawn);
         scabbard.Owner.SetParent(blade.Owner);
         (scabbard.Owner.LocalPosition, scabbard.Owner.LocalRotation) = (Vector3.Zero, Quaternion.Identity);
-        SetRigi(blade.Owner, hips, otherType);
+        SetRigi(blade.Owner, hips);
     }
 
     private void TakeWeaponsBack()
