@@ -86,6 +86,28 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new Vector2(1555, 130), Vector2.Round(game.CentreOf(guard)));
     }
 
+    [Fact]
+    public void Each_handle_of_a_button_against_the_edge_lies_whole_on_the_screen_and_still_sizes_it()
+    {
+        game.Click("操作");
+        game.Click("自定义按键");
+        game.Step();
+        UiSystem.LayOut();
+
+        var screen = new Box(Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+        foreach (var handle in World.FindAll<CustomBtnDrag>().Where(handle => handle.t != LayoutHandle.Body))
+        {
+            var box = handle.Require<UiRect>().ScreenBox;
+            Assert.True(screen.Contains(box.Min) && screen.Contains(box.Max), $"A {handle.t} handle lies at {box}.");
+        }
+
+        var dodge = World.Find<CustomBtnHandler>()!.slideBtn;
+        var rightEdge = dodge.Owner.FindDeepChild(nameof(LayoutHandle.Right))!;
+        float width = dodge.width;
+        game.Swipe(game.CentreOf(rightEdge), game.CentreOf(rightEdge) - new Vector2(60, 0));
+        Assert.Equal(width - 60, dodge.width, 1);
+    }
+
     private static bool IsRed(SceneObject widget) => widget.GetInChildren<Text>()!.Color == LobbyAttributes.SpecialRed;
 
     private static List<(string Name, int Value)> Values() =>

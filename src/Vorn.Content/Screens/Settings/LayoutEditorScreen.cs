@@ -6,6 +6,7 @@ namespace Vorn.Content;
 internal static class LayoutEditorScreen
 {
     private const float HandleSize = 36;
+    private const float LineWidth = 2;
 
     private static readonly (LayoutHandle Handle, Side Side)[] Edges =
         [(LayoutHandle.Right, Side.Right), (LayoutHandle.Top, Side.Top), (LayoutHandle.Left, Side.Left), (LayoutHandle.Bottom, Side.Bottom)];
@@ -48,10 +49,12 @@ internal static class LayoutEditorScreen
     private static void PaintZone(UiPainter painter, Box box, Color colour)
     {
         painter.Fill(box, colour.WithAlpha(Palette.IsRed(colour) ? 0.25f : 0.05f));
+        // The lines lie inside the box, so that one on the edge of the screen is drawn whole.
+        var lines = box.Inside(new Insets(LineWidth / 2, LineWidth / 2));
         foreach (var (_, side) in Edges)
         {
             var place = side.Fraction();
-            painter.Fill(Box.Around(box.At(place.X, place.Y), place.X == 0.5f ? box.Width : 2, place.Y == 0.5f ? box.Height : 2), colour);
+            painter.Fill(Box.Around(lines.At(place.X, place.Y), place.X == 0.5f ? box.Width : LineWidth, place.Y == 0.5f ? box.Height : LineWidth), colour);
         }
     }
 

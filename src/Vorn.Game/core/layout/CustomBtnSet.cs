@@ -26,14 +26,43 @@ public sealed class CustomBtnSet : Component
 
     public float[] ConvertToData() => [pos.X, pos.Y, width, height];
 
-    public void SetBtnPos() => Owner.Position = new Vector3(pos, 0);
+    public void SetBtnPos()
+    {
+        Owner.Position = new Vector3(pos, 0);
+        KeepHandlesOnScreen();
+    }
 
     public void SetBtnSize()
     {
         width = Math.Clamp(width, SmallestSide, LargestSide);
         height = Math.Clamp(height, SmallestSide, LargestSide);
         Zone.Size = new Vector2(width, height);
+        KeepHandlesOnScreen();
     }
+
+    /// <summary>A button may stand against the edge of the screen; its handle there steps inside, whole and within reach.</summary>
+    private void KeepHandlesOnScreen()
+    {
+        foreach (var handle in Owner.GetAllInChildren<CustomBtnDrag>())
+        {
+            var edge = handle.t switch
+            {
+                LayoutHandle.Right => Vector2.UnitX,
+                LayoutHandle.Left => -Vector2.UnitX,
+                LayoutHandle.Top => Vector2.UnitY,
+                LayoutHandle.Bottom => -Vector2.UnitY,
+                _ => (Vector2?)null,
+            };
+            if (edge is not { } outward || handle.Get<UiRect>() is not { } rect)
+                continue;
+            var half = rect.Size / 2;
+            var centre = pos + outward * new Vector2(width, height) / 2;
+            rect.Offset = new Vector2(Inward(centre.X, half.X, Screen.Width), Inward(centre.Y, half.Y, Screen.Height));
+        }
+    }
+
+    private static float Inward(float centre, float half, float screen) =>
+        centre - half < 0 ? half - centre : centre + half > screen ? screen - centre - half : 0;
 
     public bool CheckOver()
     {
