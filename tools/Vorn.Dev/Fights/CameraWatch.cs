@@ -1,11 +1,20 @@
 namespace Vorn.Dev;
 
 /// <summary>
-/// Judges every frame of a duel as the player would see it: is either fighter's body wholly on screen and clear of the
-/// HUD's controls and bars, and does any scenery that is drawn stand between the camera and a fighter's chest?
+/// Judges every frame of a duel as the player would see it, from the opening shot to the result: is either fighter's body
+/// wholly on screen, clear of the HUD's controls and bars and of the result's mist, with the camera outside it; and does
+/// any scenery that is drawn stand between the camera and a fighter's chest?
 /// </summary>
 internal sealed class CameraWatch
 {
+    /// <summary>The parts of the match whose frames are told apart.</summary>
+    public enum Phase
+    {
+        Intro,
+        Fight,
+        Result,
+    }
+
     /// <summary>Where a body is looked for: head, chest, hips, hands and feet.</summary>
     private static readonly string[] BodyPoints = ["Head", "Bip001 Spine1", "Bip001 Pelvis", "HandR", "HandL", "ShinR", "ShinL", "FootR", "FootL"];
 
@@ -17,42 +26,71 @@ internal sealed class CameraWatch
     /// <summary>The HUD is measured again this often, as its lines of hints come and go.</summary>
     private const int FramesBetweenLayouts = 30;
 
-    private readonly (CharacterCreature Fighter, SceneObject[] Points, SceneObject Chest)[] fighters;
+    /// <summary>The head, round the hat that everybody moves as if he wore, and the legs, beside the trunk and arms.</summary>
+    private static readonly BodyCapsules.Part[] Body =
+    [
+        .. BodyCapsules.TrunkAndArms,
+        new("head", Bone.Neck, Skeleton.JointOf(Bone.Neck), Bone.Head, Skeleton.JointOf(Bone.Head) + Skeleton.BrimHeight * Vector3.UnitY, 0.12f),
+        .. Leg(Bone.ThighR, Bone.ShinR, Bone.FootR),
+        .. Leg(Bone.ThighL, Bone.ShinL, Bone.FootL),
+    ];
+
+    private readonly (CharacterCreature Fighter, SceneObject[] Points, SceneObject Chest, Skeleton Skeleton)[] fighters;
+    private readonly CameraFigures figures;
     private readonly List<Occluder> scenery;
     private readonly List<Box> hud = [];
     private int frame;
 
-    public CameraWatch(params CharacterCreature[] watched)
+    public CameraWatch(CameraFigures figures, params CharacterCreature[] watched)
     {
-        fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.FindDeepChild(Chest)!))];
+        this.figures = figures;
+        fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.FindDeepChild(Chest)!,
+            fighter.Owner.GetInChildren<FighterRig>()!.Skeleton))];
         scenery = [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).Select(renderer => new Occluder(renderer))];
     }
 
-    public int LostFrames { get; private set; }
-    public int BlockedFrames { get; private set; }
-
-    /// <summary>Looks at the frame just drawn.</summary>
+    /// <summary>Looks at the frame just drawn, whichever camera draws it.</summary>
     public void Look()
     {
-        // A blend into the battle camera belongs to the match's opening, before the fight.
-        if (Camera.Main is not { } camera || CameraBrain.Main is not { Live.Priority: CameraRigs.BattlePriority, IsBlending: false })
+        if (Camera.Main is not { } camera || CameraBrain.Main is not { Live: { } live } brain)
             return;
-        if (frame++ % FramesBetweenLayouts == 0)
+        var phase = live.Priority switch
+        {
+            CameraRigs.ResultPriority => Phase.Result,
+            CameraRigs.IntroPriority => Phase.Intro,
+            // The blend out of the opening shot still belongs to the opening.
+            _ => brain.IsBlending ? Phase.Intro : Phase.Fight,
+        };
+        // The result's mist slides in, so the layout is measured every frame while it shows.
+        if (frame++ % FramesBetweenLayouts == 0 || phase == Phase.Result)
             MeasureHud();
 
         var eye = camera.Owner.DrawPosition;
-        bool lost = false, blocked = false;
-        foreach (var (fighter, points, chest) in fighters)
+        bool lost = false, blocked = false, inside = false;
+        foreach (var (fighter, points, chest, skeleton) in fighters)
         {
             if (!fighter.Owner.ActiveInHierarchy)
                 continue;
             lost |= points.Any(point => !InView(camera.WorldToScreenPoint(point.DrawPosition + (point.Name == "Head" ? CrownAbove * Vector3.Up : Vector3.Zero))));
+            inside |= Touches(skeleton, eye, camera.NearClip);
             blocked |= IsBlocked(camera, eye, chest.DrawPosition);
         }
 
-        LostFrames += lost ? 1 : 0;
-        BlockedFrames += blocked ? 1 : 0;
+        figures.Count(phase, lost, blocked, inside);
     }
+
+    /// <summary>Whether the near plane cuts into the body, or the eye is inside it.</summary>
+    private static bool Touches(Skeleton skeleton, Vector3 eye, float nearClip) => Body.Any(part =>
+    {
+        var (a, b) = part.On(skeleton);
+        return BodyCapsules.SegmentDistance(eye, eye, a, b) < part.Radius + nearClip;
+    });
+
+    private static BodyCapsules.Part[] Leg(Bone thigh, Bone shin, Bone foot) =>
+    [
+        new("thigh", thigh, Skeleton.JointOf(thigh), shin, Skeleton.JointOf(shin), 0.075f),
+        new("shin", shin, Skeleton.JointOf(shin), foot, Skeleton.JointOf(foot), 0.055f),
+    ];
 
     private bool InView(Vector3 point) =>
         point is { Z: > 0, X: >= 0 and <= Screen.Width, Y: >= 0 and <= Screen.Height } && !hud.Any(box => box.Contains(new Vector2(point.X, point.Y)));
@@ -75,7 +113,12 @@ internal sealed class CameraWatch
             hud.AddRange(new[] { controls.DefendBTN, controls.SlideBTN, controls.SwitchBTN, controls.ChangeWeaponBTN, controls.MovePadStart }.Where(Shown).Select(BoxOf));
         hud.AddRange(World.FindAll<BattleStatusBarItem>().Select(bar => bar.Owner).Where(Shown).Select(BoxOf));
         hud.AddRange(World.FindAll<Text>().Where(text => text.Value.Length > 0 && text.Owner.Parent?.Get<Image>() is { Enabled: true } && Under<TrainHint>(text.Owner) && Shown(text.Owner)).Select(text => BoxOf(text.Owner.Parent!)));
+        if (World.Find<GameOverEffector>() is { } result && result.Owner.GetChild(0).FindDeepChild("Mist") is { } mist && Shown(mist))
+            hud.Add(MistBox(BoxOf(mist)));
     }
+
+    /// <summary>The mist's paper thins over a band left of its box; a body is hidden once it is past the middle of that band.</summary>
+    private static Box MistBox(Box box) => box with { Min = box.Min - new Vector2(Masks.MistFade / 2, 0) };
 
     private static bool Under<T>(SceneObject widget) where T : Component => widget.Get<T>() != null || widget.Parent is { } parent && Under<T>(parent);
 

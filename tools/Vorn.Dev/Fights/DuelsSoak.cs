@@ -10,6 +10,9 @@ internal sealed class DuelsSoak : ISoak
     private const int HardestLevel = 4;
     private const float TimeLimitSeconds = 180;
 
+    /// <summary>The result is watched until just before the room is left, which ends the match's scene.</summary>
+    private const float ResultSeconds = 2.9f;
+
     /// <summary>Longer than any state lasts that ends by itself.</summary>
     private const float StuckSeconds = 5;
 
@@ -37,7 +40,7 @@ internal sealed class DuelsSoak : ISoak
     {
         var (faults, timeOuts, seconds) = (0, 0, 0f);
         var bodies = new Interpenetration();
-        var (cameraLost, cameraBlocked) = (0, 0);
+        var cameras = new CameraFigures();
         var record = new List<(WeaponType Winner, WeaponType Loser)>();
         for (var seed = 0; seed < Duels; seed++)
         {
@@ -47,9 +50,11 @@ internal sealed class DuelsSoak : ISoak
             {
                 using var duel = Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel, place);
                 CameraOnPlayer.Follow();
-                var camera = new CameraWatch(duel.Player, duel.Opponent);
+                var camera = new CameraWatch(cameras, duel.Player, duel.Opponent);
+                // The opening shot plays again, now that the fighters stand on their marks as a match begins.
+                GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
                 var lasted = Fight(duel, place, bodies, camera);
-                (cameraLost, cameraBlocked) = (cameraLost + camera.LostFrames, cameraBlocked + camera.BlockedFrames);
+                ShowResult(duel, camera);
                 seconds += lasted;
                 timeOuts += lasted >= TimeLimitSeconds ? 1 : 0;
                 if (first != second && duel.HP.Player != duel.HP.Opponent)
@@ -67,8 +72,7 @@ internal sealed class DuelsSoak : ISoak
         Figures.Print("duels.timeouts", timeOuts);
         Figures.Print("duels.mean_s", seconds / Duels);
         bodies.Print();
-        Figures.Print("duels.camera_lost_frames", cameraLost);
-        Figures.Print("duels.camera_blocked_frames", cameraBlocked);
+        cameras.Print();
         foreach (var weapon in Weapons)
         {
             var (won, lost) = (record.Count(duel => duel.Winner == weapon), record.Count(duel => duel.Loser == weapon));
@@ -91,6 +95,22 @@ internal sealed class DuelsSoak : ISoak
         }
 
         return Time.Now - began;
+    }
+
+    /// <summary>Ends the match as the referee would: the loser falls, and the result shows over the scene.</summary>
+    private static void ShowResult(Duel duel, CameraWatch camera)
+    {
+        var (player, opponent) = duel.HP;
+        foreach (var fighter in new[] { duel.Player, duel.Opponent }.Where(fighter => fighter.brain.status.HP <= 0 && !fighter.brain.die.Enabled))
+            fighter.brain.ForceDie();
+        int result = player == opponent ? 0 : player > opponent ? 1 : 2;
+        MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [result]);
+        var shown = Time.UnscaledNow;
+        while (Time.UnscaledNow - shown < ResultSeconds)
+        {
+            duel.Game.Step();
+            camera.Look();
+        }
     }
 
     private static void Check(CharacterCreature fighter, VornScene place)

@@ -2,7 +2,7 @@ namespace Vorn.Content;
 
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
-/// or the prop stands on the battle camera's line to either fighter's chest.
+/// or the prop stands on the camera's line to either fighter's chest.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -15,6 +15,9 @@ internal sealed class PropRenderer : MeshRenderer
 
     /// <summary>The camera sees over what is lower, and never gets behind what is wider.</summary>
     private const float LowestTop = 1.4f, WidestHalf = 4.5f;
+
+    private static (Vector3, Vector3)? watched;
+    private static int watchedFrame = -1;
 
     /// <summary>They come and go with the prop.</summary>
     public Renderer? Lamps { get; set; }
@@ -35,15 +38,38 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>How far a prop turned to any yaw can reach along either horizontal axis.</summary>
     private static float Turned(Vector3 half) => MathF.Sqrt(half.X * half.X + half.Z * half.Z);
 
-    /// <summary>Only the battle camera knows whom it watches: the fighter it follows and his target.</summary>
+    /// <summary>
+    /// The battle camera knows whom it watches: the fighter it follows and his target. The shots that open and close a
+    /// match watch the player's fighter and his opponent.
+    /// </summary>
     private static bool HidesAFighter(Camera camera, Vector3 centre, Vector3 half)
     {
-        if (camera != Camera.Main || !CameraMoveHandlerOld.isCreate || CameraBrain.Main?.Live?.Priority != CameraRigs.BattlePriority)
+        if (camera != Camera.Main || Watched() is not var (first, second))
             return false;
-        var rig = CameraMoveHandlerOld.Ins;
         var eye = camera.Owner.DrawPosition;
-        return Crosses(eye, rig.followPOS + ChestHeight * Vector3.Up, centre - half, centre + half)
-            || Crosses(eye, rig.targetPOS + ChestHeight * Vector3.Up, centre - half, centre + half);
+        return Crosses(eye, first, centre - half, centre + half) || Crosses(eye, second, centre - half, centre + half);
+    }
+
+    /// <summary>The chests that the live camera watches, if it watches any; found once a frame for all props.</summary>
+    private static (Vector3, Vector3)? Watched()
+    {
+        if (watchedFrame != Time.FrameCount)
+            (watched, watchedFrame) = (FindWatched(), Time.FrameCount);
+        return watched;
+    }
+
+    private static (Vector3, Vector3)? FindWatched()
+    {
+        switch (CameraBrain.Main?.Live?.Priority)
+        {
+            case CameraRigs.BattlePriority when CameraMoveHandlerOld.isCreate:
+                var rig = CameraMoveHandlerOld.Ins;
+                return (rig.followPOS + ChestHeight * Vector3.Up, rig.targetPOS + ChestHeight * Vector3.Up);
+            case CameraRigs.IntroPriority or CameraRigs.ResultPriority when TwoShot.Fighters() is var (player, opponent):
+                return (TwoShot.Chest(player), TwoShot.Chest(opponent));
+            default:
+                return null;
+        }
     }
 
     /// <summary>Whether the segment from one point to another passes through a box.</summary>

@@ -2,11 +2,12 @@ using static Vorn.Content.Widgets;
 
 namespace Vorn.Content;
 
-/// <summary>The two seconds that open a match: the camera sweeps past the opponent as he draws, then falls back behind the player.</summary>
+/// <summary>The two seconds that open a match: the camera rises from behind the player as the opponent draws, and settles where the fight is watched from.</summary>
 public static class MatchIntro
 {
     private const float CloseUpSeconds = 1.35f;
-    private const float ChestHeight = 1.2f;
+    /// <summary>Below the chest, so that a player who steps forward as it ends keeps his feet in the picture.</summary>
+    private const float AimHeight = 1;
 
     public static GameStartEffector Build()
     {
@@ -37,20 +38,24 @@ public static class MatchIntro
     private static string OpponentName() =>
         Opponent() is not { } opponent ? "" : VornMirNetBridge.PlayerOf(opponent)?.PlayerName ?? opponent.Brain.equip.appearanceProfile.name;
 
-    // The track is laid before the opponent, wherever he starts, so the shot does not care how the intro is turned.
+    // The track is laid behind the player, facing the opponent, wherever they start, so the shot does not care how the
+    // intro is turned. It starts low behind his right shoulder, looking up past him at the opponent as he draws, and rises
+    // round to where the battle camera waits, so that both stay whole in the picture and the cut to the fight is short.
     private static void AddCloseUp(GameStartEffector intro, UiAnimator animator)
     {
+        const float AimShare = 0.6f;
         var track = new SceneObject("Track", intro.Owner).Add(new DollyTrack
         {
-            Waypoints = [new(1.9f, 0.75f, 2.0f), new(0.7f, 0.95f, 3.1f), new(-0.7f, 1.25f, 3.7f)],
+            Waypoints = [new(2.3f, 0.8f, -3.9f), new(1.9f, 1.2f, -4.7f), new(1.3f, 1.8f, -4.4f)],
         });
+        var aim = new SceneObject("Aim", intro.Owner);
         // Until the match starts it shows the whole arena from the side.
         intro.cam1 = new SceneObject("cam1", intro.Owner) { LocalPosition = new Vector3(10, 3, 0) };
         var camera = intro.cam1.Add(new VirtualCamera
         {
             Priority = CameraRigs.IntroPriority,
-            LookAt = track.Owner,
-            LookOffset = Vector3.Up * ChestHeight,
+            LookAt = aim,
+            LookOffset = Vector3.Up * AimHeight,
         });
 
         animator.OnTrigger("Play", CloseUpSeconds, progress =>
@@ -59,8 +64,10 @@ public static class MatchIntro
             if (Opponent() is not { } opponent)
                 return;
 
-            var toPlayer = ModMobilePCInput.Ins.Owner.DrawPosition - opponent.Owner.DrawPosition;
-            track.Owner.SetPositionAndRotation(opponent.Owner.DrawPosition, Quaternion.LookRotation(toPlayer.WithY(0)));
+            var player = ModMobilePCInput.Ins.Owner.DrawPosition;
+            var toOpponent = (opponent.Owner.DrawPosition - player).WithY(0);
+            track.Owner.SetPositionAndRotation(player, Quaternion.LookRotation(toOpponent == Vector3.Zero ? Vector3.UnitZ : toOpponent));
+            aim.Position = Maths.Lerp(player, opponent.Owner.DrawPosition, AimShare);
             intro.cam1.Position = track.PointAt(progress * track.End);
             camera.FieldOfView = 40;
         });

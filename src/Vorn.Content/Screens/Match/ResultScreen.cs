@@ -6,6 +6,7 @@ namespace Vorn.Content;
 public static class ResultScreen
 {
     private const float ColumnHeight = 720;
+    private const float DrawBackSeconds = 1.2f;
 
     /// <param name="controls">The control overlay, which the result replaces.</param>
     public static GameOverEffector Build(SceneObject controls)
@@ -33,7 +34,7 @@ public static class ResultScreen
         foreach (var (trigger, wait) in (ReadOnlySpan<(string, float)>)[("Play", 0.3f), ("PlayAssissinModeOver", 0.5f)])
         {
             animator
-                .OnTrigger(trigger, 2.5f, DrawBack(result.gameOverCam))
+                .OnTrigger(trigger, DrawBackSeconds, DrawBack(result.gameOverCam))
                 .OnTrigger(trigger, 0.6f, Poses.SlideIn(mist, 260, 0), wait)
                 .OnTrigger(trigger, 0.3f, Poses.Stamp(verdicts, 1.25f), wait + 0.45f)
                 .OnTrigger(trigger, 0.3f, Poses.FadeIn(buttons), delay: 1.5f);
@@ -43,15 +44,28 @@ public static class ResultScreen
         return result;
     }
 
-    /// <summary>Eases away from the frozen view, so that whoever has fallen lies in the picture and clear of the mist.</summary>
+    /// <summary>
+    /// Eases away from the frozen view to one that shows both fighters whole, in the part of the picture that the mist
+    /// leaves clear. It moves fast at first, for the mist is soon there.
+    /// </summary>
     private static Action<float> DrawBack(SceneObject camera)
     {
-        var start = Vector3.Zero;
+        const float ClearShare = 0.56f, EdgeShare = 0.05f;
+        // A little from above, so that a fallen body lies flat in the picture rather than behind the other's legs.
+        const float LookDownDegrees = 12;
+        var (start, turn) = (Vector3.Zero, Quaternion.Identity);
         return progress =>
         {
             if (progress == 0)
-                start = camera.Position;
-            camera.Position = start + camera.Rotation * new Vector3(0.6f, -0.25f, -1.6f) * Maths.SmoothStep(0, 1, progress);
+                (start, turn) = (camera.Position, camera.Rotation);
+            if (TwoShot.Fighters() is not var (player, opponent))
+                return;
+            var fieldOfView = camera.Require<VirtualCamera>().FieldOfView;
+            var ahead = (turn * Vector3.UnitZ).WithY(0);
+            var facing = Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
+            var framed = TwoShot.Frame(TwoShot.Points(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
+            float eased = 1 - MathF.Pow(1 - progress, 3);
+            camera.SetPositionAndRotation(Maths.Lerp(start, framed, eased), Maths.Slerp(turn, facing, eased));
         };
     }
 

@@ -1,0 +1,75 @@
+namespace Vorn.Content;
+
+/// <summary>
+/// Places a camera so that the player's fighter and his opponent stand whole inside a part of the picture, for the shots
+/// that open and close a match, where the rest of the screen holds a name or the result's mist.
+/// </summary>
+public static class TwoShot
+{
+    /// <summary>Where a body is framed from: the crown above the hat, the hands, the hips and the feet.</summary>
+    private static readonly Bone[] Framed = [Bone.Head, Bone.HandR, Bone.HandL, Bone.Pelvis, Bone.FootR, Bone.FootL];
+
+    private const float CrownAboveHead = 0.35f, ChestHeight = 1.3f;
+    private const float NearestMetres = 3, FarthestMetres = 30, StepMetres = 0.25f;
+
+    /// <summary>The player's fighter and the one he fights, when both are there.</summary>
+    public static (CharacterCreature Player, CharacterCreature Opponent)? Fighters()
+    {
+        if (!ModMobilePCInput.isCreate || ModMobilePCInput.Ins.brain.Creature is not { } player || !player.Exists())
+            return null;
+        var opponent = ModMobilePCInput.Ins.brain.locker.lockTransTarCreature;
+        if (!opponent.Exists() && LevelPlayersManager.isCreate)
+        {
+            opponent = LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)
+                .MinBy(other => Vector3.Distance(other.Owner.Position, player.Owner.Position));
+        }
+        return opponent.Exists() ? (player, opponent!) : null;
+    }
+
+    /// <summary>Where a fighter's chest is drawn, fallen or standing.</summary>
+    public static Vector3 Chest(CharacterCreature fighter) =>
+        fighter.Owner.GetInChildren<FighterRig>()?.Skeleton is { } skeleton ? skeleton[Bone.Chest].DrawPosition : fighter.Owner.DrawPosition + ChestHeight * Vector3.Up;
+
+    /// <summary>The points of both bodies that must stay in the picture.</summary>
+    public static List<Vector3> Points(params CharacterCreature[] fighters)
+    {
+        var points = new List<Vector3>();
+        foreach (var fighter in fighters)
+        {
+            if (fighter.Owner.GetInChildren<FighterRig>()?.Skeleton is not { } skeleton)
+            {
+                points.AddRange([fighter.Owner.DrawPosition, fighter.Owner.DrawPosition + 2 * Vector3.Up]);
+                continue;
+            }
+            points.AddRange(Framed.Select(bone => skeleton[bone].DrawPosition + (bone == Bone.Head ? CrownAboveHead * Vector3.Up : Vector3.Zero)));
+        }
+        return points;
+    }
+
+    /// <summary>
+    /// The nearest place, looking along <paramref name="rotation"/>, from which every point lies inside the part of the
+    /// picture between the given shares of its width and height (0 at the left and bottom).
+    /// </summary>
+    public static Vector3 Frame(IReadOnlyList<Vector3> points, Quaternion rotation, float fieldOfView, (float Left, float Right) across, (float Bottom, float Top) up)
+    {
+        float tanHalf = MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad), aspect = (float)Screen.Width / Screen.Height;
+        var centre = points.Aggregate(Vector3.Zero, (sum, point) => sum + point) / points.Count;
+        var aim = Vector3.Normalize(new Vector3((across.Left + across.Right - 1) * tanHalf * aspect, (up.Bottom + up.Top - 1) * tanHalf, 1));
+        var toLocal = Quaternion.Conjugate(rotation);
+        for (float distance = NearestMetres; distance < FarthestMetres; distance += StepMetres)
+        {
+            var eye = centre - rotation * aim * distance;
+            if (points.All(point => Inside(Vector3.Transform(point - eye, toLocal), tanHalf, aspect, across, up)))
+                return eye;
+        }
+        return centre - rotation * aim * FarthestMetres;
+    }
+
+    private static bool Inside(Vector3 seen, float tanHalf, float aspect, (float Left, float Right) across, (float Bottom, float Top) up)
+    {
+        if (seen.Z <= 0)
+            return false;
+        float x = (seen.X / (seen.Z * tanHalf * aspect) + 1) / 2, y = (seen.Y / (seen.Z * tanHalf) + 1) / 2;
+        return x >= across.Left && x <= across.Right && y >= up.Bottom && y <= up.Top;
+    }
+}

@@ -1,0 +1,77 @@
+using static Vorn.Testing.SingleMatch;
+
+namespace Vorn.Game.Tests;
+
+/// <summary>The shots that open and close a match keep both fighters whole in the picture.</summary>
+public sealed class MatchCameraTests
+{
+    /// <summary>The crown above the hat, the hands, the hips and the feet.</summary>
+    private static readonly string[] BodyPoints = ["Head", "HandR", "HandL", "Bip001 Pelvis", "FootR", "FootL"];
+
+    /// <summary>The near plane's distance and a little flesh round the bones.</summary>
+    private const float ClearOfBones = 0.4f;
+
+    [Theory]
+    [InlineData(VornScene.SingleLeiTai, Vorn_Single.LeiTai)]
+    [InlineData(VornScene.SingleZongShi, Vorn_Single.Boss_Jian)]
+    public void The_opening_shot_shows_both_fighters_and_never_enters_the_player(VornScene scene, Vorn_Single mode)
+    {
+        using var game = new GameRun();
+        (SceneLoader.singleMode, SceneLoader.singleExtraData) = (mode, 0);
+        game.Open(scene);
+
+        int watched = 0;
+        game.RunUntil(() =>
+        {
+            if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
+                return false;
+            if (live.Priority != CameraRigs.IntroPriority && !brain.IsBlending)
+                return watched > 0;
+
+            watched++;
+            var camera = Camera.Main!;
+            foreach (var fighter in new[] { Player.Creature, Opponent.Creature })
+                AssertWhole(camera, fighter, rightEdge: 1, $"frame {watched} of the opening");
+            var eye = camera.Owner.Position;
+            var nearest = Bones(Player.Creature).Min(bone => Vector3.Distance(bone, eye));
+            Assert.True(nearest > ClearOfBones, $"Frame {watched} of the opening sees from {nearest} m of the player's bones.");
+            return false;
+        }, seconds: 4);
+        Assert.InRange(watched, 60, 240);
+    }
+
+    [Theory]
+    [InlineData(true, 1.5f, 0)]
+    [InlineData(true, 6, 0)]
+    [InlineData(true, 4, 50)]
+    [InlineData(false, 1.5f, 0)]
+    [InlineData(false, 4, -50)]
+    public void The_result_shows_both_fighters_clear_of_the_mist(bool won, float apart, float bearing)
+    {
+        using var game = new GameRun();
+        var match = Ladder(game, stage: 0);
+        var (player, opponent) = (Player.Creature, Opponent.Creature);
+        game.Run(3);
+        player.PlaceAt(Vector3.Zero, 0);
+        opponent.PlaceAt(Quaternion.Euler(0, bearing, 0) * Vector3.Forward * apart, bearing + 180);
+        game.Run(2);
+
+        match.Fell(won ? Opponent : Player);
+
+        var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
+        float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
+        foreach (var fighter in new[] { player, opponent })
+            AssertWhole(Camera.Main!, fighter, clear, "the result");
+    }
+
+    private static void AssertWhole(Camera camera, CharacterCreature fighter, float rightEdge, string when)
+    {
+        foreach (var (name, point) in BodyPoints.Zip(Bones(fighter)))
+        {
+            var seen = camera.WorldToViewportPoint(point + (name == "Head" ? 0.3f * Vector3.Up : Vector3.Zero));
+            Assert.True(seen is { Z: > 0, Y: > 0 and < 1 } && seen.X > 0 && seen.X < rightEdge, $"In {when} {fighter.Owner.Name}'s {name} is at {seen}.");
+        }
+    }
+
+    private static IEnumerable<Vector3> Bones(CharacterCreature fighter) => BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!.Position);
+}

@@ -1,0 +1,33 @@
+namespace Vorn.Dev;
+
+/// <summary>What the camera watch counted over many duels, by part of the match.</summary>
+internal sealed class CameraFigures
+{
+    private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3];
+    private int inside;
+
+    /// <summary>Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a chest.</summary>
+    public void Count(CameraWatch.Phase phase, bool isLost, bool isBlocked, bool isInside)
+    {
+        watched[(int)phase]++;
+        lost[(int)phase] += isLost || isInside ? 1 : 0;
+        blocked[(int)phase] += isBlocked ? 1 : 0;
+        inside += isInside ? 1 : 0;
+    }
+
+    public int Lost(CameraWatch.Phase phase) => lost[(int)phase];
+
+    public void Print()
+    {
+        Figures.Print("duels.camera_lost_frames", lost.Sum());
+        Figures.Print("duels.camera_blocked_frames", blocked.Sum());
+        Figures.Print("duels.camera_inside_body_frames", inside);
+        foreach (var phase in Enum.GetValues<CameraWatch.Phase>())
+        {
+            string name = phase.ToString().ToLowerInvariant();
+            Figures.Print($"duels.camera.{name}_frames", watched[(int)phase]);
+            Figures.Print($"duels.camera.{name}_lost_frames", lost[(int)phase]);
+            Figures.Print($"duels.camera.{name}_blocked_frames", blocked[(int)phase]);
+        }
+    }
+}
