@@ -29,6 +29,26 @@ public sealed class TutorialTests
     }
 
     [Fact]
+    public void The_lock_marker_over_the_distant_partner_is_drawn_over_the_guide_line()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        var pupil = new Pupil(game);
+        pupil.PlayUntil(lesson: 0);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        pupil.CloseTitle();
+        game.Run(1.5f);
+        UiSystem.LayOut();
+
+        var (marker, guide) = (World.Find<PlayerCtrUI>()!.lockTarget, Tutorial.GuideContent.Owner.Parent!);
+        Assert.True(marker.ActiveInHierarchy);
+        Assert.True(marker.Require<UiRect>().ScreenBox.Overlaps(guide.Require<UiRect>().ScreenBox), "The marker no longer meets the guide line, so this shows nothing.");
+        Assert.True(Layer(marker) > Layer(guide));
+    }
+
+    private static int Layer(SceneObject widget) => UiSystem.Canvases.ToList().FindIndex(canvas => widget.IsChildOf(canvas.Owner));
+
+    [Fact]
     public void A_title_stops_time_while_its_video_plays_and_waits_for_a_fresh_press()
     {
         using var game = new GameRun();

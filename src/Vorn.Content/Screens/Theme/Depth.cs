@@ -3,6 +3,8 @@ namespace Vorn.Content;
 /// <summary>Which canvases lie over which.</summary>
 public enum Depth
 {
+    /// <summary>The tutorial's guide line, under the HUD, so that the lock marker over a distant opponent shows on it.</summary>
+    Guide = -10,
     Hud = 0,
     Hints = 10,
     Page = 20,

@@ -11,8 +11,8 @@ public static class TutorialScreen
     /// <param name="keysOfLesson">Says how the running lesson is done with mouse and keyboard.</param>
     public static void Build(LobbyMission tutorial, Func<string> keysOfLesson)
     {
+        Overlay("GuideLine", Depth.Guide, Guide(tutorial));
         Overlay("Guide", Depth.Hints,
-            Guide(tutorial),
             Gesture().Out(out tutorial.uiAnimator2),
             RoundButton("重来", tutorial.ReStartMission).At(206, 88).Hidden().Out(out SceneObject restart))
             .EachFrame(() => restart.SetActive(tutorial.CanRestart));
