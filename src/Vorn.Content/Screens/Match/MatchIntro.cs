@@ -18,7 +18,7 @@ public static class MatchIntro
 
         intro.canvas = Overlay("Waiting", Depth.Hints, InkLabel("静候对手", 44).Pin(Side.Bottom, 0, 260));
         var titles = Overlay("Intro", Depth.Hints,
-            InkLabel(size: 56).Vertical().Verbatim().Pin(Side.TopLeft, 520, 230).Out(out SceneObject banner).Out(out Text name),
+            InkLabel(size: 56).Vertical().Verbatim().Pin(Side.TopRight, 560, 230).Out(out SceneObject banner).Out(out Text name),
             BlotLabel("战", 300).FontSize(170).Pin(Side.Centre, 0, -190).Out(out SceneObject call));
         root.Holding(intro.canvas, titles);
 
