@@ -19,6 +19,32 @@ public sealed class PlaceTests
         Assert.InRange(meshes.Sum(mesh => mesh.Indices.Length / 3), 1000, SceneryBudget);
         Assert.All(meshes.Distinct(), mesh => Assert.DoesNotContain(mesh.Vertices.ToArray(), vertex => !float.IsFinite(vertex.Position.Length() + vertex.Normal.Length())));
 
+        // Wherever a fighter can stand, a floor is drawn, however its shapes are cut into triangles.
+        List<(Vector2 A, Vector2 B, Vector2 C)> paved = [];
+        foreach (var renderer in Renderer.Running)
+        {
+            var (mesh, materials) = (renderer.Mesh!, renderer.SharedMaterials);
+            for (int subMesh = 0; subMesh < Math.Min(materials.Length, mesh.SubMeshCount); subMesh++)
+            {
+                if (materials[subMesh].Shader is not (Shader.Ground or Shader.Water))
+                    continue;
+                var (start, count) = mesh.SubMesh(subMesh);
+                var corners = mesh.Vertices;
+                var indices = mesh.Indices.Slice(start, count);
+                for (int i = 0; i < indices.Length; i += 3)
+                    paved.Add((Flat(corners[indices[i]].Position), Flat(corners[indices[i + 1]].Position), Flat(corners[indices[i + 2]].Position)));
+            }
+        }
+        for (float reach = 0; reach < Places.All[scene].Radius * 0.9f; reach += 0.37f)
+        {
+            for (float bearing = 0; bearing < 360; bearing += 11)
+            {
+                var at = Sculpt.Polar(bearing, reach);
+                if (Physics.Raycast(at + Vector3.Up, Vector3.Down, out _, 2, LayerMask.Of(Layers.Ground)))
+                    Assert.True(paved.Exists(triangle => Covers(triangle, Flat(at))), $"Where one stands at {at} no floor is drawn.");
+            }
+        }
+
         float radius = Places.All[scene].Radius;
         for (float bearing = 0; radius > 0 && bearing < 360; bearing += 7)
         {
@@ -27,5 +53,14 @@ public sealed class PlaceTests
             Assert.True(Physics.Raycast(wall.Point * 0.98f, Vector3.Down, out var floor, 5, LayerMask.Of(Layers.Ground)));
             Assert.Equal(0, floor.Point.Y, 0.001f);
         }
+    }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
+
+    private static bool Covers((Vector2 A, Vector2 B, Vector2 C) t, Vector2 p)
+    {
+        static float Side(Vector2 from, Vector2 to, Vector2 p) => (to.X - from.X) * (p.Y - from.Y) - (to.Y - from.Y) * (p.X - from.X);
+        float ab = Side(t.A, t.B, p), bc = Side(t.B, t.C, p), ca = Side(t.C, t.A, p);
+        return (ab >= 0 && bc >= 0 && ca >= 0) || (ab <= 0 && bc <= 0 && ca <= 0);
     }
 }

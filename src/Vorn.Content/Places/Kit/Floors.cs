@@ -9,9 +9,40 @@ internal static class Floors
     private const float Layer = 0.004f;
 
     /// <summary>A disc, or with few sides a polygon; <paramref name="inner"/> leaves its middle open.</summary>
-    public static void Ring(MeshBuilder b, int rgb, float inner, float outer, int layer = 0, float shade = 1, int sides = 32) =>
+    public static void Ring(MeshBuilder b, int rgb, float inner, float outer, int layer = 0, float shade = 1, int sides = 32)
+    {
+        if (inner <= 0)
+        {
+            Disc(b.Paint(rgb), outer, layer, shade, sides);
+            return;
+        }
         b.Paint(rgb).Grid(sides, 1, (u, v, ref vertex) =>
             (vertex.Position, vertex.Shade) = (Polar((u + 0.5f / sides) * 360, Mix(inner, outer, v), layer * Layer), shade), Vector3.Up);
+    }
+
+    /// <summary>
+    /// A software renderer shades every block of pixels that an edge crosses once for each triangle, so a disc is cut
+    /// by short chords, ear after ear, rather than fanned from its middle, where the fighters stand: the same outline
+    /// with two thirds of the inner edges' length.
+    /// </summary>
+    private static void Disc(MeshBuilder b, float radius, int layer, float shade, int sides)
+    {
+        List<Vector3> rim = [.. Enumerable.Range(0, sides).Select(side => Polar((side + 0.5f) / sides * 360, radius, layer * Layer))];
+        float brushShade = b.Brush.Shade;
+        b.Brush.Shade = shade;
+        while (rim.Count >= 3)
+        {
+            List<Vector3> kept = [];
+            for (int i = 0; i < rim.Count; i += 2)
+            {
+                kept.Add(rim[i]);
+                if (i + 1 < rim.Count)
+                    b.Triangle(rim[i], rim[i + 1], rim[(i + 2) % rim.Count], Vector3.Up);
+            }
+            rim = kept;
+        }
+        b.Brush.Shade = brushShade;
+    }
 
     public static void Rectangle(MeshBuilder b, int rgb, Vector3 centre, float halfWidth, float halfDepth, int layer = 0, float shade = 1) =>
         b.Paint(rgb).Grid(1, 1, (u, v, ref vertex) =>
