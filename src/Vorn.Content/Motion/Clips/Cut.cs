@@ -54,11 +54,12 @@ internal sealed class Cut
         pose.FootYawL = -45 + Math.Min(0, pose.Yaw) * 0.4f;
 
         float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - down * (twoHanded ? By(0, 20) : toRight * By(0, 34));
-        float handAside = float.Lerp(12, 34, falling) * Math.Abs(vertical) - rising * (twoHanded ? 20 : 40);
+        // An upright cut winds up square above or below the body: held off to one side, it would read as a diagonal one.
+        float handAside = float.Lerp(12, 24, falling) * Math.Abs(vertical) - rising * 12;
         pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
         // Wound up on the right, a blade that stood straight out would be hidden behind the defender.
         float bladeBack = float.Lerp(By(92 + Math.Max(0, -across) * (1 - down) * 14, 122 - up * 34) + falling * By(8, 18), 46, rising);
-        pose.Blade = new(-bladeBack, Aside(10 * falling - 30 * rising, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
+        pose.Blade = new(-bladeBack, Aside(0, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
         pose.Free = heavy ? new(-72 - Math.Max(toRight, rising) * 46, 26, 0.52f) : new(-50 - toRight * 60, -35, 0.38f);
         if (heavy)
             pose.Both = 0;
