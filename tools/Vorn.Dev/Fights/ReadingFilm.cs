@@ -23,6 +23,9 @@ internal static class ReadingFilm
     {
         public string Name => $"{Grip.Name} {Book.skillCode} {Book.skillName} step {Step + 1}";
         public int Direction => Book.combos[Step].combo.InputCode;
+
+        /// <summary>Played with the clip that the others of its kind vary.</summary>
+        public bool IsPlain => Book.combos[Step].combo.attackAnimation.Clip.Name.Split(' ')[1] is "feint" or "heavy" or "thrust" or "cast";
     }
 
     public static void Film(Style style, Photographer photographer)
@@ -39,7 +42,8 @@ internal static class ReadingFilm
         var order = Enumerable.Range(1, blows.Count).ToArray();
         new System.Random(Seed).Shuffle(order);
         var key = new List<string>();
-        var examples = new HashSet<string>();
+        // Each kind is shown by its plainest blow: the plain clip, opening a skill, so that it starts from the guard.
+        var examples = blows.GroupBy(blow => blow.Kind).Select(kind => kind.MinBy(blow => (blow.IsPlain ? 0 : 1, blow.Step))!).ToHashSet();
         for (int i = 0; i < blows.Count; i++)
         {
             var blow = blows[i];
@@ -47,7 +51,7 @@ internal static class ReadingFilm
             string number = order[i].ToString("00");
             Save(Strip(frames, frames.Count), Path.Combine(folder, "strips", $"{number}.png"));
             Save(Strip(frames, Maths.RoundToInt((StripSeconds - EarlySeconds) / FrameSeconds) + 1), Path.Combine(folder, "early", $"{number}.png"));
-            bool example = examples.Add(blow.Kind);
+            bool example = examples.Contains(blow);
             if (example)
                 Save(Strip(frames, frames.Count), Path.Combine(folder, "examples", $"{blow.Kind} {Seen[blow.Direction]}.png"));
             key.Add($"{number}\t{blow.Kind}\t{Seen[blow.Direction]}\t{(example ? "example" : "")}\t{blow.Name}");

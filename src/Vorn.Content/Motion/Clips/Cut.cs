@@ -45,7 +45,9 @@ internal sealed class Cut
     private Pose Coil(Pose pose)
     {
         float toRight = Math.Max(0, across);
-        pose.Hips = new(-across * 0.04f, By(0.77f, 0.93f) - up * By(0.03f, 0.2f), By(-0.03f, -0.12f));
+        // What kind of blow is coming shows in the body before the blade has gone far: a feint keeps low with the free hand
+        // tucked in, a heavy blow rears up and flings the free arm out wide.
+        pose.Hips = new(-across * 0.04f, By(0.76f, 0.93f) - up * By(0.03f, 0.2f), By(-0.03f, -0.12f));
         pose.Chest = (twoHanded ? -4 : -10) - across * By(48, 78) + vertical * vertical * By(22, 34) - rising * By(45, 75);
         pose.Yaw = -16 + pose.Chest * 0.45f;
         pose.Lean = By(12, -4) + up * By(14, 30) - down * By(8, 10);
@@ -58,9 +60,9 @@ internal sealed class Cut
         float handAside = float.Lerp(12, 24, falling) * Math.Abs(vertical) - rising * 12;
         pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
         // Wound up on the right, a blade that stood straight out would be hidden behind the defender.
-        float bladeBack = float.Lerp(By(92 + Math.Max(0, -across) * (1 - down) * 14, 122 - up * 34) + falling * By(8, 18), 46, rising);
+        float bladeBack = float.Lerp(By(92 + Math.Max(0, -across) * (1 - down) * 14, 122 - up * 34) + falling * By(8, 18), 80, rising);
         pose.Blade = new(-bladeBack, Aside(0, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
-        pose.Free = heavy ? new(-72 - Math.Max(toRight, rising) * 46, 26, 0.52f) : new(-50 - toRight * 60, -35, 0.38f);
+        pose.Free = heavy ? new(-100 - Math.Max(toRight, rising) * 30, 35, 0.56f) : new(-40 - toRight * 40, -70, 0.3f);
         if (heavy)
             pose.Both = 0;
         if (pole)
