@@ -42,7 +42,8 @@ void main()
     gl_Position = viewProjection * p;
 #ifdef HULL
 #ifdef EVEN
-    float pressure = .1;
+    // Under two pixels wide, the line round a thin blade breaks up on the pixels into black and white dashes.
+    float pressure = .45;
 #else
     float pressure = ease(.3, .72, textureLod(noiseMap, grainAt * .55, 0.).r);
 #endif
