@@ -27,6 +27,41 @@ public sealed class ClipTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>
+    /// A blow lands at once: a reaction takes part of the way to its first pose in one step and gets there within four
+    /// (see <see cref="Choreography.Jolt"/>). From then on nothing of the body or the fist changes its speed by more than
+    /// a tumbling limb may in one step. A joint that does has been shoved there by the rig, a weapon pushed out of its
+    /// owner's body, and pops on screen.
+    /// </summary>
+    [Fact]
+    public void Once_a_blow_has_landed_nothing_in_the_reaction_jerks()
+    {
+        const float JoltSeconds = 0.1f;
+        const float MostSpeedChange = 0.14f; // metres a step, per step: about 50 g
+        var faults = new List<string>();
+        foreach (var act in Act.All().Where(act => act.Name.Split(' ')[0] is "hurt" or "block"))
+        {
+            var performer = Start(act.Grip, act.After);
+            var state = performer.Player.Play(act.Clip);
+            var bones = performer.Skeleton.Bones;
+            Vector3[] before = new Vector3[bones.Count], last = new Vector3[bones.Count];
+            for (int step = 0; state.Time < act.Clip.Clip.Length; step++)
+            {
+                game.Step();
+                for (int i = 0; i < bones.Count; i++)
+                {
+                    var now = bones[i].Position;
+                    float change = (now - 2 * last[i] + before[i]).Length();
+                    if (step >= 2 && state.Time > JoltSeconds && change > MostSpeedChange)
+                        faults.Add($"{act.Name} at {state.Time:0.00} s: the {(Bone)i} jerks by {change:0.000} m in a step");
+                    (before[i], last[i]) = (last[i], now);
+                }
+            }
+            performer.Root.Destroy();
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults.DistinctBy(fault => fault.Split(" at ")[0])));
+    }
+
     [Theory]
     [MemberData(nameof(Weapons))]
     public void That_holds_from_any_step_into_the_next_or_into_a_new_skill_even_when_the_opponent_is_in_the_way(WeaponType type)

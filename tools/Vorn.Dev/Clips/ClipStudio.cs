@@ -13,11 +13,13 @@ internal sealed class ClipStudio
     private readonly GameRun game;
     private readonly Photographer photographer;
     private readonly bool dressed;
+    private readonly float? burst;
     private readonly Camera camera;
 
-    public ClipStudio(GameRun game, Photographer photographer, bool dressed)
+    /// <param name="burst">Where set, the side views are consecutive steps from that moment on, to show what pops in one step.</param>
+    public ClipStudio(GameRun game, Photographer photographer, bool dressed, float? burst = null)
     {
-        (this.game, this.photographer, this.dressed) = (game, photographer, dressed);
+        (this.game, this.photographer, this.dressed, this.burst) = (game, photographer, dressed, burst);
         RenderSettings.Skybox = new Material(Shader.Sky, ink: true);
         camera = new SceneObject("Camera").Add(new Camera
         {
@@ -37,7 +39,8 @@ internal sealed class ClipStudio
     {
         float length = act.Clip.Clip.Length;
         float opens = act.Step?.atkData[0].startTime * length ?? -1, closes = act.Step?.atkData[0].endTime * length ?? -1;
-        float[] moments = act.Step?.atkData[0].hitDamage > 0
+        float[] moments = burst is { } from ? [.. Enumerable.Range(0, SideViews).Select(i => from + i * Time.Step)]
+            : act.Step?.atkData[0].hitDamage > 0
             ? [opens * 0.35f, opens * 0.75f, opens + 0.01f, float.Lerp(opens, closes, 0.55f), closes + 0.09f, float.Lerp(closes, length, 0.55f)]
             : [.. Enumerable.Range(0, SideViews).Select(i => length * (i + 0.5f) / SideViews)];
 

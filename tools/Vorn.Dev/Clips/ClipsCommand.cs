@@ -6,12 +6,13 @@ public sealed class ClipsCommand : IDevCommand
     private const int RowsPerSheet = 7;
 
     public string Name => "clips";
-    public string Usage => "[name…] [--bare]    contact sheets of clips, into artifacts/clips; --bare shows the skeleton undressed";
+    public string Usage => "[name…] [--bare] [--burst=SECONDS]    contact sheets of clips, into artifacts/clips; --bare shows the skeleton undressed, --burst shows six steps in a row from that moment";
 
     public int Run(string[] args)
     {
         string[] names = [.. args.Where(arg => !arg.StartsWith("--"))];
-        var all = ListRows(dressed: !args.Contains("--bare"));
+        float? burst = args.FirstOrDefault(arg => arg.StartsWith("--burst=")) is { } from ? float.Parse(from["--burst=".Length..], System.Globalization.CultureInfo.InvariantCulture) : null;
+        var all = ListRows(dressed: !args.Contains("--bare"), burst);
         var chosen = all.FindAll(row => names.Length == 0 || names.Any(row.Name.Contains));
         if (chosen.Count == 0)
         {
@@ -33,12 +34,12 @@ public sealed class ClipsCommand : IDevCommand
         return 0;
     }
 
-    private static List<Row> ListRows(bool dressed)
+    private static List<Row> ListRows(bool dressed, float? burst)
     {
         Row InStudio(string name, Action<ClipStudio, ContactSheet> film) => new(name, (photographer, sheet) =>
         {
             using var game = GalleryCommand.Begin(Style.Ink);
-            film(new ClipStudio(game, photographer, dressed), sheet);
+            film(new ClipStudio(game, photographer, dressed, burst), sheet);
         });
         IEnumerable<Row> InDuel(string group, bool incoming) => WeaponGrip.All.SelectMany(grip => SkillDatas.GetTargetWeaponAllBook(grip.Type))
             .Select(book => new Row($"{group} {book.unlockLevel}", (photographer, sheet) => DuelStudio.Film(book, incoming, photographer, sheet)));
