@@ -10,11 +10,15 @@ namespace Vorn.Dev;
 internal static class ReadingFilm
 {
     private const float FrameSeconds = 0.05f, StripSeconds = 0.4f, EarlySeconds = 0.25f;
-    private const int FrameWidth = 500, FrameHeight = 450;
+    private const int FrameCount = 8, EarlyCount = 4;
+
+    // Drawn as a full-screen window draws it, so that a blade is as many pixels wide as a player sees.
+    private const int ShotWidth = 1920, ShotHeight = 1080;
+    private const int FrameWidth = 720, FrameHeight = 720;
     private const int Seed = 17;
 
     /// <summary>Where the duel is on screen, as fractions of the picture; the rest is sky and floor.</summary>
-    private static readonly SKRect Crop = new(0.3f, 0.1f, 0.75f, 0.82f);
+    private static readonly SKRect Crop = new(0.3f, 0f, 0.75f, 0.8f);
 
     /// <summary>The on-screen travel of each direction code, seen from the defender, who faces the attacker.</summary>
     private static readonly string[] Seen = ["", "←", "↖", "↑", "↗", "→", "↘", "↓", "↙", "·"];
@@ -42,25 +46,29 @@ internal static class ReadingFilm
         var order = Enumerable.Range(1, blows.Count).ToArray();
         new System.Random(Seed).Shuffle(order);
         var key = new List<string>();
+        var measures = new List<string>();
         // Each kind is shown by its plainest blow: the plain clip, opening a skill, so that it starts from the guard.
         var examples = blows.GroupBy(blow => blow.Kind).Select(kind => kind.MinBy(blow => (blow.IsPlain ? 0 : 1, blow.Step))!).ToHashSet();
         for (int i = 0; i < blows.Count; i++)
         {
             var blow = blows[i];
-            var frames = Wind(blow, style, photographer);
+            var measured = new List<string>();
+            var frames = Wind(blow, style, photographer, measured);
             string number = order[i].ToString("00");
-            Save(Strip(frames, frames.Count), Path.Combine(folder, "strips", $"{number}.png"));
-            Save(Strip(frames, Maths.RoundToInt((StripSeconds - EarlySeconds) / FrameSeconds) + 1), Path.Combine(folder, "early", $"{number}.png"));
+            Save(Strip(frames, frames.Count, 4), Path.Combine(folder, "strips", $"{number}.png"));
+            Save(Strip(frames, EarlyCount, 2), Path.Combine(folder, "early", $"{number}.png"));
             bool example = examples.Contains(blow);
             if (example)
-                Save(Strip(frames, frames.Count), Path.Combine(folder, "examples", $"{blow.Kind} {Seen[blow.Direction]}.png"));
+                Save(Strip(frames, frames.Count, 4), Path.Combine(folder, "examples", $"{blow.Kind} {Seen[blow.Direction]}.png"));
             key.Add($"{number}\t{blow.Kind}\t{Seen[blow.Direction]}\t{(example ? "example" : "")}\t{blow.Name}");
+            measures.Add($"{number}\t{blow.Kind}\t{Seen[blow.Direction]}\t{Wanted(blow)}\t{measured[0]}\t{blow.Name}");
             frames.ForEach(frame => frame.Dispose());
             Console.WriteLine($"{number} {blow.Name}");
         }
 
         // The key stays beside the reader's folder, not in it.
         File.WriteAllLines(KeyPath, key.OrderBy(line => line, StringComparer.Ordinal));
+        File.WriteAllLines(Path.Combine("artifacts", "film", "reading-blades.tsv"), measures.OrderBy(line => line, StringComparer.Ordinal));
         File.WriteAllText(Path.Combine(folder, "README.txt"), Instructions);
         Console.WriteLine(folder);
     }
@@ -90,7 +98,7 @@ internal static class ReadingFilm
     private static string KeyPath => Path.Combine("artifacts", "film", "reading-key.tsv");
 
     private const string Instructions = """
-        Each picture in early/ (and in strips/) is one blow in a sword fight. You stand behind the fighter nearest the
+        Each picture in early/ (and in strips/) is one blow in a fight with sword, sabre or halberd. You stand behind the fighter nearest the
         camera; the other fighter is attacking you. The frames run left to right, then down, 0.05 s apart. In strips/
         the blade reaches you just after the last frame; in early/ the pictures stop a quarter of a second sooner.
 
@@ -119,7 +127,7 @@ internal static class ReadingFilm
     };
 
     /// <summary>Plays the skill up to the blow as a player would, and photographs the last of its wind-up.</summary>
-    private static List<SKBitmap> Wind(Blow blow, Style style, Photographer photographer)
+    private static List<SKBitmap> Wind(Blow blow, Style style, Photographer photographer, List<string> measures)
     {
         using var game = GalleryCommand.Begin(style);
         var settings = LocalGameSettingData.CacheWeaponProfile;
@@ -131,8 +139,7 @@ internal static class ReadingFilm
 
         // The defender stands his ground, so that every frame shows him from the same place.
         duel.Player.Owner.GetInChildren<HurtBox>()!.Owner.Layer = Layers.Trigger;
-        var frames = new List<(float Time, SKBitmap Picture)>();
-        float opened = 0;
+        var frames = new List<Frame>();
         for (int step = 0; step <= blow.Step; step++)
         {
             if (step > 0)
@@ -140,40 +147,70 @@ internal static class ReadingFilm
                 float end = blow.Book.combos[step - 1].combo.endActTime;
                 game.RunUntil(() => attacker.animancer.CurrentState!.NormalizedTime >= end, 3);
             }
-            if (step == blow.Step)
-                Shoot(game, photographer, frames);
             Duel.Strike(attacker, blow.Book.unlockLevel, step);
         }
 
-        var window = blow.Book.combos[blow.Step].combo.atkData[0].startTime;
+        // The clip's own clock says when the window opens, so only the frames of the strip need drawing.
         var state = attacker.animancer.CurrentState!;
+        var window = blow.Book.combos[blow.Step].combo.atkData[0].startTime;
+        float Left() => (window - state.NormalizedTime) * state.Length / Math.Max(0.01f, state.Speed);
+        var wanted = Enumerable.Range(0, FrameCount).Select(i => StripSeconds - i * FrameSeconds).ToList();
+        Shoot(photographer, frames, attacker, blow, picture: true);
         while (state.NormalizedTime < window)
         {
             game.Step();
-            opened = Time.Now;
-            Shoot(game, photographer, frames);
+            float left = Left();
+            bool near = wanted.Any(before => Math.Abs(left - before) <= Time.Step * 0.6f + 0.001f);
+            Shoot(photographer, frames, attacker, blow, picture: near);
         }
 
-        var chosen = new List<SKBitmap>();
-        for (float before = StripSeconds; before > 0.001f; before -= FrameSeconds)
-            chosen.Add(frames.MinBy(frame => Math.Abs(frame.Time - (opened - before))).Picture.Copy());
-        frames.ForEach(frame => frame.Picture.Dispose());
-        return chosen;
+        float opened = Time.Now;
+        var chosen = new List<Frame>();
+        foreach (float before in wanted)
+            chosen.Add(frames.Where(frame => frame.Picture != null).MinBy(frame => Math.Abs(frame.Time - (opened - before)))!);
+        measures.Add(string.Join("  ", chosen.Take(EarlyCount).Select(frame => frame.Measure)));
+        var pictures = chosen.Select(frame => frame.Picture!.Copy()).ToList();
+        frames.ForEach(frame => frame.Picture?.Dispose());
+        return pictures;
     }
 
-    private static void Shoot(GameRun game, Photographer photographer, List<(float, SKBitmap)> frames)
+    private sealed record Frame(float Time, SKBitmap? Picture, string Measure);
+
+    private static void Shoot(Photographer photographer, List<Frame> frames, CharacterCreature attacker, Blow blow, bool picture)
     {
-        using var picture = photographer.Take(1280, 720);
-        var source = SKRectI.Round(new SKRect(Crop.Left * picture.Width, Crop.Top * picture.Height, Crop.Right * picture.Width, Crop.Bottom * picture.Height));
+        string measure = Measure(attacker, blow);
+        if (!picture)
+            return;
+        using var shot = photographer.Take(ShotWidth, ShotHeight);
+        var source = SKRectI.Round(new SKRect(Crop.Left * shot.Width, Crop.Top * shot.Height, Crop.Right * shot.Width, Crop.Bottom * shot.Height));
         var cropped = new SKBitmap(source.Width, source.Height);
-        picture.ExtractSubset(cropped, source);
-        frames.Add((Time.Now, cropped.Copy()));
+        shot.ExtractSubset(cropped, source);
+        frames.Add(new(Time.Now, cropped.Copy(), measure));
         cropped.Dispose();
     }
 
-    private static SKBitmap Strip(List<SKBitmap> frames, int count)
+    /// <summary>
+    /// The blade as the defender's camera shows it: its angle on screen from hilt to tip, and how much of its length
+    /// shows (1 across the view, 0 end-on).
+    /// </summary>
+    private static string Measure(CharacterCreature attacker, Blow blow)
     {
-        int columns = Math.Min(count, 4), rows = (count + columns - 1) / columns;
+        if (Camera.Main is not { } camera)
+            return "?";
+        var weapon = attacker.Owner.GetInChildren<FighterRig>()!.Skeleton[Bone.Weapon];
+        Vector3 hilt = weapon.TransformPoint(Vector3.Zero), tip = weapon.TransformPoint(Vector3.UnitY * blow.Grip.Tip);
+        Vector3 a = camera.WorldToViewportPoint(hilt), b = camera.WorldToViewportPoint(tip);
+        float dx = (b.X - a.X) * camera.Aspect, dy = b.Y - a.Y;
+        float across = blow.Grip.Tip / (2 * Math.Max(0.1f, (a.Z + b.Z) / 2) * MathF.Tan(camera.FieldOfView * MathF.PI / 360));
+        return $"{MathF.Atan2(dy, dx) * Maths.Rad2Deg:0}°/{MathF.Sqrt(dx * dx + dy * dy) / across:0.0}";
+    }
+
+    /// <summary>Where a cut's blade points on screen when it is wound up: away from where it will travel.</summary>
+    private static string Wanted(Blow blow) => blow.Direction == DirCode.Tap ? "end-on" : $"{Maths.DeltaAngle(0, 360 - (blow.Direction - 1) * 45):0}°";
+
+    private static SKBitmap Strip(List<SKBitmap> frames, int count, int columns)
+    {
+        int rows = (count + columns - 1) / columns;
         var sheet = new SKBitmap(columns * FrameWidth, rows * FrameHeight);
         using var canvas = new SKCanvas(sheet);
         canvas.Clear(SKColors.Black);
