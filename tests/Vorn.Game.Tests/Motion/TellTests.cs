@@ -2,14 +2,20 @@ namespace Vorn.Game.Tests;
 
 /// <summary>
 /// A defender has about a quarter of a second to choose guard, parry or dodge, so by then every blow must already show
-/// where it comes from: a cut holds its point on the side it will come from, a thrust has drawn back along its line.
+/// him where it comes from, through his own camera: a cut holds its blade on the side it will come from, at that
+/// direction's angle on his screen, and a thrust has drawn back with its point at him, so that he sees it end-on.
 /// </summary>
 public sealed class TellTests : IDisposable
 {
     private const float Warning = 0.25f;
 
-    /// <summary>Half the angle between two neighbouring directions, less a margin, so that no two of the eight look alike.</summary>
-    private const float Spread = 30;
+    /// <summary>Degrees a wound-up blade may be off its direction on screen: less than half of the 45° between two of the eight.</summary>
+    private const float Spread = 20;
+
+    /// <summary>A cut's blade must show at least this share of its length to be read; a thrust's at most this share.</summary>
+    private const float Shown = 0.45f;
+
+    private const float DuelDistance = 2.4f;
 
     private readonly GameRun game = new();
 
@@ -17,33 +23,54 @@ public sealed class TellTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ClipTests.Weapons), MemberType = typeof(ClipTests))]
-    public void A_quarter_second_before_it_lands_a_blow_already_shows_its_side(WeaponType type)
+    public void A_quarter_second_before_it_lands_a_blow_already_shows_the_defender_its_side(WeaponType type)
     {
+        var eye = DefendersEye();
         var faults = new List<string>();
         // A parry's answer follows a caught blow at once, and tells nothing by design.
         foreach (var act in Act.Attacks(WeaponGrip.Of(type)).Where(act => act.Step!.atkData[0] is { hitDamage: > 0, atkType: not AttackType.JiaAutoAttack }))
         {
             var window = act.Step!.atkData[0];
-            var (tip, chest, along) = Warned(act);
+            var (hilt, tip, chest) = Warned(act);
+            var (angle, shown) = OnScreen(eye, chest, hilt, tip, act.Grip.Tip);
             if (window.attackDir == DirEnum.Click)
             {
-                var contact = Contact(act);
-                if (along.Z < 0.95f || contact.Z - tip.Z < 0.5f)
-                    faults.Add($"{act.Name} points {along} with its tip {contact.Z - tip.Z:0.00} m short of where it lands");
+                if (shown > Shown || Contact(act).Z - tip.Z < 0.5f)
+                    faults.Add($"{act.Name} shows {shown:0.00} of its blade, its tip {Contact(act).Z - tip.Z:0.00} m short of where it lands");
                 continue;
             }
 
-            // Seen from behind the attacker, the blade is wound up on the far side of the chest from where it travels.
-            var drawn = chest - tip;
-            float travel = MathF.Atan2(drawn.Y, drawn.X) * Maths.Rad2Deg;
-            if (Math.Abs(Maths.DeltaAngle(travel, (int)window.attackDir * 45)) > Spread)
-                faults.Add($"{act.Name} is wound up for a blow towards {travel:0}°, not {(int)window.attackDir * 45}°");
+            // The defender faces the attacker, so a blow to the attacker's right crosses his screen to the left.
+            float travel = 180 - (int)window.attackDir * 45, wanted = travel + 180;
+            if (shown < Shown)
+                faults.Add($"{act.Name} shows only {shown:0.00} of its blade");
+            else if (Math.Abs(Maths.DeltaAngle(angle, wanted)) > Spread)
+                faults.Add($"{act.Name} holds its blade at {angle:0}° on screen, not {Maths.DeltaAngle(0, wanted):0}°");
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
-    /// <summary>The blade's tip, the chest and the blade's direction, in the attacker's own space, a warning's time before the window.</summary>
-    private (Vector3 Tip, Vector3 Chest, Vector3 Along) Warned(Act act)
+    /// <summary>Where the defender's battle camera sees the attacker from, in the attacker's own space.</summary>
+    private Vector3 DefendersEye()
+    {
+        var duel = Duel.In(game, DuelDistance);
+        game.Run(3);
+        return duel.Opponent.Owner.InverseTransformPoint(Camera.Main!.Owner.Position);
+    }
+
+    /// <summary>The blade's angle on the defender's screen, and the share of its length that shows there.</summary>
+    private static (float Angle, float Shown) OnScreen(Vector3 eye, Vector3 chest, Vector3 hilt, Vector3 tip, float length)
+    {
+        var view = Vector3.Normalize(chest - eye);
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, view));
+        var up = Vector3.Cross(view, right);
+        var blade = tip - hilt;
+        float x = Vector3.Dot(blade, right), y = Vector3.Dot(blade, up);
+        return (MathF.Atan2(y, x) * Maths.Rad2Deg, MathF.Sqrt(x * x + y * y) / length);
+    }
+
+    /// <summary>The hilt, the blade's tip and the chest, in the attacker's own space, a warning's time before the window.</summary>
+    private (Vector3 Hilt, Vector3 Tip, Vector3 Chest) Warned(Act act)
     {
         var performer = new Performer(act.Grip);
         performer.Player.Play(act.After);
@@ -52,8 +79,7 @@ public sealed class TellTests : IDisposable
         float warned = act.Step!.atkData[0].startTime * state.Length - Warning;
         game.RunUntil(() => state.Time >= warned);
         Vector3 Local(Vector3 world) => performer.Root.InverseTransformPoint(world);
-        var tip = Local(performer.OnBlade(act.Grip.Tip));
-        var result = (tip, Local(performer.Skeleton[Bone.Chest].Position), Vector3.Normalize(tip - Local(performer.OnBlade(0))));
+        var result = (Local(performer.OnBlade(0)), Local(performer.OnBlade(act.Grip.Tip)), Local(performer.Skeleton[Bone.Chest].Position));
         performer.Root.Destroy();
         return result;
     }

@@ -55,13 +55,22 @@ internal sealed class Cut
         pose.HeadYaw = pose.Chest * 0.2f;
         pose.FootYawL = -45 + Math.Min(0, pose.Yaw) * 0.4f;
 
-        float handBack = float.Lerp(By(62, 90), By(34, 44), rising) - down * (twoHanded ? By(0, 20) : toRight * By(0, 34));
+        float level = Turn.Ease(0.75f, 1, Math.Abs(across));
+        float handBack = float.Lerp(By(62, 90), By(22, 30), rising) - down * (twoHanded ? By(0, 20) : toRight * By(0, 34));
         // An upright cut winds up square above or below the body: held off to one side, it would read as a diagonal one.
         float handAside = float.Lerp(12, 24, falling) * Math.Abs(vertical) - rising * 12;
-        pose.Hand = new(-handBack, Aside(handAside, By(-12, 6) * (1 - up)), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f);
-        // Wound up on the right, a blade that stood straight out would be hidden behind the defender.
-        float bladeBack = float.Lerp(By(92 + Math.Max(0, -across) * (1 - down) * 14, 122 - up * 34) + falling * By(8, 18), 80, rising);
-        pose.Blade = new(-bladeBack, Aside(0, 10 * Turn.Ease(0.75f, 1, Math.Abs(across)) + up * 16), 0);
+        // A level cut is cocked at the shoulder, well above where a thrust draws back to the waist.
+        float handHigh = float.Lerp(By(-12, 6), By(10, 12), level) * (1 - up);
+        pose.Hand = new(-handBack, Aside(handAside, handHigh), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f + rising * 0.08f);
+        // Wound up on the right, a blade straight out would point at the defender, as a thrust does, and one drawn far back
+        // would point away from his eye: it is cocked square between.
+        float toLeft = Math.Max(0, -across) * (1 - down);
+        float bladeBack = float.Lerp(float.Lerp(By(92 + toLeft * 14, 122 - up * 34 - toLeft * 26), pole ? 108 : 100, falling), 50, rising);
+        // Seen from behind the defender, a blade cocked back on the right already seems to rise; one on the left does not.
+        // The floor keeps a low blade from hanging straight down, so a rising cut points it down, forward and a little to the
+        // left, along the line from which the defender's view comes in: from there it still looks upright.
+        float bladeHigh = (across > 0 ? 10 : -4) * level + up * 16;
+        pose.Blade = new(-bladeBack, Aside(-rising * 32, bladeHigh), 0);
         pose.Free = heavy ? new(-100 - Math.Max(toRight, rising) * 30, 35, 0.56f) : new(-40 - toRight * 40, -70, 0.3f);
         if (heavy)
             pose.Both = 0;
