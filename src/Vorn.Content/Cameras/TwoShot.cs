@@ -10,7 +10,7 @@ public static class TwoShot
     private static readonly Bone[] Framed = [Bone.Head, Bone.HandR, Bone.HandL, Bone.Pelvis, Bone.FootR, Bone.FootL];
 
     private const float CrownAboveHead = 0.35f, ChestHeight = 1.3f;
-    private const float NearestMetres = 3, FarthestMetres = 30, StepMetres = 0.25f;
+    private const float NearestMetres = 3, FarthestMetres = 30;
 
     /// <summary>The player's fighter and the one he fights, when both are there.</summary>
     public static (CharacterCreature Player, CharacterCreature Opponent)? Fighters()
@@ -48,28 +48,35 @@ public static class TwoShot
 
     /// <summary>
     /// The nearest place, looking along <paramref name="rotation"/>, from which every point lies inside the part of the
-    /// picture between the given shares of its width and height (0 at the left and bottom).
+    /// picture between the given shares of its width and height (0 at the left and bottom). It is found exactly, so that
+    /// a camera that frames moving bodies every frame glides instead of stepping.
     /// </summary>
     public static Vector3 Frame(IReadOnlyList<Vector3> points, Quaternion rotation, float fieldOfView, (float Left, float Right) across, (float Bottom, float Top) up)
     {
         float tanHalf = MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad), aspect = (float)Screen.Width / Screen.Height;
+        // The edges of that part of the picture, as slopes seen from the eye.
+        float left = (2 * across.Left - 1) * tanHalf * aspect, right = (2 * across.Right - 1) * tanHalf * aspect;
+        float bottom = (2 * up.Bottom - 1) * tanHalf, top = (2 * up.Top - 1) * tanHalf;
         var centre = points.Aggregate(Vector3.Zero, (sum, point) => sum + point) / points.Count;
-        var aim = Vector3.Normalize(new Vector3((across.Left + across.Right - 1) * tanHalf * aspect, (up.Bottom + up.Top - 1) * tanHalf, 1));
+        var aim = Vector3.Normalize(new Vector3((left + right) / 2, (bottom + top) / 2, 1));
         var toLocal = Quaternion.Conjugate(rotation);
-        for (float distance = NearestMetres; distance < FarthestMetres; distance += StepMetres)
+        float distance = NearestMetres;
+        foreach (var point in points)
         {
-            var eye = centre - rotation * aim * distance;
-            if (points.All(point => Inside(Vector3.Transform(point - eye, toLocal), tanHalf, aspect, across, up)))
-                return eye;
+            var seen = Vector3.Transform(point - centre, toLocal);
+            distance = Math.Max(distance, Math.Max(Needed(seen.X, seen.Z, aim.X, aim.Z, left, right), Needed(seen.Y, seen.Z, aim.Y, aim.Z, bottom, top)));
         }
-        return centre - rotation * aim * FarthestMetres;
+        return centre - rotation * aim * Math.Min(distance, FarthestMetres);
     }
 
-    private static bool Inside(Vector3 seen, float tanHalf, float aspect, (float Left, float Right) across, (float Bottom, float Top) up)
+    /// <summary>
+    /// How far back along the aim the eye must stand for a point, seen from the middle of the bodies <paramref name="side"/>
+    /// across and <paramref name="depth"/> ahead, to fall between two slopes. Each metre back brings it the same way in
+    /// from both.
+    /// </summary>
+    private static float Needed(float side, float depth, float aimSide, float aimDepth, float low, float high)
     {
-        if (seen.Z <= 0)
-            return false;
-        float x = (seen.X / (seen.Z * tanHalf * aspect) + 1) / 2, y = (seen.Y / (seen.Z * tanHalf) + 1) / 2;
-        return x >= across.Left && x <= across.Right && y >= up.Bottom && y <= up.Top;
+        float gain = aimDepth * (high - low) / 2;
+        return Math.Max(low * depth - side, side - high * depth) / gain;
     }
 }

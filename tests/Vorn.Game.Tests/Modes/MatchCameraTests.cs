@@ -11,16 +11,27 @@ public sealed class MatchCameraTests
     /// <summary>The near plane's distance and a little flesh round the bones.</summary>
     private const float ClearOfBones = 0.4f;
 
+    /// <summary>While his name hangs beside him, the opponent stands at least this share of the picture tall.</summary>
+    private const float NamedOpponentHeight = 0.15f;
+
+    /// <summary>
+    /// Every frame of the opening, from its first to the end of the blend into the battle camera: both bodies whole and
+    /// clear of the opponent's name and of the call to fight, the camera outside the player, and the opponent, who
+    /// starts some ten metres off, large enough to be seen while he is named.
+    /// </summary>
     [Theory]
     [InlineData(VornScene.SingleLeiTai, Vorn_Single.LeiTai)]
     [InlineData(VornScene.SingleZongShi, Vorn_Single.Boss_Jian)]
-    public void The_opening_shot_shows_both_fighters_and_never_enters_the_player(VornScene scene, Vorn_Single mode)
+    public void The_opening_shot_frames_both_fighters_clear_of_its_titles_and_never_enters_the_player(VornScene scene, Vorn_Single mode)
     {
         using var game = new GameRun();
         (SceneLoader.singleMode, SceneLoader.singleExtraData) = (mode, 0);
         game.Open(scene);
+        var intro = World.Find<GameStartEffector>()!.Owner;
+        SceneObject[] titles = [intro.FindDeepChild(MatchIntro.BannerName)!, intro.FindDeepChild(MatchIntro.CallName)!];
 
         int watched = 0;
+        float smallest = 1;
         game.RunUntil(() =>
         {
             if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
@@ -30,14 +41,23 @@ public sealed class MatchCameraTests
 
             watched++;
             var camera = Camera.Main!;
+            UiSystem.LayOut();
+            var shown = titles.Where(title => title.Get<CanvasGroup>() is not { Alpha: 0 }).Select(title => title.Require<UiRect>().ScreenBox).ToList();
             foreach (var fighter in new[] { Player.Creature, Opponent.Creature })
+            {
                 AssertWhole(camera, fighter, rightEdge: 1, $"frame {watched} of the opening");
+                foreach (var point in Bones(fighter).Select(camera.WorldToScreenPoint))
+                    Assert.False(shown.Any(box => box.Contains(new Vector2(point.X, point.Y))), $"In frame {watched} of the opening a title covers {fighter.Owner.Name}.");
+            }
+            if (titles[0].Get<CanvasGroup>() is { Alpha: 1 })
+                smallest = Math.Min(smallest, HeightOnScreen(camera, Opponent.Creature));
             var eye = camera.Owner.Position;
             var nearest = Bones(Player.Creature).Min(bone => Vector3.Distance(bone, eye));
             Assert.True(nearest > ClearOfBones, $"Frame {watched} of the opening sees from {nearest} m of the player's bones.");
             return false;
         }, seconds: 4);
         Assert.InRange(watched, 60, 240);
+        Assert.InRange(smallest, NamedOpponentHeight, 1);
     }
 
     [Theory]
@@ -71,6 +91,12 @@ public sealed class MatchCameraTests
             var seen = camera.WorldToViewportPoint(point + (name == "Head" ? 0.3f * Vector3.Up : Vector3.Zero));
             Assert.True(seen is { Z: > 0, Y: > 0 and < 1 } && seen.X > 0 && seen.X < rightEdge, $"In {when} {fighter.Owner.Name}'s {name} is at {seen}.");
         }
+    }
+
+    private static float HeightOnScreen(Camera camera, CharacterCreature fighter)
+    {
+        var heights = Bones(fighter).Select(point => camera.WorldToViewportPoint(point).Y).ToList();
+        return heights.Max() - heights.Min();
     }
 
     private static IEnumerable<Vector3> Bones(CharacterCreature fighter) => BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!.Position);

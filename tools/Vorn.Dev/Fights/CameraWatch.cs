@@ -61,8 +61,8 @@ internal sealed class CameraWatch
             // The blend out of the opening shot still belongs to the opening.
             _ => brain.IsBlending ? Phase.Intro : Phase.Fight,
         };
-        // The result's mist slides in, so the layout is measured every frame while it shows.
-        if (frame++ % FramesBetweenLayouts == 0 || phase == Phase.Result)
+        // The result's mist slides in and the opening's titles come and go, so the layout is measured every frame of both.
+        if (frame++ % FramesBetweenLayouts == 0 || phase != Phase.Fight)
             MeasureHud();
 
         var eye = camera.Owner.DrawPosition;
@@ -104,7 +104,7 @@ internal sealed class CameraWatch
         return !prop.Renderer.ShadowsOnly && prop.Crosses(eye, chest);
     });
 
-    /// <summary>The controls, the bars and whatever line of hints has something to say.</summary>
+    /// <summary>The controls, the bars, whatever line of hints has something to say, and the opening's titles.</summary>
     private void MeasureHud()
     {
         UiSystem.LayOut();
@@ -113,6 +113,8 @@ internal sealed class CameraWatch
             hud.AddRange(new[] { controls.DefendBTN, controls.SlideBTN, controls.SwitchBTN, controls.ChangeWeaponBTN, controls.MovePadStart }.Where(Shown).Select(BoxOf));
         hud.AddRange(World.FindAll<BattleStatusBarItem>().Select(bar => bar.Owner).Where(Shown).Select(BoxOf));
         hud.AddRange(World.FindAll<Text>().Where(text => text.Value.Length > 0 && text.Owner.Parent?.Get<Image>() is { Enabled: true } && Under<TrainHint>(text.Owner) && Shown(text.Owner)).Select(text => BoxOf(text.Owner.Parent!)));
+        if (World.Find<GameStartEffector>() is { } start)
+            hud.AddRange(new[] { MatchIntro.BannerName, MatchIntro.CallName }.Select(start.Owner.FindDeepChild).OfType<SceneObject>().Where(Shown).Select(BoxOf));
         if (World.Find<GameOverEffector>() is { } result && result.Owner.GetChild(0).FindDeepChild("Mist") is { } mist && Shown(mist))
             hud.Add(MistBox(BoxOf(mist)));
     }

@@ -15,6 +15,7 @@ public sealed class ModeShots : IShots
             game.Run(5);
         }) { Styles = [Style.Ink] },
         new("ladder-intro", game => Fight(game, SingleMatch.Ladder(game, 8), 0.8f)),
+        new("ladder-intro-call", game => Fight(game, SingleMatch.Ladder(game, 8), 1.6f)),
         new("ladder", game => FightUntilStruck(game, SingleMatch.Ladder(game, 8))),
         new("ladder-result", game =>
         {
