@@ -2,7 +2,7 @@ using static Vorn.Content.Widgets;
 
 namespace Vorn.Content;
 
-/// <summary>The two seconds that open a match: the camera rises from behind the player as the opponent draws, and settles where the fight is watched from.</summary>
+/// <summary>The two seconds that open a match: the opponent is named on a long lens past the player, and the camera swings in to where the fight is watched from.</summary>
 public static class MatchIntro
 {
     private const float CloseUpSeconds = 1.35f;
