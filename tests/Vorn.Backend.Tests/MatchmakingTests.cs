@@ -18,6 +18,17 @@ public sealed class MatchmakingTests : BackendTest
         Assert.NotEmpty((await Search(player, MatchKind.Casual)).Msg);
     }
 
+    // After a restart of the backend a waiting game has reopened its chat but not yet its line to the rooms.
+    [Fact]
+    public async Task A_player_whose_chat_is_open_is_online_for_a_ranked_search()
+    {
+        var (player, other) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        Assert.Equal(-4, (await Search(player, MatchKind.Ranked)).Level);
+
+        await new MessagingClient(other.Client, other.Id).Open(force: true);
+        Assert.Equal(0, (await Search(player, MatchKind.Ranked)).Level);
+    }
+
     [Fact]
     public async Task Only_the_master_of_a_full_room_gets_a_server_and_only_for_the_rooms_own_kind()
     {

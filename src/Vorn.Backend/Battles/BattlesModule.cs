@@ -13,6 +13,7 @@ internal sealed class BattlesModule : IBackendModule
     private const int NobodyToMeetLevel = -4;
 
     private RoomService rooms = null!;
+    private Presence presence = null!;
     private BackendSettings settings = null!;
     private ComputerDuelClaims claims = null!;
     private BattleHost host = null!;
@@ -31,6 +32,7 @@ internal sealed class BattlesModule : IBackendModule
     public void Map(WebApplication app, FunctionTable functions)
     {
         rooms = app.Services.GetRequiredService<RoomService>();
+        presence = app.Services.GetRequiredService<Presence>();
         host = app.Services.GetRequiredService<BattleHost>();
         settings = app.Services.GetRequiredService<BackendSettings>();
         claims = new ComputerDuelClaims(app.Services.GetRequiredService<ILogger<ComputerDuelClaims>>());
@@ -55,7 +57,7 @@ internal sealed class BattlesModule : IBackendModule
                 claims.End(request.UserId);
                 return new MatchTerms(CommonLevel);
             case MatchKind.Ranked:
-                int level = rooms.IsAnybodyOnlineBut(request.UserId) ? CommonLevel : NobodyToMeetLevel;
+                int level = IsAnybodyOnlineBut(request.UserId) ? CommonLevel : NobodyToMeetLevel;
                 int score = db.FindPlayer(request.UserId)?.Score ?? 0;
                 claims.Begin(request.UserId, score, sentToComputer: level < 0 || ComputerDuelClaims.IsGated(score, settings.RankGate), request.Now.Utc);
                 return new MatchTerms(level);
@@ -63,6 +65,10 @@ internal sealed class BattlesModule : IBackendModule
                 throw Errors.BadParameter("mode");
         }
     }
+
+    // A game opens its line to the rooms at start and again only when it next needs a room, so after a restart of the
+    // backend its chat, which reconnects by itself, is what shows that the player is there to be met.
+    private bool IsAnybodyOnlineBut(string userId) => presence.IsAnybodyOnlineBut(userId) || rooms.IsAnybodyOnlineBut(userId);
 
     private BattleInstance StartBattle(Request request)
     {

@@ -13,6 +13,8 @@ public sealed class Presence
 
     public bool IsOnline(string userId) => connections.ContainsKey(userId);
 
+    public bool IsAnybodyOnlineBut(string userId) => connections.Keys.Any(other => other != userId);
+
     internal string? ConnectionOf(string userId) => connections.GetValueOrDefault(userId)?.ConnectionId;
 
     /// <summary>Makes this the user's connection, and gives the one that it replaces.</summary>
