@@ -5,7 +5,7 @@ namespace Vorn.Content;
 /// <summary>The effects that every fighter carries about: trails, glints, sparks, after-images, a mirror image and a boss's shell.</summary>
 internal static class FighterEffects
 {
-    private const float TrailSeconds = 0.25f;
+    private const float TrailSeconds = 0.2f;
 
     /// <summary>How much of the blade, from the hand, leaves no trail.</summary>
     private const float TrailStart = 0.48f;
@@ -52,8 +52,8 @@ internal static class FighterEffects
         {
             creature = creature,
             t = grip.Type,
-            _material = TrailLooks.Real,
-            inkMaterial = TrailLooks.Ink,
+            _material = TrailLooks.RealOnBlade,
+            inkMaterial = TrailLooks.InkOnBlade,
             _lifeTime = TrailSeconds,
             _colors = [Color.White, Color.White.WithAlpha(0)],
             _sizes = [0.1f, -0.05f, -0.4f],

@@ -18,10 +18,23 @@ public enum TrailPattern
 /// <summary>The trail materials of <c>appearance/trails.yaml</c> in both styles, and the lobby's preview of them.</summary>
 public static class TrailLooks
 {
+    /// <summary>
+    /// Once a blade can no longer hit, the opacity of its stroke is raised to this power: what is left of the last blow has
+    /// gone, or is plainly going, by the time the next one winds up.
+    /// </summary>
+    private const float SpentFade = 4;
+
+    /// <summary>The material's name for that power.</summary>
+    public const string Spent = "_Spent";
+
     private static readonly Lazy<IReadOnlyList<DataNode>> Looks = new(() => DataNode.Load("appearance/trails.yaml").Items);
 
     public static Material[] Real => field ??= [.. Looks.Value.Select(look => Paint(look, ink: false))];
     public static Material[] Ink => field ??= [.. Looks.Value.Select(look => Paint(look, ink: true))];
+
+    /// <summary>The same looks as a fighter's blade leaves them, drying fast once the blade can no longer hit.</summary>
+    public static Material[] RealOnBlade => field ??= [.. Real.Select(Spending)];
+    public static Material[] InkOnBlade => field ??= [.. Ink.Select(Spending)];
 
     /// <summary>A stroke that has come nearly full circle, anticlockwise about +Z, with a radius of one metre.</summary>
     public static Mesh Circle { get; } = new("Trail circle", mesh => mesh.Grid(48, 1, (u, v, ref vertex) =>
@@ -44,6 +57,8 @@ public static class TrailLooks
         spinner.Add(new MeleeWeaponTrailPreview { _material = Real, inkMaterial = Ink, re = ribbon });
         return spinner;
     }
+
+    private static Material Spending(Material look) => look.Copy().SetFloat(Spent, SpentFade);
 
     private static Material Paint(DataNode look, bool ink)
     {

@@ -23,6 +23,23 @@ public class TrailTests
         Assert.Equal(1, ribbon.Material.GetFloat(MeleeWeaponTrail.Glow));
     }
 
+    /// <summary>The next step of a combo starts as soon as the last one's action ends, which is also when its stroke stops growing.</summary>
+    [Fact]
+    public void A_tenth_of_a_second_into_the_next_wind_up_the_last_blows_stroke_is_too_faint_to_read_as_its_line()
+    {
+        using var duel = Duel.FaceToFace(6);
+        Duel.Strike(duel.Player, Cut);
+        duel.Game.RunUntil(() => duel.Player.brain.attack._endAct, 2);
+        Duel.Strike(duel.Player, Cut, 1);
+        duel.Game.Run(0.1f);
+
+        var sword = Trails(duel.Player).Single(trail => trail.t == WeaponType.ChangJian);
+        float spent = sword.Look.GetFloat(TrailLooks.Spent);
+        Assert.NotEmpty(sword.Samples.Points);
+        foreach (var point in sword.Samples.Smoothed)
+            Assert.InRange(MathF.Pow(sword.TintAt(Time.Now - point.timeCreated).A, spent), 0, 0.1f);
+    }
+
     [Theory]
     [InlineData(-1, 3)]
     [InlineData(11, 3)]
@@ -32,7 +49,7 @@ public class TrailTests
         using var duel = Duel.FaceToFace();
         var trail = Trails(duel.Player)[0];
         trail.SetMaterial(asked);
-        Assert.Same(TrailLooks.Real[shown], trail.Look);
+        Assert.Same(TrailLooks.RealOnBlade[shown], trail.Look);
     }
 
     [Fact]

@@ -9,6 +9,10 @@ uniform vec4 _CoreColor = vec4(1);
 // Glow runs from 1 to 10 and distortion from 0 to .05; both are at their most while the blade can hit.
 uniform float Vector1_281B390B = 1., Vector1_33468267 = 0.;
 
+// Once the blade can no longer hit, what is left of the stroke dries this much faster, so that it has gone or is plainly
+// going by the time the next blow winds up, and is not read as that blow's line.
+uniform float _Spent = 1.;
+
 float grain(vec2 at)
 {
     return saturate((texture(noiseMap, at).b - .5) * 2.2 + .5);
@@ -56,10 +60,11 @@ float paint(int pattern, float age, float tip, float body, float bristle)
 void main()
 {
     float age = 1. - tint.a, heat = (Vector1_281B390B - 1.) / 9.;
+    float left = pow(tint.a, mix(_Spent, 1., heat)), spent = left / max(tint.a, .001);
     float tip = uv.y + sin(age * 40. + uv.y * 9.) * Vector1_33468267 * age * (1. - uv.y);
     float bristle = texture(noiseMap, vec2(tip * .33 + .1, age * .02 + .4)).b * .7 + texture(noiseMap, vec2(tip * .12 + .6, age * .16)).b * .3;
     bristle = saturate((bristle - .5) * 2.2 + .5);
-    float body = ease(-.1, .8, tip) * fall(.92, 1., tip) * sqrt(tint.a), core = ease(.55, .85, tip) * sqrt(tint.a);
+    float body = ease(-.1, .8, tip) * fall(.92, 1., tip) * sqrt(left), core = ease(.55, .85, tip) * sqrt(left);
     float amount = paint(int(_Pattern + .5), age, tip, body, bristle);
 #ifdef INK
     amount = max(amount, body * body * .25);
@@ -69,5 +74,5 @@ void main()
 
     // The stroke starts ragged at the blade, as a brush does, instead of on a ruled line.
     amount *= ease(0., .03, age + .012 - (1. - bristle) * .06 * (1. - tip));
-    pixel = vec4(tint.rgb * mix(_BaseColor.rgb, _CoreColor.rgb, core * (.8 + .2 * heat)), saturate(amount * (1. + .15 * heat)) * _BaseColor.a);
+    pixel = vec4(tint.rgb * mix(_BaseColor.rgb, _CoreColor.rgb, core * (.8 + .2 * heat)), saturate(amount * (1. + .15 * heat)) * spent * _BaseColor.a);
 }

@@ -44,6 +44,9 @@ public sealed class MeleeWeaponTrail : Component
     public TrailSamples Samples { get; } = new();
     public bool IsEmitting => isInit && _emit;
 
+    /// <summary>The colour of a sample this many seconds old.</summary>
+    public Color TintAt(float age) => _colors.Length == 0 ? Color.Lerp(Color.White, Color.Clear, age / _lifeTime) : Blend(_colors, age / _lifeTime, Color.Lerp);
+
     /// <summary>The chosen material in the present style.</summary>
     public Material Look => (Settings.Graphic_shaderLevel == 1 ? _material : inkMaterial)[MaterialIndex];
 
@@ -159,7 +162,7 @@ public sealed class MeleeWeaponTrail : Component
         {
             var (born, from, to) = points[i];
             float age = (Time.Now - born) / _lifeTime;
-            var colour = _colors.Length == 0 ? Color.Lerp(Color.White, Color.Clear, age) : Blend(_colors, age, Color.Lerp);
+            var colour = TintAt(Time.Now - born);
             var overhang = (to - from) * (_sizes.Length == 0 ? 0 : Blend(_sizes, age, Maths.Lerp) / 2);
             ribbon.Add(from - overhang, to + overhang, colour, i / (float)points.Length);
         }
