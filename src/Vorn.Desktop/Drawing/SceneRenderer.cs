@@ -9,6 +9,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private const float ContactStrengthInSunlight = 0.6f;
     private const float LampReach = 30;
 
+    /// <summary>Metres that a lamp's reach is widened by, and an item's box, or a leaf's box since leaves sway in the wind.</summary>
+    private const float LampMargin = 0.1f, SwayMargin = 2;
+
     /// <summary>How far beyond the picture's edge, as a fraction of its half width, the sky's pole keeps the colour cleared.</summary>
     private const float PoleMargin = 1.2f;
 
@@ -177,16 +180,47 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private void DrawStages(Stage first, Stage last)
     {
         Material? current = null;
+        bool lit = false;
         ShaderProgram program = null!;
+        var speck = meshes.Rigid(StockArt.Speck);
         foreach (var item in list.Visible)
         {
             if (item.Stage < first || item.Stage > last)
                 continue;
-            if (item.Material != current)
-                program = Use(current = item.Material);
+            int lamps = LampsOn(item);
+            if (item.Material != current || lit != lamps > 0)
+                program = Use(current = item.Material, lit = lamps > 0);
             program.Place(item.Placement);
+            program.Light(lamps);
             item.Mesh.Draw(item.SubMesh);
+            // A rehearsal readies both kinds of a material, lit by lamps and not, where the place has lamps.
+            if (item.Mesh == speck && frame.LampCount > 0 && !lit)
+            {
+                Use(item.Material, true).Place(item.Placement);
+                item.Mesh.Draw(item.SubMesh);
+                current = null;
+            }
         }
+    }
+
+    /// <summary>
+    /// The chosen lamps whose reach overlaps the item where the picture may show it. A lamp adds nothing beyond its
+    /// range, so leaving it out changes no pixel, and a software renderer saves its cost on every pixel.
+    /// </summary>
+    private int LampsOn(in DrawItem item)
+    {
+        int lit = 0;
+        var widened = new Vector3(item.Material.Shader is Shader.Foliage or Shader.Needles ? SwayMargin : LampMargin);
+        for (int i = 0; i < (int)frame.LampCount; i++)
+        {
+            var place = frame.LampPlaces[i];
+            var reach = new Vector3(1 / place.W + LampMargin);
+            var min = Vector3.Max(item.Bounds.Min - widened, place.AsVector3() - reach);
+            var max = Vector3.Min(item.Bounds.Max + widened, place.AsVector3() + reach);
+            if (min.X <= max.X && min.Y <= max.Y && min.Z <= max.Z && new Bounds(min, max).MayShow(frame.ViewProjection))
+                lit |= 1 << i;
+        }
+        return lit;
     }
 
     private void DrawOutlines()
@@ -205,13 +239,13 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
 
     private void DrawSky(Material sky)
     {
-        Use(sky).Place(Matrix4x4.CreateScale(SkyRadius) * Matrix4x4.CreateTranslation(frame.Eye));
+        Use(sky, false).Place(Matrix4x4.CreateScale(SkyRadius) * Matrix4x4.CreateTranslation(frame.Eye));
         meshes.Rigid(StockArt.SkyDome).Draw(0);
     }
 
-    private ShaderProgram Use(Material material)
+    private ShaderProgram Use(Material material, bool lamps)
     {
-        var program = shaders.For(material, shadowLevel).Use();
+        var program = shaders.For(material, shadowLevel, lamps).Use();
         program.Apply(material);
         if (material.Texture is { } texture)
             gl.Bind(TextureSlot.MainMap, texture is Panorama panorama ? panoramas.Handle(panorama) : textures.Handle(texture));

@@ -21,10 +21,11 @@ internal sealed class ShaderLibrary(GL gl)
     }
 
     /// <param name="shadowLevel">0 for none, 1 for hard shadows, 2 for soft ones.</param>
-    public ShaderProgram For(Material material, int shadowLevel)
+    /// <param name="lamps">Whether any lamp reaches what is drawn with it.</param>
+    public ShaderProgram For(Material material, int shadowLevel, bool lamps)
     {
         var key = new SurfaceKey(material.Shader, material.Ink, material.Texture != null, material.Decal != null,
-            material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel);
+            material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel, lamps);
         if (!surfaces.TryGetValue(key, out var program))
             surfaces[key] = program = Get("mesh", key.File, key.Defines);
         return program;
@@ -47,11 +48,11 @@ internal sealed class ShaderLibrary(GL gl)
         return string.Join('\n', lines.Select(line => line.StartsWith("#include", StringComparison.Ordinal) ? Read(line.Split('"')[1]) : line));
     }
 
-    private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows)
+    private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows, bool Lamps)
     {
         public string File => (Shader == Shader.Needles ? Shader.Foliage : Shader).ToString().ToLowerInvariant();
 
         public string Defines => $"{Shader.ToString().ToUpperInvariant()} {Variant} SHADOWS={Shadows}"
-            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "");
+            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "") + (Lamps ? " LAMPS" : "");
     }
 }

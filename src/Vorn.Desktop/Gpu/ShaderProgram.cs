@@ -7,8 +7,9 @@ internal sealed unsafe class ShaderProgram
 {
     private readonly GL gl;
     private readonly uint handle;
-    private readonly int placement;
+    private readonly int placement, nearLamps, nearLampCount;
     private readonly Property[] properties;
+    private int lampsSet;
 
     public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource)
     {
@@ -26,6 +27,8 @@ internal sealed unsafe class ShaderProgram
         if (gl.GetUniformBlockIndex(handle, "Frame") is var block and not uint.MaxValue)
             gl.UniformBlockBinding(handle, block, FrameUniforms.Binding);
         placement = gl.GetUniformLocation(handle, "placement");
+        nearLamps = gl.GetUniformLocation(handle, "nearLamps");
+        nearLampCount = gl.GetUniformLocation(handle, "nearLampCount");
         properties = [.. FindProperties()];
     }
 
@@ -36,6 +39,23 @@ internal sealed unsafe class ShaderProgram
     }
 
     public void Place(Matrix4x4 matrix) => gl.UniformMatrix4(placement, 1, false, (float*)&matrix);
+
+    /// <summary>Which of the frame's lamps the next draws are lit by, one bit each, lowest first.</summary>
+    public void Light(int lamps)
+    {
+        if (lamps == lampsSet || nearLampCount < 0)
+            return;
+        lampsSet = lamps;
+        Span<int> order = stackalloc int[FrameUniforms.MaxLamps];
+        int count = 0;
+        for (int lamp = 0; lamp < FrameUniforms.MaxLamps; lamp++)
+        {
+            if ((lamps >> lamp & 1) != 0)
+                order[count++] = lamp;
+        }
+        gl.Uniform4(nearLamps, order[0], order[1], order[2], order[3]);
+        gl.Uniform1(nearLampCount, count);
+    }
 
     public void Set(string name, Vector4 value)
     {

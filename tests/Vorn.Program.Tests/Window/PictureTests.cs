@@ -68,6 +68,30 @@ public sealed class PictureTests : IDisposable
         Assert.Equal(new Vector2(Screen.Width, 0), picture.ToScreen(new Vector2(Width, (Width - Height) / 2)));
     }
 
+    [Fact]
+    public void A_lamp_lights_what_it_reaches_from_beyond_the_picture_and_one_out_of_reach_changes_nothing()
+    {
+        var usual = Take();
+        var eye = Camera.Main!.Owner;
+        var chest = duel.Player.Owner.Position + Vector3.Up * 1.1f;
+        // The first lamp lights nothing that the camera sees, so the second one is not the first in the frame's list.
+        var unseen = Lamp(eye.Position - eye.Forward * 20, 3);
+        Assert.True(Changed(usual, Take()) < 5, "A lamp out of reach lights the picture.");
+        var behind = Lamp(eye.Position - eye.Forward, Vector3.Distance(eye.Position, chest) + 3);
+        var lit = Take();
+        Assert.True(Changed(usual, lit) > 1000, "A lamp behind the camera does not light what it reaches.");
+        unseen.SetActive(false);
+        Assert.True(Changed(lit, Take()) < 5, "Taking away a lamp out of reach changes the picture.");
+        behind.SetActive(false);
+    }
+
+    private static SceneObject Lamp(Vector3 place, float range)
+    {
+        var lamp = new SceneObject("Lamp") { Position = place };
+        lamp.Add(new PointLight { Color = new Color(1, 0.7f, 0.4f), Intensity = 3, Range = range });
+        return lamp;
+    }
+
     private static bool Differ(SKColor a, SKColor b) => Math.Abs(a.Green - b.Green) > 6;
 
     private static int Changed(SKColor[] a, SKColor[] b) => a.Zip(b).Count(pair => Differ(pair.First, pair.Second));

@@ -37,15 +37,26 @@ float figureShadow()
     return shadowIn(figureShadows, figureShadowAt, shadowTexel.y);
 }
 
+#ifdef LAMPS
+// Which of the frame's lamps can light what this draw shows, in their order.
+uniform ivec4 nearLamps;
+uniform int nearLampCount;
+#endif
+
 vec3 ambient(vec3 normal)
 {
     vec3 light = mix(bounceLight, skyLight, normal.y * .5 + .5);
-    for (int i = 0; i < int(lampCount); i++)
+    // A software renderer runs a loop's body at least once even when it has nothing to do, so draws that no lamp
+    // reaches have no loop at all.
+#ifdef LAMPS
+    for (int i = 0; i < nearLampCount; i++)
     {
-        vec3 toLamp = (lampPlaces[i].xyz - world) * lampPlaces[i].w;
+        int lamp = nearLamps[i];
+        vec3 toLamp = (lampPlaces[lamp].xyz - world) * lampPlaces[lamp].w;
         float reach = dot(toLamp, toLamp), left = saturate(1. - reach);
-        light += lampLights[i].rgb * left * left * saturate(dot(normal, toLamp) * inversesqrt(reach + 1e-4) * .6 + .4);
+        light += lampLights[lamp].rgb * left * left * saturate(dot(normal, toLamp) * inversesqrt(reach + 1e-4) * .6 + .4);
     }
+#endif
     return light;
 }
 
