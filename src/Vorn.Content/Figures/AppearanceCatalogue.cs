@@ -11,6 +11,9 @@ public static class AppearanceCatalogue
 
     public static void Register() => Resources.RegisterFolder(LocalAppearanceData.CatalogueFolder, () => Entries.Value);
 
+    /// <summary>Reads the catalogue off the main thread; its meshes are still modelled only when first worn.</summary>
+    public static Task Prepare() => Task.Run(() => Entries.Value);
+
     private static IEnumerable<EquipementClothApperance> Costumes() => Clothes.Value["catalogue"].Items.Select(node => new EquipementClothApperance
     {
         orderStore = node["id"].Int(),

@@ -5,7 +5,9 @@ public static class LoginScene
 {
     public const int Index = 0;
 
-    public static void Register() => SceneManager.Register(Index, "Login", Build, () => Places.Prepare(Index));
+    // The backend client reads the costume catalogue on its first frame, which is the first picture's: read there, it
+    // held that picture back by about a tenth of a second.
+    public static void Register() => SceneManager.Register(Index, "Login", Build, () => Task.WhenAll(Places.Prepare(Index), AppearanceCatalogue.Prepare()));
 
     private static void Build()
     {
