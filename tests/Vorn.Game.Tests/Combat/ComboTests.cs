@@ -35,7 +35,7 @@ public class ComboTests
         (Settings.Ctr_AutoUseSkill, Settings.Ctr_BlurInput) = (1, exactInput);
         var played = duel.Game.Record(GameLogicEventType.Mission_AttackSlide);
         duel.Player.brain.AttackInput(5, 0, false);
-        duel.Game.Run(0.47f);
+        duel.Game.Run(0.53f);
         duel.Player.brain.AttackInput(swipe, 0, false);
         duel.Game.Run(0.08f);
         Assert.Single(played);
@@ -57,7 +57,7 @@ public class ComboTests
 
     [Theory]
     [InlineData(1002, 0.05f, 0.15f)]
-    [InlineData(1002, 0.42f, 0.58f)]
+    [InlineData(1002, 0.48f, 0.64f)]
     [InlineData(2004, 0.05f, 0.05f)]
     public void A_dodge_cuts_the_wind_up_or_the_recovery_and_a_sabre_stance_at_once(int skill, float askedAt, float startsAt)
     {
@@ -78,7 +78,7 @@ public class ComboTests
         using var duel = Duel.FaceToFace(OutOfReach);
         Settings.Ctr_SlideCombo = keeps;
         Duel.Strike(duel.Player, 1002);
-        duel.Game.Run(0.5f);
+        duel.Game.Run(0.56f);
         duel.Player.brain.SlideInputEnd();
         duel.Game.Run(0.1f);
         var played = duel.Game.Record(GameLogicEventType.Mission_AttackSlide);

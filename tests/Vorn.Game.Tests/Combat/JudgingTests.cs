@@ -132,7 +132,7 @@ public class JudgingTests
     {
         using var duel = Duel.FaceToFace();
         Clash(duel, attack, HighWard, 0);
-        duel.Game.Run(0.5f);
+        duel.Game.Run(0.56f);
         Assert.Equal((attackerHp, defenderHp), duel.HP);
     }
 
@@ -201,7 +201,7 @@ public class JudgingTests
     {
         using var duel = Duel.FaceToFace(1.35f);
         Duel.Strike(duel.Player, Feint);
-        duel.Game.Run(0.2f);
+        duel.Game.Run(0.26f);
         duel.Opponent.brain.Movement = Vector3.Back;
         duel.Opponent.brain.SlideInputEnd();
         duel.Game.Run(0.25f);

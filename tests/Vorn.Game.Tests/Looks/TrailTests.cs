@@ -12,7 +12,10 @@ public class TrailTests
         duel.Game.Run(0.15f);
         Assert.Empty(Ribbons());
 
-        duel.Game.Run(0.3f);
+        var window = SkillDatas.GetSkillBook(Cut)!.combos[0].combo.atkData[0];
+        var clip = duel.Player.animancer.CurrentState!;
+        duel.Game.RunUntil(() => clip.NormalizedTime >= window.startTime);
+        duel.Game.Run(0.03f);
         var ribbon = Assert.Single(Ribbons());
         var sword = Trails(duel.Player).Single(trail => trail.t == WeaponType.ChangJian);
         Assert.Equal(0, Vector3.Distance(sword._tip.DrawPosition, sword.Samples.Smoothed[^1].tipPosition), 0.001f);
