@@ -12,20 +12,28 @@ public sealed class TellTests : IDisposable
     /// <summary>Degrees a wound-up blade may be off its direction on screen: less than half of the 45° between two of the eight.</summary>
     private const float Spread = 20;
 
-    /// <summary>A cut's blade must show at least this share of its length to be read; a thrust's at most this share.</summary>
-    private const float Shown = 0.45f;
+    /// <summary>
+    /// A cut's blade must show at least this share of its length, or it is read as a thrust coming end-on; a thrust's may
+    /// show at most the other.
+    /// </summary>
+    private const float CutShown = 0.6f, ThrustShown = 0.45f;
 
-    private const float DuelDistance = 2.4f;
+    /// <summary>Metres apart when a skill opens, and when a chained step has carried the attacker in.</summary>
+    public static TheoryData<WeaponType, float> Ranges => new()
+    {
+        { WeaponType.ChangJian, 2.4f }, { WeaponType.MiaoDao, 2.4f }, { WeaponType.Ji, 2.4f },
+        { WeaponType.ChangJian, 1.6f }, { WeaponType.MiaoDao, 1.6f }, { WeaponType.Ji, 1.6f },
+    };
 
     private readonly GameRun game = new();
 
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [MemberData(nameof(ClipTests.Weapons), MemberType = typeof(ClipTests))]
-    public void A_quarter_second_before_it_lands_a_blow_already_shows_the_defender_its_side(WeaponType type)
+    [MemberData(nameof(Ranges))]
+    public void A_quarter_second_before_it_lands_a_blow_already_shows_the_defender_its_side(WeaponType type, float apart)
     {
-        var eye = DefendersEye();
+        var eye = DefendersEye(apart);
         var faults = new List<string>();
         // A parry's answer follows a caught blow at once, and tells nothing by design.
         foreach (var act in Act.Attacks(WeaponGrip.Of(type)).Where(act => act.Step!.atkData[0] is { hitDamage: > 0, atkType: not AttackType.JiaAutoAttack }))
@@ -35,14 +43,14 @@ public sealed class TellTests : IDisposable
             var (angle, shown) = OnScreen(eye, chest, hilt, tip, act.Grip.Tip);
             if (window.attackDir == DirEnum.Click)
             {
-                if (shown > Shown || Contact(act).Z - tip.Z < 0.5f)
+                if (shown > ThrustShown || Contact(act).Z - tip.Z < 0.5f)
                     faults.Add($"{act.Name} shows {shown:0.00} of its blade, its tip {Contact(act).Z - tip.Z:0.00} m short of where it lands");
                 continue;
             }
 
             // The defender faces the attacker, so a blow to the attacker's right crosses his screen to the left.
             float travel = 180 - (int)window.attackDir * 45, wanted = travel + 180;
-            if (shown < Shown)
+            if (shown < CutShown)
                 faults.Add($"{act.Name} shows only {shown:0.00} of its blade");
             else if (Math.Abs(Maths.DeltaAngle(angle, wanted)) > Spread)
                 faults.Add($"{act.Name} holds its blade at {angle:0}° on screen, not {Maths.DeltaAngle(0, wanted):0}°");
@@ -51,9 +59,9 @@ public sealed class TellTests : IDisposable
     }
 
     /// <summary>Where the defender's battle camera sees the attacker from, in the attacker's own space.</summary>
-    private Vector3 DefendersEye()
+    private Vector3 DefendersEye(float apart)
     {
-        var duel = Duel.In(game, DuelDistance);
+        var duel = Duel.In(game, apart);
         game.Run(3);
         return duel.Opponent.Owner.InverseTransformPoint(Camera.Main!.Owner.Position);
     }

@@ -155,7 +155,7 @@ internal sealed class BladeSight : IBench
     }
 
     /// <summary>Whether the line from the eye to a point of the attacker's blade passes through the defender's body or blade.</summary>
-    private static bool Covers(Skeleton near, Vector3 nearFist, Vector3 nearTip, Vector3 eye, Vector3 point)
+    internal static bool Covers(Skeleton near, Vector3 nearFist, Vector3 nearTip, Vector3 eye, Vector3 point)
     {
         // The sight line stops short of the point, so that a blade that touches a sleeve is not called hidden by it.
         var end = point + (eye - point).Normalized * 0.05f;
@@ -188,10 +188,10 @@ internal sealed class BladeSight : IBench
         return longest;
     }
 
-    private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
+    internal static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 
     /// <summary>The held weapon, from the fist to the tip.</summary>
-    private static (Vector3 Fist, Vector3 Tip) Blade(Skeleton skeleton)
+    internal static (Vector3 Fist, Vector3 Tip) Blade(Skeleton skeleton)
     {
         var weapon = skeleton[Bone.Weapon];
         return (weapon.TransformPoint(Vector3.Zero), weapon.TransformPoint(Vector3.Up * skeleton.Rig.Grip.Tip));

@@ -155,13 +155,13 @@ internal static class ReadingFilm
         var window = blow.Book.combos[blow.Step].combo.atkData[0].startTime;
         float Left() => (window - state.NormalizedTime) * state.Length / Math.Max(0.01f, state.Speed);
         var wanted = Enumerable.Range(0, FrameCount).Select(i => StripSeconds - i * FrameSeconds).ToList();
-        Shoot(photographer, frames, attacker, blow, picture: true);
+        Shoot(photographer, frames, attacker, duel.Player, blow, picture: true);
         while (state.NormalizedTime < window)
         {
             game.Step();
             float left = Left();
             bool near = wanted.Any(before => Math.Abs(left - before) <= Time.Step * 0.6f + 0.001f);
-            Shoot(photographer, frames, attacker, blow, picture: near);
+            Shoot(photographer, frames, attacker, duel.Player, blow, picture: near);
         }
 
         float opened = Time.Now;
@@ -176,9 +176,9 @@ internal static class ReadingFilm
 
     private sealed record Frame(float Time, SKBitmap? Picture, string Measure);
 
-    private static void Shoot(Photographer photographer, List<Frame> frames, CharacterCreature attacker, Blow blow, bool picture)
+    private static void Shoot(Photographer photographer, List<Frame> frames, CharacterCreature attacker, CharacterCreature defender, Blow blow, bool picture)
     {
-        string measure = Measure(attacker, blow);
+        string measure = $"{Measure(attacker, blow)}/{Hidden(attacker, defender):0.0}";
         if (!picture)
             return;
         using var shot = photographer.Take(ShotWidth, ShotHeight);
@@ -191,7 +191,7 @@ internal static class ReadingFilm
 
     /// <summary>
     /// The blade as the defender's camera shows it: its angle on screen from hilt to tip, and how much of its length
-    /// shows (1 across the view, 0 end-on).
+    /// shows (1 across the view, 0 end-on); the share hidden behind the defender follows.
     /// </summary>
     private static string Measure(CharacterCreature attacker, Blow blow)
     {
@@ -203,6 +203,20 @@ internal static class ReadingFilm
         float dx = (b.X - a.X) * camera.Aspect, dy = b.Y - a.Y;
         float across = blow.Grip.Tip / (2 * Math.Max(0.1f, (a.Z + b.Z) / 2) * MathF.Tan(camera.FieldOfView * MathF.PI / 360));
         return $"{MathF.Atan2(dy, dx) * Maths.Rad2Deg:0}°/{MathF.Sqrt(dx * dx + dy * dy) / across:0.0}";
+    }
+
+    /// <summary>The share of the attacker's blade that the defender's body or blade hides from the camera.</summary>
+    private static float Hidden(CharacterCreature attacker, CharacterCreature defender)
+    {
+        if (Camera.Main is not { } camera)
+            return 0;
+        var (near, far) = (BladeSight.Skeleton(defender), BladeSight.Skeleton(attacker));
+        var (nearFist, nearTip) = BladeSight.Blade(near);
+        var (farFist, farTip) = BladeSight.Blade(far);
+        var eye = camera.Owner.DrawPosition;
+        const int points = 24;
+        return Enumerable.Range(0, points)
+            .Count(i => BladeSight.Covers(near, nearFist, nearTip, eye, Vector3.Lerp(farFist, farTip, (i + 0.5f) / points))) / (float)points;
     }
 
     /// <summary>Where a cut's blade points on screen when it is wound up: away from where it will travel.</summary>

@@ -9,6 +9,9 @@ internal sealed class Cut
 {
     private readonly bool heavy, pole, twoHanded;
 
+    /// <summary>Degrees that a blade wound up on the right turns forward of the rest, to lie square to the defender's eye.</summary>
+    private const float SquareOnRight = 18;
+
     /// <summary>How much of the travel is to the right (negative: left) and upwards (negative: down).</summary>
     private readonly float across, vertical;
 
@@ -62,10 +65,12 @@ internal sealed class Cut
         // A level cut is cocked at the shoulder, well above where a thrust draws back to the waist.
         float handHigh = float.Lerp(By(-12, 6), By(10, 12), level) * (1 - up);
         pose.Hand = new(-handBack, Aside(handAside, handHigh), (twoHanded ? 0.46f : 0.5f) + up * 0.06f + down * 0.08f + rising * 0.08f);
-        // Wound up on the right, a blade straight out would point at the defender, as a thrust does, and one drawn far back
-        // would point away from his eye: it is cocked square between.
+        // The defender's eye is over his right shoulder, off to the attacker's left. A blade wound up on the attacker's right
+        // and drawn back would point away from it and show short, as a thrust does; cocked a little forward of straight out,
+        // it lies square to his eye and shows its whole length.
         float toLeft = Math.Max(0, -across) * (1 - down);
-        float bladeBack = float.Lerp(float.Lerp(By(92 + toLeft * 14, 122 - up * 34 - toLeft * 26), pole ? 108 : 100, falling), 50, rising);
+        float bladeBack = float.Lerp(float.Lerp(By(92 + toLeft * 14, 122 - up * 34 - toLeft * 26), pole ? 108 : 100, falling), 50, rising)
+            - Math.Max(0, -across) * SquareOnRight;
         // Seen from behind the defender, a blade cocked back on the right already seems to rise; one on the left does not.
         // The floor keeps a low blade from hanging straight down, so a rising cut points it down, forward and a little to the
         // left, along the line from which the defender's view comes in: from there it still looks upright.
