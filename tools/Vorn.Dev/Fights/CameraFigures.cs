@@ -4,15 +4,23 @@ namespace Vorn.Dev;
 internal sealed class CameraFigures
 {
     private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3];
+    private readonly Dictionary<string, string> firstSeen = [];
     private int inside;
 
     /// <summary>Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a chest.</summary>
-    public void Count(CameraWatch.Phase phase, bool isLost, bool isBlocked, bool isInside)
+    /// <param name="where">Which duel and frame, and what was missed.</param>
+    public void Count(CameraWatch.Phase phase, bool isLost, bool isBlocked, bool isInside, string where)
     {
         watched[(int)phase]++;
         lost[(int)phase] += isLost || isInside ? 1 : 0;
         blocked[(int)phase] += isBlocked ? 1 : 0;
         inside += isInside ? 1 : 0;
+        string name = phase.ToString().ToLowerInvariant();
+        foreach (var (fault, happened) in new[] { ("lost", isLost), ("blocked", isBlocked), ("inside a body", isInside) })
+        {
+            if (happened)
+                firstSeen.TryAdd($"{name} {fault}", where);
+        }
     }
 
     public int Lost(CameraWatch.Phase phase) => lost[(int)phase];
@@ -29,5 +37,7 @@ internal sealed class CameraFigures
             Figures.Print($"duels.camera.{name}_lost_frames", lost[(int)phase]);
             Figures.Print($"duels.camera.{name}_blocked_frames", blocked[(int)phase]);
         }
+        foreach (var (fault, where) in firstSeen)
+            Console.Error.WriteLine($"camera {fault}: first at {where}");
     }
 }

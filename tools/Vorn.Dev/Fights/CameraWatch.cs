@@ -39,11 +39,13 @@ internal sealed class CameraWatch
     private readonly CameraFigures figures;
     private readonly List<Occluder> scenery;
     private readonly List<Box> hud = [];
+    private readonly int seed;
     private int frame;
 
-    public CameraWatch(CameraFigures figures, params CharacterCreature[] watched)
+    /// <param name="seed">Names the duel in what is printed, so that it can be staged again.</param>
+    public CameraWatch(CameraFigures figures, int seed, params CharacterCreature[] watched)
     {
-        this.figures = figures;
+        (this.figures, this.seed) = (figures, seed);
         fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.FindDeepChild(Chest)!,
             fighter.Owner.GetInChildren<FighterRig>()!.Skeleton))];
         scenery = [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).Select(renderer => new Occluder(renderer))];
@@ -67,16 +69,20 @@ internal sealed class CameraWatch
 
         var eye = camera.Owner.DrawPosition;
         bool lost = false, blocked = false, inside = false;
+        string? missing = null;
         foreach (var (fighter, points, chest, skeleton) in fighters)
         {
             if (!fighter.Owner.ActiveInHierarchy)
                 continue;
-            lost |= points.Any(point => !InView(camera.WorldToScreenPoint(point.DrawPosition + (point.Name == "Head" ? CrownAbove * Vector3.Up : Vector3.Zero))));
+            var outOfView = points.FirstOrDefault(point => !InView(camera.WorldToScreenPoint(point.DrawPosition + (point.Name == "Head" ? CrownAbove * Vector3.Up : Vector3.Zero))));
+            missing ??= outOfView == null ? null : $"the {(fighter == fighters[0].Fighter ? "player" : "opponent")}'s {outOfView.Name} at {camera.WorldToScreenPoint(outOfView.DrawPosition):0}";
+            lost |= outOfView != null;
             inside |= Touches(skeleton, eye, camera.NearClip);
             blocked |= IsBlocked(camera, eye, chest.DrawPosition);
         }
 
-        figures.Count(phase, lost, blocked, inside);
+        string where = lost || blocked || inside ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}" : "";
+        figures.Count(phase, lost, blocked, inside, where);
     }
 
     /// <summary>Whether the near plane cuts into the body, or the eye is inside it.</summary>

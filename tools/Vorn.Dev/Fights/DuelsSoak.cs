@@ -20,6 +20,17 @@ internal sealed class DuelsSoak : ISoak
 
     public string Name => "duels";
 
+    /// <summary>
+    /// The duel of that seed as the soak fights it: the weapons, the level and the place follow from the seed. Stepped as
+    /// <see cref="Run"/> steps it, it repeats exactly, so a frame that the soak reports can be looked at again.
+    /// </summary>
+    public static (Duel Duel, VornScene Place, WeaponType First, WeaponType Second) Stage(int seed)
+    {
+        var (first, second) = (Weapons[seed % 3], Weapons[seed / 3 % 3]);
+        var place = DuelPlaces.All[seed / (9 * HardestLevel) % DuelPlaces.All.Length];
+        return (Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel, place), place, first, second);
+    }
+
     /// <summary>Two computer fighters with random skills for the given weapons, ten metres apart.</summary>
     public static Duel Stage(int seed, WeaponType first, WeaponType second, int level, VornScene place = VornScene.BaseBattleRange)
     {
@@ -44,16 +55,15 @@ internal sealed class DuelsSoak : ISoak
         var record = new List<(WeaponType Winner, WeaponType Loser)>();
         for (var seed = 0; seed < Duels; seed++)
         {
-            var (first, second) = (Weapons[seed % 3], Weapons[seed / 3 % 3]);
-            var place = DuelPlaces.All[seed / (9 * HardestLevel) % DuelPlaces.All.Length];
             try
             {
-                using var duel = Stage(seed, first, second, level: 1 + seed / 9 % HardestLevel, place);
+                var (staged, place, first, second) = Stage(seed);
+                using var duel = staged;
                 CameraOnPlayer.Follow();
-                var camera = new CameraWatch(cameras, duel.Player, duel.Opponent);
+                var camera = new CameraWatch(cameras, seed, duel.Player, duel.Opponent);
                 // The opening shot plays again, now that the fighters stand on their marks as a match begins.
                 GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
-                var lasted = Fight(duel, place, bodies, camera);
+                var lasted = Fight(duel, seed, place, bodies, camera);
                 ShowResult(duel, camera);
                 seconds += lasted;
                 timeOuts += lasted >= TimeLimitSeconds ? 1 : 0;
@@ -82,15 +92,15 @@ internal sealed class DuelsSoak : ISoak
         return faults == 0;
     }
 
-    private static float Fight(Duel duel, VornScene place, Interpenetration bodies, CameraWatch camera)
+    private static float Fight(Duel duel, int seed, VornScene place, Interpenetration bodies, CameraWatch camera)
     {
         var began = Time.Now;
-        while (duel.HP is ( > 0, > 0) && Time.Now - began < TimeLimitSeconds)
+        for (int step = 1; duel.HP is ( > 0, > 0) && Time.Now - began < TimeLimitSeconds; step++)
         {
             duel.Game.Step();
             Check(duel.Player, place);
             Check(duel.Opponent, place);
-            bodies.Watch(duel);
+            bodies.Watch(duel, seed, step);
             camera.Look();
         }
 

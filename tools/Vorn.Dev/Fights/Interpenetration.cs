@@ -2,26 +2,32 @@ using Vorn.Content;
 
 namespace Vorn.Dev;
 
-/// <summary>Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's.</summary>
+/// <summary>
+/// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
+/// says where each case was first seen: the duel's seed and the step of its fight, which stage it again.
+/// </summary>
 internal sealed class Interpenetration
 {
     private const int Worst = 8;
 
     private readonly Dictionary<string, int> weaponCases = [], bodyCases = [];
+    private readonly Dictionary<string, string> firstSeen = [];
     private int frames, weaponFrames, bodyFrames;
     private float deepestOverlap;
 
-    public void Watch(Duel duel)
+    /// <param name="step">Steps since the fight began.</param>
+    public void Watch(Duel duel, int seed, int step)
     {
         var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
         var weapon = WeaponInBearer(duel.Player, mine) ?? WeaponInBearer(duel.Opponent, theirs);
         var (overlap, part, other) = BodyCapsules.Overlap(mine, theirs);
         bool bodies = overlap > BodySolid.BodyTolerance;
         deepestOverlap = Math.Max(deepestOverlap, overlap);
+        string seen = $"seed {seed}, step {step}";
         if (weapon != null)
-            Note(weaponCases, weapon, ref weaponFrames);
+            Note(weaponCases, weapon, seen, ref weaponFrames);
         if (bodies)
-            Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {part.Name} and {other.Name}", ref bodyFrames);
+            Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {part.Name} and {other.Name}", seen, ref bodyFrames);
         frames += weapon != null || bodies ? 1 : 0;
     }
 
@@ -32,13 +38,14 @@ internal sealed class Interpenetration
         Figures.Print("duels.interpenetration.body_frames", bodyFrames);
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
         foreach (var (where, count) in weaponCases.OrderByDescending(pair => pair.Value).Take(Worst).Concat(bodyCases.OrderByDescending(pair => pair.Value).Take(Worst)))
-            Console.Error.WriteLine($"{count} steps: {where}");
+            Console.Error.WriteLine($"{count} steps: {where} (first at {firstSeen[where]})");
     }
 
-    private static void Note(Dictionary<string, int> cases, string where, ref int count)
+    private void Note(Dictionary<string, int> cases, string where, string seen, ref int count)
     {
         count++;
         cases[where] = cases.GetValueOrDefault(where) + 1;
+        firstSeen.TryAdd(where, seen);
     }
 
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
