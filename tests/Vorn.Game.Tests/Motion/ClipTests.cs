@@ -152,6 +152,39 @@ public sealed class ClipTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>
+    /// A fighter who veers as he runs, then turns back to his target as he strikes, has his legs where no clip put them,
+    /// across the way of the wind-up: this sword swings down behind the legs, and was caught between the thighs. Seen in
+    /// a duel, and staged again here.
+    /// </summary>
+    [Fact]
+    public void A_blow_out_of_a_veering_run_turns_its_weapon_round_the_legs_rather_than_through_them()
+    {
+        var grip = WeaponGrip.Sword;
+        ClipTransition Attack(string clip) => Act.Attacks(grip).First(act => act.Clip.Clip.Name == $"{grip.Name} {clip}").Clip;
+        var performer = new Performer(grip);
+        void Turn(float degrees) => performer.Root.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * Maths.Deg2Rad) * performer.Root.Rotation;
+        var judge = new MotionJudge(game, performer.Skeleton);
+        (ClipTransition Clip, float Seconds, float Turned, float TurnedAStep)[] moves =
+        [
+            (Attack("feint_cross 5"), 0.9f, 0, 0),
+            (SkillDatas.GetWeaponProfile(grip.Type)!.startRun, 0.18f, 1.5f, 1.3f),
+            (Attack("feint 2"), 0.4f, -16.8f, 0),
+        ];
+        foreach (var (clip, seconds, turned, turnedAStep) in moves)
+        {
+            Turn(turned);
+            performer.Player.Play(clip);
+            for (int step = Maths.RoundToInt(seconds / Time.Step); step > 0; step--)
+            {
+                Turn(turnedAStep);
+                judge.Watch(Time.Step);
+            }
+        }
+        var faults = judge.Faults.Where(fault => fault.Contains(" into the ")).ToList();
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Theory]
     [MemberData(nameof(Weapons))]
     public void A_blade_travels_in_its_direction_along_the_path_that_was_baked(WeaponType type)

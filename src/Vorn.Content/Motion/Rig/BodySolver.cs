@@ -28,6 +28,14 @@ public sealed class BodySolver
 
     private const int BodyPasses = 12, FistTries = 3;
 
+    /// <summary>Deeper than this, pushing has not got the weapon out, and it is turned out another way.</summary>
+    private const float StuckDepth = 0.01f;
+
+    /// <summary>How a stuck blade looks for a way out: on rings of growing angle about the wanted way, up to 60°.</summary>
+    private const float RingDegrees = 5;
+
+    private const int Rings = 12, RingSamples = 16;
+
     /// <summary>Close enough along a halberd's butt that a shin cannot slip between two of them.</summary>
     private const int ButtSamples = 6;
 
@@ -140,6 +148,13 @@ public sealed class BodySolver
                 break;
             fist = SolveArm(0, fist + shift, blade, holding, grip.Sheath.Elbow, 0);
         }
+        if (pose.Stowed <= 0 && DepthInBody(fist, blade, grip.Butt - pose.Slide, grip.Tip + pose.Slide) > StuckDepth)
+        {
+            // The weapon's bone still holds the last step's turn.
+            weapon = TurnedClear(fist, Rotation(Bone.Weapon), weapon, grip.Butt - pose.Slide, grip.Tip + pose.Slide);
+            blade = weapon * Vector3.UnitY;
+            SolveArm(0, fist, blade, holding, grip.Sheath.Elbow, 0);
+        }
         Position(Bone.Weapon) = fist + blade * (pose.Slide * (1 - pose.Stowed));
         Rotation(Bone.Weapon) = weapon;
 
@@ -218,6 +233,45 @@ public sealed class BodySolver
                 swing = Quaternion.AngleAxis(depth / lever.Length() * Maths.Rad2Deg, Vector3.Cross(lever, push)) * swing;
         }
         return (swing, shift);
+    }
+
+    /// <summary>
+    /// A blade wedged between two parts, say swung down between the thighs, is pushed by each into the other and stays in
+    /// the body. It is then turned about the fist to the nearest way that misses the body, on the side where it was a step
+    /// ago, so that it does not flick from one side of a leg to the other.
+    /// </summary>
+    private Quaternion TurnedClear(Vector3 fist, Quaternion last, Quaternion wanted, float butt, float tip)
+    {
+        var (line, before) = (wanted * Vector3.UnitY, last * Vector3.UnitY);
+        var across = Turn.Across(Vector3.Cross(line, Vector3.UnitY).LengthSquared() > 0.01f ? Vector3.UnitY : Vector3.UnitX, line).Normalized;
+        for (int ring = 1; ring <= Rings; ring++)
+        {
+            var (best, nearest) = (wanted, float.MaxValue);
+            for (int i = 0; i < RingSamples; i++)
+            {
+                var axis = Quaternion.AngleAxis(360f * i / RingSamples, line) * across;
+                var turn = Quaternion.AngleAxis(ring * RingDegrees, Vector3.Cross(line, axis).Normalized);
+                var candidate = turn * line;
+                float fromBefore = Vector3.Distance(candidate, before);
+                if (fromBefore < nearest && DepthInBody(fist, candidate, butt, tip) <= StuckDepth)
+                    (best, nearest) = (turn * wanted, fromBefore);
+            }
+            if (nearest < float.MaxValue)
+                return best;
+        }
+        return wanted;
+    }
+
+    /// <summary>How far a weapon held at the fist goes into its bearer's head, trunk or legs.</summary>
+    private float DepthInBody(Vector3 fist, Vector3 blade, float butt, float tip)
+    {
+        float deepest = float.MinValue;
+        foreach (var part in BodyCapsules.Bearer)
+        {
+            float distance = BodyCapsules.SegmentDistance(fist - blade * butt, fist + blade * tip, OnBone(part.BoneA, part.A), OnBone(part.BoneB, part.B));
+            deepest = Math.Max(deepest, part.Radius + BodyCapsules.WeaponRadius - distance);
+        }
+        return deepest;
     }
 
     /// <summary>A point of a bone's mesh, given where it is modelled (see <see cref="Skeleton.BindOrigin"/>).</summary>
