@@ -10,7 +10,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
 
     public int Run(string[] args)
     {
@@ -28,10 +28,17 @@ internal sealed class FilmCommand : IDevCommand
             return 0;
         }
 
+        if (names.SequenceEqual([Opening]))
+        {
+            using var camera = new Photographer();
+            FilmOpening(style, camera);
+            return 0;
+        }
+
         var chosen = Exchange.All.Where(exchange => names.Count == 0 || names.Contains(exchange.Name)).ToList();
         if (chosen.Count == 0)
         {
-            Console.Error.WriteLine("Exchanges: " + string.Join(", ", Exchange.All.Select(exchange => exchange.Name)));
+            Console.Error.WriteLine($"Exchanges: {string.Join(", ", Exchange.All.Select(exchange => exchange.Name))}, or {Opening}");
             return 2;
         }
 
@@ -40,26 +47,55 @@ internal sealed class FilmCommand : IDevCommand
         return 0;
     }
 
+    private const string Opening = "opening";
+
     private static void Film(Exchange exchange, Style style, Photographer photographer)
     {
         using var game = GalleryCommand.Begin(style);
+        ShowHud();
+        exchange.Stage(game);
+        Save(Sheet(game, photographer, StepsBetweenFrames), $"{exchange.Name}-{style.ToString().ToLowerInvariant()}");
+    }
+
+    /// <summary>A ladder match from its first frame until the fight is under way, two sheets a tenth of a second apart.</summary>
+    private static void FilmOpening(Style style, Photographer photographer)
+    {
+        const int TenthOfASecond = 6;
+        using var game = GalleryCommand.Begin(style);
+        ShowHud();
+        SingleMatch.Ladder(game, 8).WithAutopilot();
+        for (int part = 1; part <= 2; part++)
+            Save(Sheet(game, photographer, TenthOfASecond), $"{Opening}-{part}-{style.ToString().ToLowerInvariant()}");
+    }
+
+    private static void ShowHud()
+    {
         var settings = LocalGameSettingData.CacheWeaponProfile;
         settings.Gra_ShowUI = settings.Graphic_SkillTips = settings.Graphic_ChaiTips = 1;
-        exchange.Stage(game);
+    }
 
-        using var sheet = new SKBitmap(Columns * FrameWidth, Rows * FrameHeight);
+    private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames)
+    {
+        var sheet = new SKBitmap(Columns * FrameWidth, Rows * FrameHeight);
         using var canvas = new SKCanvas(sheet);
         for (var frame = 0; frame < Columns * Rows; frame++)
         {
-            game.Step(StepsBetweenFrames);
+            game.Step(stepsBetweenFrames);
             using var picture = photographer.Take(2 * FrameWidth, 2 * FrameHeight);
             using var image = SKImage.FromBitmap(picture);
             var cell = SKRect.Create(frame % Columns * FrameWidth, frame / Columns * FrameHeight, FrameWidth, FrameHeight);
             canvas.DrawImage(image, cell, new SKSamplingOptions(SKFilterMode.Linear));
         }
+        return sheet;
+    }
 
-        var path = Path.Combine("artifacts", "film", $"{exchange.Name}-{style.ToString().ToLowerInvariant()}.png");
-        Photographer.Save(sheet, path);
-        Console.WriteLine(path);
+    private static void Save(SKBitmap sheet, string name)
+    {
+        using (sheet)
+        {
+            var path = Path.Combine("artifacts", "film", $"{name}.png");
+            Photographer.Save(sheet, path);
+            Console.WriteLine(path);
+        }
     }
 }
