@@ -12,6 +12,9 @@ public static class EffectLibrary
 
     public static IEnumerable<string> Names => Recipes.Value.Keys;
 
+    /// <summary>Reads the effects off the main thread; each is still built only when added.</summary>
+    public static Task Prepare() => Task.Run(() => Recipes.Value);
+
     /// <summary>Builds an effect under a parent, and gives its topmost system.</summary>
     public static ParticleSystem Add(string name, SceneObject? parent)
     {

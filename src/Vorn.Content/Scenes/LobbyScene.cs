@@ -6,7 +6,10 @@ public static class LobbyScene
     private const float StartYaw = 132;
     private const float WallHeight = 4;
 
-    public static void Register() => SceneManager.Register((int)VornScene.Lobby, nameof(VornScene.Lobby), Build, () => Places.Prepare((int)VornScene.Lobby));
+    public static void Register() => SceneManager.Register((int)VornScene.Lobby, nameof(VornScene.Lobby), Build, Prepare);
+
+    /// <summary>Besides the place's recipes, the skills and effects that the player's fighter is built with, which the build read on the main thread, some 80 ms.</summary>
+    private static Task Prepare() => Task.WhenAll(Places.Prepare((int)VornScene.Lobby), SkillContent.Prepare(), EffectLibrary.Prepare());
 
     private static void Build()
     {

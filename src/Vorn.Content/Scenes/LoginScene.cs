@@ -5,9 +5,17 @@ public static class LoginScene
 {
     public const int Index = 0;
 
-    // The backend client reads the costume catalogue on its first frame, which is the first picture's: read there, it
-    // held that picture back by about a tenth of a second.
-    public static void Register() => SceneManager.Register(Index, "Login", Build, () => Task.WhenAll(Places.Prepare(Index), AppearanceCatalogue.Prepare()));
+    public static void Register() => SceneManager.Register(Index, "Login", Build, Prepare);
+
+    /// <summary>
+    /// Besides the place's recipes, what this scene's build and first frame read, the first picture's: the settings and
+    /// the look, whose first reading took some 50 ms each on the main thread, and the costume catalogue, a tenth of a second.
+    /// </summary>
+    private static Task Prepare() => Task.WhenAll(
+        Places.Prepare(Index),
+        AppearanceCatalogue.Prepare(),
+        Task.Run(SaveFile.Rehearse<GameSettingProfile>),
+        Task.Run(SaveFile.Rehearse<ApperanceProfile>));
 
     private static void Build()
     {

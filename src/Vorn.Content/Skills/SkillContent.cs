@@ -10,6 +10,13 @@ public static class SkillContent
         Resources.RegisterFolder(HitStopProfile.Folder, () => [Motions.HitStops()]);
     }
 
+    /// <summary>Reads the weapons and skills off the main thread, ahead of the first fighter that needs them.</summary>
+    public static Task Prepare() => Task.Run(() =>
+    {
+        Resources.LoadAll<object>(SkillDatas.weaponPath);
+        Resources.LoadAll<object>(SkillDatas.bookPath);
+    });
+
     private static IEnumerable<object> ReadSkills()
     {
         DataNode kinds = DataNode.Load("skills/kinds.yaml"), props = DataNode.Load("skills/props.yaml");

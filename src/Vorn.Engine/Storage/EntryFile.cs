@@ -28,6 +28,13 @@ internal sealed class EntryFile
 
     public bool Has(string key) => entries.ContainsKey(key);
 
+    /// <summary>
+    /// Writes and reads a fresh record of this type, and keeps nothing: the first real load of a type learns its shape
+    /// and compiles the code that reads it, some 50 ms, which is better spent off the main thread before that load.
+    /// Safe from any thread.
+    /// </summary>
+    public static void Rehearse<T>() where T : new() => JsonSerializer.Deserialize<T>(JsonSerializer.Serialize(new T(), json), json);
+
     /// <exception cref="JsonException">The entry is absent or not a <typeparamref name="T"/>.</exception>
     public T Read<T>(string key) =>
         JsonSerializer.Deserialize<T>(entries.GetValueOrDefault(key, "null"), json) ?? throw new JsonException($"Nothing is saved under \"{key}\".");

@@ -16,4 +16,7 @@ public static class SaveFile
     public static void Delete(string key) => DataFolder.Saves.Remove(key);
 
     public static void DeleteAll() => DataFolder.Saves.Clear();
+
+    /// <inheritdoc cref="EntryFile.Rehearse{T}"/>
+    public static void Rehearse<T>() where T : new() => EntryFile.Rehearse<T>();
 }

@@ -46,6 +46,18 @@ public sealed class StorageTests : EngineTest
         Assert.Throws<IOException>(() => File.Open(Path.Combine(folder.FullName, "lock"), FileMode.Open, FileAccess.Write, FileShare.None));
     }
 
+    [Fact]
+    public void Rehearsing_a_record_on_other_threads_leaves_the_save_as_it_was()
+    {
+        SaveFile.Save("Record", new Record { Name = "孤鸿", Scores = [3, 4] });
+        string path = Path.Combine(folder.FullName, "save.txt"), before = File.ReadAllText(path);
+
+        Parallel.For(0, 4, _ => SaveFile.Rehearse<Record>());
+
+        Assert.Equal(before, File.ReadAllText(path));
+        Assert.Equal([3, 4], SaveFile.Load<Record>("Record").Scores);
+    }
+
     [Theory]
     [InlineData("cut:\n  speed: fast", "moves.yaml:2: \"fast\" is not a number")]
     [InlineData("\ncut:\n  sped: 1", "moves.yaml:3: unknown key \"sped\"")]
@@ -53,4 +65,10 @@ public sealed class StorageTests : EngineTest
     [InlineData("cut: 1\n\ncut: 2", "moves.yaml:3: ")]
     public void Bad_content_names_its_file_and_line(string yaml, string complaint) =>
         Assert.StartsWith(complaint, Assert.Throws<ContentException>(() => DataNode.Parse("moves.yaml", yaml)["cut"].Only("speed")["speed"].Float()).Message);
+
+    private sealed class Record
+    {
+        public string Name = "";
+        public int[] Scores = [];
+    }
 }
