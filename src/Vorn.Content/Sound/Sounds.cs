@@ -19,6 +19,9 @@ public static class Sounds
 
     public static AudioClip[] Music => music.Value;
 
+    /// <summary>Reads the tunes' scores off the main thread; nothing is synthesised until a tune is first played.</summary>
+    public static Task Prepare() => Task.Run(() => music.Value);
+
     /// <summary>The summit's and the courtyard's.</summary>
     public static AudioClip[] TitleMusic => Music[..2];
 
