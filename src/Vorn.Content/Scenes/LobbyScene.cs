@@ -6,10 +6,7 @@ public static class LobbyScene
     private const float StartYaw = 132;
     private const float WallHeight = 4;
 
-    public static void Register() => SceneManager.Register((int)VornScene.Lobby, nameof(VornScene.Lobby), Build, Prepare);
-
-    /// <summary>Besides the place's recipes, the skills and effects that the player's fighter is built with, which the build read on the main thread, some 80 ms.</summary>
-    private static Task Prepare() => Task.WhenAll(Places.Prepare((int)VornScene.Lobby), SkillContent.Prepare(), EffectLibrary.Prepare());
+    public static void Register() => SceneManager.Register((int)VornScene.Lobby, nameof(VornScene.Lobby), Build, () => ScenePreparation.For((int)VornScene.Lobby));
 
     private static void Build()
     {

@@ -5,19 +5,7 @@ public static class LoginScene
 {
     public const int Index = 0;
 
-    public static void Register() => SceneManager.Register(Index, "Login", Build, Prepare);
-
-    /// <summary>
-    /// Besides the place's recipes, what this scene's build and first frame read, the first picture's: the settings and
-    /// the look, whose first reading took some 50 ms each on the main thread, the costume catalogue, a tenth of a second,
-    /// and the tunes' scores, 25 ms.
-    /// </summary>
-    private static Task Prepare() => Task.WhenAll(
-        Places.Prepare(Index),
-        AppearanceCatalogue.Prepare(),
-        Sounds.Prepare(),
-        Task.Run(SaveFile.Rehearse<GameSettingProfile>),
-        Task.Run(SaveFile.Rehearse<ApperanceProfile>));
+    public static void Register() => SceneManager.Register(Index, "Login", Build, () => ScenePreparation.For(Index));
 
     private static void Build()
     {

@@ -26,7 +26,7 @@ public static class OnlineScenes
     }
 
     private static void Register(VornScene scene) =>
-        SceneManager.Register((int)scene, $"{scene}", () => Build(scene), () => Places.Prepare((int)scene));
+        SceneManager.Register((int)scene, $"{scene}", () => Build(scene), () => ScenePreparation.For((int)scene));
 
     private static void Build(VornScene scene)
     {

@@ -31,7 +31,7 @@ public static class SingleScenes
             BattleKit.Build(scene);
             AddFighters();
             addRules(new SceneObject("Rules").With(new LevelSingleManager()));
-        }, () => Places.Prepare((int)scene));
+        }, () => ScenePreparation.For((int)scene));
 
     private static void AddFighters()
     {

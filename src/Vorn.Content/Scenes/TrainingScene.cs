@@ -5,7 +5,7 @@ public static class TrainingScene
 {
     private const float PillarHeight = 3;
 
-    public static void Register() => SceneManager.Register((int)VornScene.BaseBattleRange, nameof(VornScene.BaseBattleRange), Build, () => Places.Prepare((int)VornScene.BaseBattleRange));
+    public static void Register() => SceneManager.Register((int)VornScene.BaseBattleRange, nameof(VornScene.BaseBattleRange), Build, () => ScenePreparation.For((int)VornScene.BaseBattleRange));
 
     private static void Build()
     {

@@ -5,7 +5,7 @@ public static class TutorialScene
 {
     private const int Index = (int)VornScene.Tutorials;
 
-    public static void Register() => SceneManager.Register(Index, nameof(VornScene.Tutorials), Build, () => Places.Prepare(Index));
+    public static void Register() => SceneManager.Register(Index, nameof(VornScene.Tutorials), Build, () => ScenePreparation.For(Index));
 
     // The lessons speak of touch, so each comes with a line for mouse and keyboard.
     private static (Mission Mission, string Keys)[] Lessons() =>
