@@ -12,6 +12,9 @@ internal sealed record Outcome(string Name, string Caption, GameLogicEventType M
     /// <summary>How long after its start the answer to a heavy must come for the parry to meet it.</summary>
     private const float ParryAfterSeconds = 0.3f;
 
+    /// <summary>A feint lands later than a parry held from its start still stands, on the slower weapons.</summary>
+    private const float ParryFeintAfterSeconds = 0.1f;
+
     public static readonly Outcome[] All =
     [
         new("hit", "plain hit", GameLogicEventType.Effect_Attack_HitPlayer, (duel, skills) => Duel.Strike(duel.Player, skills.Feint)),
@@ -39,6 +42,7 @@ internal sealed record Outcome(string Name, string Caption, GameLogicEventType M
         new("feint-beats-parry", "feint beats parry", GameLogicEventType.Mission_GongTrigger, (duel, skills) =>
         {
             Duel.Strike(duel.Player, skills.Feint);
+            duel.Game.Run(ParryFeintAfterSeconds);
             Duel.Strike(duel.Opponent, skills.Parry);
         }),
         new("clash", "blade clash", GameLogicEventType.Effect_Attack_DuiDao, Clash) { Apart = _ => 2.4f },
