@@ -57,6 +57,29 @@ public sealed class BattleCameraTests : IDisposable
         Assert.Equal(resting, Camera.Main!.Owner.Forward.Y, 0.01f);
     }
 
+    /// <summary>Looking up after the player, the view must not sink the target's feet, the nearer of which stands towards the camera, under the bars.</summary>
+    [Theory]
+    [InlineData(1.5f)]
+    [InlineData(2.4f)]
+    [InlineData(3.5f)]
+    public void A_player_flung_high_keeps_the_target_s_feet_above_the_bars(float height)
+    {
+        // The player's bar and the line of hints over it reach a fifth of the way up; the camera keeps a little more clear.
+        const float BarsShare = 0.2f;
+        Player.PlaceAt(Vector3.Back * 1.7f, 0);
+        Partner.PlaceAt(Vector3.Forward * 1.7f, 180);
+        game.Run(3);
+
+        for (int step = 0; step < 20; step++)
+        {
+            Player.PlaceAt(Vector3.Back * 1.7f + Vector3.Up * height, 0);
+            game.Step();
+            var camera = Camera.Main!;
+            foreach (var foot in new[] { "FootR", "FootL", "ShinR", "ShinL" }.Select(name => Partner.Owner.FindDeepChild(name)!))
+                Assert.True(camera.WorldToViewportPoint(foot.DrawPosition).Y > BarsShare, $"The target's {foot.Name} sinks under the bars at step {step}.");
+        }
+    }
+
     [Theory]
     [InlineData(4)]
     [InlineData(15)]

@@ -28,7 +28,7 @@ public sealed class ShoulderFraming : Component
     /// <summary>The share of the picture's height that the lines of hints and the player's bar take at the bottom.</summary>
     private const float BottomBandShare = 0.23f;
 
-    /// <summary>How far a foot steps back towards the camera from under the player, and so how much lower it shows.</summary>
+    /// <summary>How far a foot steps towards the camera from under either fighter, and so how much lower it shows.</summary>
     private const float StrideMetres = 0.6f;
 
     /// <summary>
@@ -48,6 +48,11 @@ public sealed class ShoulderFraming : Component
     public float clinchOffset = 1.2f;
     /// <summary>The same with the fighters far apart.</summary>
     public float openOffset = 0.36f;
+    /// <summary>
+    /// Degrees that the camera swings further round the player, at the same distance, with the fighters toe to toe: at close
+    /// range the opponent's blade, wound up on his right, would otherwise pass behind the player's body.
+    /// </summary>
+    public float clinchSwing = 4;
 
     private float apart = OpenDistance;
     private float up, down, left, right, widened;
@@ -61,9 +66,12 @@ public sealed class ShoulderFraming : Component
         apart = Maths.Lerp(apart, MathF.Min(gap, OpenDistance), EasePerSecond * Time.UnscaledDelta);
 
         var boom = -rig.distance;
-        var aside = boom * Maths.Lerp(clinchOffset, openOffset, Maths.InverseLerp(ClinchDistance, OpenDistance, apart));
-        var inward = MathF.Atan2(aside, boom + AimShare * apart) * Maths.Rad2Deg;
-        Owner.LocalPosition = new Vector3(aside, 0, 0);
+        float closeness = Closeness(apart);
+        // The swing lets go as soon as the fighters part, not as slowly as the rest: a target who darts away would
+        // otherwise be carried off past the buttons.
+        var (aside, behind) = Swung(boom, boom * Maths.Lerp(openOffset, clinchOffset, closeness), clinchSwing * Closeness(MathF.Max(apart, gap)));
+        var inward = MathF.Atan2(aside, behind + AimShare * apart) * Maths.Rad2Deg;
+        Owner.LocalPosition = new Vector3(aside, 0, boom - behind);
         // Turned about the world's vertical, not the pitched boom's, which would tilt the horizon.
         var framed = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
         var camera = Owner.Require<VirtualCamera>();
@@ -71,26 +79,40 @@ public sealed class ShoulderFraming : Component
         float settle = SettleDegreesPerSecond * Time.UnscaledDelta;
         var (upNeeded, downNeeded, shortBy) = TiltFor(framed, fieldOfView);
         (up, down) = (MathF.Max(upNeeded, up - settle), MathF.Max(downNeeded, down - settle));
-        widened = Math.Clamp(MathF.Max(WidenPerDegreeShort * shortBy, widened - settle), 0, MathF.Max(0, WidestFieldOfView - fieldOfView));
-        var (leftNeeded, rightNeeded) = PanFor(framed, fieldOfView);
+        var (leftNeeded, rightNeeded, shortAcross) = PanFor(framed, fieldOfView);
         (left, right) = (MathF.Max(leftNeeded, left - settle), MathF.Max(rightNeeded, right - settle));
+        widened = Math.Clamp(MathF.Max(WidenPerDegreeShort * MathF.Max(shortBy, shortAcross), widened - settle), 0, MathF.Max(0, WidestFieldOfView - fieldOfView));
         camera.FieldOfView = fieldOfView + widened;
         Owner.Rotation = Quaternion.Euler(0, right - left, 0) * framed * Quaternion.Euler(down - up, 0, 0);
     }
 
-    /// <summary>How far the view must turn left for the near fighter to stay clear of the stick, or right for the target to stay clear of the buttons.</summary>
-    private (float Left, float Right) PanFor(Quaternion framed, float fieldOfView)
+    /// <summary>A point this far aside of the end of the boom, swung on round the pivot: how far aside and behind it then is.</summary>
+    private static (float Aside, float Behind) Swung(float boom, float aside, float degrees)
+    {
+        var (sin, cos) = MathF.SinCos(degrees * Maths.Deg2Rad);
+        return (aside * cos + boom * sin, boom * cos - aside * sin);
+    }
+
+    /// <summary>
+    /// How far the view must turn left for the near fighter to stay clear of the stick, or right for the target to stay
+    /// clear of the buttons; and by how many degrees turning falls short where the other fighter forbids it.
+    /// </summary>
+    private (float Left, float Right, float Short) PanFor(Quaternion framed, float fieldOfView)
     {
         float halfWidth = MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad) * Screen.Width / Screen.Height;
         float AngleAt(float share) => MathF.Atan((2 * share - 1) * halfWidth) * Maths.Rad2Deg;
         float near = Bearing(framed, rig.followPOS), target = Bearing(framed, rig.targetPOS);
         if (float.IsNaN(near) || float.IsNaN(target))
-            return (0, 0);
+            return (0, 0, 0);
 
-        // Each turn stops where it would push the other fighter past his own edge.
+        // Each turn stops where it would push the other fighter past his own edge; what is left over widens the view.
         var (leftmost, rightmost) = (AngleAt(LeftmostShare), AngleAt(RightmostShare));
-        return (Math.Clamp(leftmost - near, 0, MathF.Max(0, rightmost - target)), Math.Clamp(target - rightmost, 0, MathF.Max(0, near - leftmost)));
+        float toLeft = MathF.Max(0, leftmost - near), toRight = MathF.Max(0, target - rightmost);
+        float roomLeft = MathF.Max(0, rightmost - target), roomRight = MathF.Max(0, near - leftmost);
+        return (MathF.Min(toLeft, roomLeft), MathF.Min(toRight, roomRight), MathF.Max(0, MathF.Max(toLeft - roomLeft, toRight - roomRight)));
     }
+
+    private static float Closeness(float apart) => 1 - Maths.InverseLerp(ClinchDistance, OpenDistance, apart);
 
     /// <summary>
     /// How far the view must look up for both fighters' crowns to stay inside the top, and down for their feet to stay
@@ -101,11 +123,11 @@ public sealed class ShoulderFraming : Component
         float halfHeight = fieldOfView / 2;
         float top = halfHeight - TopMarginDegrees;
         float bottom = MathF.Atan((2 * BottomBandShare - 1) * MathF.Tan(halfHeight * Maths.Deg2Rad)) * Maths.Rad2Deg;
-        var nearestFoot = rig.followPOS + StrideMetres * (Owner.Position - rig.followPOS).WithY(0).Normalized;
+        Vector3 NearestFoot(Vector3 under) => under + StrideMetres * (Owner.Position - under).WithY(0).Normalized;
         float crown = MathF.Max(
             MathF.Max(Elevation(framed, rig.targetHead + CrownAboveHead * Vector3.Up), Elevation(framed, rig.followHead + CrownAboveHead * Vector3.Up)),
             MathF.Max(Elevation(framed, rig.targetPOS + StandingHeight * Vector3.Up), Elevation(framed, rig.followPOS + StandingHeight * Vector3.Up)));
-        float feet = MathF.Min(Elevation(framed, rig.targetPOS), Elevation(framed, nearestFoot));
+        float feet = MathF.Min(Elevation(framed, NearestFoot(rig.targetPOS)), Elevation(framed, NearestFoot(rig.followPOS)));
         if (float.IsNaN(crown) || float.IsNaN(feet))
             return (0, 0, 0);
 
