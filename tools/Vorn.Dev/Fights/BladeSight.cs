@@ -6,7 +6,8 @@ namespace Vorn.Dev;
 /// What gets between the player and the blade that comes at him, over the frames of the reading film (the last 0.4 s of
 /// every blow's wind-up, 0.05 s apart, from behind the defender): how much of the attacker's blade the defender's body or
 /// blade covers, whether the defender's own blade lies across the attacker's blade or body, and how much is left of the
-/// last blow's trail while the next one winds up. The same blows are also faced with the defender holding each weapon.
+/// last blow's trail while the next one winds up. The same blows are also faced with the defender holding his guard up,
+/// and with him holding each weapon.
 /// </summary>
 internal sealed class BladeSight : IBench
 {
@@ -40,7 +41,9 @@ internal sealed class BladeSight : IBench
         using (GalleryCommand.Begin(Style.Real))
             blows = [.. WeaponGrip.All.SelectMany(Blows)];
 
-        Print("sight", blows.Select(blow => Watch(blow, defender: null)).SelectMany(frames => frames).ToList());
+        Print("sight", blows.SelectMany(blow => Watch(blow, defender: null)).ToList());
+        // A player who reads a blow is as likely to be holding his guard up already.
+        Print("sight.block", blows.SelectMany(blow => Watch(blow, defender: null, guarding: true)).ToList());
         foreach (var grip in WeaponGrip.All)
         {
             // Every weapon's guard faces one blow of each kind and direction that the sword has.
@@ -78,7 +81,7 @@ internal sealed class BladeSight : IBench
             .Select(pair => (grip, book, pair.index)));
 
     /// <summary>Plays the skill up to the blow as the reading film does, and measures each frame that it would show.</summary>
-    private static List<Frame> Watch((WeaponGrip Grip, ComboSkillBook Book, int Step) blow, WeaponGrip? defender)
+    private static List<Frame> Watch((WeaponGrip Grip, ComboSkillBook Book, int Step) blow, WeaponGrip? defender, bool guarding = false)
     {
         using var game = GalleryCommand.Begin(Style.Real);
         var duel = Duel.In(game, Apart);
@@ -90,6 +93,8 @@ internal sealed class BladeSight : IBench
         game.Run(3);
         var attacker = duel.Opponent;
         duel.Player.Owner.GetInChildren<HurtBox>()!.Owner.Layer = Layers.Trigger;
+        if (guarding)
+            duel.Guard(duel.Player);
 
         var seen = new List<(float Time, Frame Frame)>();
         for (int step = 0; step <= blow.Step; step++)
