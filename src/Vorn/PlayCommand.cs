@@ -9,8 +9,6 @@ namespace Vorn;
 /// <summary><c>./play</c>: opens the game, with a backend of its own unless it is given one to join.</summary>
 internal static class PlayCommand
 {
-    private const int SignInScene = 0;
-
     private static readonly Option<string> data = new("--data") { Description = "Keep saves in this folder", HelpName = "DIR" };
     private static readonly Option<string> server = new("--server") { Description = "Join a hosted backend", HelpName = "URL" };
     private static readonly Option<bool> allowHttp = new("--allow-http") { Description = "Allow an unencrypted address beyond this machine" };
@@ -48,7 +46,7 @@ internal static class PlayCommand
         DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);
         var deployment = ReadDeployment(parsed);
 
-        using var backend = deployment.Server == "" ? StartBackend(parsed.GetValue(scene)) : null;
+        using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend")) : null;
         backend?.Ready.Forget();
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
 
@@ -60,16 +58,6 @@ internal static class PlayCommand
         GameLoop.HasWindow = true;
         SceneManager.LoadAsync(parsed.GetValue(scene));
         return DesktopHost.Run();
-    }
-
-    /// <summary>
-    /// Signing in calls the backend within a few frames and waits on its start, which is best overlapped with the window's
-    /// opening; a launch straight into another scene starts it only if that scene calls it.
-    /// </summary>
-    private static BackendHost StartBackend(int firstScene)
-    {
-        string folder = Path.Combine(DataFolder.Path!, "backend");
-        return firstScene == SignInScene ? BackendHost.StartLocal(folder) : BackendHost.StartLocalOnDemand(folder);
     }
 
     /// <summary>Saved as if chosen in the settings, so that a measurement sees what a player who chose them would.</summary>

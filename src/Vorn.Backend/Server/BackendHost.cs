@@ -14,43 +14,30 @@ public sealed class BackendHost : IDisposable
     public const int DefaultPort = 8720;
     private const int MaxRequestBytes = 256 * 1024;
     private const int MaxHubMessageBytes = 16 * 1024;
-    private const int WatcherStackBytes = 256 * 1024;
-    private static readonly TimeSpan CallerPoll = TimeSpan.FromMilliseconds(50);
 
     private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-    private readonly Task<WebApplication?> started;
+    private readonly Task<WebApplication> started;
     private bool disposed;
 
-    private BackendHost(string dataFolder, int port, Action<WebApplicationBuilder>? configure, bool onDemand)
+    private BackendHost(string dataFolder, int port, Action<WebApplicationBuilder>? configure)
     {
         // The port is taken at once, so that early requests wait in its queue while the server is still starting.
         listener.Bind(new IPEndPoint(IPAddress.Loopback, port));
         listener.Listen();
         Address = new Uri($"http://{listener.LocalEndPoint}/");
-        // Run from the pool, not on the caller's context, which a game stops pumping before it lets the backend go.
-        started = onDemand ? Task.Run(() => StartOnFirstCaller(dataFolder, configure)) : Task.Run(async () => (WebApplication?)await StartOnListener(dataFolder, configure));
+        started = Task.Run(() => StartOnListener(dataFolder, configure));
     }
 
     public Uri Address { get; }
 
-    /// <summary>
-    /// Completes when requests are being answered, or when a backend started on demand is let go before anyone asked;
-    /// fails when the backend could not start.
-    /// </summary>
+    /// <summary>Completes when requests are being answered; fails when the backend could not start.</summary>
     public Task Ready => started;
 
     /// <summary>The running backend's services. Waits for the start.</summary>
-    public IServiceProvider Services => (started.GetAwaiter().GetResult() ?? throw new ObjectDisposedException(nameof(BackendHost))).Services;
+    public IServiceProvider Services => started.GetAwaiter().GetResult().Services;
 
     /// <summary>Starts a backend on loopback, in the background, with sandbox payments on.</summary>
-    public static BackendHost StartLocal(string dataFolder, Action<WebApplicationBuilder>? configure = null, int port = 0) => new(dataFolder, port, configure, onDemand: false);
-
-    /// <summary>
-    /// Takes a port on loopback at once but starts the backend only when the first request knocks, which then waits in
-    /// the port's queue while it starts: a game that opens at a scene without signing in pays for the backend, some
-    /// 70 MB and a second of work on other cores, only if that scene calls it.
-    /// </summary>
-    public static BackendHost StartLocalOnDemand(string dataFolder) => new(dataFolder, 0, null, onDemand: true);
+    public static BackendHost StartLocal(string dataFolder, Action<WebApplicationBuilder>? configure = null, int port = 0) => new(dataFolder, port, configure);
 
     /// <summary>Hosts a backend until the process is told to stop. The arguments are ordinary ASP.NET Core settings.</summary>
     public static async Task Serve(string dataFolder, string[] arguments, Action<WebApplicationBuilder>? configure = null)
@@ -72,25 +59,6 @@ public sealed class BackendHost : IDisposable
     {
         if (!Interlocked.Exchange(ref disposed, true))
             Task.Run(Stop).GetAwaiter().GetResult();
-    }
-
-    private async Task<WebApplication?> StartOnFirstCaller(string dataFolder, Action<WebApplicationBuilder>? configure)
-    {
-        var caller = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        // A thread of its own, since a listening socket can be watched for a caller only by blocking, not awaited.
-        new Thread(() => caller.SetResult(AwaitCaller()), WatcherStackBytes) { IsBackground = true, Name = "Backend caller watch" }.Start();
-        return await caller.Task ? await StartOnListener(dataFolder, configure) : null;
-    }
-
-    /// <summary>Blocks until a request knocks, true, or until the backend is let go, false.</summary>
-    private bool AwaitCaller()
-    {
-        while (!Volatile.Read(ref disposed))
-        {
-            if (listener.Poll(CallerPoll, SelectMode.SelectRead))
-                return true;
-        }
-        return false;
     }
 
     private static IBackendModule[] Modules() =>
@@ -199,14 +167,11 @@ public sealed class BackendHost : IDisposable
     private async Task Stop()
     {
         await ((Task)started).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
-        if (!started.IsCompletedSuccessfully || started.Result is not { } app)
-        {
-            listener.Dispose();
+        if (!started.IsCompletedSuccessfully)
             return;
-        }
 
-        await app.StopAsync();
-        await app.DisposeAsync();
+        await started.Result.StopAsync();
+        await started.Result.DisposeAsync();
     }
 
     /// <summary>Leaves Ctrl+C and the other signals to the program that the backend runs in.</summary>
