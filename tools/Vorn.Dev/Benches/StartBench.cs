@@ -55,7 +55,7 @@ public sealed class StartBench : IBench
         var (firstFrame, lobby) = (SecondsUntil(DesktopHost.FirstFrameNotice), SecondsUntil(DesktopHost.SceneNotice + nameof(VornScene.Lobby)));
         Thread.Sleep(Settling);
         program.Refresh();
-        double megabytes = program.WorkingSet64 / 1e6, peak = ProcessMemory.Megabytes("VmHWM", program.Id);
+        double megabytes = program.WorkingSet64 / 1048576.0, peak = ProcessMemory.Megabytes("VmHWM", program.Id);
         program.Kill();
         program.WaitForExit();
         return (firstFrame, lobby, megabytes, peak);
