@@ -9,7 +9,7 @@ public static class TwoShot
     /// <summary>Where a body is framed from: the crown above the hat, the hands, the hips and the feet.</summary>
     private static readonly Bone[] Framed = [Bone.Head, Bone.HandR, Bone.HandL, Bone.Pelvis, Bone.FootR, Bone.FootL];
 
-    private const float CrownAboveHead = 0.35f, ChestHeight = 1.3f;
+    private const float CrownAboveHead = 0.35f, HeadMiddle = 0.15f, ChestHeight = 1.3f;
     private const float NearestMetres = 3, FarthestMetres = 30;
 
     /// <summary>The player's fighter and the one he fights, when both are there.</summary>
@@ -42,6 +42,43 @@ public static class TwoShot
                 continue;
             }
             points.AddRange(Framed.Select(bone => skeleton[bone].DrawPosition + (bone == Bone.Head ? CrownAboveHead * Vector3.Up : Vector3.Zero)));
+        }
+        return points;
+    }
+
+    /// <summary>
+    /// How far hair, clothes, hands and a weapon worn on the back stand out round the framed bones, and round the chest,
+    /// whose shoulders and scabbard the bones alone leave out.
+    /// </summary>
+    private static readonly (Bone Bone, float Reach)[] Outlined =
+        [(Bone.Head, 0.25f), (Bone.Chest, 0.5f), (Bone.HandR, 0.12f), (Bone.HandL, 0.12f), (Bone.Pelvis, 0.35f), (Bone.FootR, 0.12f), (Bone.FootL, 0.12f)];
+
+    /// <summary>Ways out from a bone, level and up and down, so that a body seen from any side is held by some of them.</summary>
+    private static readonly Vector3[] Around =
+    [
+        Vector3.UnitX, -Vector3.UnitX, Vector3.UnitZ, -Vector3.UnitZ, Vector3.UnitY, -Vector3.UnitY,
+        .. new[] { (1, 1), (1, -1), (-1, 1), (-1, -1) }.Select(way => Vector3.Normalize(new Vector3(way.Item1, 0, way.Item2))),
+    ];
+
+    /// <summary>
+    /// The points round both bodies, clothes and all, that must stay in the picture: a shot taken close, as the result's
+    /// is when the winner stands near the camera, cuts off a shoulder or a scabbard that only the bones would let go.
+    /// </summary>
+    public static List<Vector3> Outline(params CharacterCreature[] fighters)
+    {
+        var points = new List<Vector3>();
+        foreach (var fighter in fighters)
+        {
+            if (fighter.Owner.GetInChildren<FighterRig>()?.Skeleton is not { } skeleton)
+            {
+                points.AddRange(Points(fighter));
+                continue;
+            }
+            foreach (var (bone, reach) in Outlined)
+            {
+                var at = skeleton[bone].DrawPosition + (bone == Bone.Head ? HeadMiddle * Vector3.Up : Vector3.Zero);
+                points.AddRange(Around.Select(way => at + reach * way));
+            }
         }
         return points;
     }

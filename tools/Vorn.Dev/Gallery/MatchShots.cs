@@ -23,13 +23,8 @@ public sealed class MatchShots : IShots
             battle.Settle();
         }),
         Battle("match-melee", MatchKind.Melee, battle => battle.Start()),
-        Battle("match-won", MatchKind.Ranked, battle =>
-        {
-            battle.Start().FaceToFace(3);
-            battle.Puppet.Dispose();
-            battle.Game.WaitUntil(() => battle.Game.Shows("返回大厅"));
-            battle.Game.Run(1);
-        }),
+        Won("match-won", MatchKind.Ranked),
+        Won("match-won-casual", MatchKind.Casual),
     ];
 
     private static Shot Room(string name, params string[] clicks) => new(name, game =>
@@ -40,6 +35,14 @@ public sealed class MatchShots : IShots
             game.Click(label);
             game.Run(2);
         }
+    });
+
+    private static Shot Won(string name, int kind) => Battle(name, kind, battle =>
+    {
+        battle.Start().FaceToFace(3);
+        battle.Puppet.Dispose();
+        battle.Game.WaitUntil(() => battle.Game.Shows("返回大厅"));
+        battle.Game.Run(1);
     });
 
     private static Shot Battle(string name, int kind, Action<OnlineBattle> stage) => new(name, game =>

@@ -63,7 +63,7 @@ public static class ResultScreen
             var fieldOfView = camera.Require<VirtualCamera>().FieldOfView;
             var ahead = (turn * Vector3.UnitZ).WithY(0);
             var facing = Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
-            var framed = TwoShot.Frame(TwoShot.Points(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
+            var framed = TwoShot.Frame(TwoShot.Outline(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
             float eased = 1 - MathF.Pow(1 - progress, 4);
             camera.SetPositionAndRotation(Maths.Lerp(start, framed, eased), Maths.Slerp(turn, facing, eased));
         };
