@@ -28,22 +28,43 @@ public sealed class TutorialTests
         Assert.Equal(WeaponType.Ji, ModMobilePCInput.Ins.brain.equip.skillProfile.mainWeapon);
     }
 
-    [Fact]
-    public void The_lock_marker_over_the_distant_partner_is_drawn_over_the_guide_line()
+    /// <summary>The partner's head rises into the guide line's band at a distance: in the first lesson and at 10 m in the sword qi's.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    public void The_guide_line_steps_aside_from_the_lock_marker_over_a_distant_partner(int lesson)
     {
         using var game = new GameRun();
         game.Open(VornScene.Tutorials);
         var pupil = new Pupil(game);
-        pupil.PlayUntil(lesson: 0);
+        pupil.PlayUntil(lesson);
         game.RunUntil(() => Tutorial.TitleIsUp);
         pupil.CloseTitle();
-        game.Run(1.5f);
-        UiSystem.LayOut();
-
         var (marker, guide) = (World.Find<PlayerCtrUI>()!.lockTarget, Tutorial.GuideContent.Owner.Parent!);
-        Assert.True(marker.ActiveInHierarchy);
-        Assert.True(marker.Require<UiRect>().ScreenBox.Overlaps(guide.Require<UiRect>().ScreenBox), "The marker no longer meets the guide line, so this shows nothing.");
+
+        int seen = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            game.Step();
+            UiSystem.LayOut();
+            if (!marker.ActiveInHierarchy || Tutorial.GuideContent.Value.Length == 0)
+                continue;
+            var (mark, line) = (marker.Require<UiRect>().ScreenBox, Drawn(guide.Require<UiRect>()));
+            // A frame or two to step aside once the mark is there.
+            if (++seen > 20)
+                Assert.False(mark.Overlaps(line), $"In frame {frame} the marker at {mark} covers the guide line at {line}.");
+            Assert.True(line.Min.X >= 0 && line.Max.X <= Screen.Width, $"The guide line at {line} runs off the screen.");
+        }
+        Assert.True(seen > 30, "The marker was hardly shown over the lesson.");
         Assert.True(Layer(marker) > Layer(guide));
+    }
+
+    /// <summary>Where a widget is drawn, with the shift that is laid over its place.</summary>
+    private static Box Drawn(UiRect rect)
+    {
+        var box = rect.ScreenBox;
+        var shift = rect.Shift * (box.Width / rect.Size.X);
+        return new Box(box.Min + shift, box.Max + shift);
     }
 
     private static int Layer(SceneObject widget) => UiSystem.Canvases.ToList().FindIndex(canvas => widget.IsChildOf(canvas.Owner));

@@ -8,6 +8,7 @@ public sealed class ModeShots : IShots
         new("tutorial-title", game => Lesson(game, 3, titleSeconds: 1.4f)),
         new("tutorial-move", game => Lesson(game, 0).CloseTitle()),
         new("tutorial-swipe", game => Lesson(game, 6).CloseTitle()),
+        new("tutorial-sword-qi", game => Lesson(game, 7).CloseTitle()) { Styles = [Style.Ink] },
         new("tutorial-bout", game => Lesson(game, 10).CloseTitle()) { Styles = [Style.Ink] },
         new("tutorial-complete", game =>
         {

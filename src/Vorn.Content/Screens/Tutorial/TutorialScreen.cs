@@ -51,10 +51,41 @@ public static class TutorialScreen
     {
         var guide = Lesson(Label("", 0, bold: true), size: 28, keyWords: 38).Tone(Palette.White.WithAlpha(0)).Out(out tutorial.GuideContent);
         var text = tutorial.GuideContent;
+        SceneObject? mark = null;
         // The closing bout shows the opponent's bar where the line otherwise stands.
         return Pile(guide).Padding(48, 18).Pin(Side.Top, 0, 24).Out(out UiRect rect)
-            .EachFrame(() => rect.Shift = new Vector2(0, tutorial.unlockHPStatusBar ? -890 : 0))
+            .EachFrame(() =>
+            {
+                mark ??= World.Find<PlayerCtrUI>()?.lockTarget;
+                float aside = Maths.Lerp(rect.Shift.X, Aside(rect, mark), 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta));
+                rect.Shift = new Vector2(aside, tutorial.unlockHPStatusBar ? -890 : 0);
+            })
             .Paint((painter, box, _) => painter.Stamp(Masks.Sheet, box, Palette.Ink.WithAlpha(text.Value.Length > 0 ? 0.88f * text.Alpha : 0)));
+    }
+
+    /// <summary>How quickly the guide line steps aside, per second.</summary>
+    private const float GiveWaySpeed = 14;
+
+    /// <summary>The room kept between the guide line and the lock mark.</summary>
+    private const float MarkRoom = 16;
+
+    /// <summary>
+    /// How far sideways the guide line stands from its place so that the lock mark over a distant partner, whose head
+    /// rises into the line's band, covers none of its words. It keeps to the side it has taken, so that a partner straight
+    /// ahead does not send it back and forth.
+    /// </summary>
+    private static float Aside(UiRect line, SceneObject? mark)
+    {
+        if (mark is not { ActiveInHierarchy: true } || line.Size.X <= 0)
+            return 0;
+        // The box is laid out without the shift, which is drawn on top of it in the line's own units.
+        var home = line.ScreenBox;
+        float scale = home.Width / line.Size.X;
+        var kept = mark.Require<UiRect>().ScreenBox.Grown(MarkRoom * scale);
+        if (!home.Overlaps(kept))
+            return 0;
+        float left = (kept.Min.X - home.Max.X) / scale, right = (kept.Max.X - home.Min.X) / scale;
+        return line.Shift.X < 0 ? left : line.Shift.X > 0 ? right : -left < right ? left : right;
     }
 
     private static SceneObject Gesture()
