@@ -5,9 +5,8 @@ public static class GraphicsKit
 {
     public static void Register()
     {
-        // Unsmoothed, the finish pass costs half as much, and it finds the ink lines itself, in a full-screen pass
-        // fewer: both pay for the low preset's larger scale.
-        Resources.Register(GameQualityManager.renderAssetLow, () => new RenderQuality { ShadowMapSize = 0, SmoothEdges = false, InkLinesApart = false });
+        // Unsmoothed, the finish pass costs half as much, which the low preset's larger scale needs.
+        Resources.Register(GameQualityManager.renderAssetLow, () => new RenderQuality { ShadowMapSize = 0, SmoothEdges = false });
         Resources.Register(GameQualityManager.renderAssetMedium, () => new RenderQuality { ShadowMapSize = 1024 });
         Resources.Register(GameQualityManager.renderAssetHigh, () => new RenderQuality { ShadowMapSize = 2048, SoftShadows = true });
     }

@@ -24,45 +24,17 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
             samples.ResolveInto(scene);
             PassClock.Lap(gl, "resolve");
         }
-        var quality = Graphics.Quality;
-        bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && quality.SupportsHdr;
-        bool lines = ink && quality.RequiresDepthTexture;
-        if (lines && !quality.InkLinesApart)
-        {
-            FinishWithLines(camera, destination);
-            return;
-        }
-        uint picture = lines ? DrawInkLines() : scene.Color;
+        bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && Graphics.Quality.SupportsHdr;
+        uint picture = ink && Graphics.Quality.RequiresDepthTexture ? DrawInkLines() : scene.Color;
         if (blooms)
             gl.Bind(TextureSlot.DecalMap, DrawBloom());
 
         destination.Use(gl);
         gl.Bind(TextureSlot.MainMap, picture);
-        string defines = (ink ? "INK" : blooms ? "BLOOM" : "") + (quality.SmoothEdges ? " SMOOTH" : "");
+        string defines = (ink ? "INK" : blooms ? "BLOOM" : "") + (Graphics.Quality.SmoothEdges ? " SMOOTH" : "");
         Grade(shaders.UsePass("finish", defines), camera);
         shaders.DrawQuad();
         PassClock.Lap(gl, "finish");
-    }
-
-    /// <summary>
-    /// Finds the ink lines and finishes the picture in one pass at its own size, then scales it to the window: two
-    /// full-screen passes of many reads a pixel become one, and a copy.
-    /// </summary>
-    private void FinishWithLines(Camera camera, Viewport destination)
-    {
-        lined.Use();
-        gl.Bind(TextureSlot.MainMap, scene.Color);
-        gl.Bind(TextureSlot.DecalMap, scene.Depth);
-        Grade(shaders.UsePass("finish", "INK LINES"), camera);
-        shaders.DrawQuad();
-        PassClock.Lap(gl, "finish");
-
-        gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, lined.Framebuffer);
-        gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, destination.Framebuffer);
-        gl.BlitFramebuffer(0, 0, lined.Width, lined.Height, destination.X, destination.Y, destination.X + destination.Width, destination.Y + destination.Height,
-            ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
-        destination.Use(gl);
-        PassClock.Lap(gl, "upscale");
     }
 
     public void Dispose()

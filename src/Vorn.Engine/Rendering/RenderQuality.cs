@@ -10,12 +10,6 @@ public sealed class RenderQuality
     /// <summary>Smooths the stairs along edges as the picture is finished, at the cost of five more reads a pixel.</summary>
     public bool SmoothEdges { get; init; } = true;
 
-    /// <summary>
-    /// Finds the ink lines in a pass of their own. Otherwise the finish pass finds them, at the 3D picture's size, and
-    /// the finished picture is scaled to the window: the paper's grain grows with the scale, for a pass fewer.
-    /// </summary>
-    public bool InkLinesApart { get; init; } = true;
-
     /// <summary>Lets glowing things be brighter than white, which is what blooms.</summary>
     public bool SupportsHdr { get; set; } = true;
 

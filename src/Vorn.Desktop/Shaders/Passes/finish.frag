@@ -1,14 +1,10 @@
-// Smooths edges or finds the ink lines, then adds bloom, glare, the paper's grain, the vignette and the gain.
+// Smooths edges, then adds bloom, glare, the paper's grain, the vignette and the gain.
 in vec2 uv;
 out vec4 pixel;
 uniform sampler2D mainMap, decalMap;
 uniform vec4 gain;
 uniform vec4 effects; // vignette, glare, desaturation
 uniform vec4 glareAt;
-
-#ifdef LINES
-#include "inking.glsl"
-#endif
 
 vec3 smoothed()
 {
@@ -35,12 +31,7 @@ vec3 smoothed()
 
 void main()
 {
-#if defined LINES
-    // Drawn texel for texel at the 3D picture's size, and only then scaled to the window.
-    ivec2 at = ivec2(gl_FragCoord.xy);
-    vec4 scene = texelFetch(mainMap, at, 0);
-    vec3 color = mix(scene.rgb, INK_BLACK, inkLine(at, uv, scene.a) * .9);
-#elif defined SMOOTH
+#ifdef SMOOTH
     vec3 color = smoothed();
 #else
     vec3 color = texture(mainMap, uv).rgb;
