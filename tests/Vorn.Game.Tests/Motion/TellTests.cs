@@ -58,6 +58,70 @@ public sealed class TellTests : IDisposable
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
 
+    /// <summary>
+    /// Metres that say where the free hand is: on the weapon within the first; out level within the second of the shoulder's
+    /// height and the third from it; above the shoulder by the fourth; on the hip, below it by the fifth.
+    /// </summary>
+    private const float OnWeapon = 0.1f, ArmLevel = 0.2f, ArmOut = 0.5f, RaisedHigh = 0.3f, HipLow = 0.2f;
+
+    /// <summary>
+    /// Two hands drawn back on the weapon say thrust; the left hand on the hip, feint; the arm flung out level, heavy; the hand
+    /// raised high, a flying blade. Two-handed weapons let go for every cut, so that it reads the same as with the sword.
+    /// </summary>
+    [Theory]
+    [InlineData(WeaponType.ChangJian)]
+    [InlineData(WeaponType.MiaoDao)]
+    [InlineData(WeaponType.Ji)]
+    public void A_quarter_second_before_it_lands_the_free_hand_tells_the_kind_of_blow_the_same_way_with_every_weapon(WeaponType type)
+    {
+        var faults = new List<string>();
+        foreach (var act in Act.Attacks(WeaponGrip.Of(type)).Where(act => act.Step!.atkData[0] is { hitDamage: > 0, atkType: not AttackType.JiaAutoAttack }))
+        {
+            var (high, reach, off) = FreeHand(act);
+            string kind = KindOf(act.Step!);
+            bool told = kind switch
+            {
+                "thrust" => off < OnWeapon,
+                "heavy" => off > OnWeapon && Math.Abs(high) < ArmLevel && reach > ArmOut,
+                "flying blade" => high > RaisedHigh,
+                _ => off > OnWeapon && high < -HipLow,
+            };
+            if (!told)
+                faults.Add($"{act.Name}, a {kind}, holds its free hand {high:0.00} m above its shoulder, {reach:0.00} m from it and {off:0.00} m from the weapon");
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
+    private static string KindOf(ComboTriggerSetting step) => step.atkData[0] switch
+    {
+        { atkType: AttackType.PoAttack } => "heavy",
+        _ when step.flyPropDatas.Count > 0 => "flying blade",
+        { attackDir: DirEnum.Click } => "thrust",
+        _ => "feint",
+    };
+
+    /// <summary>
+    /// The left hand a warning's time before the window: its height above its shoulder along the chest, its distance from
+    /// the shoulder, and its distance from the weapon's grip.
+    /// </summary>
+    private (float High, float Reach, float OffWeapon) FreeHand(Act act)
+    {
+        var performer = new Performer(act.Grip);
+        performer.Player.Play(act.After);
+        game.Run(0.05f);
+        var state = performer.Player.Play(act.Clip);
+        float warned = act.Step!.atkData[0].startTime * state.Length - Warning;
+        game.RunUntil(() => state.Time >= warned);
+        var skeleton = performer.Skeleton;
+        Vector3 hand = skeleton[Bone.HandL].Position, shoulder = skeleton[Bone.UpperArmL].Position;
+        var up = skeleton[Bone.Chest].Up;
+        Vector3 hilt = performer.OnBlade(0), tip = performer.OnBlade(act.Grip.Tip);
+        float along = Math.Clamp(Vector3.Dot(hand - hilt, tip - hilt) / (tip - hilt).LengthSquared(), -0.5f, 1);
+        var result = (Vector3.Dot(hand - shoulder, up), Vector3.Distance(hand, shoulder), Vector3.Distance(hand, Vector3.Lerp(hilt, tip, along)));
+        performer.Root.Destroy();
+        return result;
+    }
+
     /// <summary>Where the defender's battle camera sees the attacker from, in the attacker's own space.</summary>
     private Vector3 DefendersEye(float apart)
     {

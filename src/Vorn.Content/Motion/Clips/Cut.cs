@@ -2,8 +2,8 @@ namespace Vorn.Content;
 
 /// <summary>
 /// The three poses of any cut: wound up, in contact and overshot. The direction code is the blade's travel as seen from
-/// behind: 1 right, 3 up, 5 left, 7 down. A feint stays low and square; a heavy rears up and throws out the left arm,
-/// even from a two-handed grip.
+/// behind: 1 right, 3 up, 5 left, 7 down. A feint stays low and square with the left hand on the hip; a heavy rears up
+/// and throws out the left arm; both let go with it even from a two-handed grip.
 /// </summary>
 internal sealed class Cut
 {
@@ -11,6 +11,9 @@ internal sealed class Cut
 
     /// <summary>Degrees that a blade wound up on the right turns forward of the rest, to lie square to the defender's eye.</summary>
     private const float SquareOnRight = 18;
+
+    /// <summary>Degrees above level of a heavy's free arm as it winds up.</summary>
+    private const float HeavyArmHigh = 8;
 
     /// <summary>How much of the travel is to the right (negative: left) and upwards (negative: down).</summary>
     private readonly float across, vertical;
@@ -76,9 +79,11 @@ internal sealed class Cut
         // left, along the line from which the defender's view comes in: from there it still looks upright.
         float bladeHigh = (across > 0 ? 10 : -4) * level + up * 16;
         pose.Blade = new(-bladeBack, Aside(-rising * 32, bladeHigh), 0);
-        pose.Free = heavy ? new(-100 - Math.Max(toRight, rising) * 30, 35, 0.56f) : new(-40 - toRight * 40, -70, 0.3f);
-        if (heavy)
-            pose.Both = 0;
+        // Every cut lets go of the weapon with the left hand as it winds up, even from a two-handed grip, so that where the
+        // free hand goes tells the kind the same way for every weapon: tucked to the hip for a feint, flung out level and
+        // wide for a heavy. Level, since a hand raised high is what a flying blade shows.
+        pose.Free = heavy ? new(-100 - Math.Max(toRight, rising) * 30, HeavyArmHigh, 0.56f) : new(-40 - toRight * 40, -70, 0.3f);
+        pose.Both = 0;
         if (pole)
         {
             // The butt must pass in front of the belly.
