@@ -60,6 +60,51 @@ public sealed class MatchCameraTests
         Assert.InRange(smallest, NamedOpponentHeight, 1);
     }
 
+    /// <summary>
+    /// In every place where duels are fought the opening looks on from inside the place's walls: seen from outside, the
+    /// railing or rope that rings the ground stood in front of the player, cut off along the bottom of the picture.
+    /// </summary>
+    [Theory]
+    [InlineData(VornScene.BaseBattleRange, Vorn_Single.None, ChooseGameType.OfflineTrain)]
+    [InlineData(VornScene.SingleLeiTai, Vorn_Single.LeiTai, ChooseGameType.None)]
+    [InlineData(VornScene.SingleZongShi, Vorn_Single.Boss_Jian, ChooseGameType.None)]
+    [InlineData(VornScene.SingleTongTian, Vorn_Single.TongTian, ChooseGameType.None)]
+    [InlineData(VornScene.BaseRelaxBattleRange, Vorn_Single.None, ChooseGameType.Offline1V1)]
+    [InlineData(VornScene.BaseR4, Vorn_Single.None, ChooseGameType.Offline1V1)]
+    public void The_opening_shot_shows_no_scenery_in_front_of_the_player(VornScene scene, Vorn_Single mode, ChooseGameType kind)
+    {
+        using var game = new GameRun();
+        (SceneLoader.singleMode, SceneLoader.singleExtraData) = (mode, 0);
+        (NetFightClient.Ins.ChooseMode, NetFightClient.Ins.pro, NetFightClient.Ins.matchLevel) = (kind, AIConfig.GetRandomConfigProfile(), NetFightClient.DisguisedLevel);
+        game.Open(scene);
+        var props = World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null)
+            .Select(renderer => (Renderer: renderer, Points: Array.ConvertAll(renderer.Mesh!.Vertices.ToArray(), vertex => Vector3.Transform(vertex.Position, renderer.Owner.LocalToWorld)))).ToList();
+
+        int watched = 0;
+        game.RunUntil(() =>
+        {
+            if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
+                return false;
+            if (live.Priority != CameraRigs.IntroPriority && !brain.IsBlending)
+                return watched > 0;
+
+            watched++;
+            var camera = Camera.Main!;
+            float player = Bones(Player.Creature).Min(bone => camera.WorldToViewportPoint(bone).Z);
+            foreach (var (prop, points) in props)
+            {
+                prop.BeforeDraw(camera);
+                if (prop.ShadowsOnly)
+                    continue;
+                var nearest = points.Select(camera.WorldToViewportPoint).Where(seen => seen is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
+                    .DefaultIfEmpty(new Vector3(0, 0, float.MaxValue)).MinBy(seen => seen.Z);
+                Assert.True(nearest.Z > player, $"In frame {watched} of the opening {prop.Owner.Name} is seen {nearest.Z:0.0} m off, at {nearest.X:0.00}, {nearest.Y:0.00}, in front of the player {player:0.0} m off.");
+            }
+            return false;
+        }, seconds: 4);
+        Assert.InRange(watched, 60, 240);
+    }
+
     [Theory]
     [InlineData(true, 1.5f, 0)]
     [InlineData(true, 6, 0)]

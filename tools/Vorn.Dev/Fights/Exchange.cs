@@ -5,6 +5,9 @@ internal sealed record Exchange(string Name, Action<Duel> Begin, float Distance 
 {
     private const int Thrust = 1001, Feint = 1009, RisingFeint = 1002, Cast = 1004, Parry = 1012, Heavy = 2008, Ward = 2004, FallingFeint = 1007, Blasts = 3007;
 
+    /// <summary>Where round the training ground the fighters are backed against its balustrade: a post stands right behind the player.</summary>
+    private const float EdgeBearing = 36;
+
     /// <summary>How long after <see cref="Begin"/> the blow lands.</summary>
     public const float ImpactSeconds = 0.3f;
 
@@ -58,6 +61,15 @@ internal sealed record Exchange(string Name, Action<Duel> Begin, float Distance 
         }, Distance: 1.2f),
         new("sword-qi", duel => WindUp(duel, duel.Player, Cast), Distance: 7),
         new("blasts", duel => WindUp(duel, duel.Player, Blasts, stepIndex: 1, seconds: 0.65f), Distance: 6.3f),
+        new("edge", duel =>
+        {
+            // Backed against the balustrade, with the camera beyond it.
+            duel.Player.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, -10.8f), EdgeBearing);
+            duel.Opponent.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, -8.4f), EdgeBearing + 180);
+            CameraMoveHandlerOld.Ins.SetNow = true;
+            duel.Game.Run(1.5f);
+            Duel.Strike(duel.Opponent, Feint);
+        }),
         new("death", duel =>
         {
             Duel.Strike(duel.Player, Feint);

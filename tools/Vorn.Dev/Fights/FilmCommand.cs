@@ -10,7 +10,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
 
     public int Run(string[] args)
     {
@@ -57,15 +57,32 @@ internal sealed class FilmCommand : IDevCommand
         Save(Sheet(game, photographer, StepsBetweenFrames), $"{exchange.Name}-{style.ToString().ToLowerInvariant()}");
     }
 
-    /// <summary>A ladder match from its first frame until the fight is under way, two sheets a tenth of a second apart.</summary>
+    private const int TenthOfASecond = 6;
+
+    /// <summary>
+    /// A ladder match from its first frame until the fight is under way, two sheets a tenth of a second apart; then the
+    /// opening as the duels soak plays it in every place where duels are fought.
+    /// </summary>
     private static void FilmOpening(Style style, Photographer photographer)
     {
-        const int TenthOfASecond = 6;
-        using var game = GalleryCommand.Begin(style);
-        ShowHud();
-        SingleMatch.Ladder(game, 8).WithAutopilot();
-        for (int part = 1; part <= 2; part++)
-            Save(Sheet(game, photographer, TenthOfASecond), $"{Opening}-{part}-{style.ToString().ToLowerInvariant()}");
+        string look = style.ToString().ToLowerInvariant();
+        using (var game = GalleryCommand.Begin(style))
+        {
+            ShowHud();
+            SingleMatch.Ladder(game, 8).WithAutopilot();
+            for (int part = 1; part <= 2; part++)
+                Save(Sheet(game, photographer, TenthOfASecond), $"{Opening}-{part}-{look}");
+        }
+
+        foreach (var place in DuelPlaces.All)
+        {
+            using var duel = DuelsSoak.Stage(seed: 1, WeaponType.MiaoDao, WeaponType.Ji, level: 1, place);
+            GalleryCommand.Dress(duel.Game, style);
+            ShowHud();
+            CameraOnPlayer.Follow();
+            GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
+            Save(Sheet(duel.Game, photographer, TenthOfASecond), $"{Opening}-{place.ToString().ToLowerInvariant()}-{look}");
+        }
     }
 
     private static void ShowHud()

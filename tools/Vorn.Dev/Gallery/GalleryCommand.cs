@@ -34,9 +34,11 @@ public sealed class GalleryCommand : IDevCommand
     }
 
     /// <summary>A fresh run of the game at a style's preset.</summary>
-    public static GameRun Begin(Style style)
+    public static GameRun Begin(Style style) => Dress(new GameRun(), style);
+
+    /// <summary>Puts a run of the game that is already under way into a style, at its preset.</summary>
+    public static GameRun Dress(GameRun game, Style style)
     {
-        var game = new GameRun();
         var settings = LocalGameSettingData.CacheWeaponProfile;
         settings.SetGraphicLevel(preset ?? (int)style);
         settings.Graphic_shaderLevel = (int)style;

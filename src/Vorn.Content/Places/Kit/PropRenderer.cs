@@ -2,7 +2,8 @@ namespace Vorn.Content;
 
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
-/// or the prop stands on the camera's line to either fighter's chest.
+/// the prop stands on the camera's line to either fighter's chest, or it stands in the opening's picture in front of
+/// the player.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -15,6 +16,9 @@ internal sealed class PropRenderer : MeshRenderer
 
     /// <summary>The camera sees over what is lower, and never gets behind what is wider.</summary>
     private const float LowestTop = 1.4f, WidestHalf = 4.5f;
+
+    /// <summary>How far the player's back stands nearer the camera than his chest.</summary>
+    private const float ChestDepth = 0.3f;
 
     private static (Vector3, Vector3)? watched;
     private static int watchedFrame = -1;
@@ -31,8 +35,47 @@ internal sealed class PropRenderer : MeshRenderer
         var seen = Vector3.Transform(centre.WithY(camera.Owner.DrawPosition.Y), camera.View);
         ShadowsOnly = (centre.Y + half.Y > LowestTop && reach < WidestHalf
             && seen.Z > -reach && seen.Z < ClearDepth && MathF.Abs(seen.X) < reach + ClearHalfWidth)
-            || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance));
+            || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance))
+            || StandsBeforeTheOpening(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
+    }
+
+    /// <summary>
+    /// The opening's long lens looks on from beyond the railing that rings the ground, so that whatever it shows nearer
+    /// than the player is a post, a rope or a lantern cut off along the bottom of the picture. By the time the shot has
+    /// swung in past them they are behind it, so none is seen to go or come back.
+    /// </summary>
+    private bool StandsBeforeTheOpening(Camera camera)
+    {
+        if (camera != Camera.Main || CameraBrain.Main?.Live?.Priority != CameraRigs.IntroPriority || Watched() is not var (player, _))
+            return false;
+        var viewProjection = camera.View * camera.Projection;
+        float nearest = camera.NearClip, farthest = Vector4.Transform(player, viewProjection).W - ChestDepth;
+        var toClip = Owner.LocalToWorld * viewProjection;
+        if (!MayBeSeen(toClip, nearest, farthest))
+            return false;
+        foreach (var vertex in Mesh!.Vertices)
+        {
+            var clip = Vector4.Transform(vertex.Position, toClip);
+            if (clip.W > nearest && clip.W < farthest && MathF.Abs(clip.X) < clip.W && MathF.Abs(clip.Y) < clip.W)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>False when the mesh's box lies wholly beyond one side of the picture, or outside the depths between.</summary>
+    private bool MayBeSeen(Matrix4x4 toClip, float nearest, float farthest)
+    {
+        var (min, max) = Mesh!.Bounds;
+        int outside = 0b111111;
+        for (int corner = 0; corner < 8; corner++)
+        {
+            var at = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+            var clip = Vector4.Transform(at, toClip);
+            outside &= (clip.X > clip.W ? 1 : 0) | (clip.X < -clip.W ? 2 : 0) | (clip.Y > clip.W ? 4 : 0) | (clip.Y < -clip.W ? 8 : 0)
+                | (clip.W < nearest ? 16 : 0) | (clip.W > farthest ? 32 : 0);
+        }
+        return outside == 0;
     }
 
     /// <summary>How far a prop turned to any yaw can reach along either horizontal axis.</summary>
