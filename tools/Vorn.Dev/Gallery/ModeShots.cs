@@ -44,8 +44,11 @@ public sealed class ModeShots : IShots
             NetFightClient.Ins.ChooseMode = ChooseGameType.Offline1V1;
             (NetFightClient.Ins.pro, NetFightClient.Ins.matchLevel) = (AIConfig.GetRandomConfigProfile(), -1);
             game.Open(VornScene.BaseRelaxBattleRange);
-            game.Run(4.5f);
-            MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [LevelBattleManager.Won]);
+            game.Run(5.5f);
+            // The clock runs out with the player ahead, and the referee stops the computer, as in a duel that is won on
+            // time: a result announced while he fought on let him drive the player out of the picture.
+            ModMobilePCInput.Ins.brain.Creature.SetFullHP(LocalGameSettingData.HPMax);
+            LevelBattleManager.Ins.localTimer = 0;
             game.Run(2);
         }) { Styles = [Style.Real] },
         new("training-skills", game =>
