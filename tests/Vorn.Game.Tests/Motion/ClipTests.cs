@@ -212,6 +212,42 @@ public sealed class ClipTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The long sabre hangs from the belt well down behind the hip in every pose that is held, with any weapon in hand:
+    /// hung at less than 20° below level, it stuck out behind a fighter seen side-on like a blade held out.
+    /// </summary>
+    [Fact]
+    public void The_worn_sabre_hangs_down_behind_the_hip_in_every_held_pose()
+    {
+        const float LeastDegreesDown = 22;
+        var sabre = WeaponGrip.Sabre;
+        var axis = Vector3.Transform(Vector3.UnitY, sabre.ToMesh);
+        var faults = new List<string>();
+        foreach (var grip in WeaponGrip.All)
+        {
+            var weapon = SkillDatas.GetWeaponProfile(grip.Type)!;
+            ClipTransition[] held = [weapon.idle, Motions.LobbyIdle, .. Motions.Win, .. weapon.show, .. weapon.defendMove.Clips.Select(clip => new ClipTransition(clip))];
+            foreach (var clip in held)
+            {
+                var performer = Start(grip, clip, seconds: EntrySeconds);
+                var worn = performer.Skeleton.Sheath(WeaponType.MiaoDao);
+                for (int step = 0; step < 60; step++)
+                {
+                    game.Step();
+                    var along = worn.TransformPoint(axis * sabre.Tip) - worn.TransformPoint(axis * -sabre.Butt);
+                    float down = MathF.Atan2(-along.Y, along.WithY(0).Length()) * Maths.Rad2Deg;
+                    if (down < LeastDegreesDown)
+                    {
+                        faults.Add($"with the {grip.Name} in {clip.Clip.Name} the worn sabre hangs {down:0} degrees down");
+                        break;
+                    }
+                }
+                performer.Root.Destroy();
+            }
+        }
+        Assert.True(faults.Count == 0, string.Join('\n', faults));
+    }
+
     [Theory]
     [MemberData(nameof(Weapons))]
     public void The_hand_meets_the_worn_weapon_when_the_game_hands_it_over(WeaponType type)

@@ -35,7 +35,7 @@ public sealed class WeaponGrip
         Pace = 1.05f,
         HangsAt = 0.2f,
         ToMesh = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI),
-        Sheath = new(Bone.Pelvis, new(-0.2f, 0.24f, 0.16f), Turn.Frame(new(-0.44f, -0.36f, -0.82f), -Vector3.UnitY), new(0, 0.03f, -0.02f), new(0.6f, -1, 0.4f)),
+        Sheath = new(Bone.Pelvis, new(-0.2f, 0.24f, 0.16f), Turn.Frame(new(-0.4f, -0.56f, -0.72f), -Vector3.UnitY), new(0, 0.03f, -0.02f), new(0.6f, -1, 0.4f)),
     };
 
     public static readonly WeaponGrip Halberd = new()
