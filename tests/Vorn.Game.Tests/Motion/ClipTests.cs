@@ -213,6 +213,41 @@ public sealed class ClipTests : IDisposable
     }
 
     /// <summary>
+    /// A blow turns its bearer to his target at once, by as much as the last blow or flinch left between them. His body
+    /// swings round after him, easing in and out over a few frames, and faces the target well before the blow can land:
+    /// in one frame, a turn of 18° moved the tip of his blade some 40 cm.
+    /// </summary>
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(-18f)]
+    [InlineData(120f)]
+    public void A_blow_that_turns_its_bearer_at_once_swings_his_body_round_over_a_few_frames(float bearing)
+    {
+        const float MostShareAStep = 0.3f;
+        const int FacingWithinSteps = 12;
+        var duel = Duel.In(game, 2.4f);
+        duel.Opponent.PlaceAt(duel.Player.Owner.Position + Quaternion.Euler(0, bearing, 0) * Vector3.Forward * 2.4f, bearing + 180);
+        game.Step(3);
+        var body = duel.Player.Owner.GetInChildren<FighterRig>()!.Skeleton[Bone.Root];
+        static float YawOf(SceneObject bone) => MathF.Atan2((bone.Rotation * Vector3.Forward).X, (bone.Rotation * Vector3.Forward).Z) * Maths.Rad2Deg;
+
+        float drawn = YawOf(body), most = 0;
+        int facing = -1;
+        Duel.Strike(duel.Player, 1009);
+        for (int step = 1; step <= 2 * FacingWithinSteps; step++)
+        {
+            game.Step();
+            float now = YawOf(body);
+            most = Math.Max(most, Math.Abs(Maths.DeltaAngle(drawn, now)));
+            if (facing < 0 && Math.Abs(Maths.DeltaAngle(now, bearing)) < 0.5f)
+                facing = step;
+            drawn = now;
+        }
+        Assert.InRange(most, 0, MostShareAStep * Math.Abs(bearing));
+        Assert.InRange(facing, 1, FacingWithinSteps);
+    }
+
+    /// <summary>
     /// The long sabre hangs from the belt well down behind the hip in every pose that is held, with any weapon in hand:
     /// hung at less than 20° below level, it stuck out behind a fighter seen side-on like a blade held out.
     /// </summary>

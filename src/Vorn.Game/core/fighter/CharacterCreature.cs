@@ -194,8 +194,14 @@ public sealed class CharacterCreature : Component, ICharacterController
     {
         var flat = MathHelper.RemoveY(direction);
         if (flat.LengthSquared() > 1e-10f)
+        {
             motor.SetRotation(Quaternion.LookRotation(flat));
+            TurnsAtOnce++;
+        }
     }
+
+    /// <summary>How many times <see cref="Face"/> has turned the fighter, so that his drawn body can follow such a turn over a few frames.</summary>
+    public int TurnsAtOnce { get; private set; }
 
     /// <summary>Whether another fighter stands right ahead in that direction, so that a lunge stops short of him.</summary>
     public bool CheckFwdBlock(Vector3 dir)
