@@ -63,6 +63,7 @@ public static class DesktopHost
                 Log.Info(FirstFrameNotice);
             if (shown != SceneManager.ActiveIndex)
                 Log.Info(SceneNotice + SceneManager.ActiveName);
+            renderer.Shown();
             WaitOutFrame(start);
         }
         GameLoop.Shutdown();

@@ -52,6 +52,9 @@ public sealed class FrameRenderer
         EndFrame();
     }
 
+    /// <summary>Called once the frame is on screen, for work that would otherwise hold the picture back.</summary>
+    public void Shown() => textures.CollectLetGoPixels();
+
     /// <summary>A frame of nothing but one camera's texture.</summary>
     internal RenderTarget DrawAlone(Camera camera)
     {

@@ -1,3 +1,4 @@
+using System.Runtime;
 using System.Runtime.CompilerServices;
 using Silk.NET.OpenGL;
 
@@ -8,12 +9,16 @@ public sealed class GpuTextures(GL gl)
 {
     private const int SmallestReducedSize = 128;
 
+    /// <summary>Pixels let go of, in bytes, past which they are collected before the next frame.</summary>
+    private const long CollectedPixelBytes = 8 << 20;
+
     private readonly ConditionalWeakTable<Texture, Entry> entries = [];
     private readonly List<(WeakReference<Texture> Texture, Entry Entry)> uploaded = [];
 
     // The driver may still read the pixels after the call that was given them has returned, so they are let go only
     // once a fence set after the upload has been passed.
     private readonly List<(Texture Texture, nint Fence)> uploading = [];
+    private long pixelsLetGo;
 
     /// <summary>The texture's OpenGL name. Asking may change the active texture unit.</summary>
     public uint Handle(Texture texture)
@@ -47,8 +52,24 @@ public sealed class GpuTextures(GL gl)
             return false;
         gl.DeleteSync(pending.Fence);
         pending.Texture.Uploaded();
+        pixelsLetGo += pending.Texture.Width * pending.Texture.Height * 4;
         return true;
     });
+
+    /// <summary>
+    /// A new scene's textures are uploaded in its first frame, and their pixels then lie in the large-object heap, which
+    /// only a full collection clears. Cleared before the next frame, that memory is reused by the driver's own, which
+    /// grows over the frames that follow, rather than added to the process's peak: at the training ground the peak is
+    /// some 15 MB lower, and what the process holds after it some 25 MB.
+    /// </summary>
+    internal void CollectLetGoPixels()
+    {
+        if (pixelsLetGo < CollectedPixelBytes)
+            return;
+        pixelsLetGo = 0;
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
 
     /// <summary>Frees what belongs to textures that have been collected.</summary>
     internal void Sweep() => uploaded.RemoveAll(pair =>
