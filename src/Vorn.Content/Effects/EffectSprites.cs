@@ -64,15 +64,12 @@ internal static class EffectSprites
 
     /// <param name="coverage">The ink at (x, y), both from -1 to 1, of the drawing with a given number.</param>
     /// <remarks>A sheet is no larger than it is shown, so it keeps its size at every texture setting.</remarks>
-    private static Texture Sheet(string name, int size, Func<float, float, int, float> coverage, Func<float, float, Color>? tint = null)
-    {
-        var sheet = Texture.FromFunction(name, size, size, (u, v) =>
+    private static Texture Sheet(string name, int size, Func<float, float, int, float> coverage, Func<float, float, Color>? tint = null) =>
+        Texture.FromFunction(name, size, size, (u, v) =>
         {
             float x = u * 2 % 1 * 2 - 1, y = v * 2 % 1 * 2 - 1;
             return (tint?.Invoke(x, y) ?? Color.White).WithAlpha(coverage(x, y, (int)(u * 2) + 2 * (int)(v * 2)));
-        });
-        return new Texture(name, size, size, pixels => sheet.Pixels.CopyTo(pixels, 0)) { HasMipmaps = false };
-    }
+        }, mipmaps: false);
 
     private static float Radius(float x, float y) => Sqrt(x * x + y * y);
 

@@ -51,7 +51,7 @@ public class Texture
     }
 
     /// <summary>A texture whose colour at each (u, v) is given by a function.</summary>
-    public static Texture FromFunction(string name, int width, int height, Func<float, float, Color> colorAt, bool repeats = false) =>
+    public static Texture FromFunction(string name, int width, int height, Func<float, float, Color> colorAt, bool repeats = false, bool mipmaps = true) =>
         new(name, width, height, bytes => Parallel.For(0, height, y =>
         {
             for (int x = 0; x < width; x++)
@@ -61,7 +61,7 @@ public class Texture
                 (bytes[at], bytes[at + 1], bytes[at + 2], bytes[at + 3]) = (ToByte(color.R), ToByte(color.G), ToByte(color.B), ToByte(color.A));
             }
         }))
-        { Repeats = repeats };
+        { Repeats = repeats, HasMipmaps = mipmaps };
 
     private static byte ToByte(float level) => (byte)(Math.Clamp(level, 0, 1) * 255 + 0.5f);
 }
