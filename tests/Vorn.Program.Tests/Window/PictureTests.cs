@@ -85,12 +85,44 @@ public sealed class PictureTests : IDisposable
         behind.SetActive(false);
     }
 
+    [Fact]
+    public void An_ink_stroke_is_a_dry_brush_through_which_the_fighter_behind_it_still_shows()
+    {
+        duel.Game.FrameSeconds = Time.Step;
+        Duel.Strike(duel.Player, HeavySkill);
+        duel.Game.Run(StrokeAtItsLongest);
+        duel.Game.FrameSeconds = 0;
+        var stroked = TakeWith("Graphic_shaderLevel", 0);
+        var strokes = World.FindAll<MeshRenderer>().Where(renderer => renderer.Owner.Name == "Trail").ToList();
+        strokes.ForEach(stroke => stroke.Enabled = false);
+        var bare = TakeWith("Graphic_shaderLevel", 0);
+
+        // How much of the way from what lies behind to black ink each pixel that the stroke touches has gone.
+        var inked = Enumerable.Range(0, bare.Length).Where(i => bare[i].Green > Inkable && Differ(bare[i], stroked[i]))
+            .Select(i => (bare[i].Green - stroked[i].Green) / (double)(bare[i].Green - InkGreen)).ToList();
+        // A broad slab of solid ink would hide the fighter behind it for as long as it lasts.
+        Assert.True(inked.Count > 800, $"The stroke touches only {inked.Count} pixels.");
+        Assert.InRange(inked.Average(), 0.15, 0.58);
+        Assert.InRange(inked.Count(share => share > Solid) / (double)inked.Count, 0, 0.2);
+    }
+
     private static SceneObject Lamp(Vector3 place, float range)
     {
         var lamp = new SceneObject("Lamp") { Position = place };
         lamp.Add(new PointLight { Color = new Color(1, 0.7f, 0.4f), Intensity = 3, Range = range });
         return lamp;
     }
+
+    private const int HeavySkill = 2008;
+
+    /// <summary>Seconds into the heavy blow when its stroke has swept furthest and is still fresh.</summary>
+    private const float StrokeAtItsLongest = 0.6f;
+
+    /// <summary>The green of black ink, and the least green behind a stroke where its shade can be told.</summary>
+    private const int InkGreen = 20, Inkable = 90;
+
+    /// <summary>A pixel this far gone to black is painted over, not seen through.</summary>
+    private const double Solid = 0.85;
 
     private static bool Differ(SKColor a, SKColor b) => Math.Abs(a.Green - b.Green) > 6;
 

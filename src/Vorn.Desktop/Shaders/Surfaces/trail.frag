@@ -57,6 +57,21 @@ float paint(int pattern, float age, float tip, float body, float bristle)
     return ease(0., .04, tip - .86 + (1. - abs(icicle.x)) * (.2 + .65 * icicle.z) * (1. - age * .7)) * fall(.93, .99, tip) * fall(.55, 1., age) * (.55 + .4 * step(0., icicle.x));
 }
 
+#ifdef INK
+// The water-ink brush: a dry stroke along the tip's path, full at the blade and thinning to a hair behind it, its inner
+// edge torn, split into bristles with paper between them that run drier towards its tail, and never so dense that the
+// fighter behind it is lost.
+float dryBrush(float age, float tip, float left)
+{
+    float torn = texture(noiseMap, vec2(age * .3 + .15, .71)).g - .5;
+    float inner = mix(.5, .9, age) + torn * .14;
+    float band = ease(inner, inner + .06, tip) * fall(.96, 1., tip), edge = ease(.8, .96, tip);
+    float bristles = texture(noiseMap, vec2(tip * .4 + .05, age * .04 + .3)).b;
+    float dry = ease(0., .05, bristles - .4 - age * .3 + edge * .3);
+    return band * dry * mix(.5, .9, edge) * (1. - .35 * age) * sqrt(left);
+}
+#endif
+
 void main()
 {
     float age = 1. - tint.a, heat = (Vector1_281B390B - 1.) / 9.;
@@ -67,7 +82,7 @@ void main()
     float body = ease(-.1, .8, tip) * fall(.92, 1., tip) * sqrt(left), core = ease(.55, .85, tip) * sqrt(left);
     float amount = paint(int(_Pattern + .5), age, tip, body, bristle);
 #ifdef INK
-    amount = max(amount, body * body * .25);
+    amount = int(_Pattern + .5) == BRUSH ? dryBrush(age, tip, left) : max(amount, body * body * .25);
 #else
     amount = max(amount * (.4 + .55 * body), body * body * .25) + ease(.84, .92, tip) * body * .5;
 #endif
