@@ -8,6 +8,9 @@ public sealed class PictureTests : IDisposable
 {
     private const int Width = 640, Height = 360;
 
+    /// <summary>A picture in which a blade's line is a pixel or two wide.</summary>
+    private static readonly (int Width, int Height) Large = (1280, 720);
+
     private readonly Photographer photographer = new();
     private readonly Duel duel = Duel.FaceToFace();
 
@@ -106,6 +109,43 @@ public sealed class PictureTests : IDisposable
         Assert.InRange(inked.Count(share => share > Solid) / (double)inked.Count, 0, 0.2);
     }
 
+    [Fact]
+    public void The_line_round_a_dropped_blade_is_unbroken_in_both_styles()
+    {
+        var view = new SceneObject("View") { Position = new Vector3(4, 2.6f, 0) };
+        view.LookAt(new Vector3(0, 1.05f, 1.2f));
+        view.Add(new VirtualCamera { Priority = 100, FieldOfView = 36 });
+        duel.Game.FrameSeconds = Time.Step;
+        // The sabre falls flat, its edge along the picture.
+        Duel.Arm(duel.Opponent, WeaponType.MiaoDao, 1);
+        duel.Game.Run(1);
+        duel.Opponent.brain.ForceDie();
+        duel.Game.Run(2);
+        duel.Game.FrameSeconds = 0;
+        var blade = duel.Opponent.Owner.GetInChildren<PlayerEffectEquipedWeapon>()!.mainWeaponMesh_1.Owner.GetAllInChildren<Renderer>().ToList();
+
+        foreach (int style in (int[])[0, 1])
+        {
+            LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel = style;
+            var whole = Take(Large.Width, Large.Height);
+            blade.ForEach(renderer => renderer.ShadowsOnly = true);
+            var bare = Take(Large.Width, Large.Height);
+            blade.ForEach(renderer => renderer.ShadowsOnly = false);
+
+            // Down each column that the blade crosses, its line lies at either side of it; in a gap between dashes, bare steel does.
+            var (width, height) = Large;
+            var edges = Enumerable.Range(0, width).SelectMany(x =>
+            {
+                var rows = Enumerable.Range(0, height).Where(y => Differ(whole[y * width + x], bare[y * width + x])).ToList();
+                byte Darkest(IEnumerable<int> ys) => ys.Min(y => whole[y * width + x].Green);
+                return rows.Count < 2 * EdgeRows ? [] : new[] { Darkest(rows[..EdgeRows]), Darkest(rows[^EdgeRows..]) };
+            }).ToList();
+            Assert.True(edges.Count > 100, $"Style {style}: the blade is not in the picture.");
+            var pale = edges.Count(green => green > LineGreen) / (double)edges.Count;
+            Assert.True(pale < BrokenShare, $"Style {style}: {pale:P0} of the blade's edge is bare steel between dashes of its line.");
+        }
+    }
+
     private static SceneObject Lamp(Vector3 place, float range)
     {
         var lamp = new SceneObject("Lamp") { Position = place };
@@ -120,6 +160,15 @@ public sealed class PictureTests : IDisposable
 
     /// <summary>The green of black ink, and the least green behind a stroke where its shade can be told.</summary>
     private const int InkGreen = 20, Inkable = 90;
+
+    /// <summary>A pixel of a blade's line is at least this dark.</summary>
+    private const int LineGreen = 110;
+
+    /// <summary>A line broken into dashes leaves about two fifths of the edge bare; a whole one leaves the odd pixel.</summary>
+    private const double BrokenShare = 0.25;
+
+    /// <summary>Rows at either side of a blade, smoothed edges included, in which its line lies.</summary>
+    private const int EdgeRows = 3;
 
     /// <summary>A pixel this far gone to black is painted over, not seen through.</summary>
     private const double Solid = 0.85;
@@ -138,11 +187,11 @@ public sealed class PictureTests : IDisposable
         return picture;
     }
 
-    private SKColor[] Take()
+    private SKColor[] Take(int width = Width, int height = Height)
     {
         LocalGameSettingData.OnValueChange();
         duel.Game.Step(2);
-        using var picture = photographer.Take(Width, Height);
+        using var picture = photographer.Take(width, height);
         return picture.Pixels;
     }
 }

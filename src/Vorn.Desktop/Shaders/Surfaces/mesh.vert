@@ -41,6 +41,7 @@ void main()
     figureShadowAt = (figureLight * vec4(p.xyz + n * (.014 + texelMetres * 1.8), 1)).xyz;
     gl_Position = viewProjection * p;
 #ifdef HULL
+    const float SteelLinePixels = 1.25;
 #ifdef EVEN
     // Under two pixels wide, the line round a thin blade breaks up on the pixels into black and white dashes.
     float pressure = .45;
@@ -49,9 +50,16 @@ void main()
 #endif
     float depth = max(gl_Position.w, .1);
     float pixels = traits.w * mix(.9, 3.4, pressure) * clamp(5. / depth, .45, 1.5);
+    // A blade's line thins with distance like any other, but where it falls under a pixel it breaks up on the pixels
+    // into dashes along the edge; steel keeps a pixel and a quarter of the picture, so its edge stays one line.
+    bool steel = traits.x == METAL;
+    if (steel)
+        pixels = max(pixels, SteelLinePixels * 720. / resolution.y);
     vec2 outwards = normalize((viewProjection * vec4(n, 0)).xy * resolution + 1e-6);
     gl_Position.xy += outwards * pixels / 360. * vec2(resolution.y / resolution.x, 1) * depth;
-    gl_Position.z += (traits.w > .9 ? .018 : .0036) / depth;
+    // Cloth is pushed well back, so that its line does not show through its own folds; a rigid blade needs little, and
+    // pushed as far, the line round one that lies on the floor would sink under it.
+    gl_Position.z += (traits.w > .9 && !steel ? .018 : .0036) / depth;
 #endif
 #ifdef SKY
     gl_Position.z = gl_Position.w * .999999;
