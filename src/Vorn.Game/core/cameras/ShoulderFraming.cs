@@ -53,6 +53,11 @@ public sealed class ShoulderFraming : Component
     /// range the opponent's blade, wound up on his right, would otherwise pass behind the player's body.
     /// </summary>
     public float clinchSwing = 4;
+    /// <summary>
+    /// Metres that the camera rises with the fighters toe to toe: seen from a little higher, a blade that the opponent
+    /// holds level behind the player's head or shoulders shows over them.
+    /// </summary>
+    public float clinchRise = 0.5f;
 
     private float apart = OpenDistance;
     private float up, down, left, right, widened;
@@ -71,7 +76,9 @@ public sealed class ShoulderFraming : Component
         // otherwise be carried off past the buttons.
         var (aside, behind) = Swung(boom, boom * Maths.Lerp(openOffset, clinchOffset, closeness), clinchSwing * Closeness(MathF.Max(apart, gap)));
         var inward = MathF.Atan2(aside, behind + AimShare * apart) * Maths.Rad2Deg;
-        Owner.LocalPosition = new Vector3(aside, 0, boom - behind);
+        // Up in the world, not along the pitched boom.
+        var rise = Vector3.Transform(Vector3.Up, Quaternion.Conjugate(Owner.Parent!.Rotation)) * (clinchRise * closeness);
+        Owner.LocalPosition = new Vector3(aside, 0, boom - behind) + rise;
         // Turned about the world's vertical, not the pitched boom's, which would tilt the horizon.
         var framed = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
         var camera = Owner.Require<VirtualCamera>();
