@@ -53,6 +53,8 @@ public sealed class PlayerGameHanlder : Component
         curChoice = index;
         choicePanel01.SetActive(index == FirstWeapon);
         choicePanel02.SetActive(index == SecondWeapon);
+        if (index is FirstWeapon or SecondWeapon)
+            MarkPresetInUse(index == FirstWeapon ? choicePanel01 : choicePanel02, index);
     }
 
     public void ChoicePresent(int index)
@@ -107,6 +109,20 @@ public sealed class PlayerGameHanlder : Component
         rankInfo.GetInChildren<PagedView>()!.ShowPage(RankDataHandler.RankScoreCalcu(LeanCloudClient.Ins._extraData.Level));
     }
 
+    // The chooser marks the preset in use as the skill screen does, so that a choice is made knowing what it replaces.
+    private static void MarkPresetInUse(SceneObject chooser, int slot)
+    {
+        var profile = LocalAppearanceData.GetEquipProfile();
+        var (type, secondOfItsType) = slot == FirstWeapon ? (profile.mainWeapon, false) : (profile.secWeapon, profile.secWeapon == profile.mainWeapon);
+        int? inUse = PresetInUse(type, secondOfItsType);
+        var options = chooser.GetAllInChildren<Text>();
+        for (int option = 0; option < options.Count; option++)
+            options[option].Color = option == inUse ? LobbyAttributes.SpecialRed : Color.Black;
+    }
+
+    private static int? PresetInUse(WeaponType type, bool secondOfItsType) =>
+        type != WeaponType.None && SkillDataHandler.GetEquipTable(type) is { } table ? (secondOfItsType ? table.secIndex : table.mainIndex) : null;
+
     private void SetQuickSwichSkill(ApperanceProfile profile)
     {
         ShowWeapon("Present1", "佩戴一：", profile.mainWeapon, secondOfItsType: false);
@@ -116,9 +132,9 @@ public sealed class PlayerGameHanlder : Component
     private void ShowWeapon(string entryName, string caption, WeaponType type, bool secondOfItsType)
     {
         var entry = playGame.FindDeepChild(entryName)!;
-        var table = type == WeaponType.None ? null : SkillDataHandler.GetEquipTable(type);
-        Write(entry.GetChild(0), caption + (table is null ? Empty : Weapon.WeaponTypeStr(type)));
-        Write(entry.GetChild(1), "招式：" + (table is null ? Empty : SkillEquipTable.SelectName(secondOfItsType ? table.secIndex : table.mainIndex)));
-        entry.GetChild(2).Require<Button>().Interactable = table is not null;
+        int? preset = PresetInUse(type, secondOfItsType);
+        Write(entry.GetChild(0), caption + (preset is null ? Empty : Weapon.WeaponTypeStr(type)));
+        Write(entry.GetChild(1), "招式：" + (preset is { } index ? SkillEquipTable.SelectName(index) : Empty));
+        entry.GetChild(2).Require<Button>().Interactable = preset is not null;
     }
 }
