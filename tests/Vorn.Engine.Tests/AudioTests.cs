@@ -59,6 +59,21 @@ public sealed class AudioTests : EngineTest
         Assert.Equal((2, false), (firstRenders(), second.IsRendered));
     }
 
+    [Fact]
+    public void A_sound_is_heard_as_its_recipe_made_it_to_within_a_16_bit_step()
+    {
+        AudioMixer.HasOutput = true;
+        // Below the mixer's limiter, which would bend the louder ones.
+        float[] levels = [-0.9f, -0.3f, 0, 1e-6f, 0.25f, 0.9f];
+        const int Held = 64;
+        var clip = new AudioClip("levels", (float)levels.Length * Held / AudioMixer.SampleRate, () => [.. levels.SelectMany(level => Enumerable.Repeat(level, Held))]);
+        Rendered(clip, () => clip.Prepare());
+        new SceneObject().Add(new AudioSource { Clip = clip }).Play();
+        float[] stereo = new float[levels.Length * Held * 2];
+        AudioMixer.Mix(stereo);
+        Assert.All(levels.Index(), step => Assert.Equal(step.Item, stereo[(step.Index * Held + Held / 2) * 2], 0.6f / short.MaxValue));
+    }
+
     private static void Rendered(AudioClip clip, Action? use = null)
     {
         use?.Invoke();

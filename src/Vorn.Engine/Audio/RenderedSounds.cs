@@ -1,14 +1,14 @@
 namespace Vorn.Engine;
 
 /// <summary>
-/// The samples of the sounds rendered so far, within a budget. A tune takes some 25 MB, so a run that passed through every
+/// The samples of the sounds rendered so far, within a budget. A tune takes some 13 MB, so a run that passed through every
 /// scene would otherwise hold them all: beyond the budget the sounds played longest ago are let go, to be rendered again
 /// if they are played again. A voice keeps the samples it plays, so letting go never cuts a sound short.
 /// </summary>
 internal static class RenderedSounds
 {
     /// <summary>Room for every effect and about one tune.</summary>
-    public const long MostBytes = 48L << 20;
+    public const long MostBytes = 24L << 20;
 
     // Most recently used last. The sound thread uses it too.
     private static readonly LinkedList<AudioClip> byUse = [];
@@ -23,7 +23,7 @@ internal static class RenderedSounds
         }
     });
 
-    public static Task<float[]> Use(AudioClip clip)
+    public static Task<short[]> Use(AudioClip clip)
     {
         lock (byUse)
         {
@@ -40,7 +40,7 @@ internal static class RenderedSounds
         }
     }
 
-    private static void Count(AudioClip clip, Task<float[]> rendering)
+    private static void Count(AudioClip clip, Task<short[]> rendering)
     {
         if (rendering.Exception is { } error)
             Log.Exception(error.InnerException ?? error);
@@ -48,7 +48,7 @@ internal static class RenderedSounds
         {
             if (clip.Rendering != rendering)
                 return;
-            clip.Bytes = rendering.IsCompletedSuccessfully ? rendering.Result.Length * sizeof(float) : 0;
+            clip.Bytes = rendering.IsCompletedSuccessfully ? rendering.Result.Length * sizeof(short) : 0;
             bytes += clip.Bytes;
             for (var node = byUse.First; bytes > MostBytes && node is not null && node.Value != clip;)
             {

@@ -9,7 +9,7 @@ internal sealed class Voice(AudioClip clip, string? group, bool loop)
     private readonly float detune = 1 + clip.PitchSpread * AudioMixer.NextSpread();
     private double frame;
     private Vector2? gain;
-    private float[]? samples;
+    private short[]? samples;
 
     public AudioClip Clip => clip;
     public string? Group => group;
@@ -35,8 +35,8 @@ internal sealed class Voice(AudioClip clip, string? group, bool loop)
             int at = (int)frame * channels, next = ((int)frame + 1) % frames * channels;
             float blend = (float)(frame % 1);
             level += (target - level) * Glide;
-            output[i] += float.Lerp(held[at], held[next], blend) * level.X;
-            output[i + 1] += float.Lerp(held[at + channels - 1], held[next + channels - 1], blend) * level.Y;
+            output[i] += AudioClip.Level(held[at], held[next], blend) * level.X;
+            output[i + 1] += AudioClip.Level(held[at + channels - 1], held[next + channels - 1], blend) * level.Y;
         }
         gain = level;
         return !Stopped || level.X + level.Y > 1e-4f;

@@ -12,7 +12,8 @@ public sealed class SoundTests : IDisposable
         AudioClip[] clips = [.. Sounds.Effects, .. Sounds.Music];
         Assert.All(clips.Zip(game.Await(Task.WhenAll(clips.Select(clip => clip.Prepare())))), sound =>
         {
-            var (clip, samples) = sound;
+            var (clip, kept) = sound;
+            float[] samples = Array.ConvertAll(kept, AudioClip.Level);
             Assert.Equal(clip.Length, (float)samples.Length / clip.Channels / AudioMixer.SampleRate, 0.001f);
             Assert.InRange(samples.Max(MathF.Abs), 0.1f, 0.9f);
             Assert.True(MathF.Abs(samples[0] - samples[^clip.Channels]) < 0.08f, clip.Name);
