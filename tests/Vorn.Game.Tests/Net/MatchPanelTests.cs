@@ -169,6 +169,8 @@ public sealed class MatchPanelTests : IDisposable
         game.RunUntil(() => game.Shows("获得10银叶"));
         game.Step(2);
         Assert.Equal((11, 10), (player.Record.Score, player.Record.Silver));
+        game.RunUntil(() => game.FindButton("返回大厅") is not null);
+        Assert.NotNull(game.FindButton("举报"));
     }
 
     [Theory]

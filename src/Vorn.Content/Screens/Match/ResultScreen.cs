@@ -25,7 +25,7 @@ public static class ResultScreen
                     PrimaryButton("返回大厅", () => result.LeaveGame(), 70).Hidden().Out(out result.quit))
                     .Pin(Side.Bottom, 0, 70).Out(out SceneObject buttons))
                 .Out(out SceneObject mist))
-            .EachFrame(() => report.SetActive(VornMirNetBridge.IsServerMasterGame()))
+            .EachFrame(() => report.SetActive(GameOverEffector.OffersReport))
             .Hidden();
 
         result.gameOverCam = new SceneObject("gameOverCam", active: false).With(new VirtualCamera { Priority = CameraRigs.ResultPriority });

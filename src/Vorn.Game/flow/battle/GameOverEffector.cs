@@ -26,6 +26,12 @@ public sealed class GameOverEffector : Component
         ? LinkedPlayer?.GameMode == MatchKind.Ranked
         : NetFightClient.Ins.ChooseMode == ChooseGameType.Offline1V1;
 
+    /// <summary>
+    /// A duel against a person offers to report him. The disguised duel offers it too, or its result alone would tell
+    /// that the opponent was the computer; there is no battle server to send that report to, so nothing is sent.
+    /// </summary>
+    public static bool OffersReport => VornMirNetBridge.IsServerMasterGame() || NetFightClient.isCreate && NetFightClient.Ins.ChooseMode == ChooseGameType.Offline1V1;
+
     /// <summary>How a single-player mode ends.</summary>
     public static void AnnounceSingleResult(string title, string subtitle) =>
         MessageCenter.Ins.PostEvent(GameLogicEventType.Single_GameOver, [title, subtitle, "", "", 0]);
