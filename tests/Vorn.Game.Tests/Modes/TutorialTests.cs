@@ -28,11 +28,16 @@ public sealed class TutorialTests
         Assert.Equal(WeaponType.Ji, ModMobilePCInput.Ins.brain.equip.skillProfile.mainWeapon);
     }
 
-    /// <summary>The partner's head rises into the guide line's band at a distance: in the first lesson and at 10 m in the sword qi's.</summary>
+    /// <summary>
+    /// The partner's head rises into the guide line's band at a distance: in the first lesson and at 10 m in the sword qi's.
+    /// In the first counter-parry lesson the line is too wide to clear a mark near the middle, and must not give way onto
+    /// the buttons in the corners.
+    /// </summary>
     [Theory]
-    [InlineData(0)]
-    [InlineData(7)]
-    public void The_guide_line_steps_aside_from_the_lock_marker_over_a_distant_partner(int lesson)
+    [InlineData(0, true)]
+    [InlineData(5, false)]
+    [InlineData(7, true)]
+    public void The_guide_line_steps_aside_from_the_lock_marker_over_a_distant_partner(int lesson, bool roomBeside)
     {
         using var game = new GameRun();
         game.Open(VornScene.Tutorials);
@@ -43,17 +48,24 @@ public sealed class TutorialTests
         var (marker, guide) = (World.Find<PlayerCtrUI>()!.lockTarget, Tutorial.GuideContent.Owner.Parent!);
 
         int seen = 0;
-        for (int frame = 0; frame < 90; frame++)
+        for (int frame = 0; frame < 240; frame++)
         {
+            // Thrusting back, as a newcomer does, sends the partner off and his head up into the line's band.
+            if (!roomBeside && frame % 15 == 0)
+                Input.Feed.KeyDown(Key.D5);
+            else if (!roomBeside && frame % 15 == 2)
+                Input.Feed.KeyUp(Key.D5);
             game.Step();
             UiSystem.LayOut();
             if (!marker.ActiveInHierarchy || Tutorial.GuideContent.Value.Length == 0)
                 continue;
             var (mark, line) = (marker.Require<UiRect>().ScreenBox, Drawn(guide.Require<UiRect>()));
             // A frame or two to step aside once the mark is there.
-            if (++seen > 20)
+            if (++seen > 20 && roomBeside)
                 Assert.False(mark.Overlaps(line), $"In frame {frame} the marker at {mark} covers the guide line at {line}.");
             Assert.True(line.Min.X >= 0 && line.Max.X <= Screen.Width, $"The guide line at {line} runs off the screen.");
+            foreach (var button in World.FindAll<Button>().Where(button => button.Owner.Require<UiRect>().ScreenBox.Min.Y > Screen.Height * 3 / 4f))
+                Assert.False(button.Owner.Require<UiRect>().ScreenBox.Overlaps(line), $"In frame {frame} the guide line at {line} covers the button {button.Owner.Name}.");
         }
         Assert.True(seen > 30, "The marker was hardly shown over the lesson.");
         Assert.True(Layer(marker) > Layer(guide));

@@ -85,7 +85,30 @@ public static class TutorialScreen
         if (!home.Overlaps(kept))
             return 0;
         float left = (kept.Min.X - home.Max.X) / scale, right = (kept.Max.X - home.Min.X) / scale;
-        return line.Shift.X < 0 ? left : line.Shift.X > 0 ? right : -left < right ? left : right;
+        var (leftmost, rightmost) = Room(home, scale);
+        bool leftFits = left >= leftmost, rightFits = right <= rightmost;
+        bool goLeft = line.Shift.X < 0 ? leftFits || !rightFits : line.Shift.X > 0 ? leftFits && !rightFits : leftFits == rightFits ? -left < right : leftFits;
+        // A line too wide to clear the mark goes as far as the corners' buttons let it: words under the mark can still be
+        // read round it, a button under the line cannot be pressed.
+        return Math.Clamp(goLeft ? left : right, Math.Min(leftmost, 0), Math.Max(rightmost, 0));
+    }
+
+    /// <summary>How far the line may shift either way, in its own units, before it runs onto a button in the corners beside it or off the screen.</summary>
+    private static (float Leftmost, float Rightmost) Room(Box home, float scale)
+    {
+        float from = 0, to = Screen.Width;
+        foreach (var button in World.FindAll<Button>())
+        {
+            var box = button.Owner.Require<UiRect>().ScreenBox;
+            if (box.Max.Y < home.Min.Y || box.Min.Y > home.Max.Y)
+                continue;
+            if (box.Max.X <= home.Min.X)
+                from = MathF.Max(from, box.Max.X);
+            else if (box.Min.X >= home.Max.X)
+                to = MathF.Min(to, box.Min.X);
+        }
+        float room = MarkRoom * scale;
+        return ((from + room - home.Min.X) / scale, (to - room - home.Max.X) / scale);
     }
 
     private static SceneObject Gesture()
