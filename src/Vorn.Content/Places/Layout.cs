@@ -26,6 +26,13 @@ internal sealed class Layout(int seed)
 
     public void Put(Mesh mesh, Vector3 position = default, float yaw = 0, float scale = 1) => Props.Add(new Prop(mesh, position, yaw, new Vector3(scale)));
 
+    /// <summary>Meshes built where they stand, such as a railing's bays.</summary>
+    public void Put(IEnumerable<Mesh> meshes)
+    {
+        foreach (var mesh in meshes)
+            Put(mesh);
+    }
+
     public void PutFacingIn(Mesh mesh, Vector3 position, float scale = 1) => Put(mesh, position, Inwards(position), scale);
 
     /// <summary>Any of the variants, turned at random.</summary>

@@ -61,8 +61,8 @@ public sealed class MatchCameraTests
     }
 
     /// <summary>
-    /// In every place where duels are fought the opening looks on from inside the place's walls: seen from outside, the
-    /// railing or rope that rings the ground stood in front of the player, cut off along the bottom of the picture.
+    /// In every place where duels are fought the opening shows nothing in front of the player: its long lens looks on from
+    /// beyond the railing or rope that rings the ground, which stood cut off along the bottom of the picture.
     /// </summary>
     [Theory]
     [InlineData(VornScene.BaseBattleRange, Vorn_Single.None, ChooseGameType.OfflineTrain)]
@@ -77,8 +77,7 @@ public sealed class MatchCameraTests
         (SceneLoader.singleMode, SceneLoader.singleExtraData) = (mode, 0);
         (NetFightClient.Ins.ChooseMode, NetFightClient.Ins.pro, NetFightClient.Ins.matchLevel) = (kind, AIConfig.GetRandomConfigProfile(), NetFightClient.DisguisedLevel);
         game.Open(scene);
-        var props = World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null)
-            .Select(renderer => (Renderer: renderer, Points: Array.ConvertAll(renderer.Mesh!.Vertices.ToArray(), vertex => Vector3.Transform(vertex.Position, renderer.Owner.LocalToWorld)))).ToList();
+        var props = Props();
 
         int watched = 0;
         game.RunUntil(() =>
@@ -91,18 +90,34 @@ public sealed class MatchCameraTests
             watched++;
             var camera = Camera.Main!;
             float player = Bones(Player.Creature).Min(bone => camera.WorldToViewportPoint(bone).Z);
-            foreach (var (prop, points) in props)
-            {
-                prop.BeforeDraw(camera);
-                if (prop.ShadowsOnly)
-                    continue;
-                var nearest = points.Select(camera.WorldToViewportPoint).Where(seen => seen is { X: > 0 and < 1, Y: > 0 and < 1, Z: > 0 })
-                    .DefaultIfEmpty(new Vector3(0, 0, float.MaxValue)).MinBy(seen => seen.Z);
-                Assert.True(nearest.Z > player, $"In frame {watched} of the opening {prop.Owner.Name} is seen {nearest.Z:0.0} m off, at {nearest.X:0.00}, {nearest.Y:0.00}, in front of the player {player:0.0} m off.");
-            }
+            var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, $"frame {watched} of the opening");
+            Assert.True(fault == null, fault);
             return false;
         }, seconds: 4);
         Assert.InRange(watched, 60, 240);
+    }
+
+    /// <summary>
+    /// Backed against the training ground's balustrade, the player has the battle camera beyond it, looking over it; no
+    /// bay of it stands across the ground before his feet.
+    /// </summary>
+    [Theory]
+    [InlineData(36)]
+    [InlineData(-60)]
+    public void Backed_against_the_balustrade_the_battle_view_keeps_the_ground_before_the_player_clear(float bearing)
+    {
+        using var duel = Duel.FaceToFace(2.4f);
+        var props = Props();
+        duel.Player.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, -10.8f), bearing);
+        duel.Opponent.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, -8.4f), bearing + 180);
+        CameraMoveHandlerOld.Ins.SetNow = true;
+        duel.Game.Run(1.5f);
+
+        var camera = Camera.Main!;
+        Assert.True(new Vector2(camera.Owner.Position.X, camera.Owner.Position.Z).Length() > 13, "The camera stands inside the balustrade.");
+        float player = Bones(duel.Player).Min(bone => camera.WorldToViewportPoint(bone).Z);
+        var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0.25f and < 0.75f, Y: > 0 and < 0.25f }, "the battle view");
+        Assert.True(fault == null, fault);
     }
 
     [Theory]
@@ -136,6 +151,26 @@ public sealed class MatchCameraTests
             var seen = camera.WorldToViewportPoint(point + (name == "Head" ? 0.3f * Vector3.Up : Vector3.Zero));
             Assert.True(seen is { Z: > 0, Y: > 0 and < 1 } && seen.X > 0 && seen.X < rightEdge, $"In {when} {fighter.Owner.Name}'s {name} is at {seen}.");
         }
+    }
+
+    /// <summary>Every prop, with its mesh's points where they stand.</summary>
+    private static List<(MeshRenderer Renderer, Vector3[] Points)> Props() =>
+        [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null)
+            .Select(renderer => (renderer, Array.ConvertAll(renderer.Mesh!.Vertices.ToArray(), vertex => Vector3.Transform(vertex.Position, renderer.Owner.LocalToWorld))))];
+
+    /// <summary>Which prop, if any, is drawn in a part of the picture nearer than the given depth.</summary>
+    private static string? SeenInFront(List<(MeshRenderer Renderer, Vector3[] Points)> props, Camera camera, float depth, Func<Vector3, bool> inPart, string when)
+    {
+        foreach (var (prop, points) in props)
+        {
+            prop.BeforeDraw(camera);
+            if (prop.ShadowsOnly)
+                continue;
+            var nearest = points.Select(camera.WorldToViewportPoint).Where(seen => seen.Z > 0 && inPart(seen)).DefaultIfEmpty(new Vector3(0, 0, float.MaxValue)).MinBy(seen => seen.Z);
+            if (nearest.Z < depth)
+                return $"In {when} {prop.Owner.Name} is seen {nearest.Z:0.0} m off, at {nearest.X:0.00}, {nearest.Y:0.00}, in front of the player {depth:0.0} m off.";
+        }
+        return null;
     }
 
     private static float HeightOnScreen(Camera camera, CharacterCreature fighter)

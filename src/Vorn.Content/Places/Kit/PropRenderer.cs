@@ -2,7 +2,7 @@ namespace Vorn.Content;
 
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
-/// the prop stands on the camera's line to either fighter's chest, or it stands in the opening's picture in front of
+/// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's chest, or it stands in the opening's picture in front of
 /// the player.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
@@ -16,6 +16,9 @@ internal sealed class PropRenderer : MeshRenderer
 
     /// <summary>The camera sees over what is lower, and never gets behind what is wider.</summary>
     private const float LowestTop = 1.4f, WidestHalf = 4.5f;
+
+    /// <summary>The share of the picture's height, from the bottom, below which the fighters' feet are kept.</summary>
+    private const float ForegroundShare = 0.2f;
 
     /// <summary>How far the player's back stands nearer the camera than his chest.</summary>
     private const float ChestDepth = 0.3f;
@@ -33,8 +36,10 @@ internal sealed class PropRenderer : MeshRenderer
         float reach = Math.Max(half.X, half.Z);
         var centre = Owner.TransformPoint((min + max) / 2);
         var seen = Vector3.Transform(centre.WithY(camera.Owner.DrawPosition.Y), camera.View);
-        ShadowsOnly = (centre.Y + half.Y > LowestTop && reach < WidestHalf
-            && seen.Z > -reach && seen.Z < ClearDepth && MathF.Abs(seen.X) < reach + ClearHalfWidth)
+        bool ahead = seen.Z > -reach && seen.Z < ClearDepth;
+        ShadowsOnly = (centre.Y + half.Y > LowestTop && reach < WidestHalf && ahead && MathF.Abs(seen.X) < reach + ClearHalfWidth)
+            || (centre.Y + half.Y <= LowestTop && BackedPast(camera, centre)
+                && ((ahead && MathF.Abs(seen.X) < reach + Math.Max(0, seen.Z) * HalfWidthAt(camera)) || InTheForeground(camera, centre - half.Y * Vector3.Up)))
             || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance))
             || StandsBeforeTheOpening(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
@@ -77,6 +82,24 @@ internal sealed class PropRenderer : MeshRenderer
         }
         return outside == 0;
     }
+
+    /// <summary>
+    /// Whether a camera that watches the fighters has backed out past a prop that stands further out from the middle of the
+    /// ground than the one it follows, such as a railing's bay at its edge. It sees over such a low prop to the fighters,
+    /// but has it right in front, across the bottom of the picture.
+    /// </summary>
+    private static bool BackedPast(Camera camera, Vector3 centre) =>
+        camera == Camera.Main && Watched() is var (followed, _) && Outward(camera.Owner.DrawPosition) > Outward(centre) && Outward(centre) > Outward(followed);
+
+    /// <summary>How far out from the middle of the ground a point stands.</summary>
+    private static float Outward(Vector3 point) => new Vector2(point.X, point.Z).Length();
+
+    /// <summary>Half the picture's width a metre ahead of the eye.</summary>
+    private static float HalfWidthAt(Camera camera) => MathF.Tan(camera.FieldOfView / 2 * Maths.Deg2Rad) * camera.Aspect;
+
+    /// <summary>Whether a point is seen low in the picture, below where the fighters' feet stand.</summary>
+    private static bool InTheForeground(Camera camera, Vector3 point) =>
+        camera.WorldToViewportPoint(point) is { Z: > 0, Y: < ForegroundShare };
 
     /// <summary>How far a prop turned to any yaw can reach along either horizontal axis.</summary>
     private static float Turned(Vector3 half) => MathF.Sqrt(half.X * half.X + half.Z * half.Z);

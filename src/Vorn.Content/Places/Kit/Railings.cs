@@ -45,22 +45,22 @@ internal static class Railings
             b.Rod(V(length * (i + i % 2) / 4, 0, 0.03f), V(length * (i / 2 * 2 + 1) / 4 + (i % 2 == 0 ? 0.2f : -0.2f), 0.78f, 0.03f), 0.018f, 3);
     }
 
-    /// <summary>A railing through the points.</summary>
-    public static Mesh Along(Bay bay, params Vector3[] posts) => Model("Railing", b =>
+    /// <summary>
+    /// A railing through the points, a mesh for each bay, so that a camera that has backed past the railing can leave out
+    /// the bays in front of it and no others.
+    /// </summary>
+    public static Mesh[] Along(Bay bay, params Vector3[] posts) => [.. posts.Select((post, i) => Model("Railing", b =>
     {
-        for (int i = 0; i < posts.Length; i++)
-        {
-            var run = i + 1 < posts.Length ? posts[i + 1] - posts[i] : posts[i] - posts[i - 1];
-            using (b.At(posts[i], MathF.Atan2(-run.Z, run.X) * Maths.Rad2Deg))
-                bay(b, i + 1 < posts.Length ? run.Length() : 0);
-        }
-    });
+        var run = i + 1 < posts.Length ? posts[i + 1] - post : post - posts[i - 1];
+        using (b.At(post, MathF.Atan2(-run.Z, run.X) * Maths.Rad2Deg))
+            bay(b, i + 1 < posts.Length ? run.Length() : 0);
+    }))];
 
-    public static Mesh Straight(Bay bay, Vector3 from, Vector3 to, float bayLength = 1.7f) =>
+    public static Mesh[] Straight(Bay bay, Vector3 from, Vector3 to, float bayLength = 1.7f) =>
         Along(bay, Spaced(Vector3.Distance(from, to) / bayLength, t => Vector3.Lerp(from, to, t)));
 
     /// <summary>Part of a circle about the origin, between two bearings.</summary>
-    public static Mesh Arc(Bay bay, float radius, float from, float to, float bayLength = 1.7f) =>
+    public static Mesh[] Arc(Bay bay, float radius, float from, float to, float bayLength = 1.7f) =>
         Along(bay, Spaced(radius * (to - from) * Maths.Deg2Rad / bayLength, t => Polar(Mix(from, to, t), radius)));
 
     private static Vector3[] Spaced(float roughBays, Func<float, Vector3> path)
