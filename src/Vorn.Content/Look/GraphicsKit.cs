@@ -5,8 +5,8 @@ public static class GraphicsKit
 {
     public static void Register()
     {
-        // Unsmoothed, the finish pass costs half as much, which the low preset's larger scale needs.
-        Resources.Register(GameQualityManager.renderAssetLow, () => new RenderQuality { ShadowMapSize = 0, SmoothEdges = false });
+        // Unsmoothed and leanly shaded, the low preset's larger scale still costs less than the medium one.
+        Resources.Register(GameQualityManager.renderAssetLow, () => new RenderQuality { ShadowMapSize = 0, SmoothEdges = false, LeanShading = true });
         Resources.Register(GameQualityManager.renderAssetMedium, () => new RenderQuality { ShadowMapSize = 1024 });
         Resources.Register(GameQualityManager.renderAssetHigh, () => new RenderQuality { ShadowMapSize = 2048, SoftShadows = true });
     }

@@ -25,11 +25,22 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
             PassClock.Lap(gl, "resolve");
         }
         bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && Graphics.Quality.SupportsHdr;
+        if (ink && Graphics.Quality.RequiresDepthTexture && Graphics.Quality.LeanShading)
+        {
+            FinishLean(camera, destination);
+            return;
+        }
         uint picture = ink && Graphics.Quality.RequiresDepthTexture ? DrawInkLines() : scene.Color;
         if (blooms)
             gl.Bind(TextureSlot.DecalMap, DrawBloom());
 
         destination.Use(gl);
+        if (Graphics.Quality.LeanShading && !ink && !blooms && Grading(camera) is var (gain, effects) && gain.AsVector3() == Vector3.One && effects == Vector4.Zero)
+        {
+            // With no effect and no gain to add, finishing is scaling.
+            Scale(scene, destination);
+            return;
+        }
         gl.Bind(TextureSlot.MainMap, picture);
         string defines = (ink ? "INK" : blooms ? "BLOOM" : "") + (Graphics.Quality.SmoothEdges ? " SMOOTH" : "");
         Grade(shaders.UsePass("finish", defines), camera);
@@ -41,6 +52,31 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
     {
         foreach (var target in new[] { scene, samples, lined, glow, blurred })
             target?.Dispose();
+    }
+
+    /// <summary>
+    /// Finds the ink lines and finishes the picture in one pass at its own size, then scales it to the window: the
+    /// window's many pixels are only copied.
+    /// </summary>
+    private void FinishLean(Camera camera, Viewport destination)
+    {
+        lined.Use();
+        gl.Bind(TextureSlot.MainMap, scene.Color);
+        gl.Bind(TextureSlot.DecalMap, scene.Depth);
+        Grade(shaders.UsePass("inklines", "LEAN"), camera);
+        shaders.DrawQuad();
+        PassClock.Lap(gl, "ink-lines");
+
+        destination.Use(gl);
+        Scale(lined, destination);
+    }
+
+    private void Scale(RenderTarget picture, Viewport destination)
+    {
+        gl.Bind(TextureSlot.MainMap, picture.Color);
+        shaders.UsePass("copy");
+        shaders.DrawQuad();
+        PassClock.Lap(gl, "finish");
     }
 
     private uint DrawInkLines()
@@ -74,6 +110,18 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
 
     private static void Grade(ShaderProgram finish, Camera camera)
     {
+        var (gain, effects) = Grading(camera);
+        finish.Set("gain", gain);
+        finish.Set("effects", effects);
+
+        // The glare comes in from the sun's side of the picture, and dies as the camera turns its back on it.
+        var sun = Vector3.TransformNormal(RenderSettings.Atmosphere.SunDirection, camera.View);
+        finish.Set("glareAt", new Vector4(0.5f + sun.X * 0.65f, 0.6f + sun.Y * 0.6f, Sculpt.Ease(-0.7f, 0.1f, sun.Z), 0));
+    }
+
+    /// <summary>The gain and the effects (vignette, glare, desaturation) of the post volumes that the camera hears.</summary>
+    private static (Vector4 Gain, Vector4 Effects) Grading(Camera camera)
+    {
         Vector4 gain = Vector4.One, effects = Vector4.Zero;
         for (int i = 0; i < PostVolume.Running.Count; i++)
         {
@@ -84,11 +132,6 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
                 gain *= own * (1 + own.W);
             effects += new Vector4(volume.Weight * volume.Vignette, volume.Weight * volume.Glare, volume.Weight * volume.Desaturation, 0);
         }
-        finish.Set("gain", gain);
-        finish.Set("effects", Vector4.Min(effects, Vector4.One));
-
-        // The glare comes in from the sun's side of the picture, and dies as the camera turns its back on it.
-        var sun = Vector3.TransformNormal(RenderSettings.Atmosphere.SunDirection, camera.View);
-        finish.Set("glareAt", new Vector4(0.5f + sun.X * 0.65f, 0.6f + sun.Y * 0.6f, Sculpt.Ease(-0.7f, 0.1f, sun.Z), 0));
+        return (gain, Vector4.Min(effects, Vector4.One));
     }
 }

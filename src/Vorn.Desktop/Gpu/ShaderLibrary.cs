@@ -14,7 +14,7 @@ internal sealed class ShaderLibrary(GL gl)
     {
         if (programs.TryGetValue((vertex, fragment, defines), out var program))
             return program;
-        string header = "#version 330 core\n"
+        string header = "#version 330 core\n#extension GL_ARB_texture_gather : enable\n"
             + string.Concat(defines.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(define => $"#define {define.Replace('=', ' ')}\n"))
             + Read("common.glsl");
         return programs[(vertex, fragment, defines)] = new ShaderProgram(gl, $"{fragment} ({defines})", header + Read(vertex + ".vert"), header + Read(fragment + ".frag"));
@@ -25,7 +25,7 @@ internal sealed class ShaderLibrary(GL gl)
     public ShaderProgram For(Material material, int shadowLevel, bool lamps)
     {
         var key = new SurfaceKey(material.Shader, material.Ink, material.Texture != null, material.Decal != null,
-            material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel, lamps);
+            material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel, lamps, Graphics.Quality.LeanShading);
         if (!surfaces.TryGetValue(key, out var program))
             surfaces[key] = program = Get("mesh", key.File, key.Defines);
         return program;
@@ -48,11 +48,11 @@ internal sealed class ShaderLibrary(GL gl)
         return string.Join('\n', lines.Select(line => line.StartsWith("#include", StringComparison.Ordinal) ? Read(line.Split('"')[1]) : line));
     }
 
-    private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows, bool Lamps)
+    private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows, bool Lamps, bool Lean)
     {
         public string File => (Shader == Shader.Needles ? Shader.Foliage : Shader).ToString().ToLowerInvariant();
 
         public string Defines => $"{Shader.ToString().ToUpperInvariant()} {Variant} SHADOWS={Shadows}"
-            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "") + (Lamps ? " LAMPS" : "");
+            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "") + (Lamps ? " LAMPS" : "") + (Lean ? " LEAN" : "");
     }
 }

@@ -10,6 +10,12 @@ public sealed class RenderQuality
     /// <summary>Smooths the stairs along edges as the picture is finished, at the cost of five more reads a pixel.</summary>
     public bool SmoothEdges { get; init; } = true;
 
+    /// <summary>
+    /// Shades with the lighter recipes: fewer noise and texture reads, no highlights or rim light, ink lines of one
+    /// width. The picture is plainer, and each pixel costs much less.
+    /// </summary>
+    public bool LeanShading { get; init; }
+
     /// <summary>Lets glowing things be brighter than white, which is what blooms.</summary>
     public bool SupportsHdr { get; set; } = true;
 

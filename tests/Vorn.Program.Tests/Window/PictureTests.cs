@@ -146,6 +146,36 @@ public sealed class PictureTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_lowest_presets_lean_shading_keeps_the_picture_and_its_brightness(int style)
+    {
+        LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel(0);
+        LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel = style;
+        var lean = Take();
+        Assert.True(Graphics.Quality.LeanShading);
+        var full = TakeUnlean();
+
+        // Plainer shading moves many pixels a little; a lost floor, a black figure or a misplaced picture moves them far.
+        double near = lean.Zip(full).Count(pair => Math.Abs(pair.First.Green - pair.Second.Green) < 24) / (double)lean.Length;
+        Assert.True(near > 0.95, $"Only {near:P1} of the lean picture is near the full one.");
+        Assert.Equal(full.Average(pixel => pixel.Green), lean.Average(pixel => pixel.Green), 3.0);
+        Assert.Equal(Math.Sqrt(0.5), TakeWith("Graphic_brightness", 0).Average(pixel => pixel.Green) / lean.Average(pixel => pixel.Green), 0.02);
+    }
+
+    /// <summary>The picture with the lowest preset's asset shaded as fully as the others.</summary>
+    private SKColor[] TakeUnlean()
+    {
+        LocalGameSettingData.OnValueChange();
+        var low = Graphics.Quality;
+        Graphics.Quality = new RenderQuality { ShadowMapSize = low.ShadowMapSize, SmoothEdges = low.SmoothEdges, SupportsHdr = low.SupportsHdr, RenderScale = low.RenderScale };
+        duel.Game.Step(2);
+        using var picture = photographer.Take(Width, Height);
+        Graphics.Quality = low;
+        return picture.Pixels;
+    }
+
     private static SceneObject Lamp(Vector3 place, float range)
     {
         var lamp = new SceneObject("Lamp") { Position = place };

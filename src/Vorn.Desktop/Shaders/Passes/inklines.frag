@@ -8,6 +8,36 @@ float depthAt(ivec2 at)
     return texelFetch(decalMap, clamp(at, ivec2(0), ivec2(resolution) - 1), 0).r;
 }
 
+#ifdef LEAN
+uniform vec4 gain;
+uniform vec4 effects; // vignette, glare, desaturation
+
+// The lowest preset finds its lines, of one width, and lays the paper in one pass at the 3D picture's size; the
+// picture is then only scaled to the window.
+void main()
+{
+    ivec2 at = ivec2(gl_FragCoord.xy);
+    vec4 color = texelFetch(mainMap, at, 0);
+    // One read gives the paper's grain and the brush's pressure.
+    vec4 paper = texelFetch(noiseMap, at & 511, 0);
+#ifdef GL_ARB_texture_gather
+    // The five depths in two reads, which stop at the picture's edge by themselves.
+    vec2 corner = vec2(at) / resolution;
+    vec4 upRight = textureGather(decalMap, corner + 1. / resolution), downLeft = textureGather(decalMap, corner);
+    float depth = upRight.w, around = upRight.x + upRight.z + downLeft.x + downLeft.z;
+#else
+    float depth = depthAt(at);
+    float around = depthAt(at + ivec2(1, 0)) + depthAt(at - ivec2(1, 0)) + depthAt(at + ivec2(0, 1)) + depthAt(at - ivec2(0, 1));
+#endif
+    float line = ease(.0012, .008, (around - 4. * depth) / (1.0001 - depth)) * color.a * ease(.2, .48, paper.g);
+    vec3 inked = mix(color.rgb, INK_BLACK, line * .9);
+    float level = luminance(inked);
+    inked *= 1. + (paper.a - .5) * (.018 + .2 * level * (1. - level)) + (paper.b - .5) * .014;
+    vec2 fromCentre = uv - .5;
+    inked *= mix(vec3(1.01), vec3(.94, .92, .87), ease(.15, .6, dot(fromCentre, fromCentre)) * effects.x);
+    pixel = vec4(mix(inked, vec3(level), effects.z) * sqrt(gain.rgb), 1);
+}
+#else
 void main()
 {
     ivec2 at = ivec2(gl_FragCoord.xy);
@@ -19,3 +49,4 @@ void main()
     float line = ease(.0012, .008, (around - 4. * depth) / (1.0001 - depth)) * color.a * ease(.2, .48, pressure);
     pixel = vec4(mix(color.rgb, INK_BLACK, line * .9), 0);
 }
+#endif

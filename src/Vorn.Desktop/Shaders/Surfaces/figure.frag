@@ -38,9 +38,11 @@ vec3 sunlit(vec3 albedo, vec3 normal, vec3 toEye, float facing, float fold, floa
     float slope = dot(normal, sun), lit = figureShadow() * mix(.35, 1., sceneryShadow());
     vec3 fill = vec3(.3, .27, .26) * saturate(dot(normal, normalize(toEye + vec3(0, .6, 0)))) + vec3(.1, .1, .11) * facing;
     vec3 light = albedo * occlusion * ((ambient(normal) + fill) * occlusion + sunLight * saturate(slope * .9 + .1) * lit);
+#ifndef LEAN
     light += sunLight * lit * saturate(slope * 4.) * (surface == HAIR ? .08 : .02) * highlight(normal, toEye, surface == HAIR ? 60. : 20.);
     float rim = (1. - facing) * (1. - facing) * (1. - facing);
     light += rim * (albedo + (surface == HAIR ? .02 : .05)) * sunLight * .52 * saturate(slope + .45) * occlusion;
+#endif
     if (surface == METAL)
         light = albedo * mix(vec3(.3, .28, .28), vec3(1.3, 1.18, 1.05), ease(-.25, .25, reflect(-toEye, normal).y + (grain.r - .5) * .6));
     return surface == GLOW ? light + albedo * 1.5 : light;
@@ -50,7 +52,12 @@ void main()
 {
     vec3 normal = normalize(gl_FrontFacing ? worldNormal : -worldNormal), toEye = normalize(eye - world);
     float facing = saturate(dot(normal, toEye)), occlusion = gl_FrontFacing ? shade : shade * .7, fold = 0.;
+#ifdef LEAN
+    // Lean figures are shaded without grain, and their hair without strands.
+    vec4 grain = vec4(.5);
+#else
     vec4 grain = texture(noiseMap, grainAt * .7);
+#endif
     vec3 albedo = tint.rgb;
 #ifdef TEXTURED
     vec2 weave = texture(mainMap, uv).rg;
@@ -67,8 +74,10 @@ void main()
     if (surface == FACE)
         albedo = mix(albedo, decal.rgb, decal.a);
 #endif
+#ifndef LEAN
     if (surface == HAIR)
         occlusion *= .8 + .4 * texture(noiseMap, vec2(uv.x * 1.5, uv.y * .02)).b;
+#endif
     if (surface == STRAW)
         albedo *= .8 + .2 * ease(.1, .5, abs(fract(uv.x * 36.) * 2. - 1.)) * ease(0., .25, abs(fract(uv.y * 7.) * 2. - 1.));
     albedo *= surface == HAIR ? _HairColor.rgb : _BaseColor.rgb;

@@ -39,7 +39,12 @@ Slab paving(vec2 p, float wear)
 
 void main()
 {
+#ifdef LEAN
+    // One read: a finer channel of the broad noise varies the joints, and stone and snow have no fine speckle.
+    vec4 broad = texture(noiseMap, world.xz * .083), fine = vec4(broad.b, .5, .5, .5);
+#else
     vec4 broad = texture(noiseMap, world.xz * .083), fine = texture(noiseMap, world.xz * .5);
+#endif
     Slab slab = paving(world.xz + (broad.gr - .5) * .05, ease(.3, .75, fine.r));
     vec3 toEye = eye - world;
     float distance = length(toEye), hidden = veil(distance, broad.r);
@@ -75,7 +80,9 @@ void main()
     toEye /= distance;
     float lit = min(sceneryShadow(), figureShadow());
     vec3 light = albedo * shade * (ambient(normal) * 1.15 + sunLight * saturate(dot(normal, sun) * .9 + .1) * lit);
+#ifndef LEAN
     light += sunLight * lit * .1 * fine.g * (1. - slab.joint) * highlight(normal, toEye, 14.);
+#endif
     pixel = vec4(mix(toScreen(light), hazeColor, hidden), 0);
 #endif
 }

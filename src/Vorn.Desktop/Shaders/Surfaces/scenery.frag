@@ -34,7 +34,12 @@ void main()
     if (surface == ROCK)
         normal = normalize(normal * .6 + facet * sign(dot(facet, toEye)));
     vec4 broad = texture(noiseMap, grainAt * .13);
+#ifdef LEAN
+    // One read: the broad noise's finer channels stand in for the fine one, and stone has no moss dots.
+    vec4 fine = vec4(broad.b, broad.a, .5, .5);
+#else
     vec4 fine = texture(noiseMap, grainAt * (surface == WOOD ? vec2(1.1, .22) : surface == ROCK && normal.y < .7 ? vec2(.45, .14) : vec2(.55)));
+#endif
     vec3 albedo = patterned(tint.rgb * _BaseColor.rgb);
     float snow = surface == GLOW ? 0. : _Snow * ease(.5, .58, normal.y + (fine.r - .5) * .5);
     float weathered = surface >= STONE && surface <= WOOD || surface == MASONRY ? 1. - snow : 0., hidden = veil(distance, broad.r);
@@ -64,7 +69,9 @@ void main()
     normal = normalize(normal + vec3(fine.g - .5, 0, fine.b - .5) * .4 * weathered);
     float slope = dot(normal, sun), lit = surface == GLOW ? .2 : sceneryShadow();
     vec3 light = albedo * shade * ((ambient(normal) + (skyLight + bounceLight) * .4 * saturate(dot(normal, toEye))) * shade + sunLight * saturate(slope * .9 + .1) * lit);
+#ifndef LEAN
     light += sunLight * lit * saturate(slope * 4.) * (surface == METAL ? .3 : .07 * fine.g) * highlight(normal, toEye, 12.);
+#endif
     float glow = surface == GLOW ? 1. : 0.;
     light += albedo * glow * (.7 + _EmissionColor.rgb * .9);
     pixel = vec4(mix(toScreen(light), hazeColor, hidden * (1. - glow * .5)), hdr * glow * luminance(_EmissionColor.rgb));
