@@ -59,7 +59,12 @@ void main()
         color = mix(albedo, vec3(level), .15) * .9;
         hidden *= .6;
     }
+#ifdef LEAN
+    // Lean ink lines take their brush's pressure from here, where the noise is read already, and so keep to the stone.
+    pixel = vec4(mix(color, _UnderColor.rgb, hidden), (surface == GLOW || surface == CULM ? 0. : 1.) * saturate(1.1 - hidden * 1.15) * ease(.2, .48, broad.g));
+#else
     pixel = vec4(mix(color, _UnderColor.rgb, hidden), (surface == GLOW || surface == CULM ? 0. : 1.) * saturate(1.1 - hidden * 1.15));
+#endif
 #else
     albedo *= albedo;
     vec3 worn = albedo * (.43 + .5 * broad.g + .39 * (fine.g - .5) + .27 * (fine.b - .5));
