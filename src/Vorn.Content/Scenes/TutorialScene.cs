@@ -33,7 +33,7 @@ public static class TutorialScene
         var lessons = Lessons();
         var tutorial = new LobbyMission { missions = [.. lessons.Select(lesson => lesson.Mission)] };
         new SceneObject(nameof(LobbyMission)).With([tutorial, .. tutorial.missions]);
-        TutorialScreen.Build(tutorial, () => lessons[tutorial.curIndex].Keys);
+        TutorialScreen.Build(tutorial, () => TutorialFrames.Sided(lessons[tutorial.curIndex].Keys));
         TutorialFrames.Build();
     }
 }

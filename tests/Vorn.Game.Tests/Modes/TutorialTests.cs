@@ -71,6 +71,27 @@ public sealed class TutorialTests
         Assert.True(Layer(marker) > Layer(guide));
     }
 
+    [Fact]
+    public void The_lessons_and_the_key_map_name_the_halves_as_the_player_has_swapped_them()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        LocalGameSettingData.CacheWeaponProfile.Ctr_InvertAtkMove = 1;
+        var pupil = new Pupil(game);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        game.Run(1);
+        Assert.True(game.Shows("或在右半屏按住鼠标拖动"));
+
+        pupil.PlayUntil(lesson: 1);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        game.Run(1);
+        Assert.True(game.Shows("在左半屏按住鼠标快速向上一划"));
+
+        Tutorial.missions.OfType<Mission_ShowKeyMap>().Single().keyMap.SetActive(true);
+        game.Run(1);
+        Assert.True(game.Shows("在右半屏拖动") && game.Shows("在左半屏滑动、点击"));
+    }
+
     /// <summary>Where a widget is drawn, with the shift that is laid over its place.</summary>
     private static Box Drawn(UiRect rect)
     {

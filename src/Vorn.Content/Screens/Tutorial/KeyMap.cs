@@ -13,20 +13,28 @@ public static class KeyMap
             Heading("操作一览"),
             Row(
                 Column(
-                    Entry("移动", "在左半屏拖动", "W", "A", "S", "D"),
-                    Entry("防御", "按住", "Space"),
-                    Entry("闪身", "可中断自己的攻击", "Shift"),
-                    Entry("换武器", "", "Q"),
-                    Entry("换目标", "", "Tab")).Gap(34).Align(Side.Left),
+                    Entry("移动", Sided("在左半屏拖动"), "W", "A", "S", "D"),
+                    Entry("防御", Note("按住"), "Space"),
+                    Entry("闪身", Note("可中断自己的攻击"), "Shift"),
+                    Entry("换武器", Note(), "Q"),
+                    Entry("换目标", Note(), "Tab")).Gap(34).Align(Side.Left),
                 Divider(),
-                Column(Caption("出招"), Note("在右半屏滑动、点击，或按数字键"), Grid(3, [.. Keypad.Select(Digit)]).Gap(14)).Gap(14))
+                Column(Caption("出招"), Sided("在右半屏滑动、点击，或按数字键"), Grid(3, [.. Keypad.Select(Digit)]).Gap(14)).Gap(14))
                 .Gap(56),
             Rule(),
             Message("实招破虚招　虚招破架招　架招破实招").Tone(Palette.Red)).Pin(Side.Centre, 0, -30))
         .FadesIn(0.4f).Hidden();
 
-    private static SceneObject Entry(string action, string how, params string[] keys) =>
-        Row([Caption(action).Width(120).Align(Side.Left), .. keys.Select(KeyCap), Note(how)]).Gap(12);
+    private static SceneObject Entry(string action, SceneObject how, params string[] keys) =>
+        Row([Caption(action).Width(120).Align(Side.Left), .. keys.Select(KeyCap), how]).Gap(12);
+
+    /// <summary>A note that names the halves of the screen as the player has them when it is shown.</summary>
+    private static SceneObject Sided(string how)
+    {
+        var note = Note(how);
+        var text = note.Require<Text>();
+        return note.EachFrame(() => text.Value = TutorialFrames.Sided(how));
+    }
 
     private static SceneObject Digit((int Digit, int Direction) key)
     {

@@ -8,6 +8,10 @@ public static class TutorialFrames
     /// <summary>1 while attacks are on the right half, -1 when the player has swapped the halves.</summary>
     public static int AttackSide => LocalGameSettingData.CacheWeaponProfile.Ctr_InvertAtkMove == 0 ? 1 : -1;
 
+    /// <summary>A line written for attacks on the right half, with the halves named as the player has them.</summary>
+    public static string Sided(string text) =>
+        AttackSide > 0 ? text : string.Join("右半屏", text.Split("左半屏").Select(part => part.Replace("右半屏", "左半屏")));
+
     public static void Build()
     {
         SceneObject[] frames =
