@@ -92,6 +92,34 @@ public sealed class TutorialTests
         Assert.True(game.Shows("在右半屏拖动") && game.Shows("在左半屏滑动、点击"));
     }
 
+    [Fact]
+    public void With_the_later_steps_left_to_the_player_the_whole_combo_lesson_asks_for_taps_and_passes_with_them()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        LocalGameSettingData.CacheWeaponProfile.Ctr_AutoUseSkill = 1;
+        var pupil = new Pupil(game);
+        pupil.PlayUntil(lesson: 2);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        game.Run(1);
+        Assert.True(game.Shows("每段出完后点击（数字键 5）"));
+        Assert.False(game.Shows("自动打出"));
+
+        pupil.CloseTitle();
+        for (int combo = 1; combo <= 2; combo++)
+        {
+            game.Press(Key.D8);
+            // Each tap once the step before it is out, as the line asks.
+            for (int tap = 0; tap < 3; tap++)
+            {
+                game.Run(0.7f);
+                game.Press(Key.D5);
+            }
+            game.Run(1.5f);
+        }
+        Assert.Equal(3, Tutorial.curIndex);
+    }
+
     /// <summary>Where a widget is drawn, with the shift that is laid over its place.</summary>
     private static Box Drawn(UiRect rect)
     {
