@@ -17,14 +17,20 @@ public static class TwoShot
     {
         if (!ModMobilePCInput.isCreate || ModMobilePCInput.Ins.brain.Creature is not { } player || !player.Exists())
             return null;
-        var opponent = ModMobilePCInput.Ins.brain.locker.lockTransTarCreature;
+        // In a melee the lock may rest on anybody the player last fought, fallen far off; the shot keeps to whoever is still
+        // standing, the winner when it is not the player, or else to the nearest of the fallen.
+        var opponent = InMelee ? null : ModMobilePCInput.Ins.brain.locker.lockTransTarCreature;
         if (!opponent.Exists() && LevelPlayersManager.isCreate)
         {
             opponent = LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)
-                .MinBy(other => Vector3.Distance(other.Owner.Position, player.Owner.Position));
+                .OrderBy(other => other.brain.status.HP <= 0)
+                .ThenBy(other => Vector3.Distance(other.Owner.Position, player.Owner.Position))
+                .FirstOrDefault();
         }
         return opponent.Exists() ? (player, opponent!) : null;
     }
+
+    private static bool InMelee => NetFightClient.isCreate && NetFightClient.Ins.gameMode == MatchKind.Melee && VornMirNetBridge.isCreate;
 
     /// <summary>Where a fighter's chest is drawn, fallen or standing.</summary>
     public static Vector3 Chest(CharacterCreature fighter) =>

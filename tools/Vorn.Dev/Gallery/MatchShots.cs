@@ -25,6 +25,25 @@ public sealed class MatchShots : IShots
         Battle("match-melee", MatchKind.Melee, battle => battle.Start()),
         Won("match-won", MatchKind.Ranked),
         Won("match-won-casual", MatchKind.Casual),
+        Battle("match-won-surrender", MatchKind.Casual, battle =>
+        {
+            battle.Start();
+            battle.Puppet.Dispose();
+            battle.Game.WaitUntil(() => battle.Game.Shows("返回大厅"));
+            battle.Game.Run(1);
+        }),
+        Battle("match-won-melee", MatchKind.Melee, battle =>
+        {
+            battle.Start();
+            foreach (var puppet in battle.Puppets)
+            {
+                puppet.Dispose();
+                battle.Game.Run(1);
+            }
+
+            battle.Game.WaitUntil(() => battle.Game.Shows("返回大厅"));
+            battle.Game.Run(1);
+        }),
     ];
 
     private static Shot Room(string name, params string[] clicks) => new(name, game =>

@@ -61,12 +61,31 @@ public static class ResultScreen
             if (TwoShot.Fighters() is not var (player, opponent))
                 return;
             var fieldOfView = camera.Require<VirtualCamera>().FieldOfView;
-            var ahead = (turn * Vector3.UnitZ).WithY(0);
+            var ahead = Across((turn * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
             var facing = Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
             var framed = TwoShot.Frame(TwoShot.Outline(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
             float eased = 1 - MathF.Pow(1 - progress, 4);
             camera.SetPositionAndRotation(Maths.Lerp(start, framed, eased), Maths.Slerp(turn, facing, eased));
         };
+    }
+
+    /// <summary>
+    /// Which way the result looks: along the frozen view while the fighters stand close, turning to see them side by side
+    /// as they lie further apart. Looking from behind one at the other ten metres off, as after a surrender at the start,
+    /// put the near one at the picture's edge and left the far one a speck.
+    /// </summary>
+    private static Vector3 Across(Vector3 ahead, Vector3 player, Vector3 opponent)
+    {
+        const float CloseMetres = 3.5f, ApartMetres = 7;
+        var between = (opponent - player).WithY(0);
+        float apart = between.Length();
+        if (ahead == Vector3.Zero || apart < CloseMetres)
+            return ahead;
+        var side = Vector3.Normalize(new Vector3(between.Z, 0, -between.X));
+        if (Vector3.Dot(side, ahead) < 0)
+            side = -side;
+        float share = Maths.SmoothStep(CloseMetres, ApartMetres, apart);
+        return Vector3.Normalize(Maths.Lerp(Vector3.Normalize(ahead), side, share));
     }
 
     private static SceneObject Verdict(string heading, string seal, Color ink) => RowFromRight(
