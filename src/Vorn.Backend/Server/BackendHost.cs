@@ -154,7 +154,9 @@ public sealed class BackendHost : IDisposable
     {
         try
         {
-            using var client = new HttpClient { BaseAddress = Address };
+            // An address of its own: a Uri works out its parts when first asked, and two threads asking at once can
+            // leave a loopback host taken for a remote one, so that a client being made now refuses it as unencrypted.
+            using var client = new HttpClient { BaseAddress = new Uri(Address.OriginalString) };
             using var question = new StringContent("""{"accessToken":""}""", System.Text.Encoding.UTF8, "application/json");
             using var answer = await client.PostAsync(Operations.Route + Operations.PlatformUser, question);
         }

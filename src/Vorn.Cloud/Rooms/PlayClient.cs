@@ -12,6 +12,10 @@ public sealed class PlayClient : IDisposable
     private readonly CloudClient cloud;
     private readonly HubConnection hub;
     private readonly string playerId;
+
+    // A context that runs posted work on several threads, or none at all, lets a notice be heard on the connection's
+    // thread while the reply that entered the room is heard on the caller's: the room changes hands under this.
+    private readonly Lock gate = new();
     private Task lastOperation = Task.CompletedTask;
     private string? connectedAs;
     private int visit;
@@ -57,8 +61,11 @@ public sealed class PlayClient : IDisposable
     /// <summary>The room is gone at once, and so is one that is still being entered.</summary>
     public Task LeaveRoom()
     {
-        visit++;
-        Room = null;
+        lock (gate)
+        {
+            visit++;
+            Room = null;
+        }
         if (!mayBeInRoom)
             return Task.CompletedTask;
 
@@ -78,8 +85,11 @@ public sealed class PlayClient : IDisposable
 
     private async Task Enter(string operation, object argument)
     {
-        if (Room == null)
-            visit++;
+        lock (gate)
+        {
+            if (Room == null)
+                visit++;
+        }
         mayBeInRoom = true;
         if ((await Ask(operation, new RoomVisitor(playerId, visit), argument)).Entered is { } state)
             Hear(RoomChange.Members, state);
@@ -121,20 +131,29 @@ public sealed class PlayClient : IDisposable
 
     private void Lose(int lostVisit)
     {
-        if (lostVisit != visit || Room == null)
-            return;
+        lock (gate)
+        {
+            if (lostVisit != visit || Room == null)
+                return;
 
-        Room = null;
+            Room = null;
+        }
         RoomLost?.Invoke();
     }
 
     private void Hear(RoomChange change, RoomState state)
     {
-        if (state.Visit != visit)
-            return;
+        Room room;
+        lock (gate)
+        {
+            if (state.Visit != visit)
+                return;
 
-        var room = Room ??= new Room(state);
-        room.Update(state);
+            // Shown only once it holds its players, so that nobody reads a room that is still empty.
+            room = Room ?? new Room(state);
+            room.Update(state);
+            Room = room;
+        }
         var listeners = change switch
         {
             RoomChange.PlayerProperties => PlayerPropertiesChanged,
