@@ -125,6 +125,23 @@ public sealed class RoomTests : BackendTest
     }
 
     [Fact]
+    public async Task A_newcomer_finds_the_room_whole_though_its_notice_races_the_reply()
+    {
+        // The notice of the newcomer's arrival and the reply that let it in are heard on two threads; a few hundred
+        // entries make a room shown before it is filled come up in most runs.
+        var (host, guest) = (await Enter("甲"), await Enter("乙"));
+        var counts = new List<int>();
+        for (int round = 0; round < 400; round++)
+        {
+            await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+            await guest.JoinRoom(host.Room!.Name);
+            counts.Add(guest.Room!.Players.Count);
+            await Task.WhenAll(guest.LeaveRoom(), host.LeaveRoom());
+        }
+        Assert.All(counts, count => Assert.Equal(2, count));
+    }
+
+    [Fact]
     public async Task A_room_closes_with_its_master_and_ends_with_its_last_member()
     {
         var (host, guest, late) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
