@@ -30,32 +30,23 @@ public sealed class MatchCameraTests
         var intro = World.Find<GameStartEffector>()!.Owner;
         SceneObject[] titles = [intro.FindDeepChild(MatchIntro.BannerName)!, intro.FindDeepChild(MatchIntro.CallName)!];
 
-        int watched = 0;
         float smallest = 1;
-        game.RunUntil(() =>
+        int watched = WatchOpening(game, (camera, frame) =>
         {
-            if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
-                return false;
-            if (live.Priority != CameraRigs.IntroPriority && !brain.IsBlending)
-                return watched > 0;
-
-            watched++;
-            var camera = Camera.Main!;
             UiSystem.LayOut();
             var shown = titles.Where(title => title.Get<CanvasGroup>() is not { Alpha: 0 }).Select(title => title.Require<UiRect>().ScreenBox).ToList();
             foreach (var fighter in new[] { Player.Creature, Opponent.Creature })
             {
-                AssertWhole(camera, fighter, rightEdge: 1, $"frame {watched} of the opening");
+                AssertWhole(camera, fighter, rightEdge: 1, $"frame {frame} of the opening");
                 foreach (var point in Bones(fighter).Select(camera.WorldToScreenPoint))
-                    Assert.False(shown.Any(box => box.Contains(new Vector2(point.X, point.Y))), $"In frame {watched} of the opening a title covers {fighter.Owner.Name}.");
+                    Assert.False(shown.Any(box => box.Contains(new Vector2(point.X, point.Y))), $"In frame {frame} of the opening a title covers {fighter.Owner.Name}.");
             }
             if (titles[0].Get<CanvasGroup>() is { Alpha: 1 })
                 smallest = Math.Min(smallest, HeightOnScreen(camera, Opponent.Creature));
             var eye = camera.Owner.Position;
             var nearest = Bones(Player.Creature).Min(bone => Vector3.Distance(bone, eye));
-            Assert.True(nearest > ClearOfBones, $"Frame {watched} of the opening sees from {nearest} m of the player's bones.");
-            return false;
-        }, seconds: 4);
+            Assert.True(nearest > ClearOfBones, $"Frame {frame} of the opening sees from {nearest} m of the player's bones.");
+        });
         Assert.InRange(watched, 60, 240);
         Assert.InRange(smallest, NamedOpponentHeight, 1);
     }
@@ -79,21 +70,12 @@ public sealed class MatchCameraTests
         game.Open(scene);
         var props = Props();
 
-        int watched = 0;
-        game.RunUntil(() =>
+        int watched = WatchOpening(game, (camera, frame) =>
         {
-            if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
-                return false;
-            if (live.Priority != CameraRigs.IntroPriority && !brain.IsBlending)
-                return watched > 0;
-
-            watched++;
-            var camera = Camera.Main!;
             float player = Bones(Player.Creature).Min(bone => camera.WorldToViewportPoint(bone).Z);
-            var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, $"frame {watched} of the opening");
+            var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, $"frame {frame} of the opening");
             Assert.True(fault == null, fault);
-            return false;
-        }, seconds: 4);
+        });
         Assert.InRange(watched, 60, 240);
     }
 
@@ -142,6 +124,23 @@ public sealed class MatchCameraTests
         float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
         foreach (var fighter in new[] { player, opponent })
             AssertWhole(Camera.Main!, fighter, clear, "the result");
+    }
+
+    /// <summary>Runs the opening and checks each of its frames, numbered from 1; gives how many it saw.</summary>
+    private static int WatchOpening(GameRun game, Action<Camera, int> check)
+    {
+        int watched = 0;
+        game.RunUntil(() =>
+        {
+            if (CameraBrain.Main is not { Live: { } live } brain || !ModMobilePCInput.isCreate || !Player.locker.lockTransTarCreature.Exists())
+                return false;
+            if (live.Priority != CameraRigs.IntroPriority && !brain.IsBlending)
+                return watched > 0;
+
+            check(Camera.Main!, ++watched);
+            return false;
+        }, seconds: 4);
+        return watched;
     }
 
     private static void AssertWhole(Camera camera, CharacterCreature fighter, float rightEdge, string when)

@@ -100,11 +100,8 @@ public sealed class TellTests : IDisposable
         _ => "feint",
     };
 
-    /// <summary>
-    /// The left hand a warning's time before the window: its height above its shoulder along the chest, its distance from
-    /// the shoulder, and its distance from the weapon's grip.
-    /// </summary>
-    private (float High, float Reach, float OffWeapon) FreeHand(Act act)
+    /// <summary>A performer of the act, stopped a warning's time before its window.</summary>
+    private Performer PlayedToWarning(Act act)
     {
         var performer = new Performer(act.Grip);
         performer.Player.Play(act.After);
@@ -112,6 +109,16 @@ public sealed class TellTests : IDisposable
         var state = performer.Player.Play(act.Clip);
         float warned = act.Step!.atkData[0].startTime * state.Length - Warning;
         game.RunUntil(() => state.Time >= warned);
+        return performer;
+    }
+
+    /// <summary>
+    /// The left hand a warning's time before the window: its height above its shoulder along the chest, its distance from
+    /// the shoulder, and its distance from the weapon's grip.
+    /// </summary>
+    private (float High, float Reach, float OffWeapon) FreeHand(Act act)
+    {
+        var performer = PlayedToWarning(act);
         var skeleton = performer.Skeleton;
         Vector3 hand = skeleton[Bone.HandL].Position, shoulder = skeleton[Bone.UpperArmL].Position;
         var up = skeleton[Bone.Chest].Up;
@@ -144,12 +151,7 @@ public sealed class TellTests : IDisposable
     /// <summary>The hilt, the blade's tip and the chest, in the attacker's own space, a warning's time before the window.</summary>
     private (Vector3 Hilt, Vector3 Tip, Vector3 Chest) Warned(Act act)
     {
-        var performer = new Performer(act.Grip);
-        performer.Player.Play(act.After);
-        game.Run(0.05f);
-        var state = performer.Player.Play(act.Clip);
-        float warned = act.Step!.atkData[0].startTime * state.Length - Warning;
-        game.RunUntil(() => state.Time >= warned);
+        var performer = PlayedToWarning(act);
         Vector3 Local(Vector3 world) => performer.Root.InverseTransformPoint(world);
         var result = (Local(performer.OnBlade(0)), Local(performer.OnBlade(act.Grip.Tip)), Local(performer.Skeleton[Bone.Chest].Position));
         performer.Root.Destroy();
