@@ -66,6 +66,21 @@ public sealed class LadderTests
     }
 
     [Fact]
+    public void Once_the_result_shows_the_keys_move_and_strike_no_more()
+    {
+        using var game = new GameRun();
+        var match = Ladder(game, stage: 0);
+        match.Fell(Opponent);
+        var standing = Player.Owner.Position;
+
+        game.Press(Key.W, 1);
+        game.Press(Key.D8);
+        game.Run(1);
+        Assert.True(Vector3.Distance(standing, Player.Owner.Position) < 0.05f, $"The fighter walked {Vector3.Distance(standing, Player.Owner.Position)} m behind the result.");
+        Assert.IsNotType<AttackState>(Player.Creature.CurrentState);
+    }
+
+    [Fact]
     public void Each_master_gives_his_own_weapon()
     {
         using var game = new GameRun();

@@ -26,6 +26,8 @@ public static class ResultScreen
                     .Pin(Side.Bottom, 0, 70).Out(out SceneObject buttons))
                 .Out(out SceneObject mist))
             .EachFrame(() => report.SetActive(GameOverEffector.OffersReport))
+            // The fight is over: keys and touches behind the result must not walk or swing the fighter.
+            .With(new UIBlockerActiveSwither())
             .Hidden();
 
         result.gameOverCam = new SceneObject("gameOverCam", active: false).With(new VirtualCamera { Priority = CameraRigs.ResultPriority });
