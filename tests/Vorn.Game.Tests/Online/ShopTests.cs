@@ -34,7 +34,9 @@ public sealed class ShopTests : IDisposable
             game.Dismiss(answer);
         }
         game.RunUntil(() => Record is { Name: "踏雪", GoldLeaf: 0 });
+        Assert.False(game.Shows("每次改名消耗"), "The rename dialog stayed open after the new name was taken.");
 
+        game.Click("改名");
         game.Click("改名");
         game.Dismiss("金叶不足");
         Assert.NotNull(game.FindButton("Offer1"));

@@ -21,6 +21,6 @@ public sealed class ChangeName : Component
         if (NameRules.Objection(input.Text) is { } objection)
             GlobalTips.Ins.AddTips(objection);
         else
-            LeanCloudClient.Ins.ChangeName(input.Text);
+            LeanCloudClient.Ins.ChangeName(input.Text, renamed: () => Owner.SetActive(false));
     }
 }

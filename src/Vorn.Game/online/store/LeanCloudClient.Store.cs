@@ -12,10 +12,11 @@ public sealed partial class LeanCloudClient
             index is StoreIndexes.WaveReroll or StoreIndexes.WaveTakeAll ? () => DeliverToWaves(index) : null);
     }
 
-    public void ChangeName(string newName)
+    /// <param name="renamed">Runs once the backend has taken the name, before its tip.</param>
+    public void ChangeName(string newName, Action? renamed = null)
     {
         GlobalTips.Ins.ShowWaitPage();
-        Spend("Store_ChangeName", new { newName }, Answers.Renamed);
+        Spend("Store_ChangeName", new { newName }, Answers.Renamed, alongsideTip: renamed);
     }
 
     private static void DeliverToWaves(int index)
@@ -28,11 +29,14 @@ public sealed partial class LeanCloudClient
         GlobalTips.Ins.CloseWaitPage();
     }
 
-    private void Spend(string function, object parameters, string success, Action? insteadOfTip = null) => Requests.Start(async () =>
+    private void Spend(string function, object parameters, string success, Action? insteadOfTip = null, Action? alongsideTip = null) => Requests.Start(async () =>
     {
         string answer = await CloudService.Client.Call<string>(function, parameters);
         if (answer == success)
+        {
             FetchData();
+            alongsideTip?.Invoke();
+        }
 
         if (answer == success && insteadOfTip is not null)
             insteadOfTip();
