@@ -9,6 +9,9 @@ public static class ChatScreen
     private const float TickerPitch = 29;
     private const int TickerCharacters = 18;
 
+    /// <summary>Pixels between a sender's leaderboard badge and his name, which it touched.</summary>
+    private const float BadgeGap = 12;
+
     public static SceneObject Build(LeanCloudChat chat)
     {
         var view = chat.chatScrollView = new ChatScrollView { messageTemplate = Line };
@@ -61,6 +64,6 @@ public static class ChatScreen
             Note().Verbatim().Tone(Palette.Bronze).Bold(),
             Body().Verbatim().Align(Side.Left).Change<Text>(text => text.Wraps = true).Fill(),
             Picture(null, 34, 34).Pin(Side.Left, 12).Out(out rec.icon))
-            .Named("ChatLine").Gap(0).Width(ListWidth).Padding(56, 0, 16, 0).Ruled().Clickable(rec.ShowSender).Hidden().With(rec);
+            .Named("ChatLine").Gap(BadgeGap).Width(ListWidth).Padding(56, 0, 16, 0).Ruled().Clickable(rec.ShowSender).Hidden().With(rec);
     }
 }
