@@ -19,6 +19,7 @@ internal sealed class PaymentsModule : IBackendModule
         functions.Write("Pay_WechatPay", (request, db) => Order(request, db, PayChannel.WechatPay));
         functions.Write("Pay_ApplePay", (request, db) => Order(request, db, PayChannel.AppStore));
         functions.Write("Pay_ApplePaySuccess", CheckReceipt);
+        functions.Plain(Operations.SandboxOpen, _ => sandbox.IsOpen);
         functions.Write(Operations.SandboxPay, sandbox.Pay);
         functions.Write(Operations.SandboxPurchase, sandbox.Purchase);
     }

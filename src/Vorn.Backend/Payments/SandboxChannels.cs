@@ -3,6 +3,8 @@ namespace Vorn.Backend;
 /// <summary>Plays the three payment channels: it calls an order paid when its owner says so, if the operator allows that.</summary>
 internal sealed class SandboxChannels(BackendSettings settings)
 {
+    public bool IsOpen => settings.SandboxPayments;
+
     public string Pay(Request request, GameDb db)
     {
         string prepayId = request.Text("prepayId");

@@ -17,6 +17,7 @@ public static class Operations
     public const string VerifyChangeCode = "sms.verifyChangeCode";
     public const string Query = "records.query";
     public const string AcceptFriendship = "friendships.accept";
+    public const string SandboxOpen = "sandbox.open";
     public const string SandboxPay = "sandbox.pay";
     public const string SandboxPurchase = "sandbox.purchase";
 }

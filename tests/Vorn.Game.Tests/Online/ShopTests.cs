@@ -83,6 +83,18 @@ public sealed class ShopTests : IDisposable
         Assert.False(game.Shows("超时"));
     }
 
+    [Theory]
+    [InlineData(true, "模拟支付：不会产生任何真实扣款")]
+    [InlineData(false, "本服务器未开启模拟支付，无法充值")]
+    public void The_price_list_says_whether_this_server_lets_the_stand_in_channels_pay(bool sandbox, string note)
+    {
+        game.StartBackend(configure: settings => (settings.SandboxPayments, settings.Announcement) = (sandbox, ""));
+        game.EnterLobby();
+        game.Click("充值");
+        game.RunUntil(() => game.Shows(note));
+        Assert.False(game.Shows(sandbox ? "未开启" : "不会产生任何真实扣款"));
+    }
+
     [Fact]
     public void A_minor_s_single_cap_stops_the_order_before_it_is_sent()
     {

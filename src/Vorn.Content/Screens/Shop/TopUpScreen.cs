@@ -18,7 +18,7 @@ public static class TopUpScreen
         return Group(
             Window("充值", pay.Close,
                 Row(
-                    Column(Grid(4, [.. pay.items]), Note("模拟支付：不会产生任何真实扣款")),
+                    Column(Grid(4, [.. pay.items]), Note().Out(out pay.sandboxNote)),
                     Divider(),
                     Column(
                         Card("招式月卡", "期内可用全部招式", () => pay.BuyVIP(StoreIndexes.SkillCard)).Out(out pay.skillVIP),

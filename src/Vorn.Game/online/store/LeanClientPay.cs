@@ -4,6 +4,8 @@ namespace Vorn;
 public sealed partial class LeanClientPay : Component
 {
     private const ulong LargestShownBalance = 999999;
+    private const string SandboxPaysNote = "模拟支付：不会产生任何真实扣款";
+    private const string SandboxClosedNote = "本服务器未开启模拟支付，无法充值";
 
     public SceneObject moneyTotalShow = null!;
     public Text goldLeafCount = null!;
@@ -12,6 +14,9 @@ public sealed partial class LeanClientPay : Component
     /// <summary>The price list. The children of each of its <see cref="items"/> show price, gold leaf and bonus.</summary>
     public SceneObject secondPage = null!;
     public List<SceneObject> items = [];
+
+    /// <summary>Says whether the stand-in channels can pay on this backend: a hosted one refuses them unless told otherwise.</summary>
+    public Text sandboxNote = null!;
 
     /// <summary>The choice of a channel.</summary>
     public SceneObject thirdPage = null!;
@@ -38,6 +43,7 @@ public sealed partial class LeanClientPay : Component
         }
 
         secondPage.SetActive(true);
+        Requests.StartQuietly(async () => sandboxNote.Value = await CloudService.Client.Sandbox.IsOpen() ? SandboxPaysNote : SandboxClosedNote);
         items.ForEach(row => row.SetActive(false));
         foreach (var (row, (yuan, gold)) in items.Zip(Account._payInfo.OrderBy(offer => offer.Value)))
             ShowOffer(row, yuan, gold);
