@@ -48,7 +48,7 @@ internal sealed class PlayersModule : IBackendModule
         string name = request.Text("newName");
         int[] hairs = request.Parameters.Get<int[]>("unlockItems");
         if (db.FindPlayer(request.UserId) is not null)
-            return "角色已存在";
+            return Answers.AlreadyCreated;
         if (NameObjection(db, name) is { } objection)
             return objection;
         if (hairs is not [var fore, var back] || !IsStartingHair(fore, FirstForeHair) || !IsStartingHair(back, FirstBackHair))

@@ -4,6 +4,7 @@ namespace Vorn.Cloud;
 public static class Answers
 {
     public const string Created = "创建成功";
+    public const string AlreadyCreated = "角色已存在";
     public const string Certified = "认证通过";
     public const string Bought = "购买成功";
     public const string Renamed = "修改成功";

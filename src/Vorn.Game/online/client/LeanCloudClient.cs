@@ -107,6 +107,14 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
                 FetchData();
                 MessageCenter.Ins.PostEvent(GameLogicEventType.Net_SuccessRegister);
             }
+            else if (answer == Answers.AlreadyCreated)
+            {
+                // Another game signed in to this account named the character first. This screen could never succeed, so the
+                // game takes up that character instead, and takes off the hair tried on here, which it may not own.
+                onCreated();
+                await FetchUserData(currentUser);
+                MessageCenter.Ins.PostEvent(GameLogicEventType.Net_SuccessRegister);
+            }
             GlobalTips.Ins.AddTips(answer);
         }, error => "创建错误 : " + error.Code);
     }
