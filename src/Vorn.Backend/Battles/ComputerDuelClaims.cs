@@ -9,7 +9,6 @@ namespace Vorn.Backend;
 /// </summary>
 internal sealed class ComputerDuelClaims(ILogger log)
 {
-    private const int LowestWaitingScore = 25;
     private const int ShorterWaitScore = 50;
     private const int PeopleOnlyScore = 75;
     private const int HighestGatedScore = 24;
@@ -30,7 +29,7 @@ internal sealed class ComputerDuelClaims(ILogger log)
         TimeSpan? wait = score switch
         {
             _ when sentToComputer => ShortestPretence,
-            >= LowestWaitingScore and < ShorterWaitScore => ShortestWaitBelowFifty,
+            < ShorterWaitScore => ShortestWaitBelowFifty,
             >= ShorterWaitScore and < PeopleOnlyScore => ShortestWaitBelowSeventyFive,
             _ => null,
         };

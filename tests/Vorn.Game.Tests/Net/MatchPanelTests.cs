@@ -174,11 +174,12 @@ public sealed class MatchPanelTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, MatchKind.Ranked, 50, 69)]
     [InlineData(25, MatchKind.Ranked, 50, 69)]
     [InlineData(74, MatchKind.Ranked, 35, 49)]
     [InlineData(75, MatchKind.Ranked, 80, 80)]
     [InlineData(30, MatchKind.Casual, 80, 80)]
-    public void Only_a_middling_rank_stops_waiting_for_a_person(int score, int kind, int earliest, int latest)
+    public void Only_a_high_rank_waits_for_a_person_for_ever(int score, int kind, int earliest, int latest)
     {
         game.EnterLobby(change: record => record.Score = score);
         Stranger();

@@ -1,12 +1,11 @@
 namespace Vorn;
 
 /// <summary>
-/// Decides when a search ends in the disguised duel: after a pretended search of a few seconds, or when a mid-ranked
-/// player has waited too long for a real opponent.
+/// Decides when a search ends in the disguised duel: after a pretended search of a few seconds, or when a player below
+/// the high ranks has waited too long for a real opponent.
 /// </summary>
 public sealed class LobbyEnterMultiWaitPatch : MonoSingleton<LobbyEnterMultiWaitPatch>
 {
-    private const int LowestWaitingScore = 25;
     private const int ShorterWaitScore = 50;
     private const int PeopleOnlyScore = 75;
     private const float Cancelled = -20;
@@ -42,7 +41,9 @@ public sealed class LobbyEnterMultiWaitPatch : MonoSingleton<LobbyEnterMultiWait
     {
         int score = LeanCloudClient.Ins.level;
         bool wasTimed = imMatch;
-        imMatch = Front is { matchProcess: >= OnlineFlowProcess.Matching, gameMode: MatchKind.Ranked } && score is >= LowestWaitingScore and < PeopleOnlyScore;
+        // The lowest ranks are timed too. Where the rank gate is on they pretend to search and meet the computer sooner; where
+        // it is off, nothing else would ever end a search that nobody answers.
+        imMatch = Front is { matchProcess: >= OnlineFlowProcess.Matching, gameMode: MatchKind.Ranked } && score < PeopleOnlyScore;
         if (!imMatch)
         {
             waitTime = 0;
