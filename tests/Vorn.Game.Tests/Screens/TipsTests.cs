@@ -72,4 +72,37 @@ public sealed class TipsTests : IDisposable
         game.Run(1.1f);
         Assert.False(game.Shows("第二条"));
     }
+
+    /// <summary>A slow machine draws few frames, and the player answers no faster for it.</summary>
+    [Theory]
+    [InlineData(Time.Step)]
+    [InlineData(0.5f)]
+    public void A_timed_tip_lasts_its_time_in_real_seconds_however_few_frames_are_drawn(float frameSeconds)
+    {
+        game.EnterLobby();
+        game.FrameSeconds = frameSeconds;
+        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 10, () => { }, () => { }));
+        game.Run(9.4f);
+        Assert.True(game.Shows("收到邀请"));
+        game.Run(1.2f);
+        Assert.False(game.Shows("收到邀请"));
+    }
+
+    [Fact]
+    public void A_timed_tip_waits_while_a_tip_or_the_wait_page_lies_over_it_and_can_then_still_be_accepted()
+    {
+        bool accepted = false;
+        game.EnterLobby();
+        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 10, () => accepted = true, () => { }));
+        game.Run(3);
+        Tips.AddTips("挡在上面");
+        game.Run(20);
+        game.Click("确定");
+        Tips.ShowWaitPage();
+        game.Run(5);
+        Tips.CloseWaitPage();
+        game.Run(6);
+        game.Click("接受");
+        Assert.True(accepted);
+    }
 }

@@ -169,7 +169,7 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
 
     private void ShowTimedTip(AsyncTipsData tip)
     {
-        tip.hasShow = true;
+        (tip.hasShow, tip.shownInFrame) = (true, Time.FrameCount);
         asyncTipsContent.Value = tip.content;
         asyncTipsObj.SetActive(true);
         Offer(asyncCheckBtn, tip.callBackTemp);
@@ -186,9 +186,15 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
         }
     }
 
+    /// <summary>A tip, the confirm dialog or the wait page lies over the timed tip, and nobody can press its buttons.</summary>
+    private bool CoversTimedTip => tipsObj.ActiveSelf || confirmObjs.ActiveSelf || waitObjs.ActiveSelf;
+
+    // Its time is the player's: real seconds, however few frames a slow machine draws, counted from the first frame in
+    // which it stands on the screen and never while something covers it.
     private void AgeTimedTip(AsyncTipsData tip)
     {
-        tip.lifeTimer += Time.Delta;
+        if (tip.hasShow && tip.shownInFrame != Time.FrameCount && !CoversTimedTip)
+            tip.lifeTimer += Time.UnscaledDelta;
         process.Fill = tip.lifeTimer / tip.maxTime;
         if (tip.lifeTimer > tip.maxTime)
             asyncTipsObj.SetActive(asyncContents.TryDequeue(out curTip));

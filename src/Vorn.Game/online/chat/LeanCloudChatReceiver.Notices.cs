@@ -5,7 +5,9 @@ public sealed partial class LeanCloudChatReceiver
 {
     private const string InviteReceiveKey = "PlayerPrefsInviteReceive";
     private const string NoCode = "None";
-    private const float PromptSeconds = 5;
+    // Five seconds were too few on a slow machine: at two to five frames a second the question shows late and each move of
+    // the mouse is seen a frame behind, so players could not answer before it went.
+    private const float PromptSeconds = 10;
 
     public bool inviteReceive;
 
