@@ -34,6 +34,7 @@ public static class DesktopHost
     {
         GameLoop.HasWindow = true;
         StockArt.Prepare();
+        Typefaces.Prepare();
         using var terminated = PosixSignalRegistration.Create(PosixSignal.SIGTERM, QuitInOrder);
         using var interrupted = PosixSignalRegistration.Create(PosixSignal.SIGINT, QuitInOrder);
         using var window = GameWindow.Open();

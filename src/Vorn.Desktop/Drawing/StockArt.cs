@@ -37,8 +37,8 @@ internal static class StockArt
         }),
     };
 
-    /// <summary>Starts on the noise while the window opens.</summary>
-    public static void Prepare() => Task.Run(() => Grain.Pixels);
+    /// <summary>Starts on the noise while the window opens, on a thread of its own, since the pool is busy with the first scene's recipes.</summary>
+    public static void Prepare() => new Thread(() => _ = Grain.Pixels) { IsBackground = true, Name = "Grain" }.Start();
 
     private static float Fractal(float u, float v, int coarsestPeriod, float persistence, int seed)
     {

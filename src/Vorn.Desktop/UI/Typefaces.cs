@@ -14,9 +14,15 @@ internal sealed class Typefaces
 
     private static readonly string[] Families = ["LXGW WenKai", "KaiTi", "Kaiti SC", "Noto Serif CJK SC", "Noto Sans CJK SC"];
 
-    private readonly SKFont plain = Load(SKFontStyle.Normal);
-    private readonly SKFont bold = Load(SKFontStyle.Bold);
+    // Finding them reads the system's font configuration, a tenth of a second or more that the window's opening can hide.
+    private static readonly Lazy<(SKFont Plain, SKFont Bold)> found = new(() => (Load(SKFontStyle.Normal), Load(SKFontStyle.Bold)));
+
+    private readonly SKFont plain = found.Value.Plain;
+    private readonly SKFont bold = found.Value.Bold;
     private readonly Dictionary<(int CodePoint, bool Bold), (SKFont Font, ushort Glyph, float Advance)> characters = [];
+
+    /// <summary>Starts finding the fonts on a thread of its own, since the pool is busy with the first scene's recipes.</summary>
+    public static void Prepare() => new Thread(() => _ = found.Value) { IsBackground = true, Name = "Fonts" }.Start();
 
     public float Advance(int codePoint, bool isBold) => Find(codePoint, isBold).Advance;
 
