@@ -15,6 +15,11 @@ public static class DesktopHost
 
     private const ulong PreparingPollNanoseconds = 2_000_000;
 
+    private static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
+    /// <summary>Completes once the first picture is on screen, or once the window has closed without one.</summary>
+    public static Task FirstFrameShown => firstFrameShown.Task;
+
     /// <summary>Plays whatever scene has been loaded or asked for, and returns the process's exit code.</summary>
     public static int Run()
     {
@@ -27,6 +32,10 @@ public static class DesktopHost
         {
             Console.Error.WriteLine(lack.Message);
             return 1;
+        }
+        finally
+        {
+            firstFrameShown.TrySetResult();
         }
     }
 
@@ -61,7 +70,10 @@ public static class DesktopHost
             if (window.IsShowing)
                 window.Show(renderer);
             if (shown is null)
+            {
                 Log.Info(FirstFrameNotice);
+                firstFrameShown.TrySetResult();
+            }
             if (shown != SceneManager.ActiveIndex)
                 Log.Info(SceneNotice + SceneManager.ActiveName);
             renderer.Shown();

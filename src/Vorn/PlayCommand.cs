@@ -46,7 +46,7 @@ internal static class PlayCommand
         DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);
         var deployment = ReadDeployment(parsed);
 
-        using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend")) : null;
+        using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: DesktopHost.FirstFrameShown) : null;
         backend?.Ready.Forget();
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
 

@@ -16,16 +16,21 @@ public sealed class BackendHost : IDisposable
     private const int MaxHubMessageBytes = 16 * 1024;
 
     private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+    private readonly CancellationTokenSource abandoned = new();
     private readonly Task<WebApplication> started;
     private bool disposed;
 
-    private BackendHost(string dataFolder, int port, Action<WebApplicationBuilder>? configure)
+    private BackendHost(string dataFolder, int port, Action<WebApplicationBuilder>? configure, Task startAfter)
     {
         // The port is taken at once, so that early requests wait in its queue while the server is still starting.
         listener.Bind(new IPEndPoint(IPAddress.Loopback, port));
         listener.Listen();
         Address = new Uri($"http://{listener.LocalEndPoint}/");
-        started = Task.Run(() => StartOnListener(dataFolder, configure));
+        started = Task.Run(async () =>
+        {
+            await HoldUntil(startAfter);
+            return await StartOnListener(dataFolder, configure);
+        });
     }
 
     public Uri Address { get; }
@@ -37,7 +42,12 @@ public sealed class BackendHost : IDisposable
     public IServiceProvider Services => started.GetAwaiter().GetResult().Services;
 
     /// <summary>Starts a backend on loopback, in the background, with sandbox payments on.</summary>
-    public static BackendHost StartLocal(string dataFolder, Action<WebApplicationBuilder>? configure = null, int port = 0) => new(dataFolder, port, configure);
+    /// <param name="startAfter">
+    /// What the start waits for. The game's own backend waits for its first picture: building the web host and the
+    /// data layer takes the cores that the picture is drawn with, and no request comes before it.
+    /// </param>
+    public static BackendHost StartLocal(string dataFolder, Action<WebApplicationBuilder>? configure = null, int port = 0, Task? startAfter = null) =>
+        new(dataFolder, port, configure, startAfter ?? Task.CompletedTask);
 
     /// <summary>Hosts a backend until the process is told to stop. The arguments are ordinary ASP.NET Core settings.</summary>
     public static async Task Serve(string dataFolder, string[] arguments, Action<WebApplicationBuilder>? configure = null)
@@ -57,8 +67,11 @@ public sealed class BackendHost : IDisposable
 
     public void Dispose()
     {
-        if (!Interlocked.Exchange(ref disposed, true))
-            Task.Run(Stop).GetAwaiter().GetResult();
+        if (Interlocked.Exchange(ref disposed, true))
+            return;
+        abandoned.Cancel();
+        Task.Run(Stop).GetAwaiter().GetResult();
+        abandoned.Dispose();
     }
 
     private static IBackendModule[] Modules() =>
@@ -121,6 +134,20 @@ public sealed class BackendHost : IDisposable
 
         await database.Ready;
         return app;
+    }
+
+    /// <summary>Closed before the start began, it gives the port back and never starts.</summary>
+    private async Task HoldUntil(Task startAfter)
+    {
+        try
+        {
+            await startAfter.WaitAsync(abandoned.Token);
+        }
+        catch (OperationCanceledException)
+        {
+            listener.Dispose();
+            throw;
+        }
     }
 
     private async Task<WebApplication> StartOnListener(string dataFolder, Action<WebApplicationBuilder>? configure)
