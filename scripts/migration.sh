@@ -25,7 +25,7 @@ return;
 
 class Factory : Microsoft.EntityFrameworkCore.Design.IDesignTimeDbContextFactory<Vorn.Backend.GameDb>
 {
-    public Vorn.Backend.GameDb CreateDbContext(string[] args) => new(Vorn.Backend.GameDb.OptionsFor(":memory:"));
+    public Vorn.Backend.GameDb CreateDbContext(string[] args) => new(Vorn.Backend.GameDb.OptionsFor(":memory:", compiledModel: false));
 }
 PROGRAM
 

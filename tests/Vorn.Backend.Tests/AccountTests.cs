@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.DependencyInjection;
 
 namespace Vorn.Backend.Tests;
 
@@ -25,6 +26,21 @@ public sealed class AccountTests : BackendTest
         backend.Stop();
         string stored = string.Concat(Directory.GetFiles(backend.Folder).Select(file => Encoding.Latin1.GetString(File.ReadAllBytes(file))));
         Assert.All(["open sesame", token, session], secret => Assert.DoesNotContain(secret, stored, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public async Task A_restart_rehearses_the_last_sign_in_and_keeps_nothing_of_it()
+    {
+        var player = await backend.NewPlayer("孤鸿客");
+        int Sessions() => backend.Database.Read(db => db.Sessions.Count());
+        int before = Sessions();
+
+        backend.Restart();
+        await backend.Services.GetRequiredService<SignInRehearsal>().Done;
+        Assert.Equal(before, Sessions());
+        var again = await Login(backend.NewClient(), "孤鸿客");
+        Assert.Equal((player.Id, true), (again.ObjectId, again.HasRecord));
+        Assert.Equal(before + 1, Sessions());
     }
 
     [Fact]

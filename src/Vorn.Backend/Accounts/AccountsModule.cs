@@ -7,19 +7,21 @@ internal sealed class AccountsModule : IBackendModule
 
     private BackendSettings settings = null!;
 
-    public void AddServices(IServiceCollection services) => services.AddSingleton<Sessions>().AddSingleton<PlatformLogin>();
+    public void AddServices(IServiceCollection services) => services.AddSingleton<Sessions>().AddSingleton<PlatformLogin>().AddSingleton<SignInRehearsal>();
 
     public void Map(WebApplication app, FunctionTable functions)
     {
         settings = app.Services.GetRequiredService<BackendSettings>();
         var sessions = app.Services.GetRequiredService<Sessions>();
         var platform = app.Services.GetRequiredService<PlatformLogin>();
+        app.Services.GetRequiredService<SignInRehearsal>().Start();
 
         functions.Add(Operations.PlatformSignIn, platform.SignIn, needsSession: false);
         functions.Add(Operations.PlatformUser, platform.GetUserId, needsSession: false);
         functions.Add(Operations.LoginWithAuthData, request => sessions.SignIn(request, db => FindOrAddUser(request, db)), needsSession: false);
         functions.Read(Operations.FetchUser, (request, db) =>
-            db.Users.Single(user => user.Id == request.UserId).Fields(db, request.Now, request.Parameters.Bool("includeRecord")));
+            (SignInQueries.UserToRead(db, request.UserId) ?? throw new InvalidOperationException("A session outlived its user."))
+                .Fields(db, request.Now, request.Parameters.Bool("includeRecord")));
         functions.Add(Operations.LogOut, async request =>
         {
             await sessions.End(request.Session);
@@ -32,7 +34,7 @@ internal sealed class AccountsModule : IBackendModule
         string openId = ProvenOpenId(request.Parameters.Map("authData"), db)
             ?? throw new CloudException(ErrorCodes.LoginRefused, $"Login refused. {Answers.LoginDetail}登录凭证无效，请重新登录");
 
-        return db.Users.SingleOrDefault(user => user.OpenId == openId)
+        return SignInQueries.UserOfOpenId(db, openId)
             ?? db.Users.Add(new User { Platform = User.PublisherPlatform, OpenId = openId }).Entity;
     }
 

@@ -15,11 +15,7 @@ internal sealed class PlatformLogin(Database database, BackendSettings settings)
     private readonly Throttle attemptsPerAccount = new(burst: 10, TimeSpan.FromMinutes(1));
     private readonly Throttle attemptsPerAddress = Throttle.PerMinute(settings.SignInsPerAddress);
 
-    public static string? AccountOf(GameDb db, string accessToken)
-    {
-        string digest = Tokens.Digest(accessToken);
-        return db.PlatformTokens.SingleOrDefault(token => token.Digest == digest)?.AccountId;
-    }
+    public static string? AccountOf(GameDb db, string accessToken) => SignInQueries.AccountOfToken(db, Tokens.Digest(accessToken));
 
     public async Task<object?> SignIn(Request request)
     {

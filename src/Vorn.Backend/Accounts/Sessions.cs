@@ -7,7 +7,6 @@ namespace Vorn.Backend;
 public sealed class Sessions(Database database)
 {
     private const string Scheme = "Bearer ";
-    private const int KeptPerUser = 10;
 
     private readonly ConcurrentDictionary<string, Session> inUse = new();
 
@@ -18,8 +17,7 @@ public sealed class Sessions(Database database)
         var (fields, ended) = await database.Write(db =>
         {
             var user = findOrAddUser(db);
-            // Every launch signs in anew, so the oldest sessions make way.
-            var oldest = db.Sessions.Where(session => session.UserId == user.Id).OrderByDescending(session => session.CreatedAt).Skip(KeptPerUser - 1).ToList();
+            var oldest = SignInQueries.SessionsMakingWay(db, user.Id).ToList();
             db.Sessions.RemoveRange(oldest);
             db.Sessions.Add(new StoredSession(Tokens.Digest(token), user.Id, request.Now.Utc));
             return (user.Fields(db, request.Now, includeRecord: false), oldest);
@@ -61,7 +59,7 @@ public sealed class Sessions(Database database)
         if (inUse.TryGetValue(digest, out var known))
             return known;
 
-        var stored = database.Read(db => db.Sessions.SingleOrDefault(session => session.Digest == digest));
+        var stored = database.Read(db => SignInQueries.SessionOfDigest(db, digest));
         return stored is null ? null : inUse.GetOrAdd(digest, new Session(digest, stored.UserId, stored.CreatedAt));
     }
 }

@@ -1,6 +1,6 @@
 namespace Vorn.Backend;
 
-/// <summary>The backend's tables. After changing an entity, run scripts/migration.sh.</summary>
+/// <summary>The backend's tables. After changing an entity, run scripts/migration.sh and then scripts/compiled-model.sh.</summary>
 public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options)
 {
     // A compiled query keeps the tracking of whichever context ran it first, so readers and the writer each have their own.
@@ -36,9 +36,15 @@ public sealed class GameDb(DbContextOptions<GameDb> options) : DbContext(options
 
     public DbSet<BattleReport> BattleReports => Set<BattleReport>();
 
-    public static DbContextOptions<GameDb> OptionsFor(string file) => new DbContextOptionsBuilder<GameDb>()
-        .UseSqlite(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString())
-        .Options;
+    /// <param name="compiledModel">Whether to take the model compiled by scripts/compiled-model.sh rather than build it.</param>
+    public static DbContextOptions<GameDb> OptionsFor(string file, bool compiledModel = true)
+    {
+        var options = new DbContextOptionsBuilder<GameDb>()
+            .UseSqlite(new Microsoft.Data.Sqlite.SqliteConnectionStringBuilder { DataSource = file, Pooling = false }.ToString());
+        if (compiledModel)
+            options.UseModel(Vorn.Backend.Model.GameDbModel.Instance);
+        return options.Options;
+    }
 
     /// <summary>A user's player record with what it owns, or null before the character has been made.</summary>
     public Player? FindPlayer(string userId) =>
