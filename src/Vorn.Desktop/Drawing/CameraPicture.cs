@@ -3,15 +3,22 @@ using Silk.NET.OpenGL;
 namespace Vorn.Desktop;
 
 /// <summary>The buffers of one size of 3D picture, and the passes that finish it: ink lines or bloom, edge smoothing and grading.</summary>
-internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled) : IDisposable
+internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled, bool linedInPlace) : IDisposable
 {
     private const int Samples = 4;
     private const int BloomHeight = 120;
 
-    private readonly RenderTarget scene = new(gl, width, height, Planes.Color | Planes.Depth);
+    private readonly RenderTarget scene = new(gl, width, height, Planes.Color | Planes.Depth | (linedInPlace && !multisampled ? Planes.Stencil : 0));
     private readonly RenderTarget? samples = multisampled ? new(gl, width, height, Planes.Color | Planes.Depth, Samples) : null;
-    private readonly RenderTarget lined = new(gl, width, height);
+    private readonly RenderTarget? lined = linedInPlace && !multisampled ? null : new(gl, width, height);
     private readonly RenderTarget glow = new(gl, BloomHeight * width / height, BloomHeight), blurred = new(gl, BloomHeight * width / height, BloomHeight);
+
+    /// <summary>
+    /// Whether the picture gets its full ink lines, which can be drawn into it where the scene marked it: only
+    /// scenery carries lines, and most pixels would otherwise be copied unchanged. A stencil beside the depth slows
+    /// every 3D draw a little, so pictures without those lines have none.
+    /// </summary>
+    public static bool FullInkLines => SceneRenderer.IsInk && Graphics.Quality.RequiresDepthTexture && !Graphics.Quality.LeanShading;
 
     /// <summary>Where the scene is to be drawn.</summary>
     public RenderTarget Canvas => samples ?? scene;
@@ -60,7 +67,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
     /// </summary>
     private void FinishLean(Camera camera, Viewport destination)
     {
-        lined.Use();
+        lined!.Use();
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         Grade(shaders.UsePass("inklines", "LEAN"), camera);
@@ -68,7 +75,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
         PassClock.Lap(gl, "ink-lines");
 
         destination.Use(gl);
-        Scale(lined, destination);
+        Scale(lined!, destination);
     }
 
     private void Scale(RenderTarget picture, Viewport destination)
@@ -81,13 +88,29 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
 
     private uint DrawInkLines()
     {
-        lined.Use();
+        if (scene.HasStencil)
+        {
+            // Each pixel reads only its own colour, which no other pixel of this pass writes.
+            scene.Use();
+            gl.Enable(EnableCap.StencilTest);
+            gl.StencilFunc(StencilFunction.Equal, 1, byte.MaxValue);
+            gl.StencilMask(0);
+            gl.Bind(TextureSlot.MainMap, scene.Color);
+            gl.Bind(TextureSlot.DecalMap, scene.Depth);
+            gl.TextureBarrier();
+            shaders.UsePass("inklines");
+            shaders.DrawQuad();
+            gl.Disable(EnableCap.StencilTest);
+            PassClock.Lap(gl, "ink-lines");
+            return scene.Color;
+        }
+        lined!.Use();
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         shaders.UsePass("inklines");
         shaders.DrawQuad();
         PassClock.Lap(gl, "ink-lines");
-        return lined.Color;
+        return lined!.Color;
     }
 
     private uint DrawBloom()

@@ -13,7 +13,7 @@ public sealed class FrameRenderer
     private readonly GpuMeshes meshes;
     private readonly SceneRenderer scenes;
     private readonly UiRenderer screens;
-    private readonly Dictionary<(int Width, int Height, bool Multisampled), CameraPicture> pictures = [];
+    private readonly Dictionary<(int Width, int Height, bool Multisampled, bool LinedInPlace), CameraPicture> pictures = [];
     private readonly uint grain;
     private long frame;
 
@@ -26,9 +26,16 @@ public sealed class FrameRenderer
         scenes = new SceneRenderer(gl, shaders, textures, meshes);
         screens = new UiRenderer(gl, shaders, textures);
         grain = textures.Upload(StockArt.Grain);
+        LinesInPlace = gl.IsExtensionPresent("GL_ARB_texture_barrier");
         gl.FrontFace(FrontFaceDirection.CW);
         gl.DepthFunc(DepthFunction.Lequal);
     }
+
+    /// <summary>
+    /// Whether ink lines are drawn into the 3D picture itself, on the pixels that may carry them, rather than into a
+    /// whole copy of it: the same picture, sooner. It needs a driver that lets a pass read the pixel it draws.
+    /// </summary>
+    public bool LinesInPlace { get; set; }
 
     /// <summary>Draws the game, fitted into a framebuffer of the given size.</summary>
     public void Draw(uint framebuffer, int width, int height)
@@ -77,9 +84,9 @@ public sealed class FrameRenderer
 
     private void Draw(Camera camera, Viewport destination, float scale)
     {
-        var size = (Width: Math.Max(1, (int)MathF.Round(destination.Width * scale)), Height: Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling);
+        var size = (Width: Math.Max(1, (int)MathF.Round(destination.Width * scale)), Height: Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinedInPlace: LinesInPlace && CameraPicture.FullInkLines);
         if (!pictures.TryGetValue(size, out var picture))
-            pictures[size] = picture = new CameraPicture(gl, shaders, size.Width, size.Height, size.Multisampling);
+            pictures[size] = picture = new CameraPicture(gl, shaders, size.Width, size.Height, size.Multisampling, size.LinedInPlace);
         picture.LastUsed = frame;
         scenes.Draw(camera, picture.Canvas);
         picture.Finish(camera, destination);

@@ -51,6 +51,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             PassClock.Lap(gl, "shadows");
         }
         target.Use();
+        MarkLinedPixels(target.HasStencil);
         Clear(camera, sky);
         PassClock.Lap(gl, "clear");
         // Not flushed after the figures: a software renderer would fill them alone, on the few threads whose tiles
@@ -73,6 +74,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         PassClock.Lap(gl, "see-through");
 
         gl.DepthMask(true);
+        gl.Disable(EnableCap.StencilTest);
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.CullFace);
         gl.Disable(EnableCap.DepthTest);
@@ -83,7 +85,21 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     {
         bool covered = sky != null && !ShowsPole(Vector3.UnitY) && !ShowsPole(-Vector3.UnitY);
         gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
-        gl.Clear(covered ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit);
+        gl.StencilMask(byte.MaxValue);
+        gl.Clear((covered ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit) | ClearBufferMask.StencilBufferBit);
+    }
+
+    /// <summary>
+    /// Ink lines fall only where the picture's alpha carries a brush's pressure, which figures, floors and the sky
+    /// leave at nought; every other draw marks its pixels in a target's stencil, so that the lines can skip the rest.
+    /// </summary>
+    private void MarkLinedPixels(bool marking)
+    {
+        if (!marking)
+            return;
+        gl.Enable(EnableCap.StencilTest);
+        gl.StencilFunc(StencilFunction.Always, 1, byte.MaxValue);
+        gl.StencilOp(StencilOp.Keep, StencilOp.Keep, StencilOp.Replace);
     }
 
     /// <summary>Whether the dome's pole, where it has a pinhole, is in the picture or near its edge.</summary>
@@ -227,6 +243,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     {
         gl.Enable(EnableCap.CullFace);
         gl.CullFace(TriangleFace.Front);
+        gl.StencilMask(0);
         foreach (var item in list.Visible)
         {
             if (item.Stage != Stage.Figures || !item.Material.Outlined)
@@ -247,6 +264,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     {
         var program = shaders.For(material, shadowLevel, lamps).Use();
         program.Apply(material);
+        gl.StencilMask(material.Shader is Shader.Figure or Shader.Ground or Shader.Sky ? 0u : byte.MaxValue);
         if (material.Texture is { } texture)
             gl.Bind(TextureSlot.MainMap, texture is Panorama panorama ? panoramas.Handle(panorama) : textures.Handle(texture));
         if (material.Decal is { } decal)

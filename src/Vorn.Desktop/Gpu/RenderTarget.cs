@@ -10,6 +10,9 @@ internal enum Planes
 
     /// <summary>Depth in 16 bits rather than 32, for a shadow map: millimetres apart, where its bias is centimetres.</summary>
     ShortDepth = 4,
+
+    /// <summary>A stencil beside 32-bit depth, so that a later pass can skip the pixels that no draw marked.</summary>
+    Stencil = 8,
 }
 
 /// <summary>A framebuffer with the textures it draws into. A multisampled one can only be resolved, not read.</summary>
@@ -20,10 +23,12 @@ internal sealed unsafe class RenderTarget : IDisposable
 
     public RenderTarget(GL gl, int width, int height, Planes planes = Planes.Color, int samples = 1)
     {
-        (this.gl, this.samples, Width, Height) = (gl, samples, Math.Max(width, 1), Math.Max(height, 1));
+        (this.gl, this.samples, Width, Height, HasStencil) = (gl, samples, Math.Max(width, 1), Math.Max(height, 1), planes.HasFlag(Planes.Stencil));
         Framebuffer = gl.GenFramebuffer();
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
-        if (planes.HasFlag(Planes.Depth))
+        if (planes.HasFlag(Planes.Stencil))
+            Depth = Attach(FramebufferAttachment.DepthStencilAttachment, InternalFormat.Depth32fStencil8, PixelFormat.DepthStencil, GLEnum.Nearest);
+        else if (planes.HasFlag(Planes.Depth))
             Depth = Attach(FramebufferAttachment.DepthAttachment, planes.HasFlag(Planes.ShortDepth) ? InternalFormat.DepthComponent16 : InternalFormat.DepthComponent32f, PixelFormat.DepthComponent, GLEnum.Nearest);
         if (planes.HasFlag(Planes.Color))
         {
@@ -43,6 +48,7 @@ internal sealed unsafe class RenderTarget : IDisposable
     public uint Framebuffer { get; }
     public uint Color { get; }
     public uint Depth { get; }
+    public bool HasStencil { get; }
     public Viewport Whole => new(Framebuffer, 0, 0, Width, Height);
 
     public void Use() => Whole.Use(gl);
@@ -72,7 +78,7 @@ internal sealed unsafe class RenderTarget : IDisposable
         }
         else
         {
-            var type = layout == PixelFormat.Rgba ? PixelType.UnsignedByte : PixelType.Float;
+            var type = layout switch { PixelFormat.Rgba => PixelType.UnsignedByte, PixelFormat.DepthStencil => PixelType.Float32UnsignedInt248Rev, _ => PixelType.Float };
             gl.TexImage2D(kind, 0, format, (uint)Width, (uint)Height, 0, layout, type, null);
             GpuTextures.SetSampling(gl, filter, filter, GLEnum.ClampToEdge);
         }

@@ -16,6 +16,9 @@ public sealed class Photographer : IDisposable
         renderer = new FrameRenderer(window.Gl);
     }
 
+    /// <inheritdoc cref="FrameRenderer.LinesInPlace"/>
+    public bool LinesInPlace { get => renderer.LinesInPlace; set => renderer.LinesInPlace = value; }
+
     /// <summary>Draws a frame as a window of that size would, and waits until it is finished.</summary>
     public void Draw(int width, int height)
     {

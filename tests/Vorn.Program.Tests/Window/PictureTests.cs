@@ -146,6 +146,23 @@ public sealed class PictureTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Ink_lines_drawn_into_the_picture_where_the_scene_marked_it_are_the_lines_drawn_into_a_copy()
+    {
+        LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel = 0;
+        var inPlace = Take();
+        photographer.LinesInPlace = false;
+        var copied = Take();
+        photographer.LinesInPlace = true;
+        LocalGameSettingData.OnValueChange();
+        Graphics.Quality.RequiresDepthTexture = false;
+        duel.Game.Step(2);
+        using var unlined = photographer.Take(Width, Height);
+
+        Assert.True(Changed(copied, unlined.Pixels) > 200, "The scene has too few ink lines to compare.");
+        Assert.Equal(0, copied.Zip(inPlace).Count(pair => pair.First != pair.Second));
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
