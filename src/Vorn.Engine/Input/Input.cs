@@ -23,7 +23,8 @@ public static class Input
     /// <summary>Notches turned in this frame, away from the player positive.</summary>
     public static float Wheel => Feed.WheelTurn;
 
-    public static string TypedText => Feed.TypedText;
+    /// <summary>What was typed since the last frame, in order: every stroke, however many came in one frame.</summary>
+    public static IReadOnlyList<Stroke> Strokes => Feed.Strokes;
 
     /// <summary>What an input method has composed but not yet committed.</summary>
     public static string Composition => Feed.Composition;
@@ -53,9 +54,6 @@ public static class Input
     public static bool WasPressed(Key key) => Feed.Pressed.Contains(key);
 
     public static bool WasReleased(Key key) => Feed.Released.Contains(key);
-
-    /// <summary>Pressed, or repeated by being held, as text editing wants it.</summary>
-    public static bool WasTyped(Key key) => Feed.Typed.Contains(key);
 
     internal static void BeginFrame() => Feed.BeginFrame();
 

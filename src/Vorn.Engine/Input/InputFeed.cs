@@ -2,7 +2,8 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Queues raw events and deals them out frame by frame. A finger or key changes at most once a frame,
-/// so that even the shortest click is seen to begin and to end.
+/// so that even the shortest click is seen to begin and to end. What is typed is not held back so: every stroke that
+/// arrived reaches the next frame, in order, or a slow machine would drop behind a fast typist.
 /// </summary>
 public sealed class InputFeed
 {
@@ -10,19 +11,19 @@ public sealed class InputFeed
 
     // Each event applies itself, or returns false to wait for the next frame.
     private readonly Queue<Func<bool>> events = new();
-    private bool edited;
+    private List<Stroke> arriving = [];
+    private bool controlDown;
 
     /// <summary>True when every event has been dealt out.</summary>
-    public bool IsIdle => events.Count == 0;
+    public bool IsIdle => events.Count == 0 && arriving.Count == 0;
 
     internal List<Touch> Touches { get; } = [];
     internal HashSet<Key> Held { get; } = [];
     internal HashSet<Key> Pressed { get; } = [];
     internal HashSet<Key> Released { get; } = [];
-    internal HashSet<Key> Typed { get; } = [];
+    internal List<Stroke> Strokes { get; private set; } = [];
     internal Vector2 Pointer { get; private set; } = -Vector2.One;
     internal float WheelTurn { get; private set; }
-    internal string TypedText { get; private set; } = "";
     internal string Composition { get; private set; } = "";
     internal int CompositionCaret { get; private set; }
 
@@ -39,41 +40,55 @@ public sealed class InputFeed
     /// <param name="cursor">Where the input method puts the caret, in characters from the start of the text; negative for its end.</param>
     public void Compose(string text, int cursor = -1) => Always(() => (Composition, CompositionCaret) = (text, CaretIn(text, cursor)));
 
-    public void Text(string text) => events.Enqueue(() =>
+    /// <summary>Committed text, which takes the place of the unfinished text.</summary>
+    public void Text(string text)
     {
-        if (!edited)
-            (TypedText, Composition, CompositionCaret) = (TypedText + text, "", 0);
-        return !edited;
-    });
+        arriving.Add(new(text, Key.None, false));
+        Always(DropComposition);
+    }
 
     /// <summary>Forgets the unfinished text at once. An input method says nothing when its field loses the focus.</summary>
     internal void DropComposition() => (Composition, CompositionCaret) = ("", 0);
 
     /// <summary>A second call for a held key is a repeat.</summary>
-    public void KeyDown(Key key) => events.Enqueue(() =>
+    public void KeyDown(Key key)
     {
-        // Text and editing keys take separate frames, which keeps them in the order they were typed.
-        bool edits = key >= Key.Enter;
-        if (Released.Contains(key) || (edits && TypedText != ""))
-            return false;
-        edited |= edits;
-        Typed.Add(key);
-        if (Held.Add(key))
-            Pressed.Add(key);
-        return true;
-    });
+        controlDown |= key == Key.Control;
+        arriving.Add(new(null, key, controlDown));
+        events.Enqueue(() =>
+        {
+            if (Released.Contains(key))
+                return false;
+            if (Held.Add(key))
+                Pressed.Add(key);
+            return true;
+        });
+    }
 
-    public void KeyUp(Key key) => events.Enqueue(() =>
+    public void KeyUp(Key key)
     {
-        if (Typed.Count > 0 && (Pressed.Contains(key) || key is Key.Control or Key.Alt))
+        controlDown &= key != Key.Control;
+        events.Enqueue(() => LetGo(key));
+    }
+
+    private bool LetGo(Key key)
+    {
+        // A modifier is still down in the frame in which the key it changes went down.
+        if (Pressed.Count > 0 && (Pressed.Contains(key) || key is Key.Control or Key.Alt))
             return false;
         if (Held.Remove(key))
             Released.Add(key);
         return true;
-    });
+    }
 
     /// <summary>Cancels every touch and lets go of every key.</summary>
-    public void FocusLost() => events.Enqueue(() =>
+    public void FocusLost()
+    {
+        controlDown = false;
+        events.Enqueue(CancelAll);
+    }
+
+    private bool CancelAll()
     {
         if (Pressed.Count > 0 || Touches.Exists(touch => touch.Phase != TouchPhase.Stationary))
             return false;
@@ -82,7 +97,7 @@ public sealed class InputFeed
         Released.UnionWith(Held);
         Held.Clear();
         return true;
-    });
+    }
 
     internal void BeginFrame()
     {
@@ -91,8 +106,9 @@ public sealed class InputFeed
             Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
         Pressed.Clear();
         Released.Clear();
-        Typed.Clear();
-        (WheelTurn, TypedText, edited) = (0, "", false);
+        (Strokes, arriving) = (arriving, Strokes);
+        arriving.Clear();
+        WheelTurn = 0;
         while (events.TryPeek(out var apply) && apply())
             events.Dequeue();
     }

@@ -105,6 +105,40 @@ public sealed class ToolkitTests : IDisposable
         Assert.False(Input.WantsText);
     }
 
+    /// <summary>A slow machine sees a fast typist's keys many to a frame, and must lose none of them.</summary>
+    [Fact]
+    public void A_field_applies_every_stroke_of_a_frame_in_order_and_tab_hands_the_rest_to_the_next()
+    {
+        TextField name = null!, word = null!;
+        Show(() => Column(Field(out name, "名"), Field(out word, "密")));
+        name.Focus();
+        game.Step();
+
+        Input.ReadClipboard = () => "yz";
+        foreach (char letter in "ABCDEFGHIJ")
+            Stroke(Key.A + (letter - 'A'), letter.ToString());
+        foreach (var key in (Key[])[Key.Backspace, Key.Backspace, Key.Backspace, Key.Left])
+            Stroke(key);
+        Input.Feed.Text("x");
+        Input.Feed.KeyDown(Key.Control);
+        Stroke(Key.V);
+        Input.Feed.KeyUp(Key.Control);
+        Stroke(Key.Tab);
+        Input.Feed.Text("ok");
+        game.Step();
+
+        Assert.Equal(("ABCDEFxyzG", "ok"), (name.Text, word.Text));
+        Assert.True(word.IsFocused);
+
+        static void Stroke(Key key, string? text = null)
+        {
+            Input.Feed.KeyDown(key);
+            if (text is not null)
+                Input.Feed.Text(text);
+            Input.Feed.KeyUp(key);
+        }
+    }
+
     [Fact]
     public void A_field_shows_only_its_own_unfinished_text_underlined_at_the_input_method_s_caret_and_scrolled_like_the_rest()
     {

@@ -66,22 +66,22 @@ public sealed class TextField : Component, IPressHandler
     {
     }
 
-    internal void ReadKeys()
+    /// <summary>Applies the frame's strokes from <paramref name="from"/> on, and gives the number of the first it leaves to the next field.</summary>
+    internal int ReadKeys(IReadOnlyList<Stroke> strokes, int from)
     {
-        Insert(Input.IsHeld(Key.Control) && Input.WasTyped(Key.V) ? Input.ReadClipboard() : Input.TypedText);
-        if (Input.WasTyped(Key.Backspace))
-            Edit(text.Remove(Before(caret), caret - Before(caret)), Before(caret));
-        if (Input.WasTyped(Key.Delete))
-            Edit(text.Remove(caret, After(caret) - caret), caret);
-        caret = Input.WasTyped(Key.Left) ? Before(caret)
-            : Input.WasTyped(Key.Right) ? After(caret)
-            : Input.WasPressed(Key.Home) ? 0
-            : Input.WasPressed(Key.End) ? text.Length
-            : caret;
+        for (int i = from; i < strokes.Count; i++)
+        {
+            if (strokes[i].Is(Key.Tab))
+            {
+                FocusNext();
+                return i + 1;
+            }
+            Apply(strokes[i]);
+        }
+
         Show();
         Input.TextCaret = Label.Require<UiRect>().ScreenBox.Min + new Vector2(CaretOffset, 0);
-        if (Input.WasPressed(Key.Tab))
-            FocusNext();
+        return strokes.Count;
     }
 
     /// <summary>Draws the field again, as when it has lost the focus.</summary>
@@ -96,6 +96,20 @@ public sealed class TextField : Component, IPressHandler
     }
 
     protected override void OnDisable() => Blur();
+
+    private void Apply(Stroke stroke)
+    {
+        if (stroke.Text is { } typed)
+            Insert(typed);
+        else if (stroke.WithControl && stroke.Key == Key.V)
+            Insert(Input.ReadClipboard());
+        else if (stroke.Key == Key.Backspace)
+            Edit(text.Remove(Before(caret), caret - Before(caret)), Before(caret));
+        else if (stroke.Key == Key.Delete)
+            Edit(text.Remove(caret, After(caret) - caret), caret);
+        else
+            caret = stroke.Key switch { Key.Left => Before(caret), Key.Right => After(caret), Key.Home => 0, Key.End => text.Length, _ => caret };
+    }
 
     private void FocusNext()
     {

@@ -5,8 +5,14 @@ internal static class KeyRouter
 {
     public static void Update()
     {
+        // Tab hands the rest of the frame's strokes to the next field, as it would have had them typed more slowly.
+        var strokes = Input.Strokes;
+        int next = 0;
+        do
+            next = UiSystem.Focus?.ReadKeys(strokes, next) ?? strokes.Count;
+        while (next < strokes.Count);
+
         var field = UiSystem.Focus;
-        field?.ReadKeys();
         if (Input.WasPressed(Key.Escape))
         {
             field?.Blur();
