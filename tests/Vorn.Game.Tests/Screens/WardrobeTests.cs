@@ -43,17 +43,19 @@ public sealed class WardrobeTests : IDisposable
     [InlineData("兵器")]
     [InlineData("装扮", "宗师鹤氅", "刀光")]
     [InlineData("兵器", "游龙", "Tab1")]
-    public void The_buttons_price_the_first_entry_of_a_tab_and_the_fighter_wears_only_what_was_picked(params string[] clicks)
+    [InlineData("兵器", "Tab2", "Tab0")]
+    public void What_a_tab_marks_and_prices_is_what_the_fighter_holds_until_the_screen_closes(params string[] clicks)
     {
         game.EnterLobby();
         string worn = Shown.ConverToNetData();
         Click(clicks);
 
-        var (priced, first) = World.Find<WeaponChangeHandler>() is { } weapons
-            ? (weapons._tempData!.orderStore, weapons.Offers[0].Index)
-            : (World.Find<CharacterApperanceChangeHandler>()!._tempData!.orderStore, World.Find<CharacterApperanceChangeHandler>()!.Offers[0].Index);
-        Assert.Equal(first, priced);
-        Assert.Equal(clicks.Length == 1, worn == Shown.ConverToNetData());
+        if (World.Find<WeaponChangeHandler>() is { } weapons)
+            Assert.Equal((weapons._tempData!.weaponType, weapons._tempData.orderStore), (Shown.mainWeapon, Shown.mainWeaponSkin));
+        else
+            Assert.True(World.Find<CharacterApperanceChangeHandler>()!._tempData!.IsWornIn(Shown));
+        if (clicks.Length == 1)
+            Assert.Equal(worn, Shown.ConverToNetData());
 
         Click("返");
         Assert.Equal(worn, Shown.ConverToNetData());

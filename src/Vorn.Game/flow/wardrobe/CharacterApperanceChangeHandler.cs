@@ -68,6 +68,8 @@ public sealed class CharacterApperanceChangeHandler : LookStoreScreen<ApperanceD
 
     protected override (string Label, bool IsMarked) Entry(ApperanceData item, ApperanceProfile saved) => item.Entry(saved, _tempData);
 
+    protected override bool IsWorn(ApperanceData item, ApperanceProfile saved) => item.IsWornIn(saved);
+
     protected override StoreOffer OfferOf(ApperanceData item) => StoreOffer.For(item.orderStore);
 
     protected override void OfferToWear(ApperanceData item, ApperanceProfile saved) =>

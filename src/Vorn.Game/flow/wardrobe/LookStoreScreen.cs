@@ -24,7 +24,7 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
 
     private int lastChoice = -1;
 
-    /// <summary>The item whose prices the buttons show. The fighter wears it only once the player has picked it.</summary>
+    /// <summary>The item that is marked and priced, which the fighter holds or wears while the screen is open.</summary>
     public TItem? _tempData { get; private set; }
 
     /// <summary>Buys with gold, or equips in the first slot.</summary>
@@ -35,11 +35,11 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     /// <summary>What the store asks for each item of the list, in its order.</summary>
     public IReadOnlyList<StoreOffer> Offers { get; private set; } = [];
 
-    /// <summary>Opens a category at its first item, so that the buttons never price an item of another tab.</summary>
+    /// <summary>Opens a category, so that the buttons never price an item of another tab.</summary>
     public virtual void SetMainChoice(int choice)
     {
         _curMainChoice = choice;
-        Present(SortedItems().FirstOrDefault());
+        OpenCategory();
     }
 
     public virtual void RefreshList()
@@ -83,6 +83,8 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
 
     protected abstract (string Label, bool IsMarked) Entry(TItem item, ApperanceProfile saved);
 
+    protected abstract bool IsWorn(TItem item, ApperanceProfile saved);
+
     protected abstract StoreOffer OfferOf(TItem item);
 
     protected abstract void OfferToWear(TItem item, ApperanceProfile saved);
@@ -95,7 +97,7 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     protected override void OnEnable()
     {
         LocalAppearanceData.ResetToStoreage();
-        Present(SortedItems().FirstOrDefault());
+        OpenCategory();
         FirstButton.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: false));
         equipBtn2.Clicked.Set(() => WearOrBuy(second: true, unCheckCard: false));
         equipBtn1_ext.Clicked.Set(() => WearOrBuy(second: false, unCheckCard: true));
@@ -120,6 +122,26 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         // On a copy, so that nothing which saves the player's look meanwhile can keep what was only tried on.
         TryOn(item, equipment.appearanceProfile = LocalAppearanceData.GetSavedEquipProfile());
         equipment.SetEquip();
+    }
+
+    /// <summary>
+    /// Selects what the fighter wears of the category, or else its first item, and shows it on him: a tab that marked
+    /// and described one sabre while he still held the sword from another tab left the player unsure what he would buy.
+    /// </summary>
+    private void OpenCategory()
+    {
+        var saved = LocalAppearanceData.GetSavedEquipProfile();
+        var items = SortedItems().ToList();
+        if (items.Find(item => IsWorn(item, saved)) is { } worn)
+        {
+            // He may still hold what another tab tried on.
+            Wardrobe.LocalEquipment?.SetRecover();
+            Present(worn);
+        }
+        else if (items.FirstOrDefault() is { } first)
+            Select(first);
+        else
+            Present(null);
     }
 
     /// <summary>Puts the item's prices on the buttons without dressing the fighter in it.</summary>

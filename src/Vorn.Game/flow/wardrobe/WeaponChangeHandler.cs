@@ -54,6 +54,8 @@ public sealed class WeaponChangeHandler : LookStoreScreen<EquipementWeaponAppera
         return ($"{skin.weaponName}<size=40>{(first ? "<佩戴一>" : "")}{(second ? "<佩戴二>" : "")}</size>", first || second || skin.orderStore == _tempData?.orderStore);
     }
 
+    protected override bool IsWorn(EquipementWeaponApperance skin, ApperanceProfile saved) => SlotsOf(skin, saved) is (true, _) or (_, true);
+
     protected override StoreOffer OfferOf(EquipementWeaponApperance skin) => StoreOffer.For(skin.orderStore);
 
     protected override void OfferToWear(EquipementWeaponApperance skin, ApperanceProfile saved)
