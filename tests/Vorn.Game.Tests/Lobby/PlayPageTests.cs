@@ -21,6 +21,22 @@ public sealed class PlayPageTests : IDisposable
         Assert.Equal("预设二", MarkedIn("Present2"));
     }
 
+    [Fact]
+    public void The_search_clock_shows_only_while_a_search_runs()
+    {
+        game.EnterLobby();
+        game.Click("对战");
+        game.Run(0.5f);
+        Assert.False(ShowsClock());
+
+        game.Click("切磋");
+        game.RunUntil(() => game.Shows("00:00:03"));
+        game.Click("取消匹配");
+        game.RunUntil(() => !ShowsClock());
+    }
+
+    private bool ShowsClock() => game.VisibleTexts().Exists(text => text.StartsWith("00:", StringComparison.Ordinal));
+
     /// <summary>Opens the chooser of one carried weapon and reads which of its presets is marked.</summary>
     private string MarkedIn(string carried)
     {

@@ -82,7 +82,8 @@ public sealed class PlayerGameHanlder : Component
         matchTimer = searching ? matchTimer + Time.UnscaledDelta : 0;
         CancelMatch.SetActive(searching);
         Matchs.ForEach(button => button.SetActive(!searching));
-        Timer.Value = TimeSpan.FromSeconds(matchTimer + 1).ToString("hh':'mm':'ss");
+        // A clock that reads 00:00:01 with no search running tells the player that one is.
+        Timer.Value = searching ? TimeSpan.FromSeconds(matchTimer + 1).ToString("hh':'mm':'ss") : "";
     }
 
     private static void Write(SceneObject label, string text) => label.Require<Text>().Value = text;
