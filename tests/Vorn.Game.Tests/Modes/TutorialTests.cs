@@ -213,7 +213,7 @@ public sealed class TutorialTests
     }
 
     [Fact]
-    public void The_low_frame_rate_question_leaves_with_the_tutorial_when_the_farewell_is_closed_by_a_key()
+    public void The_farewell_waits_for_the_low_frame_rate_question_and_the_click_that_answers_it_does_not_leave()
     {
         using var game = new GameRun { FrameSeconds = 1 / 40f };
         game.EnterLobby();
@@ -226,11 +226,15 @@ public sealed class TutorialTests
         game.RunUntil(() => game.Shows("学成出师"));
         game.Run(1.1f);
 
+        game.Press(Key.Space, 0.2f);
+        game.Click("取消");
+        game.Run(0.5f);
+        Assert.Equal((int)VornScene.Tutorials, SceneManager.ActiveIndex);
+        Assert.True(game.Shows("学成出师"));
+
+        game.Run(0.6f);
         game.Press(Key.Space);
         game.ArriveAt(VornScene.Lobby);
-
-        Assert.False(game.Shows("检测到帧率过低"));
-        Assert.NotNull(game.FindButton("Gear"));
         Assert.Equal(shadows, LocalGameSettingData.CacheWeaponProfile.Graphic_shadowEffect);
     }
 

@@ -37,6 +37,9 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
     /// <summary>Whether a tip waits for its button.</summary>
     public bool TipIsUp => tipsObj.ActiveSelf;
 
+    /// <summary>A tip, the confirm dialog or the wait page lies over the screen, and takes every click.</summary>
+    public bool CoversScreen => tipsObj.ActiveSelf || confirmObjs.ActiveSelf || waitObjs.ActiveSelf;
+
     public void AddTips(string tips)
     {
         CloseWaitPage();
@@ -186,14 +189,12 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
         }
     }
 
-    /// <summary>A tip, the confirm dialog or the wait page lies over the timed tip, and nobody can press its buttons.</summary>
-    private bool CoversTimedTip => tipsObj.ActiveSelf || confirmObjs.ActiveSelf || waitObjs.ActiveSelf;
 
     // Its time is the player's: real seconds, however few frames a slow machine draws, counted from the first frame in
     // which it stands on the screen and never while something covers it.
     private void AgeTimedTip(AsyncTipsData tip)
     {
-        if (tip.hasShow && tip.shownInFrame != Time.FrameCount && !CoversTimedTip)
+        if (tip.hasShow && tip.shownInFrame != Time.FrameCount && !CoversScreen)
             tip.lifeTimer += Time.UnscaledDelta;
         process.Fill = tip.lifeTimer / tip.maxTime;
         if (tip.lifeTimer > tip.maxTime)
