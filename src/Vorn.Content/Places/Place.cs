@@ -19,6 +19,21 @@ public abstract class Place
     /// <summary>How far from the origin a fighter can go; 0 for a place that is only looked at.</summary>
     public abstract float Radius { get; }
 
+    /// <summary>
+    /// How far from the origin the battle camera may stand: just inside the railing, rope or fence at the ground's edge,
+    /// whose bays would otherwise cross the front of the picture. Unbounded where no fence rings the fight.
+    /// </summary>
+    public virtual float CameraEdge => float.PositiveInfinity;
+
+    /// <summary>How far inside its fence the camera stays: its near plane and the posts' width.</summary>
+    protected const float FenceClearance = 0.45f;
+
+    /// <summary>
+    /// How far inside the camera's edge the fighters are walled in: a player backed against the wall still has the camera
+    /// far enough behind him to see him whole.
+    /// </summary>
+    protected const float CameraRoom = 2.6f;
+
     /// <summary>A square place has its walls at plus and minus <see cref="Radius"/> along both axes.</summary>
     public virtual bool IsSquare => false;
 
@@ -31,6 +46,8 @@ public abstract class Place
             Enclose(root);
         else
             AddView(root);
+        if (Radius > 0 && float.IsFinite(CameraEdge))
+            root.Add(new CameraConfines { edge = CameraEdge, square = IsSquare });
         GraphicsKit.Add(root);
         scenery.Value.Build(root);
         if (GameLoop.HasWindow)

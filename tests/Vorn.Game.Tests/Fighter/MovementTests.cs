@@ -75,6 +75,9 @@ public class MovementTests
     public void Dodges_in_quick_succession_shorten_until_a_pause()
     {
         using var duel = Duel.FaceToFace();
+        // Four dodges back carry the player some nine metres, so he starts with the ground behind him.
+        duel.Player.PlaceAt(new Vector3(0, 0, 5), 0);
+        duel.Opponent.PlaceAt(new Vector3(0, 0, 7), 180);
         float Dodge(float pause)
         {
             duel.Game.Run(pause);

@@ -80,27 +80,49 @@ public sealed class MatchCameraTests
     }
 
     /// <summary>
-    /// Backed against the training ground's balustrade, the player has the battle camera beyond it, looking over it; no
-    /// bay of it stands across the ground before his feet.
+    /// Backed against the wall of any duel ground, towards a railing's post, a rope's stake or a brazier, the player keeps
+    /// the battle camera inside the ground's railing, rope or fence, and nothing stands in the picture nearer than he does.
     /// </summary>
     [Theory]
-    [InlineData(36)]
-    [InlineData(-60)]
-    public void Backed_against_the_balustrade_the_battle_view_keeps_the_ground_before_the_player_clear(float bearing)
+    [InlineData(VornScene.BaseBattleRange, 36)]
+    [InlineData(VornScene.BaseBattleRange, -60)]
+    [InlineData(VornScene.SingleZongShi, 12)]
+    [InlineData(VornScene.SingleZongShi, 64)]
+    [InlineData(VornScene.SingleTongTian, 22.5f)]
+    [InlineData(VornScene.SingleLeiTai, 54)]
+    [InlineData(VornScene.BaseRelaxBattleRange, 0)]
+    [InlineData(VornScene.BaseR4, 45)]
+    public void Backed_against_the_wall_the_battle_camera_stays_inside_the_fence_and_nothing_stands_before_the_player(VornScene scene, float bearing)
     {
-        using var duel = Duel.FaceToFace(2.4f);
+        using var duel = scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4 ? Duel.FaceToFace(scene, 2.4f, seed: 1) : Duel.FaceToFace(2.4f);
+        if (scene is not (VornScene.BaseBattleRange or VornScene.BaseRelaxBattleRange or VornScene.BaseR4))
+        {
+            // The single-player grounds laid in the training scene, in place of its terrace.
+            World.Find(nameof(TrainingTerrace))!.Destroy();
+            World.Find("BouncePillar")?.Destroy();
+            duel.Game.Step();
+            Places.For((int)scene);
+            duel.Reset(2.4f);
+        }
+        var place = Places.All[(int)scene];
         var props = Props();
-        duel.Player.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, -10.8f), bearing);
-        duel.Opponent.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, -8.4f), bearing + 180);
+        float wall = place.Radius - WallSlack;
+        duel.Player.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, wall), bearing + 180);
+        duel.Opponent.PlaceAt(Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, wall - 2.4f), bearing);
         CameraMoveHandlerOld.Ins.SetNow = true;
         duel.Game.Run(1.5f);
 
         var camera = Camera.Main!;
-        Assert.True(new Vector2(camera.Owner.Position.X, camera.Owner.Position.Z).Length() > 13, "The camera stands inside the balustrade.");
+        var eye = camera.Owner.Position;
+        float reach = place.IsSquare ? MathF.Max(MathF.Abs(eye.X), MathF.Abs(eye.Z)) : new Vector2(eye.X, eye.Z).Length();
+        Assert.True(reach <= place.CameraEdge + 0.01f, $"The camera stands {reach:0.00} m out, beyond the fence at {place.CameraEdge:0.00} m.");
         float player = Bones(duel.Player).Min(bone => camera.WorldToViewportPoint(bone).Z);
-        var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0.25f and < 0.75f, Y: > 0 and < 0.25f }, "the battle view");
+        var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, "the battle view");
         Assert.True(fault == null, fault);
     }
+
+    /// <summary>How far short of the wall the player stands: about his body's reach.</summary>
+    private const float WallSlack = 0.4f;
 
     [Theory]
     [InlineData(true, 1.5f, 0)]

@@ -65,6 +65,12 @@ public sealed class TellTests : IDisposable
     private const float OnWeapon = 0.1f, ArmLevel = 0.2f, ArmOut = 0.5f, RaisedHigh = 0.3f, HipLow = 0.2f;
 
     /// <summary>
+    /// How far a heavy's flung forearm keeps from the weapon's whole length, butt to tip, on the defender's screen, in metres
+    /// at the attacker: laid along under a shaft, it reads as an arm through the weapon, or as a two-handed hold.
+    /// </summary>
+    private const float ArmClear = 0.12f;
+
+    /// <summary>
     /// Two hands drawn back on the weapon say thrust; the left hand on the hip, feint; the arm flung out level, heavy; the hand
     /// raised high, a flying blade. Two-handed weapons let go for every cut, so that it reads the same as with the sword.
     /// </summary>
@@ -74,20 +80,21 @@ public sealed class TellTests : IDisposable
     [InlineData(WeaponType.Ji)]
     public void A_quarter_second_before_it_lands_the_free_hand_tells_the_kind_of_blow_the_same_way_with_every_weapon(WeaponType type)
     {
+        var eye = DefendersEye(2.4f);
         var faults = new List<string>();
         foreach (var act in Act.Attacks(WeaponGrip.Of(type)).Where(act => act.Step!.atkData[0] is { hitDamage: > 0, atkType: not AttackType.JiaAutoAttack }))
         {
-            var (high, reach, off) = FreeHand(act);
+            var (high, reach, off, clear) = FreeHand(act, eye);
             string kind = KindOf(act.Step!);
             bool told = kind switch
             {
                 "thrust" => off < OnWeapon,
-                "heavy" => off > OnWeapon && Math.Abs(high) < ArmLevel && reach > ArmOut,
+                "heavy" => off > OnWeapon && Math.Abs(high) < ArmLevel && reach > ArmOut && clear > ArmClear,
                 "flying blade" => high > RaisedHigh,
                 _ => off > OnWeapon && high < -HipLow,
             };
             if (!told)
-                faults.Add($"{act.Name}, a {kind}, holds its free hand {high:0.00} m above its shoulder, {reach:0.00} m from it and {off:0.00} m from the weapon");
+                faults.Add($"{act.Name}, a {kind}, holds its free hand {high:0.00} m above its shoulder, {reach:0.00} m from it and {off:0.00} m from the weapon, its forearm {clear:0.00} m from the weapon");
         }
         Assert.True(faults.Count == 0, string.Join('\n', faults));
     }
@@ -114,9 +121,10 @@ public sealed class TellTests : IDisposable
 
     /// <summary>
     /// The left hand a warning's time before the window: its height above its shoulder along the chest, its distance from
-    /// the shoulder, and its distance from the weapon's grip.
+    /// the shoulder, its distance from the weapon's grip, and the forearm's from the weapon's whole length as seen from the eye
+    /// (in the attacker's own space).
     /// </summary>
-    private (float High, float Reach, float OffWeapon) FreeHand(Act act)
+    private (float High, float Reach, float OffWeapon, float ArmClear) FreeHand(Act act, Vector3 eye)
     {
         var performer = PlayedToWarning(act);
         var skeleton = performer.Skeleton;
@@ -124,7 +132,11 @@ public sealed class TellTests : IDisposable
         var up = skeleton[Bone.Chest].Up;
         Vector3 hilt = performer.OnBlade(0), tip = performer.OnBlade(act.Grip.Tip);
         float along = Math.Clamp(Vector3.Dot(hand - hilt, tip - hilt) / (tip - hilt).LengthSquared(), -0.5f, 1);
-        var result = (Vector3.Dot(hand - shoulder, up), Vector3.Distance(hand, shoulder), Vector3.Distance(hand, Vector3.Lerp(hilt, tip, along)));
+        var seen = Flattened(eye, performer.Root.InverseTransformPoint(skeleton[Bone.Chest].Position));
+        Vector3 Seen(Vector3 world) => seen(performer.Root.InverseTransformPoint(world));
+        var (elbow, butt) = (skeleton[Bone.ForearmL].Position, performer.OnBlade(-act.Grip.Butt));
+        var result = (Vector3.Dot(hand - shoulder, up), Vector3.Distance(hand, shoulder), Vector3.Distance(hand, Vector3.Lerp(hilt, tip, along)),
+            BodyCapsules.SegmentDistance(Seen(elbow), Seen(hand), Seen(butt), Seen(tip)));
         performer.Root.Destroy();
         return result;
     }
@@ -135,6 +147,17 @@ public sealed class TellTests : IDisposable
         var duel = Duel.In(game, apart);
         game.Run(3);
         return duel.Opponent.Owner.InverseTransformPoint(Camera.Main!.Owner.Position);
+    }
+
+    /// <summary>
+    /// Points as the eye sees them, looking at a point: laid onto the plane through that point square to the view, each
+    /// drawn in or out along its line from the eye.
+    /// </summary>
+    private static Func<Vector3, Vector3> Flattened(Vector3 eye, Vector3 at)
+    {
+        var view = Vector3.Normalize(at - eye);
+        float depth = Vector3.Dot(at - eye, view);
+        return point => eye + (point - eye) * (depth / Vector3.Dot(point - eye, view));
     }
 
     /// <summary>The blade's angle on the defender's screen, and the share of its length that shows there.</summary>

@@ -1,7 +1,7 @@
 namespace Vorn.Dev;
 
 /// <summary>What the camera watch counted over many duels, by part of the match.</summary>
-internal sealed class CameraFigures
+public sealed class CameraFigures
 {
     private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3];
     private readonly Dictionary<string, string> firstSeen = [];
@@ -24,6 +24,8 @@ internal sealed class CameraFigures
     }
 
     public int Lost(CameraWatch.Phase phase) => lost[(int)phase];
+
+    public int Blocked(CameraWatch.Phase phase) => blocked[(int)phase];
 
     public void Print()
     {

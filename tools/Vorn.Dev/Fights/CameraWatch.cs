@@ -3,9 +3,9 @@ namespace Vorn.Dev;
 /// <summary>
 /// Judges every frame of a duel as the player would see it, from the opening shot to the result: is either fighter's body
 /// wholly on screen, clear of the HUD's controls and bars and of the result's mist, with the camera outside it; and does
-/// any scenery that is drawn stand between the camera and a fighter's chest?
+/// any scenery that is drawn stand between the camera and a fighter's head, trunk, hands, knees or the blade in his hand?
 /// </summary>
-internal sealed class CameraWatch
+public sealed class CameraWatch
 {
     /// <summary>The parts of the match whose frames are told apart.</summary>
     public enum Phase
@@ -18,7 +18,13 @@ internal sealed class CameraWatch
     /// <summary>Where a body is looked for: head, chest, hips, hands and feet.</summary>
     private static readonly string[] BodyPoints = ["Head", "Bip001 Spine1", "Bip001 Pelvis", "HandR", "HandL", "ShinR", "ShinL", "FootR", "FootL"];
 
+    /// <summary>What scenery must not hide: the body's points above the feet, where the paving and what lies on it stand.</summary>
+    private static readonly string[] SightPoints = ["Head", "Bip001 Spine1", "Bip001 Pelvis", "HandR", "HandL", "ShinR", "ShinL"];
+
     private const string Chest = "Bip001 Spine1";
+
+    /// <summary>Grass and leaves lower than this lie under the fighters' knees and hide nothing that matters.</summary>
+    private const float LowestOccluder = 0.5f;
 
     /// <summary>The crown stands this far above the head's joint.</summary>
     private const float CrownAbove = 0.2f;
@@ -35,7 +41,7 @@ internal sealed class CameraWatch
         .. Leg(Bone.ThighL, Bone.ShinL, Bone.FootL),
     ];
 
-    private readonly (CharacterCreature Fighter, SceneObject[] Points, SceneObject Chest, Skeleton Skeleton)[] fighters;
+    private readonly (CharacterCreature Fighter, SceneObject[] Points, SceneObject[] Sights, Skeleton Skeleton)[] fighters;
     private readonly CameraFigures figures;
     private readonly List<Occluder> scenery;
     private readonly List<Box> hud = [];
@@ -46,9 +52,10 @@ internal sealed class CameraWatch
     public CameraWatch(CameraFigures figures, int seed, params CharacterCreature[] watched)
     {
         (this.figures, this.seed) = (figures, seed);
-        fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.FindDeepChild(Chest)!,
-            fighter.Owner.GetInChildren<FighterRig>()!.Skeleton))];
-        scenery = [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).Select(renderer => new Occluder(renderer))];
+        fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(),
+            SightPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.GetInChildren<FighterRig>()!.Skeleton))];
+        scenery = [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).Select(renderer => new Occluder(renderer))
+            .Where(prop => prop.WorldMax.Y > LowestOccluder)];
     }
 
     /// <summary>Looks at the frame just drawn, whichever camera draws it.</summary>
@@ -69,8 +76,9 @@ internal sealed class CameraWatch
 
         var eye = camera.Owner.DrawPosition;
         bool lost = false, blocked = false, inside = false;
-        string? missing = null;
-        foreach (var (fighter, points, chest, skeleton) in fighters)
+        string? missing = null, hidden = null;
+        var near = NearScenery(eye);
+        foreach (var (fighter, points, sights, skeleton) in fighters)
         {
             if (!fighter.Owner.ActiveInHierarchy)
                 continue;
@@ -78,10 +86,18 @@ internal sealed class CameraWatch
             missing ??= outOfView == null ? null : $"the {(fighter == fighters[0].Fighter ? "player" : "opponent")}'s {outOfView.Name} at {camera.WorldToScreenPoint(outOfView.DrawPosition):0}";
             lost |= outOfView != null;
             inside |= Touches(skeleton, eye, camera.NearClip);
-            blocked |= IsBlocked(camera, eye, chest.DrawPosition);
+            float depth = Depth(camera, sights[Array.IndexOf(SightPoints, Chest)].DrawPosition);
+            foreach (var (name, point) in Sights(sights, skeleton))
+            {
+                if (Blocker(near, camera, eye, NoDeeperThan(camera, eye, point, depth)) is not { } blocker)
+                    continue;
+                blocked = true;
+                hidden ??= $"the {(fighter == fighters[0].Fighter ? "player" : "opponent")}'s {name} behind {blocker.Owner.Name} at {blocker.Owner.Position:0.0}";
+                break;
+            }
         }
 
-        string where = lost || blocked || inside ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}" : "";
+        string where = lost || blocked || inside ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}" : "";
         figures.Count(phase, lost, blocked, inside, where);
     }
 
@@ -101,14 +117,51 @@ internal sealed class CameraWatch
     private bool InView(Vector3 point) =>
         point is { Z: > 0, X: >= 0 and <= Screen.Width, Y: >= 0 and <= Screen.Height } && !hud.Any(box => box.Contains(new Vector2(point.X, point.Y)));
 
-    /// <summary>Props that the camera has backed into are drawn as shadows only, and hide nothing.</summary>
-    private bool IsBlocked(Camera camera, Vector3 eye, Vector3 chest) => scenery.Any(prop =>
+    /// <summary>
+    /// The body's points, and the middle of the weapon in hand. Not its tip: a halberd's reaches two metres out, past the
+    /// side of a post that stands well clear of its bearer.
+    /// </summary>
+    private static IEnumerable<(string Name, Vector3 At)> Sights(SceneObject[] points, Skeleton skeleton)
     {
-        if (!prop.MayCross(eye, chest))
+        foreach (var point in points)
+            yield return (point.Name, point.DrawPosition);
+        var (grip, weapon) = (skeleton.Rig.Grip, skeleton[Bone.Weapon]);
+        yield return ("blade", weapon.TransformPoint(Vector3.Up * (grip.Tip / 2)));
+    }
+
+    private static float Depth(Camera camera, Vector3 point) => Vector3.Dot(point - camera.Owner.DrawPosition, camera.Owner.Forward);
+
+    /// <summary>
+    /// The point, or where the line to it passes the chest's depth: a blade that reaches back behind a pillar that stands
+    /// behind its bearer is cut by the pillar as anyone would see it, but scenery in front of him is what must not be.
+    /// </summary>
+    private static Vector3 NoDeeperThan(Camera camera, Vector3 eye, Vector3 point, float depth)
+    {
+        float deep = Depth(camera, point);
+        return deep > depth && depth > 0 ? eye + (point - eye) * (depth / deep) : point;
+    }
+
+    /// <summary>The props whose boxes reach into the room round the camera and the fighters, found once a frame.</summary>
+    private List<Occluder> NearScenery(Vector3 eye)
+    {
+        var (min, max) = (eye, eye);
+        foreach (var (fighter, _, sights, skeleton) in fighters)
+        {
+            foreach (var (_, point) in fighter.Owner.ActiveInHierarchy ? Sights(sights, skeleton) : [])
+                (min, max) = (Vector3.Min(min, point), Vector3.Max(max, point));
+        }
+        return [.. scenery.Where(prop => prop.WorldMin.X <= max.X && prop.WorldMax.X >= min.X && prop.WorldMin.Y <= max.Y && prop.WorldMax.Y >= min.Y
+            && prop.WorldMin.Z <= max.Z && prop.WorldMax.Z >= min.Z)];
+    }
+
+    /// <summary>Props that the camera has backed into are drawn as shadows only, and hide nothing.</summary>
+    private static MeshRenderer? Blocker(List<Occluder> near, Camera camera, Vector3 eye, Vector3 point) => near.FirstOrDefault(prop =>
+    {
+        if (!prop.MayCross(eye, point))
             return false;
         prop.Renderer.BeforeDraw(camera);
-        return !prop.Renderer.ShadowsOnly && prop.Crosses(eye, chest);
-    });
+        return !prop.Renderer.ShadowsOnly && prop.Crosses(eye, point);
+    })?.Renderer;
 
     /// <summary>The controls, the bars, whatever line of hints has something to say, and the opening's titles.</summary>
     private void MeasureHud()
@@ -147,9 +200,17 @@ internal sealed class CameraWatch
             Renderer = renderer;
             bounds = renderer.Mesh!.Bounds;
             Matrix4x4.Invert(renderer.Owner.LocalToWorld, out toLocal);
+            var corners = Enumerable.Range(0, 8).Select(corner => Vector3.Transform(new Vector3(
+                (corner & 1) == 0 ? bounds.Min.X : bounds.Max.X, (corner & 2) == 0 ? bounds.Min.Y : bounds.Max.Y, (corner & 4) == 0 ? bounds.Min.Z : bounds.Max.Z),
+                renderer.Owner.LocalToWorld)).ToList();
+            (WorldMin, WorldMax) = (corners.Aggregate(Vector3.Min), corners.Aggregate(Vector3.Max));
         }
 
         public MeshRenderer Renderer { get; }
+
+        /// <summary>The box that the prop fills in the world, for finding those near the camera.</summary>
+        public Vector3 WorldMin { get; }
+        public Vector3 WorldMax { get; }
 
         public bool MayCross(Vector3 from, Vector3 to)
         {

@@ -8,6 +8,9 @@ internal sealed record Exchange(string Name, Action<Duel> Begin, float Distance 
     /// <summary>Where round the training ground the fighters are backed against its balustrade: a post stands right behind the player.</summary>
     private const float EdgeBearing = 36;
 
+    /// <summary>How far short of the wall the player stands: about his body's reach.</summary>
+    private const float EdgeSlack = 0.4f;
+
     /// <summary>How long after <see cref="Begin"/> the blow lands.</summary>
     public const float ImpactSeconds = 0.3f;
 
@@ -63,9 +66,10 @@ internal sealed record Exchange(string Name, Action<Duel> Begin, float Distance 
         new("blasts", duel => WindUp(duel, duel.Player, Blasts, stepIndex: 1, seconds: 0.65f), Distance: 6.3f),
         new("edge", duel =>
         {
-            // Backed against the balustrade, with the camera beyond it.
-            duel.Player.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, -10.8f), EdgeBearing);
-            duel.Opponent.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, -8.4f), EdgeBearing + 180);
+            // Backed against the wall, with the balustrade right behind the camera.
+            float wall = Places.All[(int)VornScene.BaseBattleRange].Radius - EdgeSlack;
+            duel.Player.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, -wall), EdgeBearing);
+            duel.Opponent.PlaceAt(Quaternion.Euler(0, EdgeBearing, 0) * new Vector3(0, 0, 2.4f - wall), EdgeBearing + 180);
             CameraMoveHandlerOld.Ins.SetNow = true;
             duel.Game.Run(1.5f);
             Duel.Strike(duel.Opponent, Feint);

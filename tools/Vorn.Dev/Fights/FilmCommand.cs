@@ -1,3 +1,4 @@
+using System.Globalization;
 using SkiaSharp;
 
 namespace Vorn.Dev;
@@ -10,7 +11,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
 
     public int Run(string[] args)
     {
@@ -25,6 +26,13 @@ internal sealed class FilmCommand : IDevCommand
         {
             using var camera = new Photographer();
             ReadingFilm.Film(style, camera);
+            return 0;
+        }
+
+        if (names is [Seed, var seedText, var frameText])
+        {
+            using var camera = new Photographer();
+            FilmSoakFrame(int.Parse(seedText, CultureInfo.InvariantCulture), int.Parse(frameText, CultureInfo.InvariantCulture), camera);
             return 0;
         }
 
@@ -48,6 +56,36 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const string Opening = "opening";
+    private const string Seed = "seed";
+
+    /// <summary>Steps between the frames of a soak's duel: a twentieth of a second.</summary>
+    private const int TwentiethOfASecond = 3;
+
+    /// <summary>
+    /// A duel of the duels soak, stepped as the soak steps it, filmed a twentieth of a second apart round a frame that the
+    /// soak reported; the sheet's seventh picture is that frame.
+    /// </summary>
+    private static void FilmSoakFrame(int seed, int frame, Photographer photographer)
+    {
+        var (duel, place, _, _) = DuelsSoak.Stage(seed);
+        using (duel)
+        {
+            CameraOnPlayer.Follow();
+            var (figures, start) = (new CameraFigures(), Math.Max(0, frame - 6 * TwentiethOfASecond));
+            var watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
+            for (int step = 0; step < start; step++)
+            {
+                duel.Game.Step();
+                watch.Look();
+            }
+            // What the soak makes of the filmed frames alone.
+            figures = new CameraFigures();
+            watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            Save(Sheet(duel.Game, photographer, TwentiethOfASecond, watch.Look), $"{Seed}-{seed}-{frame}-{place.ToString().ToLowerInvariant()}");
+            figures.Print();
+        }
+    }
 
     private static void Film(Exchange exchange, Style style, Photographer photographer)
     {
@@ -91,13 +129,17 @@ internal sealed class FilmCommand : IDevCommand
         settings.Gra_ShowUI = settings.Graphic_SkillTips = settings.Graphic_ChaiTips = 1;
     }
 
-    private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames)
+    private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames, Action? afterStep = null)
     {
         var sheet = new SKBitmap(Columns * FrameWidth, Rows * FrameHeight);
         using var canvas = new SKCanvas(sheet);
         for (var frame = 0; frame < Columns * Rows; frame++)
         {
-            game.Step(stepsBetweenFrames);
+            for (int step = 0; step < stepsBetweenFrames; step++)
+            {
+                game.Step();
+                afterStep?.Invoke();
+            }
             using var picture = photographer.Take(2 * FrameWidth, 2 * FrameHeight);
             using var image = SKImage.FromBitmap(picture);
             var cell = SKRect.Create(frame % Columns * FrameWidth, frame / Columns * FrameHeight, FrameWidth, FrameHeight);

@@ -82,7 +82,7 @@ internal sealed class Cut
         // Every cut lets go of the weapon with the left hand as it winds up, even from a two-handed grip, so that where the
         // free hand goes tells the kind the same way for every weapon: tucked to the hip for a feint, flung out level and
         // wide for a heavy. Level, since a hand raised high is what a flying blade shows.
-        pose.Free = heavy ? new(-100 - Math.Max(toRight, rising) * 30, HeavyArmHigh, 0.56f) : new(-40 - toRight * 40, -70, 0.3f);
+        pose.Free = heavy ? HeavyArm(toRight, rising) : new(-40 - toRight * 40, -70, 0.3f);
         pose.Both = 0;
         if (pole)
         {
@@ -92,6 +92,18 @@ internal sealed class Cut
         }
         return pose;
     }
+
+    /// <summary>
+    /// Where a heavy's free arm points as it winds up: out to the left, and back with a cut from the left. A shaft wound up on
+    /// the left lies across that side at the shoulder's height, and seen from in front an arm flung out level beside it
+    /// lies along it, as if through the weapon or holding it; the pole's arm drops below it instead, still out wide.
+    /// </summary>
+    private Vector3 HeavyArm(float toRight, float rising) => pole
+        ? new(-100 - rising * 30, HeavyArmHigh - toRight * PoleArmDrop, 0.56f)
+        : new(-100 - Math.Max(toRight, rising) * 30, HeavyArmHigh, 0.56f);
+
+    /// <summary>Degrees that the pole's free arm drops below level with a cut wound up on the left.</summary>
+    private const float PoleArmDrop = 26;
 
     /// <summary>The hand leaves before the blade, so that the wrist whips it through.</summary>
     private static Pose Release(Pose coil, Pose contact)

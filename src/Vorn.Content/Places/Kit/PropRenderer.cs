@@ -2,8 +2,8 @@ namespace Vorn.Content;
 
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
-/// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's chest, or it stands in the opening's picture in front of
-/// the player.
+/// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's
+/// chest, head, knees or weapon, or it stands in the opening's picture in front of the player.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -41,6 +41,7 @@ internal sealed class PropRenderer : MeshRenderer
             || (centre.Y + half.Y <= LowestTop && BackedPast(camera, centre)
                 && ((ahead && MathF.Abs(seen.X) < reach + Math.Max(0, seen.Z) * HalfWidthAt(camera)) || InTheForeground(camera, centre - half.Y * Vector3.Up)))
             || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance))
+            || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, reach, centre))
             || StandsBeforeTheOpening(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
     }
@@ -83,6 +84,23 @@ internal sealed class PropRenderer : MeshRenderer
         return outside == 0;
     }
 
+    /// <summary>How much nearer the camera than the player a tall prop inside the ground must stand to be left out.</summary>
+    private const float BeforeThePlayer = 0.2f;
+
+    /// <summary>
+    /// Whether a tall prop that stands inside the ground, such as a post for blades to bounce off, stands in the battle
+    /// view's foreground, between the camera and the player: there it would loom at the picture's side over whatever
+    /// the fighters swing out, as no railing outside the ground can, since the camera stays inside it.
+    /// </summary>
+    private static bool StandsBeforeThePlayer(Camera camera, Vector3 seen, float reach, Vector3 centre)
+    {
+        if (camera != Camera.Main || CameraBrain.Main?.Live?.Priority != CameraRigs.BattlePriority || Watched() is not var (player, _)
+            || CameraConfines.Current is not { } confines || Outward(centre) > confines.edge)
+            return false;
+        float before = Vector3.Transform(player.WithY(camera.Owner.DrawPosition.Y), camera.View).Z;
+        return seen.Z > 0 && seen.Z < before - BeforeThePlayer && MathF.Abs(seen.X) - reach < seen.Z * HalfWidthAt(camera);
+    }
+
     /// <summary>
     /// Whether a camera that watches the fighters has backed out past a prop that stands further out from the middle of the
     /// ground than the one it follows, such as a railing's bay at its edge. It sees over such a low prop to the fighters,
@@ -113,7 +131,22 @@ internal sealed class PropRenderer : MeshRenderer
         if (camera != Camera.Main || Watched() is not var (first, second))
             return false;
         var eye = camera.Owner.DrawPosition;
-        return Crosses(eye, first, centre - half, centre + half) || Crosses(eye, second, centre - half, centre + half);
+        return Sights(eye, first).Any(point => Crosses(eye, point, centre - half, centre + half))
+            || Sights(eye, second).Any(point => Crosses(eye, point, centre - half, centre + half));
+    }
+
+    /// <summary>Above and below the chest, how far the head and the knees stand; and how far either side a weapon reaches.</summary>
+    private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1;
+
+    /// <summary>What must not be hidden of a fighter: his chest, head and knees, and his weapon out to either side.</summary>
+    private static IEnumerable<Vector3> Sights(Vector3 eye, Vector3 chest)
+    {
+        yield return chest;
+        yield return chest + HeadAboveChest * Vector3.Up;
+        yield return chest - KneesBelowChest * Vector3.Up;
+        var side = Vector3.Cross(Vector3.Up, chest - eye).WithY(0).Normalized;
+        yield return chest + WeaponReach * side;
+        yield return chest - WeaponReach * side;
     }
 
     /// <summary>The chests that the live camera watches, if it watches any; found once a frame for all props.</summary>

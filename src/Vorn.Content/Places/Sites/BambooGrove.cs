@@ -7,7 +7,9 @@ public sealed class BambooGrove : Place
 {
     private const float Paved = 9, Fence = 12.7f;
 
-    public override float Radius => 12;
+    public override float CameraEdge => Fence - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     internal override Climate Climate => new()
     {

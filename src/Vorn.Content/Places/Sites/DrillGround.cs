@@ -8,7 +8,9 @@ public sealed class DrillGround : Place
     private const float Rope = 13.6f, WallsAt = 30;
     private const int Dust = 0xa39880;
 
-    public override float Radius => 13;
+    public override float CameraEdge => Rope - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     internal override Climate Climate => new()
     {

@@ -7,7 +7,9 @@ public sealed class SnowySummit : Place
 {
     private const float Swept = 4.6f, Chain = 12.7f;
 
-    public override float Radius => 12;
+    public override float CameraEdge => Chain - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     internal override Climate Climate => new()
     {

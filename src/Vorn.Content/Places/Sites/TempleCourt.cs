@@ -8,7 +8,9 @@ public sealed class TempleCourt : Place
     private const float Railing = 14.5f, WallsAt = 25;
     private const int Sandstone = 0x9c8f7a, RedPlaster = 0x9a4634, GlazedTile = 0x8a6a34;
 
-    public override float Radius => 14;
+    public override float CameraEdge => Railing - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     public override bool IsSquare => true;
 

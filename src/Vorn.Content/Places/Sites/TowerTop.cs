@@ -10,7 +10,14 @@ public sealed class TowerTop : Place
     /// <summary>From the middle to a corner of the floor.</summary>
     private const float Corner = 15.2f;
 
-    public override float Radius => 13;
+    /// <summary>From the middle to the railing along the floor's sides, where it comes nearest.</summary>
+    private static readonly float RailingSide = (Corner - RailingInset) * MathF.Cos(MathF.PI / Sides);
+
+    private const float RailingInset = 0.25f;
+
+    public override float CameraEdge => RailingSide - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     internal override Climate Climate => new()
     {
@@ -47,7 +54,7 @@ public sealed class TowerTop : Place
         for (int side = 0; side < Sides; side++)
         {
             float bearing = (side + 0.5f) * 360 / Sides;
-            layout.Put(Railings.Straight(Railings.Lacquered, Polar(bearing, Corner - 0.25f), Polar(bearing + 360f / Sides, Corner - 0.25f), 1.9f));
+            layout.Put(Railings.Straight(Railings.Lacquered, Polar(bearing, Corner - RailingInset), Polar(bearing + 360f / Sides, Corner - RailingInset), 1.9f));
             // No taller than the railing: the camera passes over them when the fight nears the edge.
             if (side % 2 == 0)
                 layout.Brazier(Polar(bearing, Corner - 1.1f), 0.62f);

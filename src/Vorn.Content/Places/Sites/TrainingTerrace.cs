@@ -12,9 +12,13 @@ public sealed class TrainingTerrace : Place
     private const int Sandstone = 0x9b9181;
 
     /// <summary>A stone post for blades to bounce off.</summary>
-    public static readonly Vector3 Pillar = new(-8, 0, 7);
+    public static readonly Vector3 Pillar = new(-6.6f, 0, 5.8f);
 
-    public override float Radius => 12;
+    private const float Balustrade = Edge - 0.5f;
+
+    public override float CameraEdge => Balustrade - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     internal override Climate Climate => Climate.Sunset with { LightTurn = -55, Air = new Atmosphere { HazeStart = 12, HazeDensity = 0.014f } };
 
@@ -30,7 +34,7 @@ public sealed class TrainingTerrace : Place
         });
         layout.Put(Props.Model("Terrace wall", b => b.Solid(Props.GreyStone, Surface.Masonry).Plinth(32, Edge - 0.05f, -4, -0.3f)));
         foreach (var (from, to) in new[] { (8f, 52f), (66, 112), (124, 164), (196, 238), (252, 292), (304, 338) })
-            layout.Put(Railings.Arc(Railings.Stone, Edge - 0.5f, from, to));
+            layout.Put(Railings.Arc(Railings.Stone, Balustrade, from, to));
         layout.Obstruct(Props.Model(PillarName, StrikingPost), Pillar, 0, V(PillarRadius * 1.6f, 2.2f, PillarRadius * 1.6f));
         layout.Archway(V(0, 0, -18), 0);
         layout.StoneLantern(V(-3.6f, 0, -14));

@@ -29,9 +29,13 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
     /// <summary>Where the two fighters' heads are drawn, which a leap lifts above their feet.</summary>
     public Vector3 followHead, targetHead;
 
-    private const string HeadBone = "Head";
+    /// <summary>Where each fighter's feet are drawn, which a lunge puts well out from under him.</summary>
+    public (Vector3 Left, Vector3 Right) followFeet, targetFeet;
+
+    private const string HeadBone = "Head", LeftFootBone = "FootL", RightFootBone = "FootR";
     private const float HeadAboveFeet = 1.6f;
     private (SceneObject? Fighter, SceneObject? Head) followBone, targetBone;
+    private (SceneObject? Fighter, SceneObject? Left, SceneObject? Right) followFeetBones, targetFeetBones;
     public bool setNow;
     public float slowStart = float.NegativeInfinity;
 
@@ -59,6 +63,8 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
         targetPOS = followed.locker.lockTransTar.DrawPosition;
         followHead = HeadOf(followed.Owner, ref followBone);
         targetHead = HeadOf(followed.locker.lockTransTar, ref targetBone);
+        followFeet = FeetOf(followed.Owner, ref followFeetBones);
+        targetFeet = FeetOf(followed.locker.lockTransTar, ref targetFeetBones);
         Owner.Position = setNow ? position : Maths.Lerp(Owner.Position, position, _profile.followSpeed * deltaTime);
         PlaceBoom(deltaTime);
         TurnToTarget(Vector3.Distance(position, targetPOS), deltaTime);
@@ -71,6 +77,14 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
         if (cache.Fighter != fighter)
             cache = (fighter, fighter.FindDeepChild(HeadBone));
         return cache.Head.Exists() ? cache.Head!.DrawPosition : fighter.DrawPosition + HeadAboveFeet * Vector3.Up;
+    }
+
+    private static (Vector3, Vector3) FeetOf(SceneObject fighter, ref (SceneObject? Fighter, SceneObject? Left, SceneObject? Right) cache)
+    {
+        if (cache.Fighter != fighter)
+            cache = (fighter, fighter.FindDeepChild(LeftFootBone), fighter.FindDeepChild(RightFootBone));
+        Vector3 At(SceneObject? foot) => foot.Exists() ? foot.DrawPosition : fighter.DrawPosition;
+        return (At(cache.Left), At(cache.Right));
     }
 
     private void ReadPreset()

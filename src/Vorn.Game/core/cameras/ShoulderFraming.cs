@@ -3,7 +3,8 @@ namespace Vorn;
 /// <summary>
 /// Steps the battle camera aside and aims it between the fighters, so that the player's figure does not hide the opponent's.
 /// The closer they stand, the further aside it goes. It looks up after a target in the air and turns after a player who
-/// dodges towards the stick, so that neither body leaves the picture or passes under a control.
+/// dodges towards the stick, so that neither body leaves the picture or passes under a control. It stays inside the
+/// ground's edge, drawn in towards the player as he nears it.
 /// </summary>
 public sealed class ShoulderFraming : Component
 {
@@ -27,6 +28,9 @@ public sealed class ShoulderFraming : Component
 
     /// <summary>The share of the picture's height that the lines of hints and the player's bar take at the bottom.</summary>
     private const float BottomBandShare = 0.23f;
+
+    /// <summary>How far the sole and the toes reach below and out from the ankle, where a foot's bone is.</summary>
+    private const float SoleBelowAnkle = 0.12f;
 
     /// <summary>How far a foot steps towards the camera from under either fighter, and so how much lower it shows.</summary>
     private const float StrideMetres = 0.6f;
@@ -79,6 +83,8 @@ public sealed class ShoulderFraming : Component
         // Up in the world, not along the pitched boom.
         var rise = Vector3.Transform(Vector3.Up, Quaternion.Conjugate(Owner.Parent!.Rotation)) * (clinchRise * closeness);
         Owner.LocalPosition = new Vector3(aside, 0, boom - behind) + rise;
+        if (CameraConfines.Current is { } confines)
+            Owner.Position = confines.Keep(Owner.Parent!.Parent!.Position, Owner.Position);
         // Turned about the world's vertical, not the pitched boom's, which would tilt the horizon.
         var framed = Quaternion.Euler(0, -inward, 0) * Owner.Parent!.Rotation * Quaternion.Euler(DipDegrees, 0, 0);
         var camera = Owner.Require<VirtualCamera>();
@@ -134,7 +140,10 @@ public sealed class ShoulderFraming : Component
         float crown = MathF.Max(
             MathF.Max(Elevation(framed, rig.targetHead + CrownAboveHead * Vector3.Up), Elevation(framed, rig.followHead + CrownAboveHead * Vector3.Up)),
             MathF.Max(Elevation(framed, rig.targetPOS + StandingHeight * Vector3.Up), Elevation(framed, rig.followPOS + StandingHeight * Vector3.Up)));
-        float feet = MathF.Min(Elevation(framed, NearestFoot(rig.targetPOS)), Elevation(framed, NearestFoot(rig.followPOS)));
+        // A lunge can put a foot further out than a stride, and a camera that the ground's edge has drawn in sees it lower.
+        Vector3 Sole(Vector3 ankle) => ankle + SoleBelowAnkle * ((Owner.Position - ankle).WithY(0).Normalized + Vector3.Down);
+        float feet = new[] { NearestFoot(rig.targetPOS), NearestFoot(rig.followPOS), Sole(rig.followFeet.Left), Sole(rig.followFeet.Right), Sole(rig.targetFeet.Left), Sole(rig.targetFeet.Right) }
+            .Min(foot => Elevation(framed, foot));
         if (float.IsNaN(crown) || float.IsNaN(feet))
             return (0, 0, 0);
 
