@@ -15,21 +15,21 @@ public sealed class SignInRehearsal(Database database, TimeProvider clock)
 
     internal void Start() => Done = Task.Run(Rehearse);
 
+    /// <summary>The writes are queued first and the reads run beside them: a sign-in's write comes soon after its first read, and costs more.</summary>
     private async Task Rehearse()
     {
         await database.Ready;
         var now = new Moment(clock);
-        var last = database.Read(db =>
+        var writes = database.Write(db => SignInAgain(db, now));
+        database.Read(db =>
         {
-            var session = SignInQueries.LatestSession(db);
-            var user = SignInQueries.UserToRead(db, session?.UserId ?? NoKey);
-            _ = (SignInQueries.AccountOfToken(db, NoKey), SignInQueries.SessionOfDigest(db, session?.Digest ?? NoKey),
+            var (session, user) = Last(db);
+            return (SignInQueries.AccountOfToken(db, NoKey), SignInQueries.SessionOfDigest(db, session?.Digest ?? NoKey),
                 (object?)user?.Fields(db, now, includeRecord: true) ?? db.FindPlayer(NoKey));
-            return user;
         });
         try
         {
-            await database.Write(db => SignInAgain(db, last, now));
+            await writes;
         }
         catch (Rehearsed)
         {
@@ -37,9 +37,15 @@ public sealed class SignInRehearsal(Database database, TimeProvider clock)
         }
     }
 
-    private static void SignInAgain(GameDb db, User? last, Moment now)
+    private static (StoredSession? Session, User? User) Last(GameDb db)
     {
-        var user = SignInQueries.UserOfOpenId(db, last?.OpenId ?? NoKey);
+        var session = SignInQueries.LatestSession(db);
+        return (session, SignInQueries.UserToRead(db, session?.UserId ?? NoKey));
+    }
+
+    private static void SignInAgain(GameDb db, Moment now)
+    {
+        var user = SignInQueries.UserOfOpenId(db, Last(db).User?.OpenId ?? NoKey);
         _ = (SignInQueries.AccountOfToken(db, NoKey), (object?)user?.Fields(db, now, includeRecord: false) ?? db.FindPlayer(NoKey));
         db.Sessions.RemoveRange(SignInQueries.SessionsMakingWay(db, user?.Id ?? NoKey).ToList());
         db.Sessions.Add(new StoredSession(Tokens.NewSecret(), user?.Id ?? NoKey, now.Utc));
