@@ -81,8 +81,8 @@ public sealed class TipsTests : IDisposable
     {
         game.EnterLobby();
         game.FrameSeconds = frameSeconds;
-        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 10, () => { }, () => { }));
-        game.Run(9.4f);
+        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 5, () => { }, () => { }));
+        game.Run(4.4f);
         Assert.True(game.Shows("收到邀请"));
         game.Run(1.2f);
         Assert.False(game.Shows("收到邀请"));
@@ -93,15 +93,15 @@ public sealed class TipsTests : IDisposable
     {
         bool accepted = false;
         game.EnterLobby();
-        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 10, () => accepted = true, () => { }));
-        game.Run(3);
+        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 5, () => accepted = true, () => { }));
+        game.Run(2);
         Tips.AddTips("挡在上面");
         game.Run(20);
         game.Click("确定");
         Tips.ShowWaitPage();
         game.Run(5);
         Tips.CloseWaitPage();
-        game.Run(6);
+        game.Run(2.5f);
         game.Click("接受");
         Assert.True(accepted);
     }

@@ -5,9 +5,8 @@ public sealed partial class LeanCloudChatReceiver
 {
     private const string InviteReceiveKey = "PlayerPrefsInviteReceive";
     private const string NoCode = "None";
-    // Five seconds were too few on a slow machine: at two to five frames a second the question shows late and each move of
-    // the mouse is seen a frame behind, so players could not answer before it went.
-    private const float PromptSeconds = 10;
+    /// <summary>Real seconds in which the question stands uncovered on the screen; the tips count them so.</summary>
+    private const float PromptSeconds = 5;
 
     public bool inviteReceive;
 
