@@ -2,8 +2,9 @@ namespace Vorn.Engine;
 
 /// <summary>
 /// Queues raw events and deals them out frame by frame. A finger or key changes at most once a frame,
-/// so that even the shortest click is seen to begin and to end. What is typed is not held back so: every stroke that
-/// arrived reaches the next frame, in order, or a slow machine would drop behind a fast typist.
+/// so that even the shortest click is seen to begin and to end. What is typed is not held back so: every stroke reaches
+/// the frame in which the clicks before it have all been dealt out, in order, or a slow machine would drop behind a fast
+/// typist; a click on another field still takes what is typed after it.
 /// </summary>
 public sealed class InputFeed
 {
@@ -11,7 +12,8 @@ public sealed class InputFeed
 
     // Each event applies itself, or returns false to wait for the next frame.
     private readonly Queue<Func<bool>> events = new();
-    private List<Stroke> arriving = [];
+    private readonly List<(Stroke Stroke, long AfterPointerEvents)> arriving = [];
+    private long pointerEventsQueued, pointerEventsDealt;
     private bool controlDown;
 
     /// <summary>True when every event has been dealt out.</summary>
@@ -21,7 +23,7 @@ public sealed class InputFeed
     internal HashSet<Key> Held { get; } = [];
     internal HashSet<Key> Pressed { get; } = [];
     internal HashSet<Key> Released { get; } = [];
-    internal List<Stroke> Strokes { get; private set; } = [];
+    internal List<Stroke> Strokes { get; } = [];
     internal Vector2 Pointer { get; private set; } = -Vector2.One;
     internal float WheelTurn { get; private set; }
     internal string Composition { get; private set; } = "";
@@ -33,7 +35,17 @@ public sealed class InputFeed
 
     public void MouseUp(Vector2 position) => Finger(MouseFinger, position, TouchPhase.Ended);
 
-    public void Finger(int id, Vector2 position, TouchPhase phase) => events.Enqueue(() => ApplyFinger(id, position, phase));
+    public void Finger(int id, Vector2 position, TouchPhase phase)
+    {
+        pointerEventsQueued++;
+        events.Enqueue(() =>
+        {
+            if (!ApplyFinger(id, position, phase))
+                return false;
+            pointerEventsDealt++;
+            return true;
+        });
+    }
 
     public void Wheel(float notches) => Always(() => WheelTurn += notches);
 
@@ -43,7 +55,7 @@ public sealed class InputFeed
     /// <summary>Committed text, which takes the place of the unfinished text.</summary>
     public void Text(string text)
     {
-        arriving.Add(new(text, Key.None, false));
+        arriving.Add((new(text, Key.None, false), pointerEventsQueued));
         Always(DropComposition);
     }
 
@@ -54,7 +66,7 @@ public sealed class InputFeed
     public void KeyDown(Key key)
     {
         controlDown |= key == Key.Control;
-        arriving.Add(new(null, key, controlDown));
+        arriving.Add((new(null, key, controlDown), pointerEventsQueued));
         events.Enqueue(() =>
         {
             if (Released.Contains(key))
@@ -106,11 +118,14 @@ public sealed class InputFeed
             Touches[i] = Touches[i] with { Phase = TouchPhase.Stationary, Delta = Vector2.Zero };
         Pressed.Clear();
         Released.Clear();
-        (Strokes, arriving) = (arriving, Strokes);
-        arriving.Clear();
         WheelTurn = 0;
         while (events.TryPeek(out var apply) && apply())
             events.Dequeue();
+        int ready = arriving.FindIndex(stroke => stroke.AfterPointerEvents > pointerEventsDealt);
+        ready = ready < 0 ? arriving.Count : ready;
+        Strokes.Clear();
+        Strokes.AddRange(arriving.Take(ready).Select(stroke => stroke.Stroke));
+        arriving.RemoveRange(0, ready);
     }
 
     private static int CaretIn(string text, int cursor)

@@ -130,6 +130,16 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal(("ABCDEFxyzG", "ok"), (name.Text, word.Text));
         Assert.True(word.IsFocused);
 
+        // Typed on, a click on the first field and typed again, all before the next frame: each field gets its own.
+        Input.Feed.Text("!");
+        var first = game.CentreOf(name.Owner);
+        Input.Feed.MouseDown(first);
+        Input.Feed.MouseUp(first);
+        Input.Feed.Text("?");
+        game.RunUntil(() => Input.Feed.IsIdle);
+        Assert.Equal(("ABCDEFxyzG", "ok!"), (name.Text.Replace("?", ""), word.Text));
+        Assert.Contains('?', name.Text);
+
         static void Stroke(Key key, string? text = null)
         {
             Input.Feed.KeyDown(key);
