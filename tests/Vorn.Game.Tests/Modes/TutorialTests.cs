@@ -71,6 +71,37 @@ public sealed class TutorialTests
         Assert.True(Layer(marker) > Layer(guide));
     }
 
+    /// <summary>A few metres off, the partner's head stands at the height of the attack half's name, which hid the marker.</summary>
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_attack_half_s_name_steps_aside_from_the_lock_marker(int lesson)
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        var pupil = new Pupil(game);
+        pupil.PlayUntil(lesson);
+        game.RunUntil(() => Tutorial.TitleIsUp);
+        pupil.CloseTitle();
+        var marker = World.Find<PlayerCtrUI>()!.lockTarget;
+        var name = World.FindAll<Text>().Single(text => text.Value == "攻击区域").Owner.Parent!.Parent!;
+        var frame = name.Parent!.Require<UiRect>();
+
+        int seen = 0;
+        for (int step = 0; step < 180; step++)
+        {
+            game.Step();
+            UiSystem.LayOut();
+            if (!marker.ActiveInHierarchy || !name.ActiveInHierarchy)
+                continue;
+            var (mark, drawn) = (marker.Require<UiRect>().ScreenBox, Drawn(name.Require<UiRect>()).Moved(frame.Shift.X, 0));
+            if (++seen > 20)
+                Assert.False(mark.Overlaps(drawn), $"In frame {step} the marker at {mark} lies under the name at {drawn}.");
+            Assert.True(drawn.Min.X >= Drawn(frame).Min.X && drawn.Max.X <= Drawn(frame).Max.X, $"The name at {drawn} left its frame.");
+        }
+        Assert.True(seen > 30, "The marker was hardly shown over the lesson.");
+    }
+
     [Fact]
     public void The_lessons_and_the_key_map_name_the_halves_as_the_player_has_swapped_them()
     {

@@ -27,12 +27,52 @@ public static class TutorialFrames
             .EachFrame(() => all.Opacity = LobbyMission.Ins.TitleIsUp ? 0 : 1);
     }
 
-    private static SceneObject Half(int side, params SceneObject[] caption) =>
-        Pile(Card(Row(caption).Gap(12)).Padding(24, 12).Change<Image>(paper => paper.BlocksPointer = false).Pin(Side.Top, 0, -30))
-            .Size(860, 800).Pin(Side.Centre, 0, 110).Out(out UiRect rect)
+    private static SceneObject Half(int side, params SceneObject[] caption)
+    {
+        SceneObject? mark = null;
+        UiRect rect = null!;
+        var card = Card(Row(caption).Gap(12)).Padding(24, 12).Change<Image>(paper => paper.BlocksPointer = false).Pin(Side.Top, 0, -30)
+            .Out(out UiRect name);
+        return Pile(card.EachFrame(() =>
+            {
+                mark ??= World.Find<PlayerCtrUI>()?.lockTarget;
+                float aside = Maths.Lerp(name.Shift.X, Aside(name, rect, mark), 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta));
+                name.Shift = new Vector2(aside, 0);
+            }))
+            .Size(860, 800).Pin(Side.Centre, 0, 110).Out(out rect)
             .Paint((painter, box, _) => painter.Stamp(Masks.Outline, box, Palette.Red.WithAlpha(0.55f + 0.45f * Pulse)))
             .EachFrame(() => rect.Shift = new Vector2(side * AttackSide * Screen.Width / 4, 0))
             .Hidden();
+    }
+
+    /// <summary>How quickly a frame's name steps aside, per second.</summary>
+    private const float GiveWaySpeed = 14;
+
+    /// <summary>The room kept between a frame's name and the lock mark.</summary>
+    private const float MarkRoom = 16;
+
+    /// <summary>
+    /// How far a frame's name stands sideways within its frame so that the lock mark over the partner, whose head stands
+    /// at the name's height a few metres off, covers none of its words: it went under the name, out of sight. It keeps
+    /// to the side it has taken while that still clears the mark.
+    /// </summary>
+    private static float Aside(UiRect name, UiRect frame, SceneObject? mark)
+    {
+        if (mark is not { ActiveInHierarchy: true } || name.Size.X <= 0)
+            return 0;
+        // Boxes are laid out without the shifts, which are drawn on top of them in the canvas's units.
+        var laidOut = name.ScreenBox;
+        float scale = laidOut.Width / name.Size.X;
+        var home = laidOut.Moved(frame.Shift.X * scale, 0);
+        var kept = mark.Require<UiRect>().ScreenBox.Grown(MarkRoom * scale);
+        if (!home.Overlaps(kept))
+            return 0;
+        float slack = (frame.Size.X - name.Size.X) / 2;
+        float right = (kept.Max.X - home.Min.X) / scale, left = (kept.Min.X - home.Max.X) / scale;
+        bool rightFits = right <= slack, leftFits = left >= -slack;
+        bool goLeft = name.Shift.X < 0 ? leftFits || !rightFits : !rightFits && (leftFits || -left < right);
+        return Math.Clamp(goLeft ? left : right, -slack, slack);
+    }
 
     private static SceneObject Around(Func<PlayerCtrUI, SceneObject> button, float diameter)
     {
