@@ -13,6 +13,9 @@ internal sealed class EffectRecipe
     private readonly EffectRecipe? high;
     private readonly (Color Colour, float Strength, float Seconds)? light;
 
+    /// <summary>A realistic look that takes the colour of the place's dust, as the smoke off a blow that was turned does.</summary>
+    private readonly DataNode? dusty;
+
     public EffectRecipe(string name, DataNode node)
     {
         node.Only(
@@ -22,6 +25,7 @@ internal sealed class EffectRecipe
         this.name = node.Optional("name")?.Text() ?? name;
         (system, renderer) = (ReadSystem(node), ReadRenderer(node));
         (real, ink) = (ReadLook(node.Optional("real"), ink: false), ReadLook(node.Optional("ink"), ink: true));
+        dusty = node.Optional("real") is { } look && Flag(look, "dust") ? look : null;
         children = [.. node.Optional("children")?.Items.Select(child => new EffectRecipe("Part", child)) ?? []];
         high = node.Optional("high") is { } variant ? new EffectRecipe("High", variant) : null;
         light = node.Optional("light") is { } lamp ? (lamp["colour"].Color(), lamp["strength"].Float(), lamp["seconds"].Float()) : null;
@@ -32,7 +36,7 @@ internal sealed class EffectRecipe
     {
         var effect = new SceneObject(name, active: false);
         effect.Add(system());
-        EffectLibrary.AddRenderer(effect, renderer(), real, ink);
+        EffectLibrary.AddRenderer(effect, renderer(), dusty != null ? ReadLook(dusty, ink: false, Places.Dust) : real, ink);
         foreach (var child in children)
             child.BuildUnder(effect).SetActive(true);
         if (high != null)
@@ -94,8 +98,10 @@ internal sealed class EffectRecipe
         return () => new ParticleRenderer { Facing = facing, SizeCurve = grow, AlphaCurve = fade, Aspect = aspect, Stretch = stretch, Nearer = nearer };
     }
 
-    private static Material[] ReadLook(DataNode? look, bool ink) => look == null ? [] :
-        [EffectSprites.Material(look["sprite"].Enum<EffectSprite>(), look["colour"].Color().WithAlpha(Number(look, "alpha", 1)), ink, Flag(look, "glow"))];
+    private static Material[] ReadLook(DataNode? look, bool ink, Color? tint = null) => look == null ? [] :
+        [EffectSprites.Material(look["sprite"].Enum<EffectSprite>(), Times(look["colour"].Color(), tint ?? Color.White).WithAlpha(Number(look, "alpha", 1)), ink, Flag(look, "glow"))];
+
+    private static Color Times(Color colour, Color tint) => new(colour.R * tint.R, colour.G * tint.G, colour.B * tint.B, colour.A);
 
     private static float Number(DataNode node, string key, float otherwise = 0) => node.Optional(key)?.Float() ?? otherwise;
 

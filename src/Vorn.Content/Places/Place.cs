@@ -34,6 +34,9 @@ public abstract class Place
     /// </summary>
     protected const float CameraRoom = 2.6f;
 
+    /// <summary>The colour of what the ground is laid with, which the dust it raises takes.</summary>
+    public virtual int Ground => 0xa8a095;
+
     /// <summary>A square place has its walls at plus and minus <see cref="Radius"/> along both axes.</summary>
     public virtual bool IsSquare => false;
 

@@ -14,7 +14,17 @@ public static class Places
 
     public static IReadOnlyList<Place> All => ByScene;
 
-    public static SceneObject For(int scene) => ByScene[scene].Build();
+    /// <summary>How much paler than its ground a place's dust is.</summary>
+    private const float DustPaler = 0.5f;
+
+    /// <summary>The colour of the dust that the place last built raises, which effects of dust take.</summary>
+    public static Color Dust { get; private set; } = Color.White;
+
+    public static SceneObject For(int scene)
+    {
+        Dust = Color.Lerp(Color.Hex((uint)ByScene[scene].Ground), Color.White, DustPaler);
+        return ByScene[scene].Build();
+    }
 
     /// <summary>Builds a scene's meshes off the main thread.</summary>
     public static Task Prepare(int scene) => ByScene[scene].Prepare();

@@ -35,6 +35,27 @@ public sealed class FightEffectTests : IDisposable
         Expect(Effect_Enviroument_Land, [2f, there], "");
     }
 
+    /// <summary>
+    /// The smoke off a turned blow is the dust of the ground it rises from, warm on sand and cold on snow, and paler than
+    /// the ground; a charcoal cloud read as a smudge over the fighter it hung on.
+    /// </summary>
+    [Theory]
+    [InlineData(VornScene.SingleLeiTai)]
+    [InlineData(VornScene.SingleZongShi)]
+    [InlineData(VornScene.SingleTongTian)]
+    public void The_smoke_of_a_turned_blow_is_the_pale_dust_of_its_ground(VornScene scene)
+    {
+        Places.For((int)scene);
+        var smoke = EffectLibrary.Add("blockSmoke", null).Owner.Require<VFXShaderReplacer>().baseGroup.highMat[0].GetColor(Material.BaseColor);
+        var ground = Color.Hex((uint)Places.All[(int)scene].Ground);
+        float[] seen = [smoke.R, smoke.G, smoke.B], laid = [ground.R, ground.G, ground.B];
+        // At least some way from the ground's colour to white, however pale the ground.
+        Assert.All(seen.Zip(laid), pair => Assert.True(pair.First > pair.Second + 0.4f * (1 - pair.Second), $"The smoke {smoke} is not paler than the ground {ground}."));
+        // Paler, but of the same hue: its channels stand in the ground's order.
+        Assert.Equal(Enumerable.Range(0, 3).OrderBy(i => laid[i]), Enumerable.Range(0, 3).OrderBy(i => seen[i]));
+        Assert.InRange(smoke.A, 0.3f, 0.65f);
+    }
+
     [Fact]
     public void A_ring_is_used_in_turn_from_its_second_slot()
     {

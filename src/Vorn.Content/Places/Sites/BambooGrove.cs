@@ -11,6 +11,8 @@ public sealed class BambooGrove : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => 0x8c8a86;
+
     internal override Climate Climate => new()
     {
         Zenith = new Color(0.56f, 0.7f, 0.7f),

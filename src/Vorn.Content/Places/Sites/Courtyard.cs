@@ -23,6 +23,8 @@ public sealed class Courtyard : Place
 
     public override float Radius => 12;
 
+    public override int Ground => 0xa8997c;
+
     public override bool IsSquare => true;
 
     internal override Climate Climate => Climate.Sunset with

@@ -12,6 +12,8 @@ public sealed class DrillGround : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => Dust;
+
     internal override Climate Climate => new()
     {
         Zenith = new Color(0.36f, 0.55f, 0.78f),

@@ -7,6 +7,8 @@ public sealed class MistyLake : Place
 {
     public override float Radius => 15;
 
+    public override int Ground => 0x8f9a80;
+
     internal override Climate Climate => new()
     {
         Zenith = new Color(0.5f, 0.64f, 0.74f),

@@ -11,6 +11,8 @@ public sealed class SnowySummit : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => 0xe4e8ee;
+
     internal override Climate Climate => new()
     {
         Zenith = new Color(0.36f, 0.48f, 0.66f),

@@ -12,6 +12,8 @@ public sealed class TempleCourt : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => Sandstone;
+
     public override bool IsSquare => true;
 
     internal override Climate Climate => Climate.Sunset with

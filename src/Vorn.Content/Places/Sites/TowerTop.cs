@@ -19,6 +19,8 @@ public sealed class TowerTop : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => 0x9c9ca0;
+
     internal override Climate Climate => new()
     {
         Zenith = new Color(0.06f, 0.09f, 0.2f),

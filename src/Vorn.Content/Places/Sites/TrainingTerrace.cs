@@ -20,6 +20,8 @@ public sealed class TrainingTerrace : Place
 
     public override float Radius => CameraEdge - CameraRoom;
 
+    public override int Ground => Sandstone;
+
     internal override Climate Climate => Climate.Sunset with { LightTurn = -55, Air = new Atmosphere { HazeStart = 12, HazeDensity = 0.014f } };
 
     internal override List<Peak> Peaks() => Mountains.Around(4, height: 13, foot: -2.2f, pass: -10);
