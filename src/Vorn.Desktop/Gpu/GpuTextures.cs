@@ -1,5 +1,6 @@
 using System.Runtime;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Silk.NET.OpenGL;
 
 namespace Vorn.Desktop;
@@ -116,14 +117,24 @@ public sealed class GpuTextures(GL gl)
     /// A texture of the levels from <paramref name="level"/> down, made from the full one, which goes. The driver makes
     /// them again from the one level kept, as it made them from the full one, so they are the same to the byte.
     /// </summary>
-    private uint KeepFrom(uint full, int level, int width, int height)
+    /// <remarks>The level passes through native memory, given back at once, rather than through the large-object heap,
+    /// where it would lie until the first picture is up.</remarks>
+    private unsafe uint KeepFrom(uint full, int level, int width, int height)
     {
         (width, height) = (Math.Max(1, width >> level), Math.Max(1, height >> level));
-        byte[] kept = GC.AllocateUninitializedArray<byte>(width * height * 4);
-        gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
-        gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept.AsSpan());
-        gl.DeleteTexture(full);
-        return Upload(kept, width, height, mipmaps: true);
+        int bytes = width * height * 4;
+        byte* kept = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
+            gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept);
+            gl.DeleteTexture(full);
+            return Upload(new ReadOnlySpan<byte>(kept, bytes), width, height, mipmaps: true);
+        }
+        finally
+        {
+            NativeMemory.Free(kept);
+        }
     }
 
     private static int Reduction(Texture texture)

@@ -26,7 +26,7 @@ internal sealed class CoverageAtlas
     public CoverageAtlas(GL gl)
     {
         this.gl = gl;
-        shared = Upload(gl, new Coverage(new byte[Side * Side], Side, Side, Vector2.Zero));
+        shared = UploadBlank(gl);
         Clear();
     }
 
@@ -43,6 +43,19 @@ internal sealed class CoverageAtlas
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
         gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.R8, (uint)coverage.Width, (uint)coverage.Height, 0,
             PixelFormat.Red, PixelType.UnsignedByte, coverage.Pixels.AsSpan());
+        GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
+        return texture;
+    }
+
+    /// <summary>
+    /// The shared texture, its texels left to the driver: only what <see cref="Share"/> writes is ever sampled, borders
+    /// included, and 4 MB of zeros made here would lie in the heap until the first picture is up.
+    /// </summary>
+    private static unsafe uint UploadBlank(GL gl)
+    {
+        uint texture = gl.GenTexture();
+        gl.Bind(TextureSlot.Upload, texture);
+        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.R8, Side, Side, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
         GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         return texture;
     }
