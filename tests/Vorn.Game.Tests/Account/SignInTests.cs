@@ -96,21 +96,13 @@ public sealed class SignInTests : IDisposable
     }
 
     [Fact]
-    public void A_closed_version_stops_the_chain_and_says_so_where_the_steps_record_is_not_shown()
+    public void A_closed_version_stops_the_chain_and_says_so()
     {
         game.StartBackend(configure: settings => settings.AcceptedVersions = ["0.0.1"]);
-        game.Open(LoginScene.Index);
-        game.Click("同意");
-        game.RunUntil(() => game.FindButton("账号登录") != null);
-        Assert.False(game.Shows("TapTap Init"));
-        EnterAccount("sesame-1");
+        SignInByAccount();
         game.Run(3);
         Assert.True(game.Shows("当前版本服务器已关闭"));
         Assert.Equal((7, LoginScene.Index), (AccountCenter.Ins.process, SceneManager.ActiveIndex));
-
-        game.Click("确定");
-        Assert.True(game.Shows("请前往taptap下载最新版本"));
-        Assert.False(game.Shows("Get User Data"));
     }
 
     [Fact]

@@ -1,10 +1,9 @@
-using System.Text.RegularExpressions;
 using static Vorn.Content.Widgets;
 
 namespace Vorn.Content;
 
 /// <summary>The start screen: the title, the way in, and how far sign-in has come.</summary>
-public static partial class LoginScreen
+public static class LoginScreen
 {
     private const float MistEdge = 1090;
     private const int StatusLines = 3;
@@ -53,17 +52,11 @@ public static partial class LoginScreen
             .With(sheet);
     }
 
-    /// <summary>
-    /// The log only ever grows, and most of it is the steps' own record, which tells a player nothing, so it is kept
-    /// out of sight; what went wrong, which the log marks in red, is shown, its last lines.
-    /// </summary>
+    /// <summary>The log only ever grows, so it is kept out of sight and its last lines are shown.</summary>
     private static SceneObject Status(out Text? log)
     {
         var whole = log = Note("").Hidden().Out(out SceneObject hidden).Require<Text>();
-        return Pile(hidden, Note("").Tone(Palette.Red).FontSize(22).Size(620, 84).Align(Side.Top).Out(out Text tail))
-            .EachFrame(() => tail.Value = string.Join('\n', Failures().Matches(whole.Value).SelectMany(failure => failure.Groups[1].Value.Split('\n')).TakeLast(StatusLines)));
+        return Pile(hidden, Note("").FontSize(22).Size(620, 84).Align(Side.Top).Out(out Text tail))
+            .EachFrame(() => tail.Value = string.Join('\n', whole.Value.Trim().Split('\n').TakeLast(StatusLines)));
     }
-
-    [GeneratedRegex("<color=red>(.*?)</color>", RegexOptions.Singleline)]
-    private static partial Regex Failures();
 }
