@@ -172,10 +172,17 @@ public sealed class SignInTests : IDisposable
     {
         // The form opens by itself for a player who has not been verified.
         var player = game.EnterLobby(change: record => record.BirthDate = null);
+        Assert.True(game.Shows("已填入一位虚构的成年人"));
         game.TypeInto("身份证号", "000000202001010000");
         game.Click("提交");
         Dismiss("认证通过");
+        // The bar comes up a second later; the notice stays above it until it is read.
+        game.RunUntil(() => game.Shows("当前无法进入游戏"), seconds: 2);
         Dismiss("您的认证年龄未满16岁");
+        game.Click("实名认证");
+        game.RunUntil(() => game.FindButton("提交") != null);
+        Assert.False(game.Shows("已填入一位虚构的成年人"), "The form holds the minor's number.");
+        game.Click("关闭");
         game.RunUntil(() => game.Shows("当前无法进入游戏"), seconds: 2);
 
         player.Change(record => record.BirthDate = new DateOnly(1990, 1, 1));
