@@ -248,6 +248,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         {
             if (item.Stage != Stage.Figures || !item.Material.Outlined)
                 continue;
+            if (item.Material.Ink)
+                item.Mesh.BakePressures(shaders.Baking("mesh", "BAKE", "pressure"));
             shaders.Get("mesh", "hull", item.Material.Ink ? "HULL" : "HULL EVEN").Use().Place(item.Placement);
             item.Mesh.Draw(item.SubMesh);
         }

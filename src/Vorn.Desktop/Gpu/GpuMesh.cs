@@ -6,10 +6,13 @@ namespace Vorn.Desktop;
 /// <summary>A mesh in OpenGL's buffers. A skinned one reads its positions and normals from a second buffer, filled every frame.</summary>
 internal sealed unsafe class GpuMesh : IDisposable
 {
+    private const uint PressureAttribute = 6;
+
     private readonly GL gl;
     private readonly uint array, vertices, indices, pose;
+    private uint pressures;
     private Mesh? source;
-    private int version;
+    private int version, pressuresVersion = -1;
 
     public GpuMesh(GL gl, bool skinned)
     {
@@ -41,7 +44,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh == source && mesh.Version == version)
             return;
         var usage = source == mesh ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
-        (source, version) = (mesh, mesh.Build().Version);
+        (source, version, pressuresVersion) = (mesh, mesh.Build().Version, -1);
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);
@@ -59,6 +62,35 @@ internal sealed unsafe class GpuMesh : IDisposable
         Bounds = new Bounds(min, max);
     }
 
+    /// <summary>
+    /// Writes what <paramref name="baking"/> makes of each vertex at rest into the buffer read as the pressure of an
+    /// outline's brush, once for each version of the mesh.
+    /// </summary>
+    public void BakePressures(ShaderProgram baking)
+    {
+        if (pressuresVersion == version)
+            return;
+        pressuresVersion = version;
+        int count = source!.Vertices.Length;
+        gl.BindVertexArray(array);
+        // A buffer may not be written by a draw that also reads it.
+        gl.DisableVertexAttribArray(PressureAttribute);
+        if (pressures == 0)
+            pressures = gl.GenBuffer();
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, pressures);
+        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(float)), null, BufferUsageARB.StaticDraw);
+        baking.Use();
+        gl.BindBufferBase(BufferTargetARB.TransformFeedbackBuffer, 0, pressures);
+        gl.Enable(EnableCap.RasterizerDiscard);
+        gl.BeginTransformFeedback(PrimitiveType.Points);
+        gl.DrawArrays(PrimitiveType.Points, 0, (uint)count);
+        gl.EndTransformFeedback();
+        gl.Disable(EnableCap.RasterizerDiscard);
+        gl.BindBufferBase(BufferTargetARB.TransformFeedbackBuffer, 0, 0);
+        gl.BindBuffer(BufferTargetARB.ArrayBuffer, pressures);
+        Attribute(PressureAttribute, 1, sizeof(float), 0);
+    }
+
     public void Draw(int subMesh)
     {
         var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
@@ -70,7 +102,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     public void Dispose()
     {
         gl.DeleteVertexArray(array);
-        gl.DeleteBuffers([vertices, indices, pose]);
+        gl.DeleteBuffers([vertices, indices, pose, pressures]);
     }
 
     private static int OffsetOf(string field) => (int)Marshal.OffsetOf<Vertex>(field);

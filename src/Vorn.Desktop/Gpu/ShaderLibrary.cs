@@ -10,14 +10,20 @@ internal sealed class ShaderLibrary(GL gl)
     private readonly uint noVertices = gl.GenVertexArray();
 
     /// <param name="defines">Names, or NAME=VALUE, between spaces.</param>
-    public ShaderProgram Get(string vertex, string fragment, string defines = "")
+    public ShaderProgram Get(string vertex, string fragment, string defines = "") => Get(vertex, fragment, defines, null);
+
+    /// <summary>A program whose vertex shader's <paramref name="output"/> is written to a buffer, one value a vertex.</summary>
+    public ShaderProgram Baking(string vertex, string defines, string output) => Get(vertex, "hull", defines, output);
+
+    private ShaderProgram Get(string vertex, string fragment, string defines, string? captured)
     {
         if (programs.TryGetValue((vertex, fragment, defines), out var program))
             return program;
         string header = "#version 330 core\n#extension GL_ARB_texture_gather : enable\n"
             + string.Concat(defines.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(define => $"#define {define.Replace('=', ' ')}\n"))
             + Read("common.glsl");
-        return programs[(vertex, fragment, defines)] = new ShaderProgram(gl, $"{fragment} ({defines})", header + Read(vertex + ".vert"), header + Read(fragment + ".frag"));
+        return programs[(vertex, fragment, defines)] = new ShaderProgram(gl, $"{fragment} ({defines})", header + Read(vertex + ".vert"), header + Read(fragment + ".frag"),
+            captured is null ? null : [captured]);
     }
 
     /// <param name="shadowLevel">0 for none, 1 for hard shadows, 2 for soft ones.</param>

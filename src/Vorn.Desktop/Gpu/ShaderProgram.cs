@@ -11,12 +11,15 @@ internal sealed unsafe class ShaderProgram
     private readonly Property[] properties;
     private int lampsSet;
 
-    public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource)
+    /// <param name="captured">Outputs of the vertex shader to be written to a buffer rather than drawn.</param>
+    public ShaderProgram(GL gl, string name, string vertexSource, string fragmentSource, string[]? captured = null)
     {
         this.gl = gl;
         handle = gl.CreateProgram();
         Attach(name, ShaderType.VertexShader, vertexSource);
         Attach(name, ShaderType.FragmentShader, fragmentSource);
+        if (captured != null)
+            gl.TransformFeedbackVaryings(handle, (uint)captured.Length, captured, TransformFeedbackBufferMode.InterleavedAttribs);
         gl.LinkProgram(handle);
         if (gl.GetProgram(handle, ProgramPropertyARB.LinkStatus) == 0)
             throw new DesktopException($"The shader {name} does not link: {gl.GetProgramInfoLog(handle)}");

@@ -5,8 +5,27 @@ layout(location = 2) in vec4 color;
 layout(location = 3) in vec2 texCoord;
 layout(location = 4) in vec4 traits; // surface, shade, trim, outline
 layout(location = 5) in vec3 restPosition;
+// An outline's pressure at each vertex, baked once for the mesh by grainPressure.
+layout(location = 6) in float bakedPressure;
 
 uniform mat4 placement;
+
+// How hard the brush presses where an ink outline passes a vertex, from the paper's grain at its place on the cloth.
+float grainPressure(vec3 rest)
+{
+    vec2 at = rest.xy + rest.z * vec2(.7, .3);
+    return ease(.3, .72, textureLod(noiseMap, at * .55, 0.).r);
+}
+
+#ifdef BAKE
+out float pressure;
+
+void main()
+{
+    pressure = grainPressure(restPosition);
+    gl_Position = vec4(0, 0, 0, 1);
+}
+#else
 
 out vec3 world, worldNormal, sceneryShadowAt, figureShadowAt;
 out vec4 tint;
@@ -46,7 +65,8 @@ void main()
     // Under two pixels wide, the line round a thin blade breaks up on the pixels into black and white dashes.
     float pressure = .45;
 #else
-    float pressure = ease(.3, .72, textureLod(noiseMap, grainAt * .55, 0.).r);
+    // A texture read in a vertex shader runs on the drawing thread, every vertex of every frame; the grain is baked.
+    float pressure = bakedPressure;
 #endif
     float depth = max(gl_Position.w, .1);
     float pixels = traits.w * mix(.9, 3.4, pressure) * clamp(5. / depth, .45, 1.5);
@@ -65,3 +85,4 @@ void main()
     gl_Position.z = gl_Position.w * .999999;
 #endif
 }
+#endif
