@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Runtime;
 using Microsoft.Extensions.Configuration;
 using Vorn.Backend;
 using Vorn.Content;
@@ -48,6 +49,7 @@ internal static class PlayCommand
 
         using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: DesktopHost.FirstFrameShown) : null;
         backend?.Ready.Forget();
+        backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
 
         GameContent.Install();
@@ -58,6 +60,18 @@ internal static class PlayCommand
         GameLoop.HasWindow = true;
         SceneManager.LoadAsync(parsed.GetValue(scene));
         return DesktopHost.Run();
+    }
+
+    /// <summary>
+    /// The built-in backend starts after the first picture, and so after the collection that gives the game's own start
+    /// back. What building its web host and data layer and rehearsing the sign-in left behind would otherwise stay
+    /// committed to the heap for the rest of the run, some 20 MB; a second collection, once the backend has settled,
+    /// gives it back, for one pause on the start screen.
+    /// </summary>
+    private static void GiveBackStartingGarbage()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>Saved as if chosen in the settings, so that a measurement sees what a player who chose them would.</summary>

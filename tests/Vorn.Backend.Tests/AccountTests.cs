@@ -36,7 +36,8 @@ public sealed class AccountTests : BackendTest
         int before = Sessions();
 
         backend.Restart();
-        await backend.Services.GetRequiredService<SignInRehearsal>().Done;
+        await backend.Settled;
+        Assert.True(backend.Services.GetRequiredService<SignInRehearsal>().Done.IsCompletedSuccessfully);
         Assert.Equal(before, Sessions());
         var again = await Login(backend.NewClient(), "孤鸿客");
         Assert.Equal((player.Id, true), (again.ObjectId, again.HasRecord));

@@ -18,6 +18,7 @@ public sealed class BackendHost : IDisposable
     private readonly Socket listener = new(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
     private readonly CancellationTokenSource abandoned = new();
     private readonly Task<WebApplication> started;
+    private Task warmedUp = Task.CompletedTask;
     private bool disposed;
 
     private BackendHost(string dataFolder, int port, Action<WebApplicationBuilder>? configure, Task startAfter)
@@ -31,12 +32,19 @@ public sealed class BackendHost : IDisposable
             await HoldUntil(startAfter);
             return await StartOnListener(dataFolder, configure);
         });
+        Settled = Settle();
     }
 
     public Uri Address { get; }
 
     /// <summary>Completes when requests are being answered; fails when the backend could not start.</summary>
     public Task Ready => started;
+
+    /// <summary>
+    /// Completes once the start's own work is over too: the warm-up question and the sign-in rehearsal. It never fails;
+    /// a backend that could not start has settled at once.
+    /// </summary>
+    public Task Settled { get; }
 
     /// <summary>The running backend's services. Waits for the start.</summary>
     public IServiceProvider Services => started.GetAwaiter().GetResult().Services;
@@ -163,7 +171,7 @@ public sealed class BackendHost : IDisposable
 
             var app = await Build(builder);
             await app.StartAsync();
-            _ = Task.Run(WarmUp);
+            warmedUp = Task.Run(WarmUp);
             return app;
         }
         catch
@@ -191,6 +199,13 @@ public sealed class BackendHost : IDisposable
         {
             // Stopped before it was answered: there was nothing to wait for.
         }
+    }
+
+    private async Task Settle()
+    {
+        await ((Task)started).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
+        if (started.IsCompletedSuccessfully)
+            await Task.WhenAll(warmedUp, started.Result.Services.GetRequiredService<SignInRehearsal>().Done).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing);
     }
 
     private async Task Stop()

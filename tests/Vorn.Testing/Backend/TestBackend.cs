@@ -32,6 +32,8 @@ public sealed class TestBackend : IDisposable
 
     public IServiceProvider Services => host.Services;
 
+    public Task Settled => host.Settled;
+
     public BackendSettings Settings => Services.GetRequiredService<BackendSettings>();
 
     public Database Database => Services.GetRequiredService<Database>();
