@@ -7,6 +7,9 @@ public static class BattleHud
 {
     private const float BarHeight = 46;
     private const float ShortestGauge = 450;
+
+    /// <summary>A melee's three opponent bars stand in the top-left corner, where a long gauge would reach the head of the fighter the camera follows.</summary>
+    private const float MeleeGauge = 200;
     private const float LongestName = 200;
     private const float TopBarY = 142;
     private const float FadeSeconds = 0.4f;
@@ -76,7 +79,8 @@ public static class BattleHud
     /// <summary>The bars of online battles and the offline duel.</summary>
     private static SceneObject TeamBars(bool melee)
     {
-        BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(canLock: true), Bar(canLock: true), Bar(canLock: true)];
+        float gauge = melee ? MeleeGauge : ShortestGauge;
+        BattleStatusBarItem[] allies = [Bar(), Bar()], enemies = [Bar(gauge, canLock: true), Bar(gauge, canLock: true), Bar(gauge, canLock: true)];
         if (melee)
             Array.ForEach(enemies, bar => bar.Name.Owner.Width(LongestName));
         var enemyBars = Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left);
@@ -119,13 +123,13 @@ public static class BattleHud
         painter.Stamp(Masks.Blot, dot, Palette.Wound);
     });
 
-    private static BattleStatusBarItem Bar(bool canLock = false)
+    private static BattleStatusBarItem Bar(float gauge = ShortestGauge, bool canLock = false)
     {
         var bar = new BattleStatusBarItem();
         Row(
             Label("", 27, bold: true).Tone(Palette.White).Verbatim().AtLeast(84).Out(out bar.Name),
-            Pile(Space(ShortestGauge, BarHeight).Out(out bar.rec), Gauge(Palette.White.WithAlpha(0.22f)),
-                Gauge(Palette.Wound).Out(out bar.HPFadeBar), Gauge(Palette.White).Out(out bar.HPBar)).AtLeast(ShortestGauge))
+            Pile(Space(gauge, BarHeight).Out(out bar.rec), Gauge(Palette.White.WithAlpha(0.22f)),
+                Gauge(Palette.Wound).Out(out bar.HPFadeBar), Gauge(Palette.White).Out(out bar.HPBar)).AtLeast(gauge))
             .Named("Bar").Gap(24).Height(BarHeight).Padding(30, 0, 130, 0).Backed(Masks.Sweep, Palette.Ink).With(bar).Hidden();
         if (canLock)
             bar.Owner.Holding(InkLabel(size: 22).Change<Text>(text => bar.Locking = text).Pin(Side.Right, -44));
