@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -93,24 +94,83 @@ public sealed class GpuTextures(GL gl)
     /// <param name="reduction">Mip levels finer than this are not kept: the texture sampled from its level 0 is the same.</param>
     internal uint Upload(Texture texture, int reduction = 0)
     {
-        uint handle = Upload(texture.Pixels, texture.Width, texture.Height, texture.HasMipmaps);
-        if (reduction > 0)
-            handle = KeepFrom(handle, reduction, texture.Width, texture.Height);
+        uint handle = gl.GenTexture();
+        gl.Bind(TextureSlot.Upload, handle);
+        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
+        if (!texture.HasMipmaps)
+            Level(0, texture.Pixels, texture.Width, texture.Height);
+        else if (BitOperations.IsPow2(texture.Width) && BitOperations.IsPow2(texture.Height))
+            UploadLevels(texture.Pixels, texture.Width, texture.Height, reduction);
+        else
+            handle = UploadShrunkByDriver(handle, texture, reduction);
         uploading.Add((texture, gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None)));
         // One mip level at a time: blending two doubles the cost on a software renderer.
         SetSampling(gl, texture.HasMipmaps ? GLEnum.LinearMipmapNearest : GLEnum.Linear, GLEnum.Linear, texture.Repeats ? GLEnum.Repeat : GLEnum.ClampToEdge);
         return handle;
     }
 
-    private uint Upload(ReadOnlySpan<byte> pixels, int width, int height, bool mipmaps)
+    /// <summary>
+    /// Halves a level as the driver's own mipmaps do, to the byte: each texel the mean of a row's two, rounded, then of
+    /// the two rows, rounded; a side one texel long is not halved. <paramref name="halved"/> may be the same memory as
+    /// <paramref name="level"/>, since no texel is written before those it is made from have been read.
+    /// </summary>
+    public static void Halve(ReadOnlySpan<byte> level, int width, int height, Span<byte> halved)
     {
-        uint handle = gl.GenTexture();
-        gl.Bind(TextureSlot.Upload, handle);
-        gl.PixelStore(PixelStoreParameter.UnpackAlignment, 4);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels);
-        if (mipmaps)
-            gl.GenerateMipmap(TextureTarget.Texture2D);
-        return handle;
+        int halfWidth = Math.Max(1, width >> 1), halfHeight = Math.Max(1, height >> 1);
+        for (int y = 0; y < halfHeight; y++)
+        {
+            int upper = 2 * y * width * 4, lower = Math.Min(2 * y + 1, height - 1) * width * 4;
+            for (int x = 0; x < halfWidth; x++)
+            {
+                int left = 2 * x * 4, right = Math.Min(2 * x + 1, width - 1) * 4, made = (y * halfWidth + x) * 4;
+                for (int channel = 0; channel < 4; channel++)
+                {
+                    int top = (level[upper + left + channel] + level[upper + right + channel] + 1) >> 1;
+                    int bottom = (level[lower + left + channel] + level[lower + right + channel] + 1) >> 1;
+                    halved[made + channel] = (byte)((top + bottom + 1) >> 1);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// Makes the levels here rather than asking the driver: a software renderer makes them by drawing, and its first
+    /// time costs the first frame some 100 ms; levels finer than those kept are never uploaded at all.
+    /// </summary>
+    /// <remarks>The smaller levels are made in native memory, for the reason <see cref="KeepFrom"/> gives.</remarks>
+    private unsafe void UploadLevels(ReadOnlySpan<byte> pixels, int width, int height, int reduction)
+    {
+        int bytes = Math.Max(1, width >> 1) * Math.Max(1, height >> 1) * 4;
+        byte* memory = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            var halved = new Span<byte>(memory, bytes);
+            for (int level = 0; ; level++)
+            {
+                if (level >= reduction)
+                    Level(level - reduction, pixels, width, height);
+                if (width == 1 && height == 1)
+                    return;
+                Halve(pixels, width, height, halved);
+                pixels = halved;
+                (width, height) = (Math.Max(1, width >> 1), Math.Max(1, height >> 1));
+            }
+        }
+        finally
+        {
+            NativeMemory.Free(memory);
+        }
+    }
+
+    private void Level(int level, ReadOnlySpan<byte> pixels, int width, int height) =>
+        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels[..(width * height * 4)]);
+
+    /// <summary>Sides not a power of two are shrunk by the driver, which then samples between texels rather than halving.</summary>
+    private uint UploadShrunkByDriver(uint handle, Texture texture, int reduction)
+    {
+        Level(0, texture.Pixels, texture.Width, texture.Height);
+        gl.GenerateMipmap(TextureTarget.Texture2D);
+        return reduction > 0 ? KeepFrom(handle, reduction, texture.Width, texture.Height) : handle;
     }
 
     /// <summary>
@@ -129,7 +189,11 @@ public sealed class GpuTextures(GL gl)
             gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
             gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept);
             gl.DeleteTexture(full);
-            return Upload(new ReadOnlySpan<byte>(kept, bytes), width, height, mipmaps: true);
+            uint handle = gl.GenTexture();
+            gl.Bind(TextureSlot.Upload, handle);
+            Level(0, new ReadOnlySpan<byte>(kept, bytes), width, height);
+            gl.GenerateMipmap(TextureTarget.Texture2D);
+            return handle;
         }
         finally
         {

@@ -62,6 +62,32 @@ public sealed class TextureUploadTests : IDisposable
         Assert.NotEqual(small, whole);
     }
 
+    [Theory]
+    // Across then down, each rounded: a mean of four rounded once makes 0 in red, and down then across 2 in green.
+    [InlineData(2, 2, new byte[] { 0, 0, 9, 255, 1, 2, 9, 255, 0, 1, 9, 0, 0, 1, 9, 0 }, new byte[] { 1, 1, 9, 128 })]
+    // A side one texel long is not halved: the other is, alone.
+    [InlineData(2, 1, new byte[] { 10, 0, 255, 7, 21, 1, 254, 7 }, new byte[] { 16, 1, 255, 7 })]
+    [InlineData(1, 2, new byte[] { 10, 0, 255, 7, 21, 1, 254, 7 }, new byte[] { 16, 1, 255, 7 })]
+    public void A_level_is_halved_as_the_driver_halves_it(int width, int height, byte[] level, byte[] expected)
+    {
+        var halved = new byte[expected.Length];
+        GpuTextures.Halve(level, width, height, halved);
+        Assert.Equal(expected, halved);
+    }
+
+    [Fact]
+    public void A_level_halved_over_itself_is_the_level_halved_elsewhere()
+    {
+        var level = new byte[8 * 4 * 4];
+        new Random(5).NextBytes(level);
+        var elsewhere = new byte[4 * 2 * 4];
+        GpuTextures.Halve(level, 8, 4, elsewhere);
+
+        GpuTextures.Halve(level, 8, 4, level);
+
+        Assert.Equal(elsewhere, level[..elsewhere.Length]);
+    }
+
     // In a frame of its own, which holds on to nothing once it returns.
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
     private static WeakReference Painted(Texture texture) => new(texture.Pixels);
