@@ -100,6 +100,9 @@ public sealed partial class GameRun : IDisposable
 
     public void Click(Vector2 position)
     {
+        // A player clicks what is on the screen, and a new scene is on it from its first frame.
+        if (Input.Feed.AwaitsNewScreen)
+            Step();
         Input.Feed.MouseMove(position);
         Input.Feed.MouseDown(position);
         Input.Feed.MouseUp(position);

@@ -10,14 +10,17 @@ public sealed class InputFeed
 {
     private const int MouseFinger = 0;
 
-    // Each event applies itself, or returns false to wait for the next frame.
-    private readonly Queue<Func<bool>> events = new();
+    // Each event applies itself, or returns false to wait for the next frame. A press is marked, for a new screen drops it.
+    private readonly Queue<(bool IsPress, Func<bool> Apply)> events = new();
     private readonly List<(Stroke Stroke, long AfterPointerEvents)> arriving = [];
     private long pointerEventsQueued, pointerEventsDealt;
     private bool controlDown;
 
     /// <summary>True when every event has been dealt out.</summary>
     public bool IsIdle => events.Count == 0 && arriving.Count == 0;
+
+    /// <summary>A scene has loaded and its first frame is still to come.</summary>
+    public bool AwaitsNewScreen { get; private set; }
 
     internal List<Touch> Touches { get; } = [];
     internal HashSet<Key> Held { get; } = [];
@@ -38,14 +41,23 @@ public sealed class InputFeed
     public void Finger(int id, Vector2 position, TouchPhase phase)
     {
         pointerEventsQueued++;
-        events.Enqueue(() =>
+        events.Enqueue((phase == TouchPhase.Began, Apply));
+
+        bool Apply()
         {
             if (!ApplyFinger(id, position, phase))
                 return false;
             pointerEventsDealt++;
             return true;
-        });
+        }
     }
+
+    /// <summary>
+    /// Drops the presses that came before the new scene's first frame: they were aimed at the screen that was showing,
+    /// often the very click that left it, and would land on whatever the new one has under the same spot.
+    /// A finger already down is let go as usual, and clicks nothing, for what it pressed is gone.
+    /// </summary>
+    internal void ScreenChanged() => AwaitsNewScreen = true;
 
     public void Wheel(float notches) => Always(() => WheelTurn += notches);
 
@@ -67,20 +79,22 @@ public sealed class InputFeed
     {
         controlDown |= key == Key.Control;
         arriving.Add((new(null, key, controlDown), pointerEventsQueued));
-        events.Enqueue(() =>
+        events.Enqueue((false, Apply));
+
+        bool Apply()
         {
             if (Released.Contains(key))
                 return false;
             if (Held.Add(key))
                 Pressed.Add(key);
             return true;
-        });
+        }
     }
 
     public void KeyUp(Key key)
     {
         controlDown &= key != Key.Control;
-        events.Enqueue(() => LetGo(key));
+        events.Enqueue((false, () => LetGo(key)));
     }
 
     private bool LetGo(Key key)
@@ -97,7 +111,7 @@ public sealed class InputFeed
     public void FocusLost()
     {
         controlDown = false;
-        events.Enqueue(CancelAll);
+        events.Enqueue((false, CancelAll));
     }
 
     private bool CancelAll()
@@ -119,7 +133,9 @@ public sealed class InputFeed
         Pressed.Clear();
         Released.Clear();
         WheelTurn = 0;
-        while (events.TryPeek(out var apply) && apply())
+        if (AwaitsNewScreen)
+            DropPresses();
+        while (events.TryPeek(out var next) && next.Apply())
             events.Dequeue();
         int ready = arriving.FindIndex(stroke => stroke.AfterPointerEvents > pointerEventsDealt);
         ready = ready < 0 ? arriving.Count : ready;
@@ -142,11 +158,23 @@ public sealed class InputFeed
         return at;
     }
 
-    private void Always(Action apply) => events.Enqueue(() =>
+    private void DropPresses()
+    {
+        AwaitsNewScreen = false;
+        int before = events.Count;
+        var kept = events.Where(each => !each.IsPress).ToList();
+        events.Clear();
+        kept.ForEach(events.Enqueue);
+        pointerEventsDealt += before - kept.Count;
+    }
+
+    private void Always(Action apply) => events.Enqueue((false, () => Applied(apply)));
+
+    private static bool Applied(Action apply)
     {
         apply();
         return true;
-    });
+    }
 
     private bool ApplyFinger(int id, Vector2 position, TouchPhase phase)
     {

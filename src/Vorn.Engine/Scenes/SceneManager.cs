@@ -43,6 +43,7 @@ public static class SceneManager
         Time.BeginScene();
         World.Build(scenes[load.Index].Build);
         load.IsDone = true;
+        Input.Feed.ScreenChanged();
         foreach (var listener in Delegate.EnumerateInvocationList(SceneLoaded))
             Log.Guard(() => listener(load.Index));
     }

@@ -16,6 +16,28 @@ public sealed class LoadingTests : IDisposable
         Assert.InRange(Time.UnscaledNow, least, most);
     }
 
+    /// <summary>
+    /// A click made while the screen still shows the last scene, as a slow machine builds the lobby after the result's
+    /// 返回大厅, is dealt out only in the lobby: it must not press what lies there under the same spot.
+    /// </summary>
+    [Fact]
+    public void A_click_made_before_a_new_scene_is_seen_presses_nothing_in_it()
+    {
+        game.EnterLobby();
+        var missions = World.Find<EveryDayMission>()!;
+        var spot = game.CentreOf(game.FindButton("任务")!.Owner);
+        SceneManager.Load((int)VornScene.Lobby);
+        game.Step();
+        Input.Feed.MouseDown(spot);
+        Input.Feed.MouseUp(spot);
+        game.Run(1);
+        missions = World.Find<EveryDayMission>()!;
+        Assert.False(missions.mis.ActiveSelf, "The click meant for the screen before opened 任务.");
+
+        game.Click("任务");
+        Assert.True(missions.mis.ActiveSelf);
+    }
+
     [Theory]
     [InlineData(3, "强制取消", 4)]
     [InlineData(8, "特性：", 1)]
