@@ -3,6 +3,8 @@ namespace Vorn.Program.Tests;
 /// <summary>The shot that ends an online duel, as the player sees it.</summary>
 public sealed class OnlineResultTests
 {
+    private const int Heavy = 2008;
+
     /// <summary>
     /// The winner stands near the camera, seen from behind, with hair, sleeves and a scabbard standing out past his bones:
     /// every vertex that is drawn of either fighter lies in the picture and left of where the mist hides it.
@@ -45,6 +47,49 @@ public sealed class OnlineResultTests
             .MinBy(fighter => Vector3.Distance(fighter.Owner.Position, battle.Player.Owner.Position))!;
         var sizes = AssertWholeAndClear((battle.Player, "winner"), (fallen, "nearest fallen"));
         Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The winner is drawn {sizes[0]:0} pixels across or up, the nearest fallen {sizes[1]:0}.");
+    }
+
+    /// <summary>
+    /// A ranked duel fought to the end: the one beaten down falls where the blow threw him, a step or two off, and
+    /// both screens end on the winner and the fallen whole, the blade he still holds out included.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_knock_out_ends_on_the_winner_and_the_fallen_on_either_screen(bool playerWins)
+    {
+        using var game = new GameRun();
+        using var battle = new OnlineBattle(game, MatchKind.Ranked).Start();
+        var (self, other) = (battle.Player.dataAdapter.PlayerId, battle.Puppet.Id);
+        for (int blow = 0; blow < 40 && !game.Shows("返回大厅"); blow++)
+        {
+            if (battle.HP.Player <= 0 || battle.HP.Opponent <= 0 || battle.Player.CurrentState is DieState || battle.Opponent.CurrentState is DieState)
+            {
+                game.Run(0.5f);
+                continue;
+            }
+            if (blow == 0)
+                battle.FaceToFace(2);
+            if (playerWins)
+            {
+                // A knocked-back opponent is followed up, two metres off and facing him.
+                var at = battle.Opponent.Owner.Position;
+                battle.Player.PlaceAt(at - 2 * Vector3.UnitZ, 0);
+                Duel.Strike(battle.Player, Heavy);
+            }
+            else
+                battle.Tell($"5,{other}|{self}|0|0^0^0|0^0^0^100|100111|/");
+            game.Run(1.5f);
+        }
+
+        game.WaitUntil(() => game.Shows("返回大厅"));
+        game.Run(1);
+
+        Assert.True(playerWins ? battle.HP.Opponent <= 0 : battle.HP.Player <= 0, $"Hit points at the end: {battle.HP}.");
+        // At once and when the fallen lies still.
+        AssertWholeAndClear((battle.Player, playerWins ? "winner" : "loser"), (battle.Opponent, playerWins ? "loser" : "winner"));
+        game.Run(2);
+        AssertWholeAndClear((battle.Player, playerWins ? "winner" : "loser"), (battle.Opponent, playerWins ? "loser" : "winner"));
     }
 
     /// <summary>Checks that every vertex drawn of each fighter lies in the picture, left of where the mist hides it; returns how large each is drawn, in pixels.</summary>

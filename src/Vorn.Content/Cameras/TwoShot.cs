@@ -85,6 +85,18 @@ public static class TwoShot
                 var at = skeleton[bone].DrawPosition + (bone == Bone.Head ? HeadMiddle * Vector3.Up : Vector3.Zero);
                 points.AddRange(Around.Select(way => at + reach * way));
             }
+            // A blade held out after the last blow reaches a metre past the hand, and poked in from the picture's edge.
+            foreach (var carried in fighter.Owner.GetAllInChildren<Renderer>())
+            {
+                if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh)
+                    continue;
+                var (min, max) = mesh.Bounds;
+                for (int corner = 0; corner < 8; corner++)
+                {
+                    var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
+                    points.Add(Vector3.Transform(local, carried.Owner.DrawMatrix));
+                }
+            }
         }
         return points;
     }

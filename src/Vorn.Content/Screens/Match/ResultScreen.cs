@@ -31,12 +31,16 @@ public static class ResultScreen
             .Hidden();
 
         result.gameOverCam = new SceneObject("gameOverCam", active: false).With(new VirtualCamera { Priority = CameraRigs.ResultPriority });
+        var shot = new DrawBack(result.gameOverCam);
+        // A knock-out's result comes with the killing blow, and the fallen one is still falling and sliding when the
+        // draw-back ends: the shot keeps him, and the winner, in the picture until both lie still.
+        result.gameOverCam.EachFrame(shot.Follow);
         var animator = new UiAnimator();
         // A single-player result comes with the killing blow, so it waits a little for the fall.
         foreach (var (trigger, wait) in (ReadOnlySpan<(string, float)>)[("Play", 0.3f), ("PlayAssissinModeOver", 0.5f)])
         {
             animator
-                .OnTrigger(trigger, DrawBackSeconds, DrawBack(result.gameOverCam))
+                .OnTrigger(trigger, DrawBackSeconds, shot.Ease)
                 .OnTrigger(trigger, 0.6f, Poses.SlideIn(mist, 260, 0), wait)
                 .OnTrigger(trigger, 0.3f, Poses.Stamp(verdicts, 1.25f), wait + 0.45f)
                 .OnTrigger(trigger, 0.3f, Poses.FadeIn(buttons), delay: 1.5f);
@@ -48,27 +52,47 @@ public static class ResultScreen
 
     /// <summary>
     /// Eases away from the frozen view to one that shows both fighters whole, in the part of the picture that the mist
-    /// leaves clear. It moves fast at first, for the mist is soon there.
+    /// leaves clear. It moves fast at first, for the mist is soon there, and then follows the bodies as they settle.
     /// </summary>
-    private static Action<float> DrawBack(SceneObject camera)
+    private sealed class DrawBack(SceneObject camera)
     {
-        const float ClearShare = 0.56f, EdgeShare = 0.05f;
+        private const float ClearShare = 0.56f, EdgeShare = 0.05f;
         // A little from above, so that a fallen body lies flat in the picture rather than behind the other's legs.
-        const float LookDownDegrees = 12;
-        var (start, turn) = (Vector3.Zero, Quaternion.Identity);
-        return progress =>
+        private const float LookDownDegrees = 12;
+        // How quickly the settled shot catches a body still moving: most of the way within a fifth of a second.
+        private const float FollowRate = 10;
+
+        private (Vector3 Position, Quaternion Rotation) start;
+        private bool eased;
+
+        public void Ease(float progress)
         {
             if (progress == 0)
-                (start, turn) = (camera.Position, camera.Rotation);
-            if (TwoShot.Fighters() is not var (player, opponent))
+                (start, eased) = ((camera.Position, camera.Rotation), false);
+            if (Framed() is not var (position, rotation))
                 return;
+            float share = 1 - MathF.Pow(1 - progress, 4);
+            camera.SetPositionAndRotation(Maths.Lerp(start.Position, position, share), Maths.Slerp(start.Rotation, rotation, share));
+            eased = progress >= 1;
+        }
+
+        public void Follow()
+        {
+            if (!eased || Framed() is not var (position, rotation))
+                return;
+            float share = 1 - MathF.Exp(-FollowRate * Time.UnscaledDelta);
+            camera.SetPositionAndRotation(Maths.Lerp(camera.Position, position, share), Maths.Slerp(camera.Rotation, rotation, share));
+        }
+
+        private (Vector3, Quaternion)? Framed()
+        {
+            if (TwoShot.Fighters() is not var (player, opponent))
+                return null;
             var fieldOfView = camera.Require<VirtualCamera>().FieldOfView;
-            var ahead = Across((turn * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
+            var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
             var facing = Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
-            var framed = TwoShot.Frame(TwoShot.Outline(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
-            float eased = 1 - MathF.Pow(1 - progress, 4);
-            camera.SetPositionAndRotation(Maths.Lerp(start, framed, eased), Maths.Slerp(turn, facing, eased));
-        };
+            return (TwoShot.Frame(TwoShot.Outline(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare)), facing);
+        }
     }
 
     /// <summary>
