@@ -18,14 +18,14 @@ public sealed class WardrobeTests : IDisposable
     public void A_robe_is_tried_on_unsaved_and_worn_only_once_bought()
     {
         game.EnterLobby(change: player => player.Silver = 1500);
-        Click("装扮", "宗师鹤氅");
+        Click("装扮", "‹", "宗师鹤氅");
         Assert.Equal(Cloak, Shown.clothSkinIndex);
         LocalAppearanceData.SaveEquipData();
         Click("返");
         Assert.DoesNotContain(Cloak, (int[])[Shown.clothSkinIndex, Saved.clothSkinIndex]);
         Assert.False(ModMobilePCInput.Ins.brain.DisableMovementInput);
 
-        Click("装扮", "宗师鹤氅", "1500银叶");
+        Click("装扮", "‹", "宗师鹤氅", "1500银叶");
         game.Dismiss("是否消耗1500银叶购买");
         game.Dismiss("购买成功");
         Click("佩戴");
@@ -38,10 +38,31 @@ public sealed class WardrobeTests : IDisposable
         Assert.Equal(Cloak, Shown.clothSkinIndex);
     }
 
+    [Fact]
+    public void The_list_shows_the_page_that_holds_the_robe_described_under_it()
+    {
+        game.EnterLobby(change: player => player.Gold = 30);
+
+        // A newcomer's free robe sorts last, on the second page.
+        Click("装扮");
+        AssertDescribedAndMarkedInView("云鹤袍");
+
+        // Worn, a bought robe moves to the front.
+        Click("孤鸿劲装", "30金叶");
+        game.Dismiss("是否消耗30金叶购买");
+        game.Dismiss("购买成功");
+        Click("佩戴");
+        game.Dismiss("装备成功");
+        AssertDescribedAndMarkedInView("孤鸿劲装");
+
+        Click("›", "返", "装扮");
+        AssertDescribedAndMarkedInView("孤鸿劲装");
+    }
+
     [Theory]
     [InlineData("装扮")]
     [InlineData("兵器")]
-    [InlineData("装扮", "宗师鹤氅", "刀光")]
+    [InlineData("装扮", "‹", "宗师鹤氅", "刀光")]
     [InlineData("兵器", "游龙", "Tab1")]
     [InlineData("兵器", "Tab2", "Tab0")]
     public void What_a_tab_marks_and_prices_is_what_the_fighter_holds_until_the_screen_closes(params string[] clicks)
@@ -185,7 +206,28 @@ public sealed class WardrobeTests : IDisposable
         Assert.False(LobbyFlow.Ins.IsCreatingCharacter);
     }
 
+    private static void AssertDescribedAndMarkedInView(string robe)
+    {
+        var looks = World.Find<CharacterApperanceChangeHandler>()!;
+        Assert.Equal(robe, looks._tempData?.name);
+        UiSystem.LayOut();
+        var window = looks.list.GetInParent<PagedView>()!.Require<UiRect>().ScreenBox.Grown(1);
+        var marked = looks.list.Children.Where(entry => entry.ActiveSelf && entry.GetInChildren<Text>() is { } text && text.Color == LobbyAttributes.SpecialRed)
+            .Where(entry => window.Contains(entry.Require<UiRect>().ScreenBox.Min) && window.Contains(entry.Require<UiRect>().ScreenBox.Max));
+        Assert.Contains(marked, entry => entry.GetInChildren<Text>()!.Value.StartsWith(robe, StringComparison.Ordinal));
+    }
+
     private static void Give(Player player, int index) => player.Items.Add(new OwnedItem { UserId = player.UserId, Index = index });
 
-    private void Click(params string[] buttons) => Array.ForEach(buttons, game.Click);
+    private void Click(params string[] buttons)
+    {
+        foreach (string button in buttons)
+        {
+            game.Click(button);
+
+            // A page glides into place, and an entry clicked on its way would be the wrong one.
+            if (button is "‹" or "›")
+                game.Run(0.5f);
+        }
+    }
 }

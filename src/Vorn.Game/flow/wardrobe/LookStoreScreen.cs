@@ -48,9 +48,15 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
         _datas = [.. SortedItems()];
         Offers = [.. _datas.Select(OfferOf)];
         Wardrobe.ShowEntries(list, [.. _datas.Select(item => Entry(item, saved))]);
+        var pages = list.GetInParent<PagedView>();
         if (_curMainChoice != lastChoice)
-            list.GetInParent<PagedView>()?.ShowPage(0);
+            pages?.ShowPage(0);
         lastChoice = _curMainChoice;
+
+        // The entry described below the list is shown where it stands: a newcomer's free robe sorts last, and one
+        // just worn moves to the front, so the page left open could hold no marked entry at all.
+        if (_tempData != null && _datas.IndexOf(_tempData) is >= 0 and var shown)
+            pages?.ShowPageHolding(list.GetChild(shown * 2));
         RefreshBtn(null);
         Wardrobe.MarkTab(_curMainChoice, Tabs);
     }
