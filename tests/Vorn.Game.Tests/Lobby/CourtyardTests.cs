@@ -88,6 +88,43 @@ public sealed class CourtyardTests : IDisposable
         Assert.DoesNotContain(World.FindAll<Camera>(), camera => camera.Target != null);
     }
 
+    /// <summary>
+    /// How far beside the skull a worn weapon's steel must be drawn: the hair and half the blade's width take most of it, and
+    /// nearer than that the guard sits on the hair and the blade reads as growing out of the head.
+    /// </summary>
+    private const float ClearOfTheHead = 0.1f;
+
+    [Theory]
+    [InlineData(WeaponType.ChangJian, 0.07f)]
+    [InlineData(WeaponType.MiaoDao, 0.07f)]
+    [InlineData(WeaponType.Ji, 0.86f)]
+    public void A_worn_weapons_steel_stands_clear_of_the_head_as_the_lobby_camera_sees_him_idle(WeaponType type, float steelFrom)
+    {
+        game.EnterLobby();
+        LocalAppearanceData.SetEquipWeapon(true, type, ApperanceProfile.WeaponDefaultSkin(type));
+        var skeleton = Player.Owner.GetInChildren<FighterRig>()!.Skeleton;
+        var grip = WeaponGrip.Of(type);
+        var along = Vector3.Transform(Vector3.UnitY, grip.ToMesh);
+        for (int look = 0; look < 30; look++)
+        {
+            game.Run(0.1f);
+            var worn = skeleton.Sheath(type);
+            var (chin, crown) = BodyCapsules.Head.On(skeleton);
+            float gap = ApartInThePicture(worn.TransformPoint(along * steelFrom), worn.TransformPoint(along * grip.Tip), chin, crown) - BodyCapsules.Head.Radius;
+            Assert.True(gap > ClearOfTheHead, $"At {look * 0.1f:0.0} s the worn {grip.Name}'s steel is {gap:0.000} m clear of the head.");
+        }
+    }
+
+    /// <summary>How far apart two segments are drawn, in metres at the depth of the second.</summary>
+    private static float ApartInThePicture(Vector3 from, Vector3 to, Vector3 otherFrom, Vector3 otherTo)
+    {
+        var camera = Camera.Main!;
+        Vector3 Drawn(Vector3 point) => camera.WorldToScreenPoint(point) with { Z = 0 };
+        float depth = Vector3.Dot(otherTo - camera.Owner.Position, camera.Owner.Forward);
+        float metresPerPixel = 2 * depth * MathF.Tan(camera.FieldOfView / 2 * Maths.Deg2Rad) / Screen.Height;
+        return BodyCapsules.SegmentDistance(Drawn(from), Drawn(to), Drawn(otherFrom), Drawn(otherTo)) * metresPerPixel;
+    }
+
     [Theory]
     [InlineData(31, "在校场模式击败32关杂号将军·山后开放")]
     [InlineData(32, "击败宗师")]

@@ -10,6 +10,8 @@ public sealed class LobbyShots : IShots
         Login("login-account", platform: 1, "同意", "账号登录"),
         Login("login-phone", platform: 2, "同意", "手机登录"),
         Lobby("lobby"),
+        Worn("lobby-sabre", WeaponType.MiaoDao),
+        Worn("lobby-halberd", WeaponType.Ji),
         Lobby("lobby-play", "对战", "更换"),
         Lobby("lobby-grades", "对战", "品阶"),
         Lobby("lobby-leaderboard", "对战", "第一"),
@@ -51,6 +53,14 @@ public sealed class LobbyShots : IShots
     {
         game.EnterLobby(change: record => (record.Score, record.ArenaLevel) = (112, name == "lobby-ladder" ? 10 : 32));
         ClickThrough(game, clicks);
+    });
+
+    /// <summary>The lobby's figure with another weapon worn, as it hangs on him from the lobby's camera.</summary>
+    private static Shot Worn(string name, WeaponType weapon) => new(name, game =>
+    {
+        game.EnterLobby();
+        LocalAppearanceData.SetEquipWeapon(true, weapon, ApperanceProfile.WeaponDefaultSkin(weapon));
+        game.Run(2);
     });
 
     private static void WalkTo(GameRun game, Vector3 spot)
