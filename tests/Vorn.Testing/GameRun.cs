@@ -100,8 +100,8 @@ public sealed partial class GameRun : IDisposable
 
     public void Click(Vector2 position)
     {
-        // A player clicks what is on the screen, and a new scene is on it from its first frame.
-        if (Input.Feed.AwaitsNewScreen)
+        // A player clicks what is on the screen, and a new scene is on it once its first frame has been drawn.
+        while (Input.Feed.AwaitsNewScreen)
             Step();
         Input.Feed.MouseMove(position);
         Input.Feed.MouseDown(position);

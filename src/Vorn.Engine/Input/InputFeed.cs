@@ -10,17 +10,22 @@ public sealed class InputFeed
 {
     private const int MouseFinger = 0;
 
+    // The picture drawn straight after a scene is built comes before its first frame has run: its screens are not yet
+    // laid out and are still faded out, so it shows nothing to press. Only the picture after that one does.
+    private const int FramesBeforeNewScreenIsSeen = 2;
+
     // Each event applies itself, or returns false to wait for the next frame. A press is marked, for a new screen drops it.
     private readonly Queue<(bool IsPress, Func<bool> Apply)> events = new();
     private readonly List<(Stroke Stroke, long AfterPointerEvents)> arriving = [];
     private long pointerEventsQueued, pointerEventsDealt;
     private bool controlDown;
+    private int unseenFrames;
 
     /// <summary>True when every event has been dealt out.</summary>
     public bool IsIdle => events.Count == 0 && arriving.Count == 0;
 
-    /// <summary>A scene has loaded and its first frame is still to come.</summary>
-    public bool AwaitsNewScreen { get; private set; }
+    /// <summary>A scene has loaded and the player is yet to see it.</summary>
+    public bool AwaitsNewScreen => unseenFrames > 0;
 
     internal List<Touch> Touches { get; } = [];
     internal HashSet<Key> Held { get; } = [];
@@ -53,11 +58,11 @@ public sealed class InputFeed
     }
 
     /// <summary>
-    /// Drops the presses that came before the new scene's first frame: they were aimed at the screen that was showing,
-    /// often the very click that left it, and would land on whatever the new one has under the same spot.
-    /// A finger already down is let go as usual, and clicks nothing, for what it pressed is gone.
+    /// Drops the presses that came before the new scene's first full picture was on the screen: they were aimed at the
+    /// screen that was showing, often by a player clicking again at a slow machine, and would land on whatever the new
+    /// one has under the same spot. A finger already down is let go as usual, and clicks nothing, for what it pressed is gone.
     /// </summary>
-    internal void ScreenChanged() => AwaitsNewScreen = true;
+    internal void ScreenChanged() => unseenFrames = FramesBeforeNewScreenIsSeen;
 
     public void Wheel(float notches) => Always(() => WheelTurn += notches);
 
@@ -160,7 +165,7 @@ public sealed class InputFeed
 
     private void DropPresses()
     {
-        AwaitsNewScreen = false;
+        unseenFrames--;
         int before = events.Count;
         var kept = events.Where(each => !each.IsPress).ToList();
         events.Clear();

@@ -18,16 +18,19 @@ public sealed class LoadingTests : IDisposable
 
     /// <summary>
     /// A click made while the screen still shows the last scene, as a slow machine builds the lobby after the result's
-    /// 返回大厅, is dealt out only in the lobby: it must not press what lies there under the same spot.
+    /// 返回大厅, is dealt out only in the lobby: it must not press what lies there under the same spot. Nor must one made
+    /// while the picture drawn as the lobby is built is up, for its screens are still unlaid and faded out.
     /// </summary>
-    [Fact]
-    public void A_click_made_before_a_new_scene_is_seen_presses_nothing_in_it()
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_click_made_before_a_new_scene_is_seen_presses_nothing_in_it(int framesAfterTheLoad)
     {
         game.EnterLobby();
         var missions = World.Find<EveryDayMission>()!;
         var spot = game.CentreOf(game.FindButton("任务")!.Owner);
         SceneManager.Load((int)VornScene.Lobby);
-        game.Step();
+        game.Step(framesAfterTheLoad);
         Input.Feed.MouseDown(spot);
         Input.Feed.MouseUp(spot);
         game.Run(1);
