@@ -23,7 +23,7 @@ internal sealed class WardrobeShots : IShots
             game.Run(1.6f);
         }) { Styles = [Style.Real] },
         new("looks-opening", game => Open(game, "装扮")),
-        new("looks", game => Open(game, "装扮", "3")),
+        new("looks", game => Open(game, "装扮", "‹", "3")),
         new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
         new("looks-trail", game => Open(game, "装扮", "刀光", "3")),
         new("creation", game =>
@@ -38,7 +38,13 @@ internal sealed class WardrobeShots : IShots
     {
         game.EnterLobby();
         foreach (string button in buttons)
+        {
             game.Click(button);
+
+            // A page glides into place, and an entry clicked on its way would be the wrong one.
+            if (button is "‹" or "›")
+                game.Run(0.5f);
+        }
         game.Run(1.6f);
     }
 }
