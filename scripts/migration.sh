@@ -1,5 +1,6 @@
 #!/usr/bin/env bash
 # Writes a database migration for what changed in the backend's entities: scripts/migration.sh AddSomething
+# Without a name it only writes again the tables' script that a new database is made from.
 # The design-time packages are large, so they are fetched here, into a scratch project, and not by every build.
 set -euo pipefail
 root=$(cd "$(dirname "$0")/.." && pwd)
@@ -30,7 +31,13 @@ class Factory : Microsoft.EntityFrameworkCore.Design.IDesignTimeDbContextFactory
 PROGRAM
 
 dotnet tool install dotnet-ef --version "$version" --tool-path "$scratch/tool" > /dev/null
+if [ $# -gt 0 ]; then
+    dotnet build "$scratch/Design.csproj" -c Release -v q -nologo
+    "$scratch/tool/dotnet-ef" migrations add "$1" --no-build --configuration Release --startup-project "$scratch/Design.csproj" \
+        --project "$root/src/Vorn.Backend" --output-dir Migrations
+fi
+# A new database is made by the tables' script, which is much cheaper to run than the migrations themselves.
 dotnet build "$scratch/Design.csproj" -c Release -v q -nologo
-"$scratch/tool/dotnet-ef" migrations add "$1" --no-build --configuration Release --startup-project "$scratch/Design.csproj" \
-    --project "$root/src/Vorn.Backend" --output-dir Migrations
-sed -i '1s/^\xEF\xBB\xBF//' "$root"/src/Vorn.Backend/Migrations/*.cs
+"$scratch/tool/dotnet-ef" migrations script --no-build --configuration Release --startup-project "$scratch/Design.csproj" \
+    --project "$root/src/Vorn.Backend" --output "$root/src/Vorn.Backend/Migrations/Tables.sql"
+sed -i '1s/^\xEF\xBB\xBF//' "$root"/src/Vorn.Backend/Migrations/*.cs "$root/src/Vorn.Backend/Migrations/Tables.sql"

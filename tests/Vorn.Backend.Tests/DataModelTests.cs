@@ -16,6 +16,36 @@ public sealed class DataModelTests
         Assert.True(Columns(built.Model) == Columns(compiled.Model), outOfDate);
     }
 
+    [Fact]
+    public async Task A_new_database_has_the_tables_and_history_that_the_migrations_give()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-tables-");
+        try
+        {
+            var files = new BackendFiles(folder.FullName);
+            using (var made = new Database(files))
+                await made.Ready;
+            string migrated = Path.Combine(folder.FullName, "migrated.db");
+            using (var db = new GameDb(GameDb.OptionsFor(migrated)))
+                db.Database.Migrate();
+
+            Assert.True(Schema(migrated) == Schema(files.Database), "The tables' script is out of date: run scripts/migration.sh with no name.");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    // Migrate leaves its empty lock table behind; a database without one takes it when it next migrates.
+    private static string Schema(string file)
+    {
+        using var db = new GameDb(GameDb.OptionsFor(file));
+        var tables = db.Database.SqlQueryRaw<string>("SELECT type || ' ' || name || ': ' || ifnull(sql, '') AS Value FROM sqlite_master WHERE name != '__EFMigrationsLock' ORDER BY name").ToList();
+        var history = db.Database.SqlQueryRaw<string>("SELECT MigrationId || ' ' || ProductVersion AS Value FROM __EFMigrationsHistory ORDER BY MigrationId").ToList();
+        return string.Join('\n', tables.Concat(history));
+    }
+
     private static string Columns(IModel model) => string.Join('\n', model.GetRelationalModel().Tables.OrderBy(table => table.Name)
         .SelectMany(table => table.Columns.OrderBy(column => column.Name).Select(column => $"{table.Name}.{column.Name} {column.StoreType} {column.IsNullable}")));
 }

@@ -12,6 +12,7 @@ namespace Vorn.Backend;
 public sealed class Database : IDisposable
 {
     private const int MaxWritesPerCommit = 64;
+    private const string TablesScript = "Tables.sql";
 
     private readonly DbContextOptions<GameDb> options;
     private readonly ConcurrentBag<GameDb> idleReaders = [];
@@ -84,6 +85,19 @@ public sealed class Database : IDisposable
             && Equals(Execute(db, "SELECT max(MigrationId) FROM __EFMigrationsHistory"), latest);
     }
 
+    private static bool IsEmpty(GameDb db) => Execute(db, "SELECT count(*) FROM sqlite_master") is 0L;
+
+    // A new file takes the script of every migration, which makes the same tables as Migrate would. Migrate builds each
+    // migration's model to work out its statements, which cost a first launch some 10 MB and held its backend's start
+    // up by nearly half a second.
+    private static void CreateTables(GameDb db)
+    {
+        using var script = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream(TablesScript)!);
+        using var command = ConnectionOf(db).CreateCommand();
+        command.CommandText = script.ReadToEnd();
+        command.ExecuteNonQuery();
+    }
+
     private GameDb Open(QueryTrackingBehavior tracking)
     {
         var db = new GameDb(options);
@@ -97,7 +111,9 @@ public sealed class Database : IDisposable
     {
         var db = Open(QueryTrackingBehavior.TrackAll);
         Execute(db, "PRAGMA journal_mode = WAL; PRAGMA synchronous = FULL");
-        if (!IsUpToDate(db))
+        if (IsEmpty(db))
+            CreateTables(db);
+        else if (!IsUpToDate(db))
         {
             // A start that was killed while migrating leaves its lock behind, and Migrate would wait for it for ever.
             Execute(db, "DROP TABLE IF EXISTS __EFMigrationsLock");
