@@ -82,6 +82,28 @@ public sealed class WardrobeTests : IDisposable
         Assert.Equal(worn, Shown.ConverToNetData());
     }
 
+    [Theory]
+    [InlineData("Equipent1/戟刀")]
+    [InlineData("Equipent1/苗刀")]
+    [InlineData("Equipent2/戟刀")]
+    [InlineData("偃月", "佩戴二")]
+    public void A_weapon_put_into_a_slot_leaves_marked_what_the_fighter_then_holds(params string[] clicks)
+    {
+        game.EnterLobby();
+        Click("兵器", "Tab2");
+        foreach (string click in clicks)
+        {
+            if (click.Split('/') is [var slot, var kind])
+                game.Click(World.Find(slot)!.FindDeepChild(kind)!);
+            else
+                Click(click);
+        }
+        game.Step(2);
+
+        var weapons = World.Find<WeaponChangeHandler>()!;
+        Assert.Equal((weapons._tempData!.weaponType, weapons._tempData.orderStore), (Shown.mainWeapon, Shown.mainWeaponSkin));
+    }
+
     [Fact]
     public void A_card_lends_every_look_and_offers_it_for_good_and_a_bought_trail_counts_its_days()
     {

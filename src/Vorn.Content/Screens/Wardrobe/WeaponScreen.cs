@@ -37,6 +37,6 @@ internal static class WeaponScreen
         .Named(second ? "Equipent2" : "Equipent1").Gap(6).Padding(24, 18, 24, 10).FillWidth().Backed(Sprites.Card, Palette.White);
 
     private static SceneObject KindButton(WeaponChangeHandler weapons, bool second, WeaponType kind) =>
-        Option(Weapon.WeaponTypeStr(kind), () => weapons.Invoke(weapons.RefreshList, 0)).With(new EquipWeaponChangeBtn { isSecWeapon = second, type = kind })
+        Option(Weapon.WeaponTypeStr(kind), () => weapons.Invoke(() => weapons.ShowKind(kind), 0)).With(new EquipWeaponChangeBtn { isSecWeapon = second, type = kind })
             .Change<Text>(label => label.FadeTint(Palette.Red, 0));
 }

@@ -91,6 +91,9 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
 
     protected abstract bool IsWorn(TItem item, ApperanceProfile saved);
 
+    /// <summary>Whether the fighter dressed as saved shows the item, as he shows all that he wears but a second weapon.</summary>
+    protected virtual bool IsSeenAsSaved(TItem item, ApperanceProfile saved) => true;
+
     protected abstract StoreOffer OfferOf(TItem item);
 
     protected abstract void OfferToWear(TItem item, ApperanceProfile saved);
@@ -138,14 +141,15 @@ public abstract class LookStoreScreen<TItem> : Component where TItem : class
     {
         var saved = LocalAppearanceData.GetSavedEquipProfile();
         var items = SortedItems().ToList();
-        if (items.Find(item => IsWorn(item, saved)) is { } worn)
+        var worn = items.Find(item => IsWorn(item, saved));
+        if (worn != null && IsSeenAsSaved(worn, saved))
         {
             // He may still hold what another tab tried on.
             Wardrobe.LocalEquipment?.SetRecover();
             Present(worn);
         }
-        else if (items.FirstOrDefault() is { } first)
-            Select(first);
+        else if ((worn ?? items.FirstOrDefault()) is { } shown)
+            Select(shown);
         else
             Present(null);
     }

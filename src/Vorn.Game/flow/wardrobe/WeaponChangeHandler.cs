@@ -26,8 +26,16 @@ public sealed class WeaponChangeHandler : LookStoreScreen<EquipementWeaponAppera
         Wardrobe.LocalEquipment?.SetRecover();
         LocalAppearanceData.SetEquipWeapon(!isSecWeapon, type, skinIndex);
         MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeWeapon);
-        RefreshList();
+
+        // Dressed again as saved, he would hold his first weapon while the screen still marked and priced the skin chosen.
+        if (_tempData != null)
+            Select(_tempData);
+        else
+            RefreshList();
     }
+
+    /// <summary>Opens the tab of a kind just put into a slot, at the skin that the slot now holds.</summary>
+    public void ShowKind(WeaponType kind) => SetMainChoice(kind - WeaponType.ChangJian);
 
     public void SetCam()
     {
@@ -55,6 +63,8 @@ public sealed class WeaponChangeHandler : LookStoreScreen<EquipementWeaponAppera
     }
 
     protected override bool IsWorn(EquipementWeaponApperance skin, ApperanceProfile saved) => SlotsOf(skin, saved) is (true, _) or (_, true);
+
+    protected override bool IsSeenAsSaved(EquipementWeaponApperance skin, ApperanceProfile saved) => SlotsOf(skin, saved).First;
 
     protected override StoreOffer OfferOf(EquipementWeaponApperance skin) => StoreOffer.For(skin.orderStore);
 
