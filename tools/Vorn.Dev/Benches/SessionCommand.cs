@@ -42,6 +42,12 @@ public sealed class SessionCommand : IDevCommand
             game.Click("装扮");
             foreach (string item in (string[])[$"{round % 4 + 1}", "后发", $"{round % 3 + 2}", "衣装", $"{round % 5 + 1}"])
             {
+                // A tab opens at the page of what he wears, and the entries picked are those of the first page.
+                while (char.IsAsciiDigit(item[0]) && !game.Shows("1 / "))
+                {
+                    game.Click("‹");
+                    Visit(game, photographer, seconds: 0.5f);
+                }
                 game.Click(item);
                 Visit(game, photographer, seconds: 0.5f);
             }
