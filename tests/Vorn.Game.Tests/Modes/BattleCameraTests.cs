@@ -124,7 +124,8 @@ public sealed class BattleCameraTests : IDisposable
         var onTheLine = Maths.Lerp(eye, Partner.Owner.Position + Vector3.Up * 1.3f, 0.7f).WithY(0);
         var sight = (Partner.Owner.Position - eye).WithY(0).Normalized;
 
-        foreach (var (aside, hidden) in new[] { (0f, true), (3f, false) })
+        // Aside first: once left out, a prop stays out a while as long as it is in the picture.
+        foreach (var (aside, hidden) in new[] { (3f, false), (0f, true) })
         {
             post.Owner.Position = onTheLine + aside * Vector3.Cross(Vector3.Up, sight);
             post.BeforeDraw(Camera.Main);

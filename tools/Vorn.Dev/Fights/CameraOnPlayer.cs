@@ -4,7 +4,7 @@ namespace Vorn.Dev;
 /// Keeps the battle camera on the player's fighter while the computer drives him, as it would if he were playing.
 /// It runs where his own fighter would refresh the camera, just before the camera frames the shot.
 /// </summary>
-internal sealed class CameraOnPlayer : Component
+public sealed class CameraOnPlayer : Component
 {
     public override int Order => CameraBrain.StepOrder - 2;
 

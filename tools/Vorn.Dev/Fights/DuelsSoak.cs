@@ -4,7 +4,7 @@ namespace Vorn.Dev;
 /// Seeded duels between computer fighters over all pairs of weapons and every place where duels are fought: finds what
 /// breaks, shows the balance, and counts the frames in which the battle camera loses a fighter or sees him through scenery.
 /// </summary>
-internal sealed class DuelsSoak : ISoak
+public sealed class DuelsSoak : ISoak
 {
     private const int Duels = 1000;
     private const int HardestLevel = 4;

@@ -3,7 +3,8 @@ namespace Vorn.Content;
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
 /// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's
-/// chest, head, knees or weapon, or it stands in the opening's picture in front of the player.
+/// chest, head, knees or weapon out to its tip, or it stands in the opening's picture in front of the player. Left out, it stays out a
+/// little while it is still in the picture.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -37,14 +38,31 @@ internal sealed class PropRenderer : MeshRenderer
         var centre = Owner.TransformPoint((min + max) / 2);
         var seen = Vector3.Transform(centre.WithY(camera.Owner.DrawPosition.Y), camera.View);
         bool ahead = seen.Z > -reach && seen.Z < ClearDepth;
-        ShadowsOnly = (centre.Y + half.Y > LowestTop && reach < WidestHalf && ahead && MathF.Abs(seen.X) < reach + ClearHalfWidth)
+        bool needed = (centre.Y + half.Y > LowestTop && reach < WidestHalf && ahead && MathF.Abs(seen.X) < reach + ClearHalfWidth)
             || (centre.Y + half.Y <= LowestTop && BackedPast(camera, centre)
                 && ((ahead && MathF.Abs(seen.X) < reach + Math.Max(0, seen.Z) * HalfWidthAt(camera)) || InTheForeground(camera, centre - half.Y * Vector3.Up)))
             || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance))
-            || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, reach, centre))
+            || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, Turned(half), centre))
             || StandsBeforeTheOpening(camera);
+        if (needed && camera == Camera.Main)
+            neededAt = Time.UnscaledNow;
+        ShadowsOnly = needed || StaysOut(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
     }
+
+    /// <summary>When the main camera last needed this prop left out.</summary>
+    private float neededAt = float.NegativeInfinity;
+
+    /// <summary>How long a prop that the battle camera left out stays out while it is still in the picture.</summary>
+    private const float StaysOutSeconds = 1.5f;
+
+    /// <summary>
+    /// A prop left out stays out a little while it is still in the picture: a blade that swings to and fro across a post,
+    /// or a camera that sways beside it, would otherwise make it flicker in and out.
+    /// </summary>
+    private bool StaysOut(Camera camera) =>
+        camera == Camera.Main && Time.UnscaledNow - neededAt < StaysOutSeconds && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority
+        && MayBeSeen(Owner.LocalToWorld * camera.View * camera.Projection, camera.NearClip, camera.FarClip);
 
     /// <summary>
     /// The opening's long lens looks on from beyond the railing that rings the ground, so that whatever it shows nearer
@@ -98,7 +116,9 @@ internal sealed class PropRenderer : MeshRenderer
             || CameraConfines.Current is not { } confines || Outward(centre) > confines.edge)
             return false;
         float before = Vector3.Transform(player.WithY(camera.Owner.DrawPosition.Y), camera.View).Z;
-        return seen.Z > 0 && seen.Z < before - BeforeThePlayer && MathF.Abs(seen.X) - reach < seen.Z * HalfWidthAt(camera);
+        // Any part of it in the picture, not only its middle: a post's near side at the picture's edge is half a metre high on the screen.
+        float halfWidth = HalfWidthAt(camera);
+        return seen.Z + reach > 0 && seen.Z < before - BeforeThePlayer && MathF.Abs(seen.X) - reach * MathF.Sqrt(1 + halfWidth * halfWidth) < seen.Z * halfWidth;
     }
 
     /// <summary>
@@ -132,8 +152,31 @@ internal sealed class PropRenderer : MeshRenderer
             return false;
         var eye = camera.Owner.DrawPosition;
         return Sights(eye, first).Any(point => Crosses(eye, point, centre - half, centre + half))
-            || Sights(eye, second).Any(point => Crosses(eye, point, centre - half, centre + half));
+            || Sights(eye, second).Any(point => Crosses(eye, point, centre - half, centre + half))
+            || Blades().Any(point => Crosses(eye, point, centre - half, centre + half));
     }
+
+    /// <summary>Points along each fighter's weapon in hand, out to its tip: a halberd's reaches two metres, well past the side of its bearer.</summary>
+    private static List<Vector3> Blades()
+    {
+        if (bladesFrame == Time.FrameCount)
+            return blades;
+        bladesFrame = Time.FrameCount;
+        blades.Clear();
+        foreach (var rig in World.FindAll<FighterRig>())
+        {
+            var (grip, weapon) = (rig.Grip, rig.Skeleton[Bone.Weapon]);
+            for (int point = 1; point <= BladePoints; point++)
+                blades.Add(weapon.TransformPoint(Vector3.UnitY * (grip.Tip * point / BladePoints)));
+        }
+        return blades;
+    }
+
+    /// <summary>Enough points along a blade that no post slips between two of them.</summary>
+    private const int BladePoints = 6;
+
+    private static readonly List<Vector3> blades = [];
+    private static int bladesFrame = -1;
 
     /// <summary>Above and below the chest, how far the head and the knees stand; and how far either side a weapon reaches.</summary>
     private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1;
