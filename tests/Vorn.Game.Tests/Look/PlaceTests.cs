@@ -20,21 +20,7 @@ public sealed class PlaceTests
         Assert.All(meshes.Distinct(), mesh => Assert.DoesNotContain(mesh.Vertices.ToArray(), vertex => !float.IsFinite(vertex.Position.Length() + vertex.Normal.Length())));
 
         // Wherever a fighter can stand, a floor is drawn, however its shapes are cut into triangles.
-        List<(Vector2 A, Vector2 B, Vector2 C)> paved = [];
-        foreach (var renderer in Renderer.Running)
-        {
-            var (mesh, materials) = (renderer.Mesh!, renderer.SharedMaterials);
-            for (int subMesh = 0; subMesh < Math.Min(materials.Length, mesh.SubMeshCount); subMesh++)
-            {
-                if (materials[subMesh].Shader is not (Shader.Ground or Shader.Water))
-                    continue;
-                var (start, count) = mesh.SubMesh(subMesh);
-                var corners = mesh.Vertices;
-                var indices = mesh.Indices.Slice(start, count);
-                for (int i = 0; i < indices.Length; i += 3)
-                    paved.Add((Flat(corners[indices[i]].Position), Flat(corners[indices[i + 1]].Position), Flat(corners[indices[i + 2]].Position)));
-            }
-        }
+        var paved = Paved();
         for (float reach = 0; reach < Places.All[scene].Radius * 0.9f; reach += 0.37f)
         {
             for (float bearing = 0; bearing < 360; bearing += 11)
@@ -53,6 +39,62 @@ public sealed class PlaceTests
             Assert.True(Physics.Raycast(wall.Point * 0.98f, Vector3.Down, out var floor, 5, LayerMask.Of(Layers.Ground)));
             Assert.Equal(0, floor.Point.Y, 0.001f);
         }
+    }
+
+    /// <summary>How far out from the wall a prop at the floor's height is taken to stand beside the duel ground.</summary>
+    private const float BesideTheGround = 8;
+
+    /// <summary>Nearer the floor's height than this, a prop's foot is taken to stand on the floor.</summary>
+    private const float AtTheFloor = 0.6f;
+
+    /// <summary>
+    /// The tower's floor ends in thin air, so whatever stands at its height round the duel ground, with a foot of its own,
+    /// must stand on it, or it hangs in the clouds in the high, wide shot that ends a wave match.
+    /// </summary>
+    [Fact]
+    public void On_the_tower_what_stands_at_the_floor_s_height_stands_on_its_floor()
+    {
+        int scene = (int)VornScene.SingleTongTian;
+        var place = Places.All[scene];
+        using var game = new GameRun();
+        SceneManager.Register(BareScene, "Place", () => Places.For(scene));
+        game.Open(BareScene);
+        var paved = Paved();
+        foreach (var renderer in Renderer.Running.Where(renderer => renderer.IsStatic))
+        {
+            var foot = renderer.Owner.Position;
+            float lowest = renderer.Owner.TransformPoint(renderer.Mesh!.Bounds.Min).Y;
+            if (MathF.Abs(foot.Y) < AtTheFloor && lowest > -AtTheFloor && Flat(foot).Length() < place.Radius + BesideTheGround)
+                Assert.True(OnOrAtTheRim(paved, Flat(foot)), $"{renderer.Owner.Name} at {foot} stands off the floor.");
+        }
+    }
+
+    /// <summary>How far a prop may stand beyond the floor's edge, as a rock does that lies on the rim.</summary>
+    private const float Rim = 0.5f;
+
+    private static bool OnOrAtTheRim(List<(Vector2 A, Vector2 B, Vector2 C)> paved, Vector2 foot) =>
+        Enumerable.Range(0, 9).Select(i => i == 0 ? foot : foot + Rim * new Vector2(MathF.Cos(i * MathF.Tau / 8), MathF.Sin(i * MathF.Tau / 8)))
+            .Any(at => paved.Exists(triangle => Covers(triangle, at)));
+
+    /// <summary>The floor as it is drawn, seen from above.</summary>
+    private static List<(Vector2 A, Vector2 B, Vector2 C)> Paved()
+    {
+        List<(Vector2 A, Vector2 B, Vector2 C)> paved = [];
+        foreach (var renderer in Renderer.Running)
+        {
+            var (mesh, materials) = (renderer.Mesh!, renderer.SharedMaterials);
+            for (int subMesh = 0; subMesh < Math.Min(materials.Length, mesh.SubMeshCount); subMesh++)
+            {
+                if (materials[subMesh].Shader is not (Shader.Ground or Shader.Water))
+                    continue;
+                var (start, count) = mesh.SubMesh(subMesh);
+                var corners = mesh.Vertices;
+                var indices = mesh.Indices.Slice(start, count);
+                for (int i = 0; i < indices.Length; i += 3)
+                    paved.Add((Flat(corners[indices[i]].Position), Flat(corners[indices[i + 1]].Position), Flat(corners[indices[i + 2]].Position)));
+            }
+        }
+        return paved;
     }
 
     private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);

@@ -15,6 +15,9 @@ public sealed class TowerTop : Place
 
     private const float RailingInset = 0.25f;
 
+    /// <summary>How far inside a corner of the floor a lamp post stands, its foot clear of the railing.</summary>
+    private const float LampInset = 0.9f;
+
     public override float CameraEdge => RailingSide - FenceClearance;
 
     public override float Radius => CameraEdge - CameraRoom;
@@ -57,10 +60,12 @@ public sealed class TowerTop : Place
         {
             float bearing = (side + 0.5f) * 360 / Sides;
             layout.Put(Railings.Straight(Railings.Lacquered, Polar(bearing, Corner - RailingInset), Polar(bearing + 360f / Sides, Corner - RailingInset), 1.9f));
-            // No taller than the railing: the camera passes over them when the fight nears the edge.
+            // No taller than the railing: the camera passes over them when the fight nears the edge. The lamp posts stand
+            // in the other corners, beyond where the camera goes, so that it never backs into one.
             if (side % 2 == 0)
                 layout.Brazier(Polar(bearing, Corner - 1.1f), 0.62f);
-            layout.LampPost(Polar(bearing, Corner + 2, -0.4f));
+            else
+                layout.LampPost(Polar(bearing, Corner - LampInset));
             layout.Extras.Add(new Prop(Furniture.DarkBanner, Polar(bearing + 22.5f, Corner + 2, -1.5f), bearing + 202.5f, Vector3.One));
         }
         foreach (var (bearing, distance, foot) in new[] { (27f, 38f, -8.5f), (-38, 48, -10), (96, 42, -8), (160, 36, -9), (215, 50, -8), (268, 38, -9.5f) })
