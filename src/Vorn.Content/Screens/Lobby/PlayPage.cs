@@ -101,7 +101,7 @@ public static class PlayPage
         return Column(
             Heading("江湖榜"),
             Scroll(PageWidth, 700, Row([.. Enumerable.Range(0, LobbyLeaderBoard.RowCount).Select(_ => BoardRow())]).Gap(0).Out(out board.parent)),
-            Note("").Out(out Text note).EachFrame(() => note.Value = LeanCloudClient.Ins.leaderBoard.Count == 0 ? "榜上尚无人名，赢下一场排位即可登榜" : ""))
+            Note("").Out(out Text note).EachFrame(() => note.Value = LeanCloudClient.Ins.leaderBoard.Count == 0 ? "榜上尚无人名，榜单于登录时更新" : ""))
             .FadesIn().With(board);
     }
 
