@@ -93,6 +93,14 @@ public sealed class ShopTests : IDisposable
         game.Click("充值");
         game.RunUntil(() => game.Shows(note));
         Assert.False(game.Shows(sandbox ? "未开启" : "不会产生任何真实扣款"));
+
+        // A closed channel is told at the price, not after two stand-in sheets and a 支付 that the server refuses.
+        game.Click("Offer1");
+        if (sandbox)
+            Assert.NotNull(game.FindButton("支付宝"));
+        else
+            game.Dismiss(note);
+        Assert.Equal(sandbox, World.Find<LeanClientPay>()!.thirdPage.ActiveSelf);
     }
 
     [Fact]

@@ -28,6 +28,9 @@ public sealed partial class LeanClientPay : Component
 
     private string choice = "";
 
+    // Unknown until the backend answers; a price chosen before then goes on, and the backend refuses it if need be.
+    private bool? sandboxOpen;
+
     private static LeanCloudClient Account => LeanCloudClient.Ins;
 
     private static bool HasRecord => LeanCloudClient.isCreate && Account.existUserData;
@@ -43,7 +46,12 @@ public sealed partial class LeanClientPay : Component
         }
 
         secondPage.SetActive(true);
-        Requests.StartQuietly(async () => sandboxNote.Value = await CloudService.Client.Sandbox.IsOpen() ? SandboxPaysNote : SandboxClosedNote);
+        sandboxOpen = null;
+        Requests.StartQuietly(async () =>
+        {
+            sandboxOpen = await CloudService.Client.Sandbox.IsOpen();
+            sandboxNote.Value = sandboxOpen.Value ? SandboxPaysNote : SandboxClosedNote;
+        });
         items.ForEach(row => row.SetActive(false));
         foreach (var (row, (yuan, gold)) in items.Zip(Account._payInfo.OrderBy(offer => offer.Value)))
             ShowOffer(row, yuan, gold);
@@ -103,6 +111,13 @@ public sealed partial class LeanClientPay : Component
 
     private void Choose(int yuan)
     {
+        // Every channel here is a stand-in, so with the sandbox closed none could take the order.
+        if (sandboxOpen == false)
+        {
+            GlobalTips.Ins.AddTips(SandboxClosedNote);
+            return;
+        }
+
         choice = yuan.ToString();
         bool appStore = LocalGameSettingData.PlatformVersion == 2;
         payWithAlipay.Owner.SetActive(!appStore);
