@@ -7,6 +7,7 @@ internal sealed class ShaderLibrary(GL gl)
 {
     private readonly Dictionary<(string, string, string), ShaderProgram> programs = [];
     private readonly Dictionary<SurfaceKey, ShaderProgram> surfaces = [];
+    private readonly Dictionary<string, HashSet<string>> switches = [];
     private readonly uint noVertices = gl.GenVertexArray();
 
     /// <param name="defines">Names, or NAME=VALUE, between spaces.</param>
@@ -33,7 +34,7 @@ internal sealed class ShaderLibrary(GL gl)
         var key = new SurfaceKey(material.Shader, material.Ink, material.Texture != null, material.Decal != null,
             material.HasProperty("_Dissolve"), material.Variant, material.Ink || material.IsTransparent || material.Shader == Shader.Sky ? 0 : shadowLevel, lamps, Graphics.Quality.LeanShading);
         if (!surfaces.TryGetValue(key, out var program))
-            surfaces[key] = program = Get("mesh", key.File, key.Defines);
+            surfaces[key] = program = Get("mesh", key.File, key.Defines(SwitchesOf(key.File)));
         return program;
     }
 
@@ -47,18 +48,34 @@ internal sealed class ShaderLibrary(GL gl)
         DrawStatistics.Count(2);
     }
 
-    private static string Read(string file)
+    /// <summary>The material switches that a surface shader tests, read from its source once.</summary>
+    private HashSet<string> SwitchesOf(string fragment)
+    {
+        if (!switches.TryGetValue(fragment, out var tested))
+            switches[fragment] = tested = ShaderSwitches.TestedBy(Raw(fragment + ".frag") + "\n" + Raw("mesh.vert"), Raw("common.glsl") + "\n" + Raw("surface.glsl"));
+        return tested;
+    }
+
+    private static string Read(string file) =>
+        string.Join('\n', Raw(file).Split('\n').Select(line => line.StartsWith("#include", StringComparison.Ordinal) ? Read(line.Split('"')[1]) : line));
+
+    private static string Raw(string file)
     {
         using var stream = typeof(ShaderLibrary).Assembly.GetManifestResourceStream(file) ?? throw new DesktopException($"There is no shader {file}.");
-        var lines = new StreamReader(stream).ReadToEnd().Split('\n');
-        return string.Join('\n', lines.Select(line => line.StartsWith("#include", StringComparison.Ordinal) ? Read(line.Split('"')[1]) : line));
+        return new StreamReader(stream).ReadToEnd();
     }
 
     private readonly record struct SurfaceKey(Shader Shader, bool Ink, bool Textured, bool Decal, bool Dissolving, string Variant, int Shadows, bool Lamps, bool Lean)
     {
         public string File => (Shader == Shader.Needles ? Shader.Foliage : Shader).ToString().ToLowerInvariant();
 
-        public string Defines => $"{Shader.ToString().ToUpperInvariant()} {Variant} SHADOWS={Shadows}"
-            + (Ink ? " INK" : "") + (Textured ? " TEXTURED" : "") + (Decal ? " DECAL" : "") + (Dissolving ? " DISSOLVING" : "") + (Lamps ? " LAMPS" : "") + (Lean ? " LEAN" : "");
+        /// <param name="tested">The switches that the shader's code tests: the others are left out, so that materials that
+        /// differ only in them share one program.</param>
+        public string Defines(HashSet<string> tested)
+        {
+            string On(bool on, string name) => on && tested.Contains(name) ? " " + name : "";
+            return $"{Shader.ToString().ToUpperInvariant()} {Variant} SHADOWS={(tested.Contains("SHADOWS") ? Shadows : 0)}"
+                + On(Ink, "INK") + On(Textured, "TEXTURED") + On(Decal, "DECAL") + On(Dissolving, "DISSOLVING") + On(Lamps, "LAMPS") + On(Lean, "LEAN");
+        }
     }
 }
