@@ -116,18 +116,18 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
     private uint DrawBloom()
     {
         var texel = new Vector2(1f / glow.Width, 1f / glow.Height);
-        Blur(scene, glow, texel / 4, "GATHER");
-        Blur(glow, blurred, texel with { Y = 0 }, "");
-        Blur(blurred, glow, texel with { X = 0 }, "");
+        Blur(scene, glow, texel / 4, gathers: true);
+        Blur(glow, blurred, texel with { Y = 0 }, gathers: false);
+        Blur(blurred, glow, texel with { X = 0 }, gathers: false);
         PassClock.Lap(gl, "bloom");
         return glow.Color;
     }
 
-    private void Blur(RenderTarget from, RenderTarget to, Vector2 spread, string defines)
+    private void Blur(RenderTarget from, RenderTarget to, Vector2 spread, bool gathers)
     {
         to.Use();
         gl.Bind(TextureSlot.MainMap, from.Color);
-        shaders.UsePass("bloom", defines).Set("spread", new Vector4(spread, 0, 0));
+        shaders.UsePass("bloom").Set("spread", new Vector4(spread, gathers ? 1 : 0, 0));
         shaders.DrawQuad();
     }
 
