@@ -50,6 +50,10 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             Upload();
             PassClock.Lap(gl, "shadows");
         }
+        else
+        {
+            shadows.DrawNone();
+        }
         target.Use();
         MarkLinedPixels(target.HasStencil);
         Clear(camera, sky);

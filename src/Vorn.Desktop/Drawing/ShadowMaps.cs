@@ -12,13 +12,17 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
     private const float FarthestMovingCaster = 24;
     private const float MovingSpanStep = 4;
 
+    /// <summary>Frames drawn without shadows after which the maps go: the ink style and the lowest setting have none.</summary>
+    private const int FramesKept = 120;
+
     private static readonly Matrix4x4 ClipToTexture = Matrix4x4.CreateScale(0.5f) * Matrix4x4.CreateTranslation(new Vector3(0.5f));
 
     private RenderTarget? scenery, figures;
-    private int sceneryDrawn;
+    private int sceneryDrawn, lastDrawn;
 
     public void Draw(DrawList list, int size, ref FrameUniforms frame)
     {
+        lastDrawn = Time.FrameCount;
         if (figures?.Width != size)
             Resize(size);
         var towardsSun = Matrix4x4.CreateLookToLeftHanded(Vector3.Zero, -frame.Sun, Vector3.UnitY);
@@ -34,6 +38,16 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         gl.Bind(TextureSlot.FigureShadows, figures!.Depth);
         (frame.SceneryLight, frame.FigureLight) = (wide * ClipToTexture, tight * ClipToTexture);
         frame.ShadowTexel = new Vector2(1f / scenery.Width, 1f / figures.Width);
+    }
+
+    /// <summary>Called for a picture drawn without shadows, whose maps would otherwise be kept for nothing.</summary>
+    public void DrawNone()
+    {
+        if (figures is null || Time.FrameCount - lastDrawn <= FramesKept)
+            return;
+        scenery!.Dispose();
+        figures.Dispose();
+        (scenery, figures) = (null, null);
     }
 
     private static Matrix4x4 Window(Vector3 centre, float reach) =>

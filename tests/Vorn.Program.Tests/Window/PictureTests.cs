@@ -46,6 +46,25 @@ public sealed class PictureTests : IDisposable
     }
 
     [Fact]
+    public void Shadows_are_the_same_when_they_come_back_after_a_long_while_without()
+    {
+        var usual = Take();
+        var field = typeof(GameSettingProfile).GetField("Graphic_shadowEffect")!;
+        object? setting = field.GetValue(LocalGameSettingData.CacheWeaponProfile);
+        field.SetValue(LocalGameSettingData.CacheWeaponProfile, 0);
+        LocalGameSettingData.OnValueChange();
+        // Long enough for the maps to be let go.
+        for (int frame = 0; frame < 150; frame++)
+        {
+            duel.Game.Step();
+            photographer.Draw(Width, Height);
+        }
+        field.SetValue(LocalGameSettingData.CacheWeaponProfile, setting);
+
+        Assert.True(Changed(usual, Take()) < 5);
+    }
+
+    [Fact]
     public void Ink_is_paper_with_a_fighter_drawn_where_the_camera_says_he_is()
     {
         var whole = TakeWith("Graphic_shaderLevel", 0);
