@@ -33,6 +33,22 @@ public sealed class CourtyardTests : IDisposable
     }
 
     [Fact]
+    public void Escape_answers_the_gate_s_prompt_before_it_opens_the_settings()
+    {
+        game.EnterLobby();
+        Input.Feed.KeyDown(Key.W);
+        game.RunUntil(() => game.FindButton("确认") is not null);
+        Input.Feed.KeyUp(Key.W);
+
+        game.Press(Key.Escape);
+        game.RunUntil(() => game.FindButton("确认") is null, seconds: 1);
+        Assert.False(game.Shows("设置"));
+
+        game.Press(Key.Escape);
+        game.RunUntil(() => game.Shows("设置"), seconds: 1);
+    }
+
+    [Fact]
     public void The_player_may_strike_only_at_the_dummy()
     {
         game.EnterLobby();

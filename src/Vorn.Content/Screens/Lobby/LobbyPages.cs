@@ -12,6 +12,9 @@ internal static class LobbyPages
 
         var settings = SettingsScreen.Build(Button("登出").With(new LogOutBtn()));
         flow.totalSwicher.Holding(SettingsScreen.Gear(settings), SettingsScreen.MuteButton());
+
+        // Escape presses the last button that answers to it: while the area prompt is up, that is its 返回, not the gear.
+        flow.confirmBtnCanvas.SiblingIndex = flow.totalSwicher.ChildCount;
         BattleHud.Controls(inLobby: true);
         SwipeTrail.Build();
     }

@@ -72,7 +72,7 @@ public static class LobbyScreen
     {
         var prompt = Column(
             PaperLabel().Out(out Text about),
-            Row(Card(Button("返回").Out(out flow.returnBtn)).Padding(6, 6), InkButton("确认", height: 68).On(Shortcut.Enter).Out(out flow.confirmBtn)))
+            Row(Card(Button("返回").On(Shortcut.Escape).Out(out flow.returnBtn)).Padding(6, 6), InkButton("确认", height: 68).On(Shortcut.Enter).Out(out flow.confirmBtn)))
             .Pin(Side.Bottom, 0, 60).With(new CanvasGroup()).Out(out CanvasGroup group);
         var animator = new UiAnimator().OnBool("Show", 0.2f, shown => (group.Alpha, group.Interactable, group.BlocksPointer) = (shown, shown > 0, shown > 0));
         return flow.confirmBtnCanvas = prompt.With(animator).EachFrame(() => about.Value = flow.curType switch
