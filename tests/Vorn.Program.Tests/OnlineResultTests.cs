@@ -3,8 +3,6 @@ namespace Vorn.Program.Tests;
 /// <summary>The shot that ends an online duel, as the player sees it.</summary>
 public sealed class OnlineResultTests
 {
-    private const int Heavy = 2008;
-
     /// <summary>
     /// The winner stands near the camera, seen from behind, with hair, sleeves and a scabbard standing out past his bones:
     /// every vertex that is drawn of either fighter lies in the picture and left of where the mist hides it.
@@ -60,63 +58,73 @@ public sealed class OnlineResultTests
     {
         using var game = new GameRun();
         using var battle = new OnlineBattle(game, MatchKind.Ranked).Start();
-        var (self, other) = (battle.Player.dataAdapter.PlayerId, battle.Puppet.Id);
-        for (int blow = 0; blow < 40 && !game.Shows("返回大厅"); blow++)
-        {
-            if (battle.HP.Player <= 0 || battle.HP.Opponent <= 0 || battle.Player.CurrentState is DieState || battle.Opponent.CurrentState is DieState)
-            {
-                game.Run(0.5f);
-                continue;
-            }
-            if (blow == 0)
-                battle.FaceToFace(2);
-            if (playerWins)
-            {
-                // A knocked-back opponent is followed up, two metres off and facing him.
-                var at = battle.Opponent.Owner.Position;
-                battle.Player.PlaceAt(at - 2 * Vector3.UnitZ, 0);
-                Duel.Strike(battle.Player, Heavy);
-            }
-            else
-                battle.Tell($"5,{other}|{self}|0|0^0^0|0^0^0^100|100111|/");
-            game.Run(1.5f);
-        }
-
-        game.WaitUntil(() => game.Shows("返回大厅"));
-        game.Run(1);
+        battle.KnockOut(playerWins);
 
         Assert.True(playerWins ? battle.HP.Opponent <= 0 : battle.HP.Player <= 0, $"Hit points at the end: {battle.HP}.");
-        // At once and when the fallen lies still.
-        AssertWholeAndClear((battle.Player, playerWins ? "winner" : "loser"), (battle.Opponent, playerWins ? "loser" : "winner"));
+        // At once, and when the fallen lies still and the shot has swung round to draw neither far smaller than the other.
+        var fighters = ((battle.Player, playerWins ? "winner" : "loser"), (battle.Opponent, playerWins ? "loser" : "winner"));
+        AssertWholeAndClear(fighters.Item1, fighters.Item2);
         game.Run(2);
-        AssertWholeAndClear((battle.Player, playerWins ? "winner" : "loser"), (battle.Opponent, playerWins ? "loser" : "winner"));
+        var sizes = AssertWholeAndClear(fighters.Item1, fighters.Item2);
+        Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The player is drawn {sizes[0]:0} pixels across or up, the opponent {sizes[1]:0}.");
     }
 
-    /// <summary>Checks that every vertex drawn of each fighter lies in the picture, left of where the mist hides it; returns how large each is drawn, in pixels.</summary>
+    /// <summary>
+    /// A melee fought to the end: the winner is framed with the fallen one nearest him, both whole and drawn at about
+    /// the same size, on the screen of a winner who beat one down and of a loser felled early across the square.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_melee_fought_to_the_end_ends_on_the_winner_and_one_fallen_near_him(bool playerWins)
+    {
+        using var game = new GameRun();
+        using var battle = new OnlineBattle(game, MatchKind.Melee).Start();
+        battle.MeleeToTheEnd(playerWins);
+
+        var winner = playerWins ? battle.Player : battle.Opponent;
+        var fallen = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != winner)
+            .MinBy(fighter => Vector3.Distance(TwoShot.Chest(fighter), TwoShot.Chest(winner)))!;
+        var sizes = AssertWholeAndClear((winner, "winner"), (fallen, "nearest fallen"));
+        Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The winner is drawn {sizes[0]:0} pixels across or up, the nearest fallen {sizes[1]:0}.");
+    }
+
+    /// <summary>
+    /// Checks that every vertex drawn of each fighter lies in the picture, left of where the mist hides it, and that
+    /// together they fill that part across or up rather than stand small in it; returns how large each is drawn, in pixels.
+    /// </summary>
     private static float[] AssertWholeAndClear(params (CharacterCreature Fighter, string Who)[] fighters)
     {
+        const float Filled = 0.45f;
         UiSystem.LayOut();
         var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
         float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
         var camera = Camera.Main!;
         var sizes = new List<float>();
+        var all = new List<Vector3>();
         foreach (var (fighter, who) in fighters)
         {
             var seen = Drawn(fighter).Select(camera.WorldToViewportPoint).ToList();
+            all.AddRange(seen);
             var (left, right) = (seen.Min(point => point.X), seen.Max(point => point.X));
             var (bottom, top) = (seen.Min(point => point.Y), seen.Max(point => point.Y));
             Assert.True(seen.All(point => point.Z > 0) && left > 0 && right < clear && bottom > 0 && top < 1,
                 $"The {who} is drawn from {left:0.000} to {right:0.000} across, the mist from {clear:0.000}, and from {bottom:0.000} to {top:0.000} up.");
             sizes.Add(Math.Max((right - left) * Screen.Width, (top - bottom) * Screen.Height));
         }
+        float across = (all.Max(point => point.X) - all.Min(point => point.X)) / clear, up = all.Max(point => point.Y) - all.Min(point => point.Y);
+        Assert.True(Math.Max(across, up) > Filled, $"Both together fill {across:0.00} of the clear part across and {up:0.00} up.");
         return [.. sizes];
     }
 
-    /// <summary>Where every mesh of a fighter is drawn this frame, bent by its bones or carried by them.</summary>
+    /// <summary>
+    /// Where every mesh of a fighter is drawn this frame, bent by its bones or carried by them. Weapons thrown off by a
+    /// fall are left out: they may land across the ground.
+    /// </summary>
     private static IEnumerable<Vector3> Drawn(CharacterCreature fighter)
     {
         var points = new List<Vector3>();
-        foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled && renderer.Owner.ActiveInHierarchy && renderer.Mesh != null))
+        foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled && renderer.Owner.ActiveInHierarchy && renderer.Mesh != null && renderer.Owner.GetInParent<LooseBody>() == null))
         {
             if (renderer is SkinnedMeshRenderer skinned)
                 points.AddRange(skinned.Pose().ToArray().Select(vertex => vertex.Position));

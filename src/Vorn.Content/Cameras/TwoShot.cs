@@ -12,23 +12,51 @@ public static class TwoShot
     private const float CrownAboveHead = 0.35f, HeadMiddle = 0.15f, ChestHeight = 1.3f;
     private const float NearestMetres = 3, FarthestMetres = 30;
 
-    /// <summary>The player's fighter and the one he fights, when both are there.</summary>
+    /// <summary>
+    /// The two the shots frame, when both are there: the player's fighter and the one he fights. In a melee whose
+    /// winner stands far from the player's body, the player gives way to the fallen one nearest the winner.
+    /// </summary>
     public static (CharacterCreature Player, CharacterCreature Opponent)? Fighters()
     {
         if (!ModMobilePCInput.isCreate || ModMobilePCInput.Ins.brain.Creature is not { } player || !player.Exists())
             return null;
-        // In a melee the lock may rest on anybody the player last fought, fallen far off; the shot keeps to whoever is still
-        // standing, the winner when it is not the player, or else to the nearest of the fallen.
-        var opponent = InMelee ? null : ModMobilePCInput.Ins.brain.locker.lockTransTarCreature;
-        if (!opponent.Exists() && LevelPlayersManager.isCreate)
-        {
-            opponent = LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)
-                .OrderBy(other => other.brain.status.HP <= 0)
-                .ThenBy(other => Vector3.Distance(other.Owner.Position, player.Owner.Position))
-                .FirstOrDefault();
-        }
+        if (InMelee)
+            return InTheMelee(player);
+        var opponent = ModMobilePCInput.Ins.brain.locker.lockTransTarCreature;
+        if (!opponent.Exists())
+            opponent = Partner(player, Others(player));
         return opponent.Exists() ? (player, opponent!) : null;
     }
+
+    /// <summary>
+    /// In a melee the lock may rest on anybody the player last fought, fallen far off; the shot keeps to whoever is still
+    /// standing, or else to the nearest of the fallen. A player felled early lies across the square from where the winner
+    /// felled the last of the others: side by side the two were specks, so the shot goes to the winner and the one at
+    /// his feet.
+    /// </summary>
+    private static (CharacterCreature, CharacterCreature)? InTheMelee(CharacterCreature player)
+    {
+        const float FarMetres = 7;
+        var others = Others(player);
+        if (Partner(player, others) is not { } opponent)
+            return null;
+        if (player.brain.status.HP > 0 || opponent.brain.status.HP <= 0 || Vector3.Distance(Chest(player), Chest(opponent)) < FarMetres)
+            return (player, opponent);
+        var fallen = Nearest(opponent, [player, .. others.Where(other => other != opponent && other.brain.status.HP <= 0)])!;
+        return (fallen, opponent);
+    }
+
+    /// <summary>The nearest of those still standing, or else of the fallen.</summary>
+    private static CharacterCreature? Partner(CharacterCreature player, List<CharacterCreature> others) =>
+        Nearest(player, others.Any(other => other.brain.status.HP > 0) ? others.Where(other => other.brain.status.HP > 0) : others);
+
+    private static List<CharacterCreature> Others(CharacterCreature player) => LevelPlayersManager.isCreate
+        ? [.. LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)]
+        : [];
+
+    /// <summary>The one whose body lies nearest, by where it is drawn: a fallen body is thrown clear of where it stood.</summary>
+    private static CharacterCreature? Nearest(CharacterCreature to, IEnumerable<CharacterCreature> others) =>
+        others.MinBy(other => Vector3.Distance(Chest(other), Chest(to)));
 
     private static bool InMelee => NetFightClient.isCreate && NetFightClient.Ins.gameMode == MatchKind.Melee && VornMirNetBridge.isCreate;
 
@@ -85,20 +113,89 @@ public static class TwoShot
                 var at = skeleton[bone].DrawPosition + (bone == Bone.Head ? HeadMiddle * Vector3.Up : Vector3.Zero);
                 points.AddRange(Around.Select(way => at + reach * way));
             }
-            // A blade held out after the last blow reaches a metre past the hand, and poked in from the picture's edge.
-            foreach (var carried in fighter.Owner.GetAllInChildren<Renderer>())
-            {
-                if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh)
-                    continue;
-                var (min, max) = mesh.Bounds;
-                for (int corner = 0; corner < 8; corner++)
-                {
-                    var local = new Vector3((corner & 1) == 0 ? min.X : max.X, (corner & 2) == 0 ? min.Y : max.Y, (corner & 4) == 0 ? min.Z : max.Z);
-                    points.Add(Vector3.Transform(local, carried.Owner.DrawMatrix));
-                }
-            }
+            points.AddRange(Weapons(fighter, skeleton, thrownBeside: true));
         }
         return points;
+    }
+
+    /// <summary>
+    /// The corners of the weapons a fighter holds or wears, and of those thrown off by his fall that lie beside him.
+    /// A blade held out after the last blow reaches a metre past the hand, and poked in from the picture's edge.
+    /// </summary>
+    private static IEnumerable<Vector3> Weapons(CharacterCreature fighter, Skeleton skeleton, bool thrownBeside)
+    {
+        foreach (var carried in fighter.Owner.GetAllInChildren<Renderer>())
+        {
+            if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh)
+                continue;
+            var corners = Corners(mesh.Bounds, carried.Owner.DrawMatrix);
+            // A weapon thrown off by the fall can land ten metres away or tip into the floor: framed, it left both
+            // bodies small, and the winner a speck beside a fallen one whose blade lay at the far side of the ground.
+            if (carried.Owner.GetInParent<LooseBody>() != null && !(thrownBeside && LiesBeside(corners, fighter, skeleton)))
+                continue;
+            foreach (var corner in corners)
+                yield return corner;
+        }
+    }
+
+    /// <summary>
+    /// Points of what is drawn of a fighter himself, as he lies or stands: his body, clothes and hair, and what he holds
+    /// or wears, without what his fall threw off. The bones alone gave a body lying end on the size of one standing.
+    /// </summary>
+    public static List<Vector3> Body(CharacterCreature fighter)
+    {
+        // One vertex in so many shows a body's extent well enough, at a fraction of the cost.
+        const int Stride = 16;
+        var points = new List<Vector3>();
+        foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>())
+        {
+            if (!renderer.Enabled || !renderer.Owner.ActiveInHierarchy || renderer.Mesh is not { } mesh || renderer.Owner.GetInParent<LooseBody>() != null)
+                continue;
+            if (renderer is SkinnedMeshRenderer skin)
+            {
+                var posed = skin.Pose();
+                for (int vertex = 0; vertex < posed.Length; vertex += Stride)
+                    points.Add(posed[vertex].Position);
+                continue;
+            }
+            var vertices = mesh.Vertices;
+            var toWorld = renderer.Owner.DrawMatrix;
+            for (int vertex = 0; vertex < vertices.Length; vertex += Stride)
+                points.Add(Vector3.Transform(vertices[vertex].Position, toWorld));
+        }
+        return points.Count > 0 ? points : Points(fighter);
+    }
+
+    private static Vector3[] Corners((Vector3 Min, Vector3 Max) box, Matrix4x4 toWorld) =>
+    [
+        .. Enumerable.Range(0, 8).Select(corner => Vector3.Transform(
+            new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z), toWorld)),
+    ];
+
+    /// <summary>Whether a thrown weapon lies on the floor within a step of its fallen bearer's chest.</summary>
+    private static bool LiesBeside(Vector3[] corners, CharacterCreature fighter, Skeleton skeleton)
+    {
+        const float BesideMetres = 2, SunkMetres = 0.2f;
+        var middle = corners.Aggregate(Vector3.Zero, (sum, corner) => sum + corner) / corners.Length;
+        float floor = MathF.Min(fighter.Owner.DrawPosition.Y, MathF.Min(skeleton[Bone.FootL].DrawPosition.Y, skeleton[Bone.FootR].DrawPosition.Y));
+        return middle.Y > floor - SunkMetres && (middle - skeleton[Bone.Chest].DrawPosition).WithY(0).Length() < BesideMetres;
+    }
+
+    /// <summary>
+    /// How large each set of points is drawn from <paramref name="eye"/> looking along <paramref name="rotation"/>: the
+    /// wider of its spans across and up, as slopes seen from the eye, which keep the sizes' ratio at any lens.
+    /// </summary>
+    public static float Drawn(IEnumerable<Vector3> points, Vector3 eye, Quaternion rotation)
+    {
+        var toLocal = Quaternion.Conjugate(rotation);
+        float left = float.MaxValue, right = float.MinValue, bottom = float.MaxValue, top = float.MinValue;
+        foreach (var point in points)
+        {
+            var seen = Vector3.Transform(point - eye, toLocal);
+            float across = seen.X / MathF.Max(seen.Z, 0.01f), up = seen.Y / MathF.Max(seen.Z, 0.01f);
+            (left, right, bottom, top) = (MathF.Min(left, across), MathF.Max(right, across), MathF.Min(bottom, up), MathF.Max(top, up));
+        }
+        return MathF.Max(right - left, top - bottom);
     }
 
     /// <summary>

@@ -90,6 +90,70 @@ public sealed class OnlineBattle : IDisposable
         Until(() => MathF.Abs(Opponent.Owner.Position.Z - distance / 2) < 0.01f);
     }
 
+    /// <summary>This game's copy of a puppet's fighter.</summary>
+    public CharacterCreature FighterOf(WireClient puppet) => VornMirNetBridge.Ins.playerDic[puppet.Id].adapter.creature;
+
+    /// <summary>Fights the first puppet to zero, one way or the other, and waits for the result.</summary>
+    public void KnockOut(bool playerWins)
+    {
+        BeatDown(playerWins);
+        Game.WaitUntil(() => Game.Shows("返回大厅"));
+        Game.Run(1);
+    }
+
+    /// <summary>
+    /// A four-player melee to its result: the player beats the first puppet down in the middle, and the others give up
+    /// at their corners; or the first puppet fells the player there and crosses to the third, who gives up as the second
+    /// does.
+    /// </summary>
+    public void MeleeToTheEnd(bool playerWins)
+    {
+        var (second, last) = (Puppets[1], Puppets[2]);
+        BeatDown(playerWins);
+        if (!playerWins)
+        {
+            var at = FighterOf(last).Owner.Position;
+            Place(Puppet, at + 2 * Vector3.Normalize(-at.WithY(0)), 0);
+        }
+        second.Dispose();
+        Game.Run(1);
+        last.Dispose();
+        Game.WaitUntil(() => Game.Shows("返回大厅"));
+        Game.Run(1);
+    }
+
+    /// <summary>
+    /// Fights a puppet, the first if none is named, until one of the two is down: the player follows a thrown opponent
+    /// up with heavy blows, or takes the puppet's heavy blows where he stands.
+    /// </summary>
+    public void BeatDown(bool playerWins, WireClient? puppet = null)
+    {
+        const int Heavy = 2008;
+        puppet ??= Puppet;
+        var opponent = FighterOf(puppet);
+        var (self, other) = (Player.dataAdapter.PlayerId, puppet.Id);
+        if (puppet == Puppet)
+            FaceToFace(2);
+        for (int blow = 0; blow < 40 && !Game.Shows("返回大厅"); blow++)
+        {
+            if (Player.brain.status.HP <= 0 || opponent.brain.status.HP <= 0 || Player.CurrentState is DieState || opponent.CurrentState is DieState)
+                break;
+            if (playerWins)
+            {
+                // A knocked-back opponent is followed up, two metres off and facing him, and knocked towards the middle
+                // of the ground: pinned to a wall he could no longer be reached.
+                var middle = opponent.Owner.Position.WithY(0);
+                var way = middle.LengthSquared() > 1 ? -Vector3.Normalize(middle) : Vector3.UnitZ;
+                Player.PlaceAt(opponent.Owner.Position - 2 * way, MathF.Atan2(way.X, way.Z) * Maths.Rad2Deg);
+                Player.brain.locker.SetLockTarget(opponent);
+                Duel.Strike(Player, Heavy);
+            }
+            else
+                Tell($"5,{other}|{self}|0|0^0^0|0^0^0^100|100111|/", puppet);
+            Game.Run(1.5f);
+        }
+    }
+
     /// <summary>Sends a puppet's frame and returns in the very frame in which the game has replayed it.</summary>
     public void Tell(string fields, WireClient? puppet = null)
     {
@@ -136,7 +200,8 @@ public sealed class OnlineBattle : IDisposable
         });
     }
 
-    private void Place(WireClient puppet, Vector3 position, float yaw)
+    /// <summary>Moves a puppet's fighter to a place, as its own frames would.</summary>
+    public void Place(WireClient puppet, Vector3 position, float yaw)
     {
         var rotation = Quaternion.Euler(0, yaw, 0);
         puppet.Pose(position, rotation);

@@ -32,6 +32,10 @@ public sealed class MatchShots : IShots
             battle.Game.WaitUntil(() => battle.Game.Shows("返回大厅"));
             battle.Game.Run(1);
         }),
+        Battle("match-knockout-won", MatchKind.Ranked, battle => battle.Start().KnockOut(playerWins: true)),
+        Battle("match-knockout-lost", MatchKind.Ranked, battle => battle.Start().KnockOut(playerWins: false)),
+        Battle("match-melee-won-fought", MatchKind.Melee, battle => battle.Start().MeleeToTheEnd(playerWins: true)),
+        Battle("match-melee-lost-fought", MatchKind.Melee, battle => battle.Start().MeleeToTheEnd(playerWins: false)),
         Battle("match-won-melee", MatchKind.Melee, battle =>
         {
             battle.Start();

@@ -59,39 +59,99 @@ public static class ResultScreen
         private const float ClearShare = 0.56f, EdgeShare = 0.05f;
         // A little from above, so that a fallen body lies flat in the picture rather than behind the other's legs.
         private const float LookDownDegrees = 12;
-        // How quickly the settled shot catches a body still moving: most of the way within a fifth of a second.
-        private const float FollowRate = 10;
+        // How quickly the settled shot swings round the two: most of the way within half a second.
+        private const float SwingRate = 5;
 
         private (Vector3 Position, Quaternion Rotation) start;
         private bool eased;
+        // The way the shot last swung round the fighters, which it keeps to while that way serves.
+        private float swung;
 
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased) = ((camera.Position, camera.Rotation), false);
-            if (Framed() is not var (position, rotation))
+                (start, eased, swung) = ((camera.Position, camera.Rotation), false, 0);
+            if (Aim(swing: false) is not var (facing, outline))
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
-            camera.SetPositionAndRotation(Maths.Lerp(start.Position, position, share), Maths.Slerp(start.Rotation, rotation, share));
+            camera.SetPositionAndRotation(Maths.Lerp(start.Position, Place(outline, facing), share), Maths.Slerp(start.Rotation, facing, share));
             eased = progress >= 1;
         }
 
+        // Once drawn back, the shot swings round the two until they are drawn evenly, and stands at each turn where it
+        // frames both exactly: swung during the draw-back, or eased as a place, it left a head behind the mist.
         public void Follow()
         {
-            if (!eased || Framed() is not var (position, rotation))
+            if (!eased || Aim(swing: true) is not var (facing, outline))
                 return;
-            float share = 1 - MathF.Exp(-FollowRate * Time.UnscaledDelta);
-            camera.SetPositionAndRotation(Maths.Lerp(camera.Position, position, share), Maths.Slerp(camera.Rotation, rotation, share));
+            float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
+            var rotation = Maths.Slerp(camera.Rotation, facing, share);
+            camera.SetPositionAndRotation(Place(outline, rotation), rotation);
         }
 
-        private (Vector3, Quaternion)? Framed()
+        private Vector3 Place(List<Vector3> outline, Quaternion rotation) =>
+            TwoShot.Frame(outline, rotation, camera.Require<VirtualCamera>().FieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
+
+        /// <summary>Which way the shot looks at the two, and the points round them that it frames.</summary>
+        private (Quaternion, List<Vector3>)? Aim(bool swing)
         {
             if (TwoShot.Fighters() is not var (player, opponent))
                 return null;
-            var fieldOfView = camera.Require<VirtualCamera>().FieldOfView;
+            var outline = TwoShot.Outline(player, opponent);
+            var bodies = swing ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
-            var facing = Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
-            return (TwoShot.Frame(TwoShot.Outline(player, opponent), facing, fieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare)), facing);
+            Quaternion Facing(float degrees) =>
+                Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
+
+            if (swing && ahead != Vector3.Zero)
+                swung = Turn(degrees => Balanced((Place(outline, Facing(degrees)), Facing(degrees)), bodies), swung);
+            return (Facing(ahead == Vector3.Zero ? 0 : swung), outline);
+        }
+    }
+
+    /// <summary>How evenly two bodies are drawn from a place: the smaller's size over the larger's.</summary>
+    private static float Balanced((Vector3 Eye, Quaternion Rotation) view, (List<Vector3> One, List<Vector3> Other) bodies)
+    {
+        float one = TwoShot.Drawn(bodies.One, view.Eye, view.Rotation), other = TwoShot.Drawn(bodies.Other, view.Eye, view.Rotation);
+        return MathF.Min(one, other) / MathF.Max(one, other);
+    }
+
+    /// <summary>
+    /// How far the shot swings round the fighters, either way, so that neither is drawn far smaller than the other: seen
+    /// along the frozen view, one lying a few steps beyond the other or nearer the camera, or lying end on, was drawn at
+    /// a fifth of the other's size. The least swing that does it is found finely, so that the shot does not step as a
+    /// body settles, and the way it last swung is tried first, so that it does not swap sides; if none does, the one
+    /// that comes nearest.
+    /// </summary>
+    private static float Turn(Func<float, float> balance, float last)
+    {
+        const float EvenShare = 0.75f, StepDegrees = 10, MostDegrees = 90;
+        const int Halvings = 5;
+        if (balance(0) >= EvenShare)
+            return 0;
+        var (best, bestBalance) = (0f, balance(0));
+        for (float swing = StepDegrees; swing <= MostDegrees; swing += StepDegrees)
+        {
+            float first = last < 0 ? -swing : swing;
+            foreach (float degrees in (ReadOnlySpan<float>)[first, -first])
+            {
+                float even = balance(degrees);
+                if (even >= EvenShare)
+                    return Refined(degrees - MathF.CopySign(StepDegrees, degrees), degrees);
+                if (even > bestBalance)
+                    (best, bestBalance) = (degrees, even);
+            }
+        }
+        return best;
+
+        float Refined(float under, float enough)
+        {
+            for (int halving = 0; halving < Halvings; halving++)
+            {
+                float middle = (under + enough) / 2;
+                (under, enough) = balance(middle) >= EvenShare ? (under, middle) : (middle, enough);
+            }
+            return enough;
         }
     }
 
@@ -106,7 +166,7 @@ public static class ResultScreen
         var between = (opponent - player).WithY(0);
         float apart = between.Length();
         if (ahead == Vector3.Zero || apart < CloseMetres)
-            return ahead;
+            return ahead == Vector3.Zero ? ahead : Vector3.Normalize(ahead);
         var side = Vector3.Normalize(new Vector3(between.Z, 0, -between.X));
         if (Vector3.Dot(side, ahead) < 0)
             side = -side;
