@@ -15,6 +15,9 @@ public static class DesktopHost
 
     private const ulong PreparingPollNanoseconds = 2_000_000;
 
+    /// <summary>A new scene's first picture, drawn before its first frame has run, and the first that shows it laid out.</summary>
+    private const int FramesShownOfNewScene = 2;
+
     private static readonly TaskCompletionSource firstFrameShown = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     /// <summary>Completes once the first picture is on screen, or once the window has closed without one.</summary>
@@ -49,6 +52,7 @@ public static class DesktopHost
         using var window = GameWindow.Open();
         using var sound = SoundOutput.Open();
         var renderer = new FrameRenderer(window.Gl);
+        using var presenter = renderer.PresentOn(window);
         var input = new InputPump(window);
 
         // The first scene is built before the clock starts, so that its first frame is not one long stall.
@@ -61,14 +65,27 @@ public static class DesktopHost
             GameLoop.Frame(0);
         }
         long last = Stopwatch.GetTimestamp();
+        int framesToShow = 0;
         for (int? shown = null; !GameLoop.QuitRequested; shown = SceneManager.ActiveIndex)
         {
+            // The keys and the mouse are read only once the window has room for another frame, so that what they
+            // do is not held back behind frames still being finished.
+            presenter.WaitUntilHandedOver();
             long start = Stopwatch.GetTimestamp();
             input.Pump();
             GameLoop.Frame((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);
             last = start;
             if (window.IsShowing)
-                window.Show(renderer);
+                window.Show(renderer, presenter);
+            // A frame is only handed over here. The notices, and the presses that a new scene drops until its
+            // first full picture is up, wait until the new scene's first frames are on screen.
+            if (shown != SceneManager.ActiveIndex)
+                framesToShow = FramesShownOfNewScene;
+            if (framesToShow > 0)
+            {
+                framesToShow--;
+                presenter.WaitUntilShown();
+            }
             if (shown is null)
             {
                 Log.Info(FirstFrameNotice);

@@ -3,15 +3,34 @@ using Silk.NET.OpenGL;
 namespace Vorn.Desktop;
 
 /// <summary>The buffers of one size of 3D picture, and the passes that finish it: ink lines or bloom, edge smoothing and grading.</summary>
-internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled, bool linedInPlace) : IDisposable
+internal sealed class CameraPicture : IDisposable
 {
     private const int Samples = 4;
     private const int BloomHeight = 120;
 
-    private readonly RenderTarget scene = new(gl, width, height, Planes.Color | Planes.Depth | (linedInPlace && !multisampled ? Planes.Stencil : 0));
-    private readonly RenderTarget? samples = multisampled ? new(gl, width, height, Planes.Color | Planes.Depth, Samples) : null;
-    private readonly RenderTarget? lined = linedInPlace && !multisampled ? null : new(gl, width, height);
-    private readonly RenderTarget glow = new(gl, BloomHeight * width / height, BloomHeight), blurred = new(gl, BloomHeight * width / height, BloomHeight);
+    private readonly GL gl;
+    private readonly ShaderLibrary shaders;
+    private readonly RenderTarget scene;
+    private readonly RenderTarget? samples, lined, glow, blurred;
+
+    /// <param name="finishes">False for a picture that another context finishes, which keeps the buffers of those passes.</param>
+    public CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled, bool linedInPlace, bool finishes = true)
+    {
+        (this.gl, this.shaders) = (gl, shaders);
+        scene = new(gl, width, height, Planes.Color | Planes.Depth | (linedInPlace && !multisampled ? Planes.Stencil : 0));
+        samples = multisampled ? new(gl, width, height, Planes.Color | Planes.Depth, Samples) : null;
+        if (finishes)
+            (lined, glow, blurred) = FinishingBuffers(width, height, linedInPlace && !multisampled);
+    }
+
+    /// <summary>A picture drawn on another context, to be finished on this one: the same textures, and buffers of its own for the passes.</summary>
+    public CameraPicture(GL gl, ShaderLibrary shaders, CameraPicture drawn)
+    {
+        (this.gl, this.shaders) = (gl, shaders);
+        scene = new(gl, drawn.scene);
+        samples = drawn.samples is { } shared ? new(gl, shared) : null;
+        (lined, glow, blurred) = FinishingBuffers(scene.Width, scene.Height, scene.HasStencil);
+    }
 
     /// <summary>
     /// Whether the picture gets its full ink lines, which can be drawn into it where the scene marked it: only
@@ -24,33 +43,32 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
     public RenderTarget Canvas => samples ?? scene;
     public long LastUsed { get; set; }
 
-    public void Finish(Camera camera, Viewport destination)
+    public void Finish(FinishPlan plan, Viewport destination)
     {
         if (samples != null)
         {
             samples.ResolveInto(scene);
             PassClock.Lap(gl, "resolve");
         }
-        bool ink = SceneRenderer.IsInk, blooms = !ink && Graphics.Bloom.Active && Graphics.Quality.SupportsHdr;
-        if (ink && Graphics.Quality.RequiresDepthTexture && Graphics.Quality.LeanShading)
+        if (plan.Ink && plan.DepthLines && plan.Lean)
         {
-            FinishLean(camera, destination);
+            FinishLean(plan, destination);
             return;
         }
-        uint picture = ink && Graphics.Quality.RequiresDepthTexture ? DrawInkLines() : scene.Color;
-        if (blooms)
+        uint picture = plan.Ink && plan.DepthLines ? DrawInkLines() : scene.Color;
+        if (plan.Blooms)
             gl.Bind(TextureSlot.DecalMap, DrawBloom());
 
         destination.Use(gl);
-        if (Graphics.Quality.LeanShading && !ink && !blooms && Grading(camera) is var (gain, effects) && gain.AsVector3() == Vector3.One && effects == Vector4.Zero)
+        if (plan.Lean && !plan.Ink && !plan.Blooms && plan.Gain.AsVector3() == Vector3.One && plan.Effects == Vector4.Zero)
         {
             // With no effect and no gain to add, finishing is scaling.
             Scale(scene, destination);
             return;
         }
         gl.Bind(TextureSlot.MainMap, picture);
-        string defines = (ink ? "INK" : blooms ? "BLOOM" : "") + (Graphics.Quality.SmoothEdges ? " SMOOTH" : "");
-        Grade(shaders.UsePass("finish", defines), camera);
+        string defines = (plan.Ink ? "INK" : plan.Blooms ? "BLOOM" : "") + (plan.SmoothEdges ? " SMOOTH" : "");
+        Grade(shaders.UsePass("finish", defines), plan);
         shaders.DrawQuad();
         PassClock.Lap(gl, "finish");
     }
@@ -61,16 +79,19 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
             target?.Dispose();
     }
 
+    private (RenderTarget? Lined, RenderTarget Glow, RenderTarget Blurred) FinishingBuffers(int width, int height, bool linedInPlace) =>
+        (linedInPlace ? null : new(gl, width, height), new(gl, BloomHeight * width / height, BloomHeight), new(gl, BloomHeight * width / height, BloomHeight));
+
     /// <summary>
     /// Finds the ink lines and finishes the picture in one pass at its own size, then scales it to the window: the
     /// window's many pixels are only copied.
     /// </summary>
-    private void FinishLean(Camera camera, Viewport destination)
+    private void FinishLean(FinishPlan plan, Viewport destination)
     {
         lined!.Use();
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
-        Grade(shaders.UsePass("inklines", "LEAN"), camera);
+        Grade(shaders.UsePass("inklines", "LEAN"), plan);
         shaders.DrawQuad();
         PassClock.Lap(gl, "ink-lines");
 
@@ -115,6 +136,7 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
 
     private uint DrawBloom()
     {
+        var (glow, blurred) = (this.glow!, this.blurred!);
         var texel = new Vector2(1f / glow.Width, 1f / glow.Height);
         Blur(scene, glow, texel / 4, gathers: true);
         Blur(glow, blurred, texel with { Y = 0 }, gathers: false);
@@ -131,30 +153,10 @@ internal sealed class CameraPicture(GL gl, ShaderLibrary shaders, int width, int
         shaders.DrawQuad();
     }
 
-    private static void Grade(ShaderProgram finish, Camera camera)
+    private static void Grade(ShaderProgram finish, in FinishPlan plan)
     {
-        var (gain, effects) = Grading(camera);
-        finish.Set("gain", gain);
-        finish.Set("effects", effects);
-
-        // The glare comes in from the sun's side of the picture, and dies as the camera turns its back on it.
-        var sun = Vector3.TransformNormal(RenderSettings.Atmosphere.SunDirection, camera.View);
-        finish.Set("glareAt", new Vector4(0.5f + sun.X * 0.65f, 0.6f + sun.Y * 0.6f, Sculpt.Ease(-0.7f, 0.1f, sun.Z), 0));
-    }
-
-    /// <summary>The gain and the effects (vignette, glare, desaturation) of the post volumes that the camera hears.</summary>
-    private static (Vector4 Gain, Vector4 Effects) Grading(Camera camera)
-    {
-        Vector4 gain = Vector4.One, effects = Vector4.Zero;
-        for (int i = 0; i < PostVolume.Running.Count; i++)
-        {
-            var volume = PostVolume.Running[i];
-            if ((camera.VolumeMask >> volume.Owner.Layer & 1) == 0)
-                continue;
-            if (volume.Gain is { } own)
-                gain *= own * (1 + own.W);
-            effects += new Vector4(volume.Weight * volume.Vignette, volume.Weight * volume.Glare, volume.Weight * volume.Desaturation, 0);
-        }
-        return (gain, Vector4.Min(effects, Vector4.One));
+        finish.Set("gain", plan.Gain);
+        finish.Set("effects", plan.Effects);
+        finish.Set("glareAt", plan.GlareAt);
     }
 }

@@ -13,8 +13,10 @@ public sealed class FrameRenderer
     private readonly GpuMeshes meshes;
     private readonly SceneRenderer scenes;
     private readonly UiRenderer screens;
-    private readonly Dictionary<(int Width, int Height, bool Multisampled, bool LinedInPlace), CameraPicture> pictures = [];
+    private readonly Dictionary<PictureKey, CameraPicture> pictures = [];
+    private readonly QuadList presentedScreens = new();
     private readonly uint grain;
+    private FramePresenter? presenter;
     private long frame;
 
     public FrameRenderer(GL gl)
@@ -37,26 +39,62 @@ public sealed class FrameRenderer
     /// </summary>
     public bool LinesInPlace { get; set; }
 
-    /// <summary>Draws the game, fitted into a framebuffer of the given size.</summary>
+    /// <summary>Draws the game, fitted into a framebuffer of the given size, and the whole frame on this thread.</summary>
     public void Draw(uint framebuffer, int width, int height)
     {
         var screen = Viewport.Fitted(framebuffer, width, height);
+        presenter?.WaitUntilShown();
         BeginFrame();
-        for (int i = 0; i < Camera.Running.Count; i++)
-        {
-            if (Camera.Running[i].Target is { } texture)
-                Draw(Camera.Running[i], textures.TargetOf(texture).Whole, 1);
-        }
-
+        DrawTargetCameras();
         var main = Camera.Main;
-        if (main == null || screen.Width != width || screen.Height != height)
-            Clear(screen, main == null ? Atmosphere.Paper : new Color(0, 0, 0, 1));
+        if (Backdrop(main, screen, width, height) is { } backdrop)
+            Clear(screen, backdrop);
         if (main != null)
             Draw(main, screen, Graphics.Quality.RenderScale);
         gl.ActiveTexture(TextureUnit.Texture0);
         screens.Draw(screen);
         PassClock.Lap(gl, "screens");
         EndFrame();
+    }
+
+    /// <summary>
+    /// Draws the window's next frame as far as its 3D scene, and hands the rest to the presenter: the passes after
+    /// the scene only wait for it to be filled, and their waiting no longer holds up the game. One picture serves
+    /// both threads, since the driver fills scenes in the order they are handed to it, and the presenter has
+    /// handed over all of the last frame's passes before this one starts.
+    /// </summary>
+    public void DrawAhead(FramePresenter presenter, int width, int height)
+    {
+        this.presenter = presenter;
+        var screen = Viewport.Fitted(0, width, height);
+        presenter.WaitUntilHandedOver();
+        BeginFrame();
+        DrawTargetCameras();
+        var main = Camera.Main;
+        CameraPicture? picture = null;
+        var plan = default(FinishPlan);
+        if (main != null)
+        {
+            picture = PictureFor(screen, Graphics.Quality.RenderScale, finishedHere: false);
+            scenes.Draw(main, picture.Canvas);
+            plan = FinishPlan.Of(main);
+            // The filling starts while the screens are walked.
+            gl.Flush();
+        }
+        gl.ActiveTexture(TextureUnit.Texture0);
+        screens.Record(screen, presentedScreens);
+        nint drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        gl.Flush();
+        presenter.Submit(new PresentedFrame(picture, plan, scenes.Uniforms, screen, Backdrop(main, screen, width, height), presentedScreens, drawn, Graphics.VSyncCount));
+        EndFrame();
+    }
+
+    /// <summary>Starts showing the window's frames on a thread of their own; see <see cref="DrawAhead"/>.</summary>
+    public FramePresenter PresentOn(GameWindow window)
+    {
+        var presenter = new FramePresenter(window, grain, screens.Grain);
+        screens.BeforeAtlasCleared = presenter.WaitUntilShown;
+        return presenter;
     }
 
     /// <summary>Called once the frame is on screen, for work that would otherwise hold the picture back.</summary>
@@ -66,6 +104,7 @@ public sealed class FrameRenderer
     internal RenderTarget DrawAlone(Camera camera)
     {
         var target = textures.TargetOf(camera.Target ?? throw new ArgumentException("The camera has no target texture.", nameof(camera)));
+        presenter?.WaitUntilShown();
         BeginFrame();
         Draw(camera, target.Whole, 1);
         EndFrame();
@@ -82,14 +121,33 @@ public sealed class FrameRenderer
         gl.Bind(TextureSlot.NoiseMap, grain);
     }
 
+    private static Color? Backdrop(Camera? main, Viewport screen, int width, int height) =>
+        main == null ? Atmosphere.Paper : screen.Width != width || screen.Height != height ? new Color(0, 0, 0, 1) : null;
+
+    private void DrawTargetCameras()
+    {
+        for (int i = 0; i < Camera.Running.Count; i++)
+        {
+            if (Camera.Running[i].Target is { } texture)
+                Draw(Camera.Running[i], textures.TargetOf(texture).Whole, 1);
+        }
+    }
+
     private void Draw(Camera camera, Viewport destination, float scale)
     {
-        var size = (Width: Math.Max(1, (int)MathF.Round(destination.Width * scale)), Height: Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinedInPlace: LinesInPlace && CameraPicture.FullInkLines);
-        if (!pictures.TryGetValue(size, out var picture))
-            pictures[size] = picture = new CameraPicture(gl, shaders, size.Width, size.Height, size.Multisampling, size.LinedInPlace);
-        picture.LastUsed = frame;
+        var picture = PictureFor(destination, scale, finishedHere: true);
         scenes.Draw(camera, picture.Canvas);
-        picture.Finish(camera, destination);
+        picture.Finish(FinishPlan.Of(camera), destination);
+    }
+
+    /// <param name="finishedHere">False for a picture that the presenter finishes.</param>
+    private CameraPicture PictureFor(Viewport destination, float scale, bool finishedHere)
+    {
+        var key = new PictureKey(Math.Max(1, (int)MathF.Round(destination.Width * scale)), Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinesInPlace && CameraPicture.FullInkLines, finishedHere);
+        if (!pictures.TryGetValue(key, out var picture))
+            pictures[key] = picture = new CameraPicture(gl, shaders, key.Width, key.Height, key.Multisampled, key.LinedInPlace, finishedHere);
+        picture.LastUsed = frame;
+        return picture;
     }
 
     private void Clear(Viewport screen, Color color)
@@ -105,12 +163,24 @@ public sealed class FrameRenderer
         textures.EndFrame();
         scenes.EndFrame();
         // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used.
-        foreach (var (size, picture) in pictures)
+        foreach (var (key, picture) in pictures)
         {
-            if (picture.LastUsed != frame && pictures.Remove(size))
-                picture.Dispose();
+            if (picture.LastUsed != frame && pictures.Remove(key))
+                LetGo(picture);
         }
         if (++frame % SweepInterval == 0)
+        {
+            presenter?.WaitUntilShown();
             textures.Sweep();
+        }
     }
+
+    private void LetGo(CameraPicture picture)
+    {
+        presenter?.WaitUntilShown();
+        presenter?.Forget(picture);
+        picture.Dispose();
+    }
+
+    private readonly record struct PictureKey(int Width, int Height, bool Multisampled, bool LinedInPlace, bool FinishedHere);
 }

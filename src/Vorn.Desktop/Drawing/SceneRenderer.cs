@@ -30,6 +30,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
 
     public static bool IsInk => RenderSettings.Skybox?.Ink ?? false;
 
+    /// <summary>What the latest picture's shaders were told of the camera, the sun and the air.</summary>
+    public FrameUniforms Uniforms => frame;
+
     public void EndFrame() => panoramas.EndFrame();
 
     public void Draw(Camera camera, RenderTarget target)

@@ -20,6 +20,7 @@ internal sealed unsafe class RenderTarget : IDisposable
 {
     private readonly GL gl;
     private readonly int samples;
+    private readonly bool ownsTextures = true;
 
     public RenderTarget(GL gl, int width, int height, Planes planes = Planes.Color, int samples = 1)
     {
@@ -43,6 +44,24 @@ internal sealed unsafe class RenderTarget : IDisposable
             throw new DesktopException($"The graphics driver cannot draw into a picture of {width} x {height}.");
     }
 
+    /// <summary>
+    /// The same textures, drawn into through a framebuffer of the calling thread's own context: framebuffers are
+    /// never shared between contexts, textures are. Disposing it leaves the textures to their owner.
+    /// </summary>
+    public RenderTarget(GL gl, RenderTarget shared)
+    {
+        (this.gl, samples, Width, Height, HasStencil, Color, Depth, ownsTextures) = (gl, shared.samples, shared.Width, shared.Height, shared.HasStencil, shared.Color, shared.Depth, false);
+        var kind = samples > 1 ? TextureTarget.Texture2DMultisample : TextureTarget.Texture2D;
+        Framebuffer = gl.GenFramebuffer();
+        gl.BindFramebuffer(FramebufferTarget.Framebuffer, Framebuffer);
+        if (Depth != 0)
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, HasStencil ? FramebufferAttachment.DepthStencilAttachment : FramebufferAttachment.DepthAttachment, kind, Depth, 0);
+        if (Color != 0)
+            gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, FramebufferAttachment.ColorAttachment0, kind, Color, 0);
+        if (gl.CheckFramebufferStatus(FramebufferTarget.Framebuffer) != GLEnum.FramebufferComplete)
+            throw new DesktopException($"The graphics driver cannot draw into a shared picture of {Width} x {Height}.");
+    }
+
     public int Width { get; }
     public int Height { get; }
     public uint Framebuffer { get; }
@@ -63,7 +82,8 @@ internal sealed unsafe class RenderTarget : IDisposable
     public void Dispose()
     {
         gl.DeleteFramebuffer(Framebuffer);
-        gl.DeleteTextures([Color, Depth]);
+        if (ownsTextures)
+            gl.DeleteTextures([Color, Depth]);
     }
 
     private uint Attach(FramebufferAttachment attachment, InternalFormat format, PixelFormat layout, GLEnum filter)

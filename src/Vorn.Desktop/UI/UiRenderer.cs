@@ -13,9 +13,9 @@ internal sealed class UiRenderer : UiPainter
     private readonly GpuTextures textures;
     private readonly Typefaces typefaces = new();
     private readonly CoverageAtlas atlas;
-    private readonly QuadBatch batch;
-    private readonly ScreenBlur blur;
-    private Viewport screen;
+    private readonly QuadPainter painter;
+    private readonly QuadList own = new();
+    private QuadList batch;
     private float pixelsPerUnit, windowScale;
     private int steadyFrames;
 
@@ -23,28 +23,44 @@ internal sealed class UiRenderer : UiPainter
     {
         this.textures = textures;
         atlas = new CoverageAtlas(gl);
-        batch = new QuadBatch(gl, shaders);
-        blur = new ScreenBlur(gl);
+        painter = new QuadPainter(gl, shaders);
+        batch = own;
         Fonts.Advance = typefaces.Advance;
     }
+
+    /// <summary>The paper grain that the screens' painters share.</summary>
+    public uint Grain => painter.Grain;
+
+    /// <summary>
+    /// Called before the atlas's letters and shapes are wiped and baked again, while the screens of a frame drawn
+    /// elsewhere may still read them.
+    /// </summary>
+    public Action? BeforeAtlasCleared { get; set; }
 
     private bool IsUnturnedAndUnscaled => MathF.Abs(Transform.M11 - 1) + MathF.Abs(Transform.M22 - 1) + MathF.Abs(Transform.M12) < 1e-4f;
 
     public void Draw(Viewport viewport)
     {
-        screen = viewport;
-        float scale = (float)screen.Height / Screen.Height;
+        Record(viewport, own);
+        painter.Paint(own, viewport);
+    }
+
+    /// <summary>Walks the open canvases into a list of quads, to be painted on whichever context draws the frame.</summary>
+    public void Record(Viewport viewport, QuadList into)
+    {
+        (batch = into).Clear();
+        float scale = (float)viewport.Height / Screen.Height;
         steadyFrames = scale == windowScale ? steadyFrames + 1 : 0;
         bool jumped = MathF.Abs(scale - windowScale) > 0.1f;
         windowScale = scale;
         if (atlas.IsFull || scale != pixelsPerUnit && (jumped || steadyFrames >= FramesToSettle))
         {
+            BeforeAtlasCleared?.Invoke();
             atlas.Clear();
             pixelsPerUnit = scale;
         }
 
         UiSystem.Draw(this);
-        batch.Flush();
     }
 
     public override void Stamp(Mask mask, Box box, Color colour)
@@ -72,11 +88,10 @@ internal sealed class UiRenderer : UiPainter
 
     public override void BlurBehind(Color tint)
     {
-        batch.Flush();
-        blur.Capture(screen);
+        batch.BlurHere();
         var before = Transform;
         Transform = Matrix3x2.Identity;
-        Add(QuadKind.Picture, blur.Texture, WholeScreen, new Box(Vector2.Zero, Vector2.One), tint);
+        Add(QuadKind.Picture, QuadList.BlurredPicture, WholeScreen, new Box(Vector2.Zero, Vector2.One), tint);
         Transform = before;
     }
 
@@ -98,6 +113,6 @@ internal sealed class UiRenderer : UiPainter
     private void Add(QuadKind kind, uint texture, Box box, Box uv, Color colour) => batch.Add(kind, texture,
         Corner(box.Min, uv.Min, colour), Corner(box.At(1, 0), uv.At(1, 0), colour), Corner(box.Max, uv.Max, colour), Corner(box.At(0, 1), uv.At(0, 1), colour));
 
-    private QuadBatch.Corner Corner(Vector2 local, Vector2 uv, Color colour) =>
+    private QuadList.Corner Corner(Vector2 local, Vector2 uv, Color colour) =>
         new(Vector2.Transform(local, Transform), uv, colour.WithAlpha(colour.A * Opacity), Clip.Intersect(WholeScreen.Grown(Screen.Width)));
 }

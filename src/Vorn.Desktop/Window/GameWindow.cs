@@ -11,6 +11,7 @@ public sealed unsafe class GameWindow : IDisposable
     private const int LeastWidth = 480, LeastHeight = 270;
 
     private readonly SDL_GLContextState* context;
+    private SDL_Window* standIn;
     private int swapInterval = -1;
 
     private GameWindow(SDL_WindowFlags flags)
@@ -71,19 +72,52 @@ public sealed unsafe class GameWindow : IDisposable
         return new GameWindow(SDL_WindowFlags.SDL_WINDOW_HIDDEN);
     }
 
-    public void Show(FrameRenderer renderer)
+    /// <summary>Draws the game's next frame; the presenter finishes and shows it on its own thread.</summary>
+    public void Show(FrameRenderer renderer, FramePresenter presenter)
     {
-        if (swapInterval != Graphics.VSyncCount)
-            SDL_GL_SetSwapInterval(swapInterval = Graphics.VSyncCount);
         int width, height;
         SDL_GetWindowSizeInPixels(Handle, &width, &height);
-        renderer.Draw(0, width, height);
+        renderer.DrawAhead(presenter, width, height);
+    }
+
+    /// <summary>A second context that shares textures and buffers with the window's own, for a thread that shows frames.</summary>
+    internal nint OpenSharedContext()
+    {
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 1);
+        var shared = SDL_GL_CreateContext(Handle);
+        SDL_GL_SetAttribute(SDL_GLAttr.SDL_GL_SHARE_WITH_CURRENT_CONTEXT, 0);
+        // Making a context makes it current; the game's thread goes on with its own. EGL lets only one thread draw
+        // into a window, so the game's context, which never draws into it, moves to a hidden one of its own.
+        standIn = SDL_CreateWindow("", 1, 1, SDL_WindowFlags.SDL_WINDOW_HIDDEN | SDL_WindowFlags.SDL_WINDOW_OPENGL);
+        if (standIn == null || !SDL_GL_MakeCurrent(standIn, context))
+            throw new DesktopException($"The graphics driver cannot draw on two threads ({SDL_GetError()}).");
+        if (shared == null)
+            throw new DesktopException($"The graphics driver cannot share pictures between two contexts ({SDL_GetError()}).");
+        return (nint)shared;
+    }
+
+    /// <summary>Makes a context made by <see cref="OpenSharedContext"/> the calling thread's, or none.</summary>
+    internal void UseOnThisThread(nint shared)
+    {
+        if (!SDL_GL_MakeCurrent(Handle, (SDL_GLContextState*)shared) && shared != 0)
+            throw new DesktopException($"The graphics driver cannot draw on a second thread ({SDL_GetError()}).");
+    }
+
+    internal static void CloseSharedContext(nint shared) => SDL_GL_DestroyContext((SDL_GLContextState*)shared);
+
+    /// <summary>Shows what the calling thread's context drew into the window.</summary>
+    internal void Swap(int vSyncCount)
+    {
+        if (swapInterval != vSyncCount)
+            SDL_GL_SetSwapInterval(swapInterval = vSyncCount);
         SDL_GL_SwapWindow(Handle);
     }
 
     public void Dispose()
     {
         SDL_GL_DestroyContext(context);
+        if (standIn != null)
+            SDL_DestroyWindow(standIn);
         SDL_DestroyWindow(Handle);
         SDL_Quit();
     }

@@ -9,6 +9,7 @@ public sealed class Photographer : IDisposable
     private readonly GameWindow window = GameWindow.OpenHidden();
     private readonly FrameRenderer renderer;
     private RenderTarget? film;
+    private FramePresenter? presenter;
 
     public Photographer()
     {
@@ -34,6 +35,44 @@ public sealed class Photographer : IDisposable
             Log.Error($"OpenGL reported {error}.");
     }
 
+    /// <summary>
+    /// Draws a frame into the hidden window as the game's own window does, its last passes left to a presenter that
+    /// shows it on another thread; returns once the frame before it has been handed over, as the game's loop waits.
+    /// </summary>
+    public FramePresenter DrawAhead()
+    {
+        presenter ??= renderer.PresentOn(window);
+        presenter.WaitUntilHandedOver();
+        window.Show(renderer, presenter);
+        return presenter;
+    }
+
+    /// <summary>
+    /// The screen drawn and finished at once into the hidden window itself, as a window was drawn before its frames
+    /// were shown from another thread. A window's pixels may round a level apart from a texture's.
+    /// </summary>
+    public SKBitmap TakeInWindow()
+    {
+        if (presenter != null)
+            throw new InvalidOperationException("Once frames are shown by a presenter, this thread no longer draws into the window.");
+        var (width, height) = ((int)window.Size.X, (int)window.Size.Y);
+        renderer.Draw(0, width, height);
+        return Read(window.Gl, 0, width, height);
+    }
+
+    /// <summary>The screen as the hidden window shows it, drawn ahead and finished and shown by its presenter.</summary>
+    public SKBitmap TakeShown()
+    {
+        presenter ??= renderer.PresentOn(window);
+        SKBitmap? shown = null;
+        var (width, height) = ((int)window.Size.X, (int)window.Size.Y);
+        // The game's thread may hold no window to read from, so the presenter reads what it drew.
+        presenter.BeforeSwap = gl => shown = Read(gl, 0, width, height);
+        DrawAhead().WaitUntilShown();
+        presenter.BeforeSwap = null;
+        return shown!;
+    }
+
     /// <summary>The screen as a window of that size would show it.</summary>
     public SKBitmap Take(int width = 1280, int height = 720)
     {
@@ -43,6 +82,8 @@ public sealed class Photographer : IDisposable
 
     /// <summary>What a camera with a target texture sees: a picture of any shape, without the screens.</summary>
     public SKBitmap Take(Camera camera) => Read(renderer.DrawAlone(camera));
+
+    private SKBitmap Read(RenderTarget target) => Read(window.Gl, target.Framebuffer, target.Width, target.Height);
 
     public static void Save(SKBitmap picture, string path)
     {
@@ -54,20 +95,21 @@ public sealed class Photographer : IDisposable
 
     public void Dispose()
     {
+        presenter?.Dispose();
         window.Dispose();
         GameLoop.HasWindow = false;
     }
 
-    private SKBitmap Read(RenderTarget target)
+    private static SKBitmap Read(GL gl, uint framebuffer, int width, int height)
     {
-        var picture = new SKBitmap(target.Width, target.Height, SKColorType.Rgba8888, SKAlphaType.Opaque);
+        var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         byte[] bottomUp = new byte[picture.ByteCount];
-        target.Use();
-        window.Gl.ReadPixels(0, 0, (uint)target.Width, (uint)target.Height, PixelFormat.Rgba, PixelType.UnsignedByte, bottomUp.AsSpan());
+        new Viewport(framebuffer, 0, 0, width, height).Use(gl);
+        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, bottomUp.AsSpan());
         for (int alpha = 3; alpha < bottomUp.Length; alpha += 4)
             bottomUp[alpha] = byte.MaxValue;
-        for (int row = 0; row < target.Height; row++)
-            bottomUp.AsSpan(row * picture.RowBytes, picture.RowBytes).CopyTo(picture.GetPixelSpan()[((target.Height - 1 - row) * picture.RowBytes)..]);
+        for (int row = 0; row < height; row++)
+            bottomUp.AsSpan(row * picture.RowBytes, picture.RowBytes).CopyTo(picture.GetPixelSpan()[((height - 1 - row) * picture.RowBytes)..]);
         return picture;
     }
 }

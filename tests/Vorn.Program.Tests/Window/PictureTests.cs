@@ -13,12 +13,14 @@ public sealed class PictureTests : IDisposable
 
     private readonly Photographer photographer = new();
     private readonly Duel duel = Duel.FaceToFace();
+    private readonly List<Canvas> screens;
 
     public PictureTests()
     {
         duel.Game.Run(1);
         duel.Game.FrameSeconds = 0;
-        foreach (var canvas in UiSystem.Canvases.ToList())
+        screens = UiSystem.Canvases.ToList();
+        foreach (var canvas in screens)
             canvas.Owner.SetActive(false);
     }
 
@@ -180,6 +182,33 @@ public sealed class PictureTests : IDisposable
 
         Assert.True(Changed(copied, unlined.Pixels) > 200, "The scene has too few ink lines to compare.");
         Assert.Equal(0, copied.Zip(inPlace).Count(pair => pair.First != pair.Second));
+    }
+
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(1, 2)]
+    [InlineData(0, 0)]
+    [InlineData(1, 3)]
+    public void A_frame_finished_and_shown_by_the_presenter_is_the_frame_drawn_at_once_into_the_window(int style, int preset)
+    {
+        LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel(preset);
+        LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel = style;
+        LocalGameSettingData.OnValueChange();
+        foreach (var canvas in screens)
+            canvas.Owner.SetActive(true);
+        // A notice blurs the picture behind it, which the presenter does from the window it draws into.
+        GlobalTips.Ins.AddTips("提示");
+        duel.Game.FrameSeconds = 0.1f;
+        duel.Game.Step(10);
+        duel.Game.FrameSeconds = 0;
+
+        using var atOnce = photographer.TakeInWindow();
+        using var shown = photographer.TakeShown();
+        using var again = photographer.TakeShown();
+
+        Assert.True(atOnce.Pixels.Count(pixel => pixel.Green > 30) > atOnce.Pixels.Length / 2, "The picture is mostly dark.");
+        Assert.Equal(0, atOnce.Pixels.Zip(shown.Pixels).Count(pair => pair.First != pair.Second));
+        Assert.Equal(0, atOnce.Pixels.Zip(again.Pixels).Count(pair => pair.First != pair.Second));
     }
 
     [Theory]

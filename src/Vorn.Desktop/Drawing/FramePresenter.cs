@@ -1,0 +1,178 @@
+using Silk.NET.OpenGL;
+
+namespace Vorn.Desktop;
+
+/// <summary>
+/// Finishes and shows the window's frames on a thread and a context of its own: ink lines or bloom, grading, the
+/// screens and the swap. A software renderer fills one scene at a time, but bins each on the thread that draws it,
+/// and a wait for one picture holds up only the thread that asked: so while the last passes of a frame fill and it
+/// is shown, the game's thread already runs the next frame and draws its 3D scene. The game is never more than one
+/// frame ahead of the window.
+/// </summary>
+public sealed unsafe class FramePresenter : IDisposable
+{
+    private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
+
+    private readonly GameWindow window;
+    private readonly GL gl;
+    private readonly nint context;
+    private readonly uint noise, screenGrain;
+    private readonly Thread thread;
+    private readonly object gate = new();
+    private readonly Queue<PresentedFrame> waiting = [];
+    private readonly List<CameraPicture> forgotten = [];
+    private readonly Dictionary<CameraPicture, CameraPicture> views = [];
+    private long submitted, handedOver, shown;
+    private bool stopping;
+    private Exception? fault;
+
+    /// <summary>Called on the presenter's thread as each frame has been shown, for measurements.</summary>
+    public Action? Shown { get; set; }
+
+    /// <summary>Called on the presenter's thread, its context current, with each frame drawn into the window and not yet shown.</summary>
+    internal Action<GL>? BeforeSwap { get; set; }
+
+    internal FramePresenter(GameWindow window, uint noise, uint screenGrain)
+    {
+        (this.window, gl, this.noise, this.screenGrain) = (window, window.Gl, noise, screenGrain);
+        context = window.OpenSharedContext();
+        thread = new Thread(Run) { Name = "Presenter", IsBackground = true };
+        thread.Start();
+    }
+
+    /// <summary>
+    /// Waits until every pass of the frames handed over has been given to the driver, so that the next frame's
+    /// scene is filled after them and their showing does not wait for it: the game draws the next frame while the
+    /// last one's finishing passes fill and it is shown, and what a key does is shown no later than before.
+    /// </summary>
+    public void WaitUntilHandedOver() => WaitUntil(() => handedOver == submitted);
+
+    /// <summary>Waits until every frame handed over is on screen, before what those frames read is changed or let go.</summary>
+    public void WaitUntilShown() => WaitUntil(() => shown == submitted);
+
+    internal void Submit(PresentedFrame frame)
+    {
+        lock (gate)
+        {
+            waiting.Enqueue(frame);
+            submitted++;
+            Monitor.PulseAll(gate);
+        }
+    }
+
+    /// <summary>The picture is about to be let go: its framebuffers on this context go with the next frame.</summary>
+    internal void Forget(CameraPicture picture)
+    {
+        lock (gate)
+            forgotten.Add(picture);
+    }
+
+    public void Dispose()
+    {
+        lock (gate)
+        {
+            stopping = true;
+            Monitor.PulseAll(gate);
+        }
+        thread.Join();
+        GameWindow.CloseSharedContext(context);
+    }
+
+    private void WaitUntil(Func<bool> done)
+    {
+        lock (gate)
+        {
+            while (!done() && fault == null)
+            {
+                if (!Monitor.Wait(gate, LongestWait) && !done())
+                    throw new DesktopException("The window's frames stopped being shown.");
+            }
+            if (fault != null)
+                throw new DesktopException($"The window's frames could not be shown: {fault.Message}");
+        }
+    }
+
+    private void Run()
+    {
+        try
+        {
+            window.UseOnThisThread(context);
+            var shaders = new ShaderLibrary(gl);
+            var painter = new QuadPainter(gl, shaders, screenGrain);
+            uint uniforms = gl.GenBuffer();
+            while (Next() is { } frame)
+            {
+                Present(frame, shaders, painter, uniforms);
+                lock (gate)
+                {
+                    shown++;
+                    Monitor.PulseAll(gate);
+                }
+            }
+        }
+        catch (Exception problem)
+        {
+            lock (gate)
+            {
+                fault = problem;
+                Monitor.PulseAll(gate);
+            }
+        }
+        finally
+        {
+            window.UseOnThisThread(0);
+        }
+    }
+
+    private PresentedFrame? Next()
+    {
+        lock (gate)
+        {
+            while (waiting.Count == 0 && !stopping)
+                Monitor.Wait(gate);
+            foreach (var picture in forgotten)
+            {
+                if (views.Remove(picture, out var view))
+                    view.Dispose();
+            }
+            forgotten.Clear();
+            return waiting.Count > 0 ? waiting.Dequeue() : null;
+        }
+    }
+
+    private void Present(PresentedFrame frame, ShaderLibrary shaders, QuadPainter painter, uint uniforms)
+    {
+        // The game's thread flushed what it drew before handing the frame over, so this only waits for the filling.
+        gl.ClientWaitSync(frame.Drawn, SyncObjectMask.Bit, (ulong)LongestWait.TotalNanoseconds);
+        gl.DeleteSync(frame.Drawn);
+        gl.Disable(EnableCap.Blend);
+        gl.Disable(EnableCap.ScissorTest);
+        gl.Bind(TextureSlot.NoiseMap, noise);
+        var described = frame.Uniforms;
+        gl.BindBufferBase(BufferTargetARB.UniformBuffer, FrameUniforms.Binding, uniforms);
+        gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in described, BufferUsageARB.StreamDraw);
+        if (frame.Backdrop is { } backdrop)
+        {
+            frame.Screen.Use(gl);
+            gl.ClearColor(backdrop.R, backdrop.G, backdrop.B, 1);
+            gl.Clear(ClearBufferMask.ColorBufferBit);
+        }
+        if (frame.Picture is { } drawn)
+        {
+            if (!views.TryGetValue(drawn, out var view))
+                views[drawn] = view = new CameraPicture(gl, shaders, drawn);
+            view.Finish(frame.Plan, frame.Screen);
+        }
+        gl.ActiveTexture(TextureUnit.Texture0);
+        painter.Paint(frame.Screens, frame.Screen);
+        gl.Flush();
+        lock (gate)
+        {
+            handedOver++;
+            Monitor.PulseAll(gate);
+        }
+        BeforeSwap?.Invoke(gl);
+        window.Swap(frame.VSyncCount);
+        Shown?.Invoke();
+    }
+}
