@@ -23,6 +23,12 @@ public sealed unsafe class FramePresenter : IDisposable
     private readonly List<CameraPicture> forgotten = [];
     private readonly Dictionary<CameraPicture, CameraPicture> views = [];
     private long submitted, handedOver, shown;
+    private nint read;
+
+    // The software renderer fills every context's scenes one at a time, in the order they are handed to it, so the
+    // game's next scene already comes after the last frame's reads; there a wait in the driver would hold up the game's
+    // thread for the whole fill. Other drivers may run two contexts' commands in any order.
+    private readonly bool fillsInHandingOrder;
     private bool stopping;
     private Exception? fault;
 
@@ -35,6 +41,7 @@ public sealed unsafe class FramePresenter : IDisposable
     internal FramePresenter(GameWindow window, uint noise, uint screenGrain)
     {
         (this.window, gl, this.noise, this.screenGrain) = (window, window.Gl, noise, screenGrain);
+        fillsInHandingOrder = gl.GetStringS(StringName.Renderer)?.Contains("llvmpipe", StringComparison.Ordinal) == true;
         context = window.OpenSharedContext();
         thread = new Thread(Run) { Name = "Presenter", IsBackground = true };
         thread.Start();
@@ -45,7 +52,20 @@ public sealed unsafe class FramePresenter : IDisposable
     /// scene is filled after them and their showing does not wait for it: the game draws the next frame while the
     /// last one's finishing passes fill and it is shown, and what a key does is shown no later than before.
     /// </summary>
-    public void WaitUntilHandedOver() => WaitUntil(() => handedOver == submitted);
+    public void WaitUntilHandedOver()
+    {
+        WaitUntil(() => handedOver == submitted);
+        nint last;
+        lock (gate)
+            (last, read) = (read, 0);
+        // What the game's context does next, drawing into the picture or changing a texture the screens read, waits in
+        // the driver for the last frame's reads.
+        if (last != 0)
+        {
+            gl.WaitSync(last, SyncBehaviorFlags.None, ulong.MaxValue);
+            gl.DeleteSync(last);
+        }
+    }
 
     /// <summary>Waits until every frame handed over is on screen, before what those frames read is changed or let go.</summary>
     public void WaitUntilShown() => WaitUntil(() => shown == submitted);
@@ -165,9 +185,13 @@ public sealed unsafe class FramePresenter : IDisposable
         }
         gl.ActiveTexture(TextureUnit.Texture0);
         painter.Paint(frame.Screens, frame.Screen);
+        nint reads = fillsInHandingOrder ? 0 : gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         lock (gate)
         {
+            if (read != 0)
+                gl.DeleteSync(read);
+            read = reads;
             handedOver++;
             Monitor.PulseAll(gate);
         }
