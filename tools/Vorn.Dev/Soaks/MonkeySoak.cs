@@ -8,7 +8,8 @@ public sealed class MonkeySoak : ISoak
     private const int VisitsPerPlayer = 50;
     private const float SecondsToFindTheWayBack = 60;
 
-    private static readonly string[] waysBack = ["确定", "知道了", "返回大厅", "取消匹配", "退出", "认输"];
+    // An unverified player's real-name form has no way out but 提交, whose stand-in comes filled in.
+    private static readonly string[] waysBack = ["确定", "知道了", "返回大厅", "取消匹配", "退出", "认输", "提交"];
 
     private readonly Dictionary<string, int> faults = [];
     private readonly SortedDictionary<int, int> inputsByScene = [];
