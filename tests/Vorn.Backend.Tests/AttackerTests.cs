@@ -174,6 +174,20 @@ public sealed class AttackerTests : BackendTest
     }
 
     [Fact]
+    public async Task A_listed_word_split_by_characters_that_draw_as_nothing_is_refused()
+    {
+        var (speaker, listener) = (await (await backend.NewPlayer("甲")).JoinWorld(), await (await backend.NewPlayer("乙")).JoinWorld());
+        foreach (string hidden in new[] { "官\u200B方通知", "加\u2060微\u2060信", "客\u00AD服", "fu\u200Cck", "管理\u034F员" })
+            await Fails(ErrorCodes.Forbidden, speaker.Say(hidden));
+
+        foreach (string honest in new[] { "This hit", "好\u200D友" })
+        {
+            await speaker.Say(honest);
+            Assert.Equal(honest, await listener.NextLine());
+        }
+    }
+
+    [Fact]
     public async Task Wrong_guesses_slow_a_name_only_from_where_they_come()
     {
         using var attacker = new AddressedClient(backend.Address, "127.0.0.2");
