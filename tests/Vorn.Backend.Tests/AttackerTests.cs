@@ -49,11 +49,62 @@ public sealed class AttackerTests : BackendTest
             await new PlayClient((await backend.NewPlayer("乙")).Client, "b").CreateRoom(new RoomOptions(2, Visible: false, []));
 
         await Search(player);
+        var waiting = othersOnline ? await WaitInRankedRoom(player) : null;
         backend.Clock.Advance(TimeSpan.FromSeconds(secondsLater));
+        await (waiting?.LeaveRoom() ?? Task.CompletedTask);
         await Claim(player, 1);
         await Claim(player, 1);
 
         Assert.Equal((counts ? score + 1 : score, counts ? 10 : 0), (player.Record.Score, player.Record.Silver));
+    }
+
+    [Theory]
+    [InlineData("waits in its room", 1)]
+    [InlineData("waits in a room that a stranger fills in its last seconds", 1)]
+    [InlineData("waits in no room", 0)]
+    [InlineData("waits in a room of a level nobody searches", 0)]
+    [InlineData("hides its room", 0)]
+    [InlineData("closes its room", 0)]
+    [InlineData("fills its room with a second account", 0)]
+    [InlineData("waits in its room only before the search", 0)]
+    public async Task A_search_that_gives_up_on_people_counts_only_where_people_could_have_come_to_it(string how, int counted)
+    {
+        var (player, other) = (await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (30, 0)), await backend.NewPlayer("乙"));
+        var stranger = new PlayClient(other.Client, "b");
+        await stranger.Connect();
+        if (how.EndsWith("before the search", StringComparison.Ordinal))
+        {
+            var earlier = await WaitInRankedRoom(player);
+            backend.Clock.Advance(TimeSpan.FromMinutes(1));
+            await earlier.LeaveRoom();
+        }
+
+        await Search(player);
+        var rooms = how switch
+        {
+            "waits in no room" or "waits in its room only before the search" => null,
+            "waits in a room of a level nobody searches" => await WaitInRankedRoom(player, level: 7),
+            _ => await WaitInRankedRoom(player),
+        };
+        switch (how)
+        {
+            case "hides its room":
+                await rooms!.SetRoomVisible(false);
+                break;
+            case "closes its room":
+                await rooms!.SetRoomOpen(false);
+                break;
+            case "fills its room with a second account":
+                await stranger.JoinRandomRoom(RankedSearch());
+                break;
+        }
+        backend.Clock.Advance(TimeSpan.FromSeconds(48));
+        if (how.Contains("stranger", StringComparison.Ordinal))
+            await stranger.JoinRandomRoom(RankedSearch());
+        backend.Clock.Advance(TimeSpan.FromSeconds(7));
+        await Claim(player, 1);
+
+        Assert.Equal((30 + counted, 10 * counted), (player.Record.Score, player.Record.Silver));
     }
 
     [Theory]
@@ -70,6 +121,7 @@ public sealed class AttackerTests : BackendTest
         await new PlayClient(guest.Client, "b").JoinRoom(rooms.Room!.Name);
 
         await Search(player);
+        await WaitInRankedRoom(player);
         backend.Clock.Advance(TimeSpan.FromMinutes(1));
         switch (after)
         {
@@ -247,6 +299,16 @@ public sealed class AttackerTests : BackendTest
         await Login(newcomer, "newcomer");
         Assert.Equal("限7字内中文、数字或字母", await newcomer.Call<string>("Logic_CreateNewPlayer", new { newName = name, unlockItems = new[] { 202001, 203001 } }));
         Assert.Equal(("孤鸿", 5), (player.Record.Name, player.Record.Gold));
+    }
+
+    private static RoomProperties RankedSearch(int level = 0) => new() { ["level"] = level, ["mode"] = MatchKind.Ranked, ["sv"] = "1" };
+
+    /// <summary>Sits in a ranked room of its own, as a game does while it searches and nobody comes.</summary>
+    private static async Task<PlayClient> WaitInRankedRoom(TestPlayer player, int level = 0)
+    {
+        var rooms = new PlayClient(player.Client, player.Name);
+        await rooms.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch(level)));
+        return rooms;
     }
 
     private static Task<MatchTerms> Search(TestPlayer player) => player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Ranked });

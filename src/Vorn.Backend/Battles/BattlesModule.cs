@@ -25,7 +25,16 @@ internal sealed class BattlesModule : IBackendModule
         services.AddSingleton(provider =>
         {
             var clients = provider.GetRequiredService<IHubContext<RoomHub>>().Clients;
-            return new RoomService((connection, change, state) => _ = clients.Client(connection).SendAsync(RoomProtocol.Changed, change, state));
+            var rankedSearch = new RoomProperties
+            {
+                ["level"] = CommonLevel,
+                ["mode"] = MatchKind.Ranked,
+                ["sv"] = provider.GetRequiredService<BackendSettings>().BattleVersion,
+            };
+            return new RoomService(
+                (connection, change, state) => _ = clients.Client(connection).SendAsync(RoomProtocol.Changed, change, state),
+                provider.GetRequiredService<TimeProvider>(),
+                rankedSearch);
         });
     }
 
@@ -35,7 +44,7 @@ internal sealed class BattlesModule : IBackendModule
         presence = app.Services.GetRequiredService<Presence>();
         host = app.Services.GetRequiredService<BattleHost>();
         settings = app.Services.GetRequiredService<BackendSettings>();
-        claims = new ComputerDuelClaims(app.Services.GetRequiredService<ILogger<ComputerDuelClaims>>());
+        claims = new ComputerDuelClaims(rooms, app.Services.GetRequiredService<ILogger<ComputerDuelClaims>>());
         app.MapHub<RoomHub>(RoomProtocol.Path);
 
         functions.Read("Logic_MatchPara2", (request, db) => settings.Maintenance ? new MatchTerms(CommonLevel, "联机对战功能维护中") : DuelTerms(request, db));

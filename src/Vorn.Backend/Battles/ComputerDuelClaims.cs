@@ -5,9 +5,10 @@ namespace Vorn.Backend;
 
 /// <summary>
 /// The ranked searches that may end in a duel against the computer. Only the player's own game sees that duel, so its
-/// result counts once a search, and not before an honest game could have played it to the end.
+/// result counts once a search, and not before an honest game could have played it to the end. A search that gives up
+/// on people counts only if its player could have been met meanwhile: sat in a room that other searches would enter.
 /// </summary>
-internal sealed class ComputerDuelClaims(ILogger log)
+internal sealed class ComputerDuelClaims(RoomService rooms, ILogger log)
 {
     private const int ShorterWaitScore = 50;
     private const int PeopleOnlyScore = 75;
@@ -20,8 +21,12 @@ internal sealed class ComputerDuelClaims(ILogger log)
     private static readonly TimeSpan ShortestWaitBelowSeventyFive = TimeSpan.FromSeconds(35);
     private static readonly TimeSpan UnendingStart = TimeSpan.FromSeconds(5);
 
-    /// <summary>By user: the earliest moment at which that search's duel can be over, or null when it cannot meet the computer.</summary>
-    private readonly ConcurrentDictionary<string, DateTime?> searches = new();
+    // The game enters its room a moment after the search begins, and a room that a stranger fills in the last seconds
+    // of the wait is no longer open to others; neither may cost an honest player the result.
+    private static readonly TimeSpan RoomSlack = TimeSpan.FromSeconds(10);
+
+    /// <summary>By user: the open search.</summary>
+    private readonly ConcurrentDictionary<string, Search> searches = new();
 
     /// <summary>A ranked search begins. <paramref name="sentToComputer"/>: the answer, or the rank gate, sends it to the computer at once.</summary>
     public void Begin(string userId, int score, bool sentToComputer, DateTime now)
@@ -33,7 +38,8 @@ internal sealed class ComputerDuelClaims(ILogger log)
             >= ShorterWaitScore and < PeopleOnlyScore => ShortestWaitBelowSeventyFive,
             _ => null,
         };
-        searches[userId] = now + wait + UnendingStart;
+        var unanswered = sentToComputer || wait is null ? TimeSpan.Zero : wait.Value - RoomSlack;
+        searches[userId] = new Search(now, now + wait + UnendingStart, unanswered);
     }
 
     public static bool IsGated(int score, bool rankGate) => rankGate && score <= HighestGatedScore;
@@ -44,12 +50,17 @@ internal sealed class ComputerDuelClaims(ILogger log)
     /// <summary>Whether a reported result counts. It uses up the search either way.</summary>
     public bool Claim(string userId, DateTime now)
     {
-        string? refusal = !searches.TryRemove(userId, out var earliest) ? "no ranked search of theirs is open"
-            : earliest is null ? "their search could not have ended against the computer"
-            : now < earliest ? $"it came {(earliest.Value - now).TotalSeconds:0.0} s before such a duel could have ended"
-            : null;
+        string? refusal = !searches.TryRemove(userId, out var search) ? "no ranked search of theirs is open"
+            : search.EarliestEnd is not { } earliest ? "their search could not have ended against the computer"
+            : now < earliest ? $"it came {(earliest - now).TotalSeconds:0.0} s before such a duel could have ended"
+            : rooms.FindableInRankedSearchSince(userId, search.Began) is var waited && waited < search.Unanswered
+                ? $"they waited where others could meet them for only {waited.TotalSeconds:0.0} s"
+                : null;
         if (refusal is not null)
             log.LogWarning("A result against the computer from user {User} was not counted: {Reason}.", userId, refusal);
         return refusal is null;
     }
+
+    /// <param name="Unanswered">How long the player must have sat where other searches would have found them.</param>
+    private sealed record Search(DateTime Began, DateTime? EarliestEnd, TimeSpan Unanswered);
 }

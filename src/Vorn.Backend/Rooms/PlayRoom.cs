@@ -34,8 +34,11 @@ internal sealed class PlayRoom(RoomOptions options)
         : Members.Exists(member => member.Caller.UserId == userId) ? PlayException.NotPermitted
         : 0;
 
-    public bool Answers(RoomProperties wanted, string userId) =>
-        Visible && Kind == wanted.GetInt("mode") && Refusal(userId) == 0 && wanted.All(each => each.Value == Properties.GetValueOrDefault(each.Key));
+    public bool Answers(RoomProperties wanted, string userId) => IsOpenTo(wanted) && Refusal(userId) == 0;
+
+    /// <summary>Whether a newcomer searching for these properties would be let in.</summary>
+    public bool IsOpenTo(RoomProperties wanted) =>
+        Visible && Open && !IsFull && Kind == wanted.GetInt("mode") && wanted.All(each => each.Value == Properties.GetValueOrDefault(each.Key));
 
     public Member Add(RoomCaller caller, RoomVisitor visitor)
     {

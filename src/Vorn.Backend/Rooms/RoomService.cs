@@ -4,7 +4,8 @@ namespace Vorn.Backend;
 public delegate void RoomNotifier(string connectionId, RoomChange change, RoomState state);
 
 /// <summary>The rooms in which players meet before a battle. They live in memory and end with their last member.</summary>
-public sealed class RoomService(RoomNotifier notify)
+/// <param name="rankedSearch">What an honest ranked search asks for, to tell who could have been found by one.</param>
+public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomProperties rankedSearch)
 {
     private const int MaxProperties = 16;
     private const int MaxKeyLength = 64;
@@ -19,6 +20,7 @@ public sealed class RoomService(RoomNotifier notify)
     private readonly OrderedDictionary<string, PlayRoom> rooms = [];
     private readonly Dictionary<string, PlayRoom.Member> members = [];
     private readonly HashSet<RoomCaller> connected = [];
+    private readonly FindableTimes findable = new(clock);
 
     public int RoomCount => Locked(() => rooms.Count);
 
@@ -31,6 +33,9 @@ public sealed class RoomService(RoomNotifier notify)
     }
 
     public bool IsAnybodyOnlineBut(string userId) => Locked(() => connected.Any(other => other.UserId != userId));
+
+    /// <summary>How long, since <paramref name="since"/>, this user has waited in a room that a ranked search would have entered.</summary>
+    public TimeSpan FindableInRankedSearchSince(string userId, DateTime since) => Locked(() => findable.Since(userId, since));
 
     /// <summary>The user ids in order of joining, if that room is full, is for that kind of match, and has this user as its master.</summary>
     public string[]? RosterFor(string roomName, int kind, string masterUserId) => Locked(() =>
@@ -71,6 +76,7 @@ public sealed class RoomService(RoomNotifier notify)
             room.Visible = room.Open = false;
         if (room.Members.Count == 0)
             rooms.Remove(room.Name);
+        NoteFindable(caller.UserId);
         return Announce(room, RoomChange.Members);
     });
 
@@ -95,12 +101,14 @@ public sealed class RoomService(RoomNotifier notify)
     public RoomReply SetVisible(RoomCaller caller, bool visible) => AsMaster(caller, room =>
     {
         room.Visible = visible;
+        room.Members.ForEach(member => NoteFindable(member.Caller.UserId));
         return Done;
     });
 
     public RoomReply SetOpen(RoomCaller caller, bool open) => AsMaster(caller, room =>
     {
         room.Open = open;
+        room.Members.ForEach(member => NoteFindable(member.Caller.UserId));
         return Done;
     });
 
@@ -140,9 +148,16 @@ public sealed class RoomService(RoomNotifier notify)
     {
         room.Version++;
         foreach (var member in room.Members)
+        {
+            NoteFindable(member.Caller.UserId);
             notify(member.Caller.ConnectionId, change, room.SeenBy(member));
+        }
         return Done;
     }
+
+    /// <summary>Whether any of the user's connections is in a room that stays open to a ranked search. Called under the lock.</summary>
+    private void NoteFindable(string userId) =>
+        findable.Set(userId, members.Values.Any(member => member.Caller.UserId == userId && member.Room.IsOpenTo(rankedSearch)));
 
     private T Locked<T>(Func<T> operation)
     {

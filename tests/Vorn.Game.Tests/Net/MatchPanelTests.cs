@@ -173,6 +173,24 @@ public sealed class MatchPanelTests : IDisposable
         Assert.NotNull(game.FindButton("举报"));
     }
 
+    [Fact]
+    public void A_ranked_search_that_nobody_answers_ends_in_a_disguised_duel_that_counts()
+    {
+        var player = game.EnterLobby(change: record => (record.Score, record.Silver) = (30, 0));
+        Stranger();
+        game.Click("对战");
+        game.Click("排位");
+        game.FrameSeconds = 0.25f;
+        game.RunUntil(() => Front.ChooseMode == ChooseGameType.Offline1V1, 80);
+        game.FrameSeconds = Time.Step;
+
+        game.ArriveAt(VornScene.BaseRelaxBattleRange);
+        LevelPlayersManager.Ins.Players[NetPlayerSpawner.DuelOpponentId].brain.status.SetHP(0);
+        game.RunUntil(() => game.Shows("获得10银叶"));
+        game.Step(2);
+        Assert.Equal((31, 10), (player.Record.Score, player.Record.Silver));
+    }
+
     [Theory]
     [InlineData(1, MatchKind.Ranked, 50, 69)]
     [InlineData(25, MatchKind.Ranked, 50, 69)]
