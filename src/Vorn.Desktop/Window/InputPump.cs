@@ -1,3 +1,4 @@
+using System.Text;
 using SDL;
 using static SDL.SDL3;
 
@@ -14,6 +15,7 @@ internal sealed unsafe class InputPump
     private readonly List<SDL_FingerID?> fingers = [];
 
     private TextField? typingInto;
+    private bool takesText;
 
     public InputPump(GameWindow window)
     {
@@ -24,6 +26,7 @@ internal sealed unsafe class InputPump
     public void Pump()
     {
         FollowTextFocus();
+        takesText = SDL_TextInputActive(window.Handle);
         SDL_Event e;
         while (SDL_PollEvent(&e))
             Handle(e);
@@ -78,15 +81,33 @@ internal sealed unsafe class InputPump
 
     private void Press(SDL_KeyboardEvent e)
     {
-        var key = KeyMap.Of(e.scancode);
-        if (key == Key.None)
-            return;
+        if (KeyMap.Of(e.scancode) is var key and not Key.None)
+            Pass(key, e);
+
+        // With text entry off no text comes for the key, even one the game has no name for.
+        if (e.down && !takesText && LetterOf(e) is { } letter)
+            Input.Feed.Unentered(letter);
+    }
+
+    private void Pass(Key key, SDL_KeyboardEvent e)
+    {
         if (!e.down)
             Input.Feed.KeyUp(key);
         else if (key != Key.Enter || (e.mod & SDL_Keymod.SDL_KMOD_ALT) == 0)
             Input.Feed.KeyDown(key);
         else if (!e.repeat)
             window.ToggleFullScreen();
+    }
+
+    /// <summary>The text the key would have typed with text entry on, as the keyboard's layout and Shift make it.</summary>
+    private static string? LetterOf(SDL_KeyboardEvent e)
+    {
+        const SDL_Keymod shortcuts = SDL_Keymod.SDL_KMOD_CTRL | SDL_Keymod.SDL_KMOD_ALT | SDL_Keymod.SDL_KMOD_GUI;
+        const uint notCharacters = (uint)(SDL_Keycode.SDLK_SCANCODE_MASK | SDL_Keycode.SDLK_EXTENDED_MASK);
+        if ((e.mod & shortcuts) != 0)
+            return null;
+        uint code = (uint)SDL_GetKeyFromScancode(e.scancode, e.mod, false);
+        return code < ' ' || code == 0x7F || (code & notCharacters) != 0 || !Rune.IsValid(code) ? null : new Rune(code).ToString();
     }
 
     private void Touch(SDL_TouchFingerEvent e, TouchPhase phase)

@@ -76,6 +76,19 @@ public sealed class InputFeed
         Always(DropComposition);
     }
 
+    /// <summary>
+    /// What a key typed while the window took no text. The window starts text entry only once it sees that a field has
+    /// the focus, so keys that came in the same batch as the click on the field bring no text of their own. No input
+    /// method can have been composing while entry was off, so the letter goes in as it stands, ahead of anything
+    /// composed after it, and only into a field that had the focus before it was typed.
+    /// </summary>
+    public void Unentered(string text) => arriving.Add((new(text, Key.None, false) { UnenteredAfter = pointerEventsQueued }, pointerEventsQueued));
+
+    /// <summary>Text typed with entry off counts for a field only if it came after the last pointer event before the focus.</summary>
+    internal long TextFocusFrom { get; private set; }
+
+    internal void TextFocused() => TextFocusFrom = pointerEventsDealt;
+
     /// <summary>Forgets the unfinished text at once. An input method says nothing when its field loses the focus.</summary>
     internal void DropComposition() => (Composition, CompositionCaret) = ("", 0);
 

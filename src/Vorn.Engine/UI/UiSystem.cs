@@ -31,6 +31,8 @@ public static class UiSystem
 
             // The input method's unfinished text belongs to the field that had the focus, and leaves with it.
             Input.Feed.DropComposition();
+            if (value != null)
+                Input.Feed.TextFocused();
             if (left is { IsRunning: true })
                 left.Redraw();
         }

@@ -149,6 +149,43 @@ public sealed class ToolkitTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// The window turns text entry on only after it sees a field take the focus, so a slow machine hands over the
+    /// letters typed straight after the click as bare keys, in the same batch as the click.
+    /// </summary>
+    [Fact]
+    public void Letters_typed_straight_after_the_click_on_a_field_go_in_and_those_before_it_do_not()
+    {
+        TextField name = null!, word = null!;
+        Show(() => Column(Field(out name, "名"), Field(out word, "密")));
+        var centre = game.CentreOf(name.Owner);
+
+        Letter(Key.W, "w");
+        Input.Feed.MouseDown(centre);
+        Letter(Key.Q, "Q");
+        Input.Feed.MouseUp(centre);
+        Letter(Key.A, "a");
+        Input.Feed.KeyDown(Key.Tab);
+        Input.Feed.KeyUp(Key.Tab);
+        Letter(Key.B, "b");
+        game.RunUntil(() => Input.Feed.IsIdle);
+        Assert.Equal(("Qa", "b"), (name.Text, word.Text));
+
+        // A bare key after the click that takes the focus away types nothing.
+        Input.Feed.MouseDown(new Vector2(10, 10));
+        Input.Feed.MouseUp(new Vector2(10, 10));
+        Letter(Key.D, "d");
+        game.RunUntil(() => Input.Feed.IsIdle);
+        Assert.Equal(("Qa", "b", null), (name.Text, word.Text, UiSystem.Focus));
+
+        static void Letter(Key key, string letter)
+        {
+            Input.Feed.KeyDown(key);
+            Input.Feed.Unentered(letter);
+            Input.Feed.KeyUp(key);
+        }
+    }
+
     [Fact]
     public void A_field_shows_only_its_own_unfinished_text_underlined_at_the_input_method_s_caret_and_scrolled_like_the_rest()
     {

@@ -100,7 +100,11 @@ public sealed class TextField : Component, IPressHandler
     private void Apply(Stroke stroke)
     {
         if (stroke.Text is { } typed)
-            Insert(typed);
+        {
+            // Keys pressed before the click that focused the field were meant for something else.
+            if (stroke.UnenteredAfter is not { } after || after >= Input.Feed.TextFocusFrom)
+                Insert(typed);
+        }
         else if (stroke.WithControl && stroke.Key == Key.V)
             Insert(Input.ReadClipboard());
         else if (stroke.Key == Key.Backspace)
