@@ -153,7 +153,7 @@ public sealed class InputFeed
         WheelTurn = 0;
         if (AwaitsNewScreen)
             DropPresses();
-        while (events.TryPeek(out var next) && next.Apply())
+        while (events.TryPeek(out var next) && !(next.IsPress && TypedBeforeIsWaiting()) && next.Apply())
             events.Dequeue();
         int ready = arriving.FindIndex(stroke => stroke.AfterPointerEvents > pointerEventsDealt);
         ready = ready < 0 ? arriving.Count : ready;
@@ -161,6 +161,13 @@ public sealed class InputFeed
         Strokes.AddRange(arriving.Take(ready).Select(stroke => stroke.Stroke));
         arriving.RemoveRange(0, ready);
     }
+
+    /// <summary>
+    /// A press takes the focus from a field in the frame it is dealt, before the field reads the frame's strokes, so
+    /// what was typed before the press is dealt a frame ahead of it: a last letter typed just before a click on 发送
+    /// would otherwise miss the message.
+    /// </summary>
+    private bool TypedBeforeIsWaiting() => Input.WantsText && arriving.Exists(stroke => stroke.AfterPointerEvents <= pointerEventsDealt);
 
     private static int CaretIn(string text, int cursor)
     {

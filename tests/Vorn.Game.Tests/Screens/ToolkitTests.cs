@@ -157,7 +157,7 @@ public sealed class ToolkitTests : IDisposable
     public void Letters_typed_straight_after_the_click_on_a_field_go_in_and_those_before_it_do_not()
     {
         TextField name = null!, word = null!;
-        Show(() => Column(Field(out name, "名"), Field(out word, "密")));
+        Show(() => Column(Field(out name, "名"), Field(out word, "密"), Button("发送", () => heard.Add(word.Text))));
         var centre = game.CentreOf(name.Owner);
 
         Letter(Key.W, "w");
@@ -171,12 +171,16 @@ public sealed class ToolkitTests : IDisposable
         game.RunUntil(() => Input.Feed.IsIdle);
         Assert.Equal(("Qa", "b"), (name.Text, word.Text));
 
-        // A bare key after the click that takes the focus away types nothing.
-        Input.Feed.MouseDown(new Vector2(10, 10));
-        Input.Feed.MouseUp(new Vector2(10, 10));
+        // The last letter typed just before a click on a button goes in ahead of the click, and a bare key after it,
+        // with no field focused, types nothing.
+        Input.Feed.Text("c");
+        var send = game.CentreOf(game.FindButton("发送")!.Owner);
+        Input.Feed.MouseDown(send);
+        Input.Feed.MouseUp(send);
         Letter(Key.D, "d");
         game.RunUntil(() => Input.Feed.IsIdle);
-        Assert.Equal(("Qa", "b", null), (name.Text, word.Text, UiSystem.Focus));
+        Assert.Equal(("Qa", "bc", null), (name.Text, word.Text, UiSystem.Focus));
+        Assert.Equal(["bc"], heard);
 
         static void Letter(Key key, string letter)
         {
