@@ -43,6 +43,25 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("︻云中鹤︼我来", Receiver.currentShow.Replace("\n", ""));
     }
 
+    /// <summary>The ticker holds 18 characters, and the sender's name with its brackets takes five of them here.</summary>
+    [Theory]
+    [InlineData("十三个字的话不多也不少了呀", false)]
+    [InlineData("十四个字的话就多了一个字了呀", true)]
+    [InlineData("hi Alpha from Bravo", true)]
+    public void The_lobby_ticker_marks_the_end_of_a_line_it_cuts(string says, bool isCut)
+    {
+        var ticker = World.Find("Ticker")!;
+        var window = LeanCloudChat.Ins.worldChatInfo.Owner.Parent!.Require<UiRect>();
+        var cut = window.Owner.Parent!.Find("Cut")!;
+        game.Hear(other, says);
+        game.Step(2);
+
+        Assert.Equal(isCut, cut.ActiveInHierarchy);
+        UiSystem.LayOut();
+        var (slip, mark) = (ticker.Require<UiRect>().ScreenBox, cut.Require<UiRect>().ScreenBox);
+        Assert.True(!isCut || (slip.Contains(mark.Min) && slip.Contains(mark.Max) && window.ScreenBox.Min.Y >= mark.Max.Y));
+    }
+
     [Fact]
     public void Spam_and_broken_lines_are_dropped_and_the_history_is_bounded()
     {

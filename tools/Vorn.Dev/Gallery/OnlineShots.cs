@@ -30,6 +30,11 @@ public sealed class OnlineShots : IShots
             Input.Feed.Compose("qie cuo", cursor: 3);
         }) with { Styles = [Style.Ink] },
         Panel("chat-ticker", Gather),
+        Panel("chat-ticker-cut", game =>
+        {
+            Gather(game);
+            game.Hear(game.Meet("Bravo"), "hi Alpha from Bravo, who waits at the ring");
+        }),
         Panel("chat-card", game =>
         {
             Gather(game);

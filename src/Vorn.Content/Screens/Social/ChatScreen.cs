@@ -41,17 +41,24 @@ public static class ChatScreen
 
     public static void Close(LeanCloudChat chat) => chat.Owner.GetChild(0).SetActive(false);
 
-    /// <summary>A long line runs off the slip's end rather than shrinking until nobody can read it.</summary>
+    /// <summary>
+    /// A long line is cut at the slip's end rather than shrunk until nobody can read it, and the cut is marked, so that
+    /// nobody takes its first words for all of it: the chat, a click away, holds the rest.
+    /// </summary>
     public static SceneObject Ticker(LeanCloudChat chat)
     {
         var words = Pile(Label("", 25).Verbatim().Change<Text>(text => text.LineSpacing = TickerPitch / text.FontSize).Pin(Side.Top).Out(out chat.worldChatInfo))
             .Width(30).Out(out UiRect window);
         window.ClipsChildren = true;
-        return Pile(words).Named("Ticker").Padding(18, 20).Backed(Sprites.Tag, Palette.White, blocks: true).Clickable(() => Open(chat))
+        var cut = Label("︙", 25).Verbatim().Height(TickerPitch).Named("Cut").Hidden();
+        return Pile(Column(words, cut).Gap(0)).Named("Ticker").Padding(18, 20).Backed(Sprites.Tag, Palette.White, blocks: true).Clickable(() => Open(chat))
             .With(new CanvasGroup()).Out(out CanvasGroup slip)
             .EachFrame(() =>
             {
-                window.Height = TickerPitch * Math.Min(TickerCharacters, chat.worldChatInfo.Value.AsSpan().Count('\n') + 1);
+                int characters = chat.worldChatInfo.Value.AsSpan().Count('\n') + 1;
+                bool isCut = characters > TickerCharacters;
+                window.Height = TickerPitch * (isCut ? TickerCharacters - 1 : characters);
+                cut.SetActive(isCut);
                 slip.BlocksPointer = chat.worldChatInfo.Value.Length > 0;
                 slip.Alpha = slip.BlocksPointer ? 1 : 0;
             });
