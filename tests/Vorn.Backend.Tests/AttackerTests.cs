@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Http.Json;
 using System.Net.Sockets;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Options;
 
@@ -223,6 +224,27 @@ public sealed class AttackerTests : BackendTest
 
         await speaker.Say("\u3000好");
         Assert.Equal("\u3000好", await listener.NextLine());
+    }
+
+    [Theory]
+    [InlineData("""{"rankScore":999,"cityName":"洛阳","cityRank":0,"countryRank":0,"continueLoseCount":0,"name":"乙","mainWeapon":2}""", 2)]
+    [InlineData("""{"name":"甲","rankScore":12,"mainWeapon":2,"name":"江湖第一"}""", null)]
+    [InlineData("not a profile", null)]
+    public async Task The_profile_that_a_room_shows_names_its_writer_as_they_stand(string written, int? weapon)
+    {
+        await backend.NewPlayer("榜首", record => record.Score = 50);
+        var (cheat, rival) = (await backend.NewPlayer("甲", record => record.Score = 12), await backend.NewPlayer("乙"));
+        var host = new PlayClient(cheat.Client, "a");
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        var guest = new PlayClient(rival.Client, "b");
+        await guest.JoinRoom(host.Room!.Name);
+
+        await host.SetPlayerProperties(new() { ["Apperance"] = written });
+        await RoomTests.Eventually(() => guest.Room!.Players[0].Properties.GetString("Apperance").Length > 0);
+
+        var seen = JsonNode.Parse(guest.Room!.Players[0].Properties.GetString("Apperance"))!;
+        Assert.Equal(("甲", 12, Player.NoCity, -1, 1), ((string)seen["name"]!, (int)seen["rankScore"]!, (string)seen["cityName"]!, (int)seen["cityRank"]!, (int)seen["countryRank"]!));
+        Assert.Equal(weapon, (int?)seen["mainWeapon"]);
     }
 
     [Fact]

@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.SignalR;
 namespace Vorn.Backend;
 
 /// <summary>The room service's door. The caller is always the connection's signed-in user.</summary>
-internal sealed class RoomHub(RoomService rooms, FloodGates gates) : Hub
+internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database database) : Hub
 {
     private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!);
 
@@ -15,7 +15,17 @@ internal sealed class RoomHub(RoomService rooms, FloodGates gates) : Hub
 
     public RoomReply LeaveRoom() => rooms.Leave(Caller);
 
-    public RoomReply SetPlayerProperties(RoomProperties changes) => rooms.SetPlayerProperties(PacedCaller(), changes);
+    public RoomReply SetPlayerProperties(RoomProperties changes)
+    {
+        var caller = PacedCaller();
+        var honest = changes is not null && changes.ContainsKey(MatchProfiles.Key)
+            ? database.Read(db => MatchProfiles.Honest(changes, db.FindPlayer(caller.UserId),
+                player => (Leaderboard.CityRank(db, player), Leaderboard.WorldRank(db, player))))
+            : changes;
+
+        // A missing change is the service's to refuse.
+        return rooms.SetPlayerProperties(caller, honest!);
+    }
 
     public RoomReply SetRoomProperties(RoomProperties changes) => rooms.SetRoomProperties(PacedCaller(), changes);
 

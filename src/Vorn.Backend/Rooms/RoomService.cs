@@ -9,7 +9,7 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 {
     private const int MaxProperties = 16;
     private const int MaxKeyLength = 64;
-    private const int MaxTextLength = 2048;
+    internal const int MaxTextLength = 2048;
 
     private static readonly RoomReply Done = new();
     private static readonly RoomReply NotPermitted = new(PlayException.NotPermitted);
