@@ -275,6 +275,34 @@ public sealed class AttackerTests : BackendTest
     }
 
     [Fact]
+    public async Task Asking_for_someone_else_s_codes_keeps_them_neither_from_a_code_nor_from_using_it()
+    {
+        const string Phone = "13900000001";
+        using var attacker = new AddressedClient(backend.Address, "127.0.0.2");
+        using var owner = new AddressedClient(backend.Address, "127.0.0.3");
+        Assert.Equal(0, await owner.Call(Operations.RequestLoginCode, new { phone = Phone }));
+        string code = backend.SmsCode(Phone);
+
+        var answers = new List<int>();
+        for (int ask = 0; ask < 7; ask++)
+            answers.Add(await attacker.Call(Operations.RequestLoginCode, new { phone = Phone }));
+        Assert.Equal([0, 0, 0, 0, 0, ErrorCodes.TooManyRequests, ErrorCodes.TooManyRequests], answers);
+        Assert.Equal(0, await owner.Call(Operations.RequestLoginCode, new { phone = Phone }));
+        Assert.Equal(0, await owner.Call(Operations.LoginWithPhone, new { phone = Phone, code }));
+
+        // From many places the number is still spared a flood.
+        var places = Enumerable.Range(4, 4).Select(last => new AddressedClient(backend.Address, $"127.0.0.{last}")).ToList();
+        int sent = 0;
+        foreach (var place in places)
+        {
+            for (int ask = 0; ask < 5; ask++)
+                sent += await place.Call(Operations.RequestLoginCode, new { phone = Phone }) == 0 ? 1 : 0;
+        }
+        places.ForEach(place => place.Dispose());
+        Assert.Equal(10 - 7, sent);
+    }
+
+    [Fact]
     public async Task A_flood_from_many_addresses_is_slowed_at_each()
     {
         using var limited = new TestBackend(settings => settings.SignInsPerAddress = 10);
@@ -355,9 +383,12 @@ public sealed class AttackerTests : BackendTest
         });
 
         /// <summary>0 for a token, otherwise the error's code.</summary>
-        public async Task<int> SignIn(string account, string password)
+        public Task<int> SignIn(string account, string password) => Call(Operations.PlatformSignIn, new { account, password });
+
+        /// <summary>0 for an answer, otherwise the error's code.</summary>
+        public async Task<int> Call(string operation, object parameters)
         {
-            using var answer = await http.PostAsJsonAsync(new Uri(server, Operations.Route + Operations.PlatformSignIn), new { account, password });
+            using var answer = await http.PostAsJsonAsync(new Uri(server, Operations.Route + operation), parameters);
             return answer.IsSuccessStatusCode ? 0 : (await answer.Content.ReadFromJsonAsync<JsonElement>()).GetProperty("code").GetInt32();
         }
 

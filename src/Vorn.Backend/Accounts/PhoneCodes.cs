@@ -2,7 +2,11 @@ using System.Security.Cryptography;
 
 namespace Vorn.Backend;
 
-/// <summary>The SMS codes that are out. Each is good once, for one purpose, and dies after a few wrong guesses.</summary>
+/// <summary>
+/// The SMS codes that are out. Each is good once, for one purpose, and dies after a few wrong guesses. Asking again
+/// while one is out sends the same one again, so that nobody can put another in the place of the code that the owner
+/// of the number is about to type.
+/// </summary>
 internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) : IDisposable
 {
     public static readonly TimeSpan Lifetime = TimeSpan.FromSeconds(360);
@@ -11,7 +15,11 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
     private const int Guesses = 5;
 
     private readonly Dictionary<(string Phone, string Purpose), PendingCode> pending = [];
-    private readonly Throttle codesPerPhone = new(burst: 5, TimeSpan.FromMinutes(10));
+    // Requests for a number slow it down only from where they come, or anyone could keep its owner from signing in by
+    // asking for codes first. The number's own limit, which keeps it from being flooded with messages, is more than one
+    // place can use up.
+    private readonly Throttle codesPerPhoneFromAddress = new(burst: 5, TimeSpan.FromMinutes(10));
+    private readonly Throttle codesPerPhone = new(burst: 10, TimeSpan.FromMinutes(10));
     private readonly Throttle codesPerAddress = Throttle.PerMinute(settings.SignInsPerAddress);
 
     public void Send(Request request, string purpose)
@@ -21,14 +29,19 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
             throw new CloudException(ErrorCodes.BadRequest, "手机号无效");
 
         codesPerAddress.Pass(request.Address);
+        codesPerPhoneFromAddress.Pass($"{phone} {request.Address}");
         codesPerPhone.Pass(phone);
 
-        string code = RandomNumberGenerator.GetString("0123456789", CodeLength);
+        string code;
         lock (pending)
         {
             foreach (var (key, _) in pending.Where(entry => entry.Value.ExpiresAt < request.Now.Utc).ToList())
                 pending.Remove(key);
-            pending[(phone, purpose)] = new PendingCode(code, request.Now.Utc + Lifetime, Guesses);
+
+            // The wrong guesses that it has had still count, so asking again gives a guesser no more of them.
+            var sent = pending.GetValueOrDefault((phone, purpose)) ?? new PendingCode(RandomNumberGenerator.GetString("0123456789", CodeLength), default, Guesses);
+            pending[(phone, purpose)] = sent with { ExpiresAt = request.Now.Utc + Lifetime };
+            code = sent.Code;
         }
         gateway.Send(phone, code);
     }
@@ -52,6 +65,7 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
 
     public void Dispose()
     {
+        codesPerPhoneFromAddress.Dispose();
         codesPerPhone.Dispose();
         codesPerAddress.Dispose();
     }
