@@ -56,7 +56,7 @@ public static class LobbyScene
             Bottom = new(Height: 0.7f, Radius: 3.6f),
             Middle = new(Height: 1.2f, Radius: 4.5f),
             Top = new(Height: 4.5f, Radius: 6),
-            Confines = new Vector3(Places.All[(int)VornScene.Lobby].Radius - 0.2f),
+            Confines = new Vector3(Places.All[(int)VornScene.Lobby].CameraEdge),
         });
         view.Add(new FreeLookDrag { freeLook = freeLook, sideStep = 1 });
 

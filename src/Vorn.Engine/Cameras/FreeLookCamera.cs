@@ -13,14 +13,39 @@ public sealed class FreeLookCamera : VirtualCamera
     public Orbit Middle { get; set; } = new(Height: 2.2f, Radius: 4.5f);
     public Orbit Top { get; set; } = new(Height: 5, Radius: 3);
 
-    /// <summary>Half the size of the box around the origin that the camera stays inside.</summary>
+    /// <summary>
+    /// Half the size of the box around the origin that the camera stays inside. Where its orbit would leave the box, the
+    /// camera comes in and rises, as far from what it follows as before, and looks down on it.
+    /// </summary>
     public Vector3 Confines { get; set; } = new(float.MaxValue);
 
-    protected override Vector3 Viewpoint()
+    /// <summary>How much of the height it looks at the camera gives up once it has risen all it can.</summary>
+    private const float LowerShare = 0.75f;
+
+    protected override Vector3 Viewpoint() => Place().Eye;
+
+    // Risen over what it follows, it looks lower, or the feet of one walking towards it would drop out of the picture.
+    protected override Vector3 LookPoint() => base.LookPoint() - Place().Risen * LowerShare * LookOffset.Y * Vector3.UnitY;
+
+    /// <summary>Where the camera stands, and how far it has risen, as a share of the most it can.</summary>
+    private (Vector3 Eye, float Risen) Place()
     {
         var height = Through(Bottom.Height, Middle.Height, Top.Height);
         var radius = Through(Bottom.Radius, Middle.Radius, Top.Radius);
-        return Vector3.Clamp(base.Viewpoint() + Quaternion.Euler(0, XAxis, 0) * new Vector3(0, height, -radius), -Confines, Confines);
+        var centre = Vector3.Clamp(base.Viewpoint(), -Confines, Confines);
+        var level = Quaternion.Euler(0, XAxis, 0) * new Vector3(0, 0, -radius);
+        float kept = MathF.Min(Kept(centre.X, level.X, Confines.X), Kept(centre.Z, level.Z, Confines.Z));
+        // Drawn in to the box's side, it would stand at the shoulder of one who has backed against a wall, and lose him.
+        float risen = MathF.Sqrt(height * height + (1 - kept * kept) * radius * radius), highest = MathF.Sqrt(height * height + radius * radius);
+        var eye = Vector3.Clamp(centre + kept * level + new Vector3(0, MathF.CopySign(risen, height), 0), -Confines, Confines);
+        return (eye, highest > MathF.Abs(height) ? (risen - MathF.Abs(height)) / (highest - MathF.Abs(height)) : 0);
+    }
+
+    /// <summary>The share of a run along one axis from inside the box that stays inside it.</summary>
+    private static float Kept(float from, float run, float half)
+    {
+        float to = from + run;
+        return MathF.Abs(to) <= half || MathF.Abs(run) < 1e-6f ? 1 : Maths.Clamp01((MathF.CopySign(half, to) - from) / run);
     }
 
     // The parabola through the three orbits, so that the swing has no corner at the middle one.

@@ -22,10 +22,12 @@ public class VirtualCamera : Tracked<VirtualCamera>
         get
         {
             var position = Viewpoint();
-            var rotation = LookAt.Exists() ? Quaternion.LookRotation(LookAt.DrawPosition + LookOffset - position) : Owner.DrawRotation;
+            var rotation = LookAt.Exists() ? Quaternion.LookRotation(LookPoint() - position) : Owner.DrawRotation;
             return new CameraShot(position, rotation, FieldOfView);
         }
     }
+
+    protected virtual Vector3 LookPoint() => LookAt!.DrawPosition + LookOffset;
 
     protected virtual Vector3 Viewpoint() => Follow.Exists() ? Follow.DrawPosition + FollowOffset : Owner.DrawPosition;
 }

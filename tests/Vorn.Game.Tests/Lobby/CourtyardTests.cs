@@ -131,6 +131,38 @@ public sealed class CourtyardTests : IDisposable
         }
     }
 
+    /// <summary>
+    /// Walked backwards into the courtyard's edge, from the dummy, towards the gate's railing or towards a side wall, the
+    /// fighter stays whole in the picture and clear of its near side: the free look, held inside the railing, let him
+    /// pass it and stood looking at his back from in front of him.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 5, -5)]
+    [InlineData(180, 1, 7)]
+    [InlineData(90, -8, -6)]
+    public void Backing_into_the_courtyard_s_edge_keeps_the_fighter_whole_in_the_picture(float heading, float x, float z)
+    {
+        const float NearestMetres = 1;
+        game.EnterLobby();
+        Player.PlaceAt(new Vector3(x, 0, z), heading);
+        World.Find<FreeLookCamera>()!.XAxis = heading;
+        game.Run(1);
+
+        Input.Feed.KeyDown(Key.S);
+        for (int look = 1; look <= 40; look++)
+        {
+            game.Run(0.1f);
+            foreach (var bone in new[] { "Head", "FootL", "FootR" })
+            {
+                var seen = Camera.Main!.WorldToViewportPoint(Player.Owner.FindDeepChild(bone)!.Position);
+                Assert.True(seen is { Z: > NearestMetres, X: > 0 and < 1, Y: > 0 and < 1 }, $"At {look * 0.1f:0.0} s, {Player.Owner.Position}, the fighter's {bone} is seen at {seen}.");
+            }
+        }
+        Input.Feed.KeyUp(Key.S);
+        var edge = Places.All[(int)VornScene.Lobby].Radius - 1;
+        Assert.True(MathF.Max(MathF.Abs(Player.Owner.Position.X), MathF.Abs(Player.Owner.Position.Z)) > edge, $"The fighter stopped at {Player.Owner.Position}, short of the edge.");
+    }
+
     /// <summary>How far apart two segments are drawn, in metres at the depth of the second.</summary>
     private static float ApartInThePicture(Vector3 from, Vector3 to, Vector3 otherFrom, Vector3 otherTo)
     {

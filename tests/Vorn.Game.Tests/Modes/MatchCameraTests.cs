@@ -80,8 +80,9 @@ public sealed class MatchCameraTests
     }
 
     /// <summary>
-    /// Backed against the wall of any duel ground, towards a railing's post, a rope's stake or a brazier, the player keeps
-    /// the battle camera inside the ground's railing, rope or fence, and nothing stands in the picture nearer than he does.
+    /// Backed against the wall of any duel ground, towards a railing's post, a rope's stake, a brazier or the lake's reeds
+    /// and lanterns, the player keeps the battle camera inside the ground's railing, rope, fence or reeds, and nothing
+    /// stands in the picture nearer than he does.
     /// </summary>
     [Theory]
     [InlineData(VornScene.BaseBattleRange, 36)]
@@ -92,6 +93,9 @@ public sealed class MatchCameraTests
     [InlineData(VornScene.SingleLeiTai, 54)]
     [InlineData(VornScene.BaseRelaxBattleRange, 0)]
     [InlineData(VornScene.BaseR4, 45)]
+    [InlineData(VornScene.Tutorials, 24)]
+    [InlineData(VornScene.Tutorials, 72)]
+    [InlineData(VornScene.Tutorials, 91)]
     public void Backed_against_the_wall_the_battle_camera_stays_inside_the_fence_and_nothing_stands_before_the_player(VornScene scene, float bearing)
     {
         using var duel = scene is VornScene.BaseRelaxBattleRange or VornScene.BaseR4 ? Duel.FaceToFace(scene, 2.4f, seed: 1) : Duel.FaceToFace(2.4f);
@@ -118,6 +122,38 @@ public sealed class MatchCameraTests
         Assert.True(reach <= place.CameraEdge + 0.01f, $"The camera stands {reach:0.00} m out, beyond the fence at {place.CameraEdge:0.00} m.");
         float player = Bones(duel.Player).Min(bone => camera.WorldToViewportPoint(bone).Z);
         var fault = SeenInFront(props, camera, player, seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, "the battle view");
+        Assert.True(fault == null, fault);
+    }
+
+    /// <summary>
+    /// Practising at the edge of the lobby's sand ring, which lies off the courtyard's middle, the player keeps the battle
+    /// camera inside the courtyard's railing, clear of the drum, banners, lamp posts and garden beds beyond it, and sees
+    /// himself whole with nothing in front.
+    /// </summary>
+    [Theory]
+    [InlineData(90)]
+    [InlineData(135)]
+    [InlineData(180)]
+    public void Practising_at_the_edge_of_the_lobby_s_ring_the_camera_stays_inside_the_courtyard(float bearing)
+    {
+        using var game = new GameRun();
+        game.EnterLobby();
+        var player = ModMobilePCInput.Ins.brain.Creature;
+        player.PlaceAt(Courtyard.Ring + new Vector3(-1.6f, 0, 1.6f), 135);
+        game.Run(1.5f);
+        game.Click("确认");
+        game.Run(2);
+        var props = Props();
+        player.PlaceAt(Courtyard.Ring + Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, Courtyard.RingRadius), bearing + 180);
+        CameraMoveHandlerOld.Ins.SetNow = true;
+        game.Run(1.5f);
+
+        var camera = Camera.Main!;
+        static float Reach(Vector3 point) => MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z));
+        float railing = props.Where(prop => prop.Renderer.Owner.Name == "Railing").Min(prop => prop.Points.Min(Reach));
+        Assert.True(Reach(camera.Owner.Position) < railing, $"The camera stands at {camera.Owner.Position}, out past the railing {railing:0.00} m out.");
+        AssertWhole(camera, player, rightEdge: 1, "the practice");
+        var fault = SeenInFront(props, camera, Bones(player).Min(bone => camera.WorldToViewportPoint(bone).Z), seen => seen is { X: > 0 and < 1, Y: > 0 and < 1 }, "the practice");
         Assert.True(fault == null, fault);
     }
 

@@ -25,7 +25,7 @@ internal sealed class PropRenderer : MeshRenderer
     private const float ChestDepth = 0.3f;
 
     private static (Vector3, Vector3)? watched;
-    private static int watchedFrame = -1;
+    private static (int, CameraBrain?) watchedFrame = (-1, null);
 
     /// <summary>They come and go with the prop.</summary>
     public Renderer? Lamps { get; set; }
@@ -159,9 +159,9 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>Points along each fighter's weapon in hand, out to its tip: a halberd's reaches two metres, well past the side of its bearer.</summary>
     private static List<Vector3> Blades()
     {
-        if (bladesFrame == Time.FrameCount)
+        if (bladesFrame == ThisFrame)
             return blades;
-        bladesFrame = Time.FrameCount;
+        bladesFrame = ThisFrame;
         blades.Clear();
         foreach (var rig in World.FindAll<FighterRig>())
         {
@@ -176,7 +176,10 @@ internal sealed class PropRenderer : MeshRenderer
     private const int BladePoints = 6;
 
     private static readonly List<Vector3> blades = [];
-    private static int bladesFrame = -1;
+    private static (int, CameraBrain?) bladesFrame = (-1, null);
+
+    /// <summary>Which frame of which run it is: the frames are counted again from 0 when a new game starts in the same process.</summary>
+    private static (int, CameraBrain?) ThisFrame => (Time.FrameCount, CameraBrain.Main);
 
     /// <summary>Above and below the chest, how far the head and the knees stand; and how far either side a weapon reaches.</summary>
     private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1;
@@ -195,8 +198,8 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>The chests that the live camera watches, if it watches any; found once a frame for all props.</summary>
     private static (Vector3, Vector3)? Watched()
     {
-        if (watchedFrame != Time.FrameCount)
-            (watched, watchedFrame) = (FindWatched(), Time.FrameCount);
+        if (watchedFrame != ThisFrame)
+            (watched, watchedFrame) = (FindWatched(), ThisFrame);
         return watched;
     }
 

@@ -8,6 +8,12 @@ public sealed class Courtyard : Place
     public const float RingRadius = 4;
 
     private const float WallsAt = 16.5f, Edge = 13;
+
+    /// <summary>The stone railing either side of the gate, the nearest of what stands round the courtyard's floor.</summary>
+    private const float Railing = 12.7f;
+
+    /// <summary>Far enough out that their lamps, which hang inwards, stand as far out as the railing.</summary>
+    private const float LampPosts = 13.5f;
     private const float BehindSpot = 2;
 
     public static readonly Vector3 Gate = new(0, 0, 10.5f);
@@ -22,6 +28,12 @@ public sealed class Courtyard : Place
     public static readonly Vector3 Gorge = new(-4, -2, 16);
 
     public override float Radius => 12;
+
+    /// <summary>
+    /// The lamp posts, the drum, the banners and the garden beds stand as far out as the railing, and the cameras stay
+    /// short of them all. The walls let the fighter come nearer the edge than the camera's orbit, and it rises over him there.
+    /// </summary>
+    public override float CameraEdge => Railing - FenceClearance;
 
     public override int Ground => 0xa8997c;
 
@@ -94,10 +106,10 @@ public sealed class Courtyard : Place
             layout.Put(longWall, V(side * WallsAt, 0, 5.5f), 90);
             layout.Put(longWall, V(side * WallsAt, 0, -9.5f), 90);
             layout.Put(shortWall, V(side * 11.8f, 0, -17));
-            layout.Put(Railings.Straight(Railings.Stone, V(side * 4.2f, 0, 12.7f), V(side * 16.2f, 0, 12.7f)));
+            layout.Put(Railings.Straight(Railings.Stone, V(side * 4.2f, 0, Railing), V(side * 16.2f, 0, Railing)));
             layout.Put(Props.Model("Garden bed", GardenBed), V(side * 14.6f, 0, 4.5f));
             layout.StoneLantern(V(side * 3.2f, 0, -13.6f));
-            layout.LampPost(V(side * 13, 0, side < 0 ? -7 : -1));
+            layout.LampPost(V(side * LampPosts, 0, side < 0 ? -7 : -1));
         }
         layout.Put(Buildings.SideHall, V(-22, 0, -4), 90);
         layout.PutFacingIn(Buildings.Pagoda, V(30, -0.5f, -8));

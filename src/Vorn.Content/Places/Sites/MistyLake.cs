@@ -5,7 +5,16 @@ namespace Vorn.Content;
 /// <summary>The tutorial: a sandbank just under the surface of a still lake, on a misty morning.</summary>
 public sealed class MistyLake : Place
 {
-    public override float Radius => 15;
+    /// <summary>Where the sandbank ends, and the reeds, lotus and lanterns stand.</summary>
+    private const float Bank = 15;
+
+    /// <summary>How far inside the bank the reeds and lotus leaves spread.</summary>
+    private const float ReedSpread = 0.5f;
+
+    /// <summary>The cameras stay short of the reeds, which would otherwise stand across the front of the picture.</summary>
+    public override float CameraEdge => Bank - ReedSpread - FenceClearance;
+
+    public override float Radius => CameraEdge - CameraRoom;
 
     public override int Ground => 0x8f9a80;
 
@@ -39,7 +48,7 @@ public sealed class MistyLake : Place
         // Reeds, lotus and stones show where the sandbank ends.
         for (float bearing = 0; bearing < 360; bearing += 12)
         {
-            var spot = Polar(bearing + dice.Spread(4), Radius + dice.Next(1.3f, 2.6f));
+            var spot = Polar(bearing + dice.Spread(4), Bank + dice.Next(1.3f, 2.6f));
             int turn = (int)(bearing / 12) % 5;
             if (turn == 4)
                 layout.Scatter(Rocks.Boulders, spot.WithY(-0.15f), dice.Next(0.7f, 1.1f), 0.7f);
@@ -49,7 +58,7 @@ public sealed class MistyLake : Place
                 layout.Extras.Add(layout.Any(Undergrowth.Lotus, spot * 1.2f, 1.3f));
         }
         foreach (float bearing in new[] { 31f, 91, 151, 211, 271, 331 })
-            layout.StoneLantern(Polar(bearing, Radius + 1.2f));
+            layout.StoneLantern(Polar(bearing, Bank + 1.2f));
 
         layout.Pavilion(Polar(-24, 25), 1.25f);
         Islet(layout, Polar(-38, 25), Trees.Willows, 1.35f);
