@@ -248,6 +248,21 @@ public sealed class AttackerTests : BackendTest
     }
 
     [Fact]
+    public async Task An_invitation_names_only_a_room_that_its_sender_is_in()
+    {
+        var (host, inviter, guest) = (await backend.NewPlayer("甲"), await (await backend.NewPlayer("乙")).JoinWorld(), await (await backend.NewPlayer("丙")).JoinWorld());
+        var hosts = new PlayClient(host.Client, "a");
+        await hosts.CreateRoom(new RoomOptions(2, Visible: false, []));
+
+        // A room's name is no secret from whoever was invited to it once.
+        await Fails(ErrorCodes.Forbidden, inviter.World.Send(inviter.Invitation(guest.Id, hosts.Room!.Name)));
+        var own = new PlayClient(inviter.Client, "b");
+        await own.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await inviter.World.Send(inviter.Invitation(guest.Id, own.Room!.Name));
+        Assert.Equal(own.Room.Name, (await guest.Next<MultiPlayMessage>()).Message.Ecode);
+    }
+
+    [Fact]
     public async Task A_listed_word_split_by_characters_that_draw_as_nothing_is_refused()
     {
         var (speaker, listener) = (await (await backend.NewPlayer("甲")).JoinWorld(), await (await backend.NewPlayer("乙")).JoinWorld());

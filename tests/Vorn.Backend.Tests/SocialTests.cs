@@ -50,11 +50,13 @@ public sealed class SocialTests : BackendTest
     {
         TestPlayer a = await Online("甲"), b = await Online("乙"), c = await Online("丙");
         await b.World.Join();
-        await a.World.Send(a.Invitation(b.Id, "竹林"));
+        var room = new PlayClient(a.Client, "a");
+        await room.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await a.World.Send(a.Invitation(b.Id, room.Room!.Name));
         await a.World.Send(new TextMessage((a.Line("谁来一战") with { Badge = "<江湖第十二>" }).ToString()));
         await c.Say("我来");
 
-        Assert.Equal("竹林", (await b.Next<MultiPlayMessage>()).Message.Ecode);
+        Assert.Equal(room.Room.Name, (await b.Next<MultiPlayMessage>()).Message.Ecode);
         Assert.Equal(["谁来一战", "我来", "谁来一战", "我来"], [await b.NextLine(), await b.NextLine(), await c.NextLine(), await a.NextLine()]);
     }
 

@@ -34,6 +34,10 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
     public bool IsAnybodyOnlineBut(string userId) => Locked(() => connected.Any(other => other.UserId != userId));
 
+    /// <summary>Whether the user is in the room of that name.</summary>
+    public bool IsIn(string userId, string roomName) =>
+        Locked(() => rooms.GetValueOrDefault(roomName) is { } room && room.Members.Exists(member => member.Caller.UserId == userId));
+
     /// <summary>How long, since <paramref name="since"/>, this user has waited in a room that a ranked search would have entered.</summary>
     public TimeSpan FindableInRankedSearchSince(string userId, DateTime since) => Locked(() => findable.Since(userId, since));
 

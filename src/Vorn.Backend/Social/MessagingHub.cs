@@ -4,7 +4,8 @@ namespace Vorn.Backend;
 
 /// <summary>The world chat, and the invitations and friend notices that players send one another.</summary>
 internal sealed class MessagingHub(
-    Database database, Presence presence, TemporaryConversations temporary, OpenInvitations invitations, FloodGates gates, TimeProvider clock) : Hub
+    Database database, Presence presence, TemporaryConversations temporary, OpenInvitations invitations, RoomService rooms, FloodGates gates, TimeProvider clock)
+    : Hub
 {
     private static readonly ConversationInfo World = new("world", MessagingProtocol.WorldRoom, IsChatRoom: true);
 
@@ -104,10 +105,11 @@ internal sealed class MessagingHub(
         return null;
     }
 
-    // Only the addressee acts on an invitation, and its room name would let anyone else take the guest's place.
+    // Only the addressee acts on an invitation, and its room name would let anyone else take the guest's place. The room
+    // is the inviter's own, or the guest would walk in on people who asked nobody.
     private Envelope? Invite(Player sender, MultiPlayMessage message)
     {
-        if (!MessageRules.IsHonest(message, sender))
+        if (!MessageRules.IsHonest(message, sender) || (message.MsgType == MultiPlayMessage.Invitation && !rooms.IsIn(UserId, message.Ecode!)))
             throw Refused();
 
         if (message.MsgType == MultiPlayMessage.Invitation)

@@ -172,11 +172,17 @@ public sealed class SocialTests : IDisposable
     [Fact]
     public void An_invitation_is_declined_for_the_first_reason_that_applies()
     {
+        var room = Meanwhile(async () =>
+        {
+            var rooms = new PlayClient(other.Client, "other");
+            await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+            return rooms.Room!.Name;
+        });
         string? Reply()
         {
             var reply = Task.Run(async () =>
             {
-                await other.World.Send(other.Invitation(self.Id));
+                await other.World.Send(other.Invitation(self.Id, room));
                 return await other.Next<MultiPlayMessage>();
             });
             return game.Await(reply).Message.MsgType;
