@@ -77,4 +77,42 @@ public class EffectTests : EngineTest
         Assert.InRange(rod.Position.Y, 0, 0.06f);
         Assert.Equal(1, MathF.Abs(rod.Right.Y), 0.02f);
     }
+
+    /// <summary>A fighter can fall with his weapon's point or butt already in the floor; it must come out, not hang through it.</summary>
+    [Theory]
+    [InlineData(45, 0.2f)]
+    [InlineData(0, 0.3f)]
+    [InlineData(90, -0.1f)]
+    public void A_rod_let_go_partly_inside_a_floor_comes_out_and_lies_on_it(float tilt, float height)
+    {
+        new SceneObject().Add(new BoxCollider { Center = Vector3.Down * 0.5f, HalfExtents = new Vector3(50, 0.5f, 50) });
+        var rod = new SceneObject { Position = Vector3.Up * height, EulerAngles = new Vector3(0, 0, tilt), Layer = 1 };
+        rod.Add(new BoxCollider { HalfExtents = new Vector3(0.01f, 0.7f, 0.05f) });
+        rod.Add(new LooseBody { Mask = LayerMask.Of(0) });
+        Step(400);
+
+        Assert.InRange(rod.Position.Y, 0, 0.06f);
+        Assert.Equal(0, rod.Up.Y, 0.05f);
+    }
+
+    /// <summary>
+    /// Pushed off a slanting wall where it meets the floor, the end that strikes there must not be left in the floor, from
+    /// where no ray sees it: it fell on and hung the rod upright through the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(6, -2, 0, 80)]
+    [InlineData(3, -6, 0, 80)]
+    [InlineData(9, -9, 0, 80)]
+    [InlineData(8, -4, 20, 60)]
+    public void A_rod_hurled_into_the_foot_of_a_wall_stays_on_the_floor(float across, float down, float yaw, float tilt)
+    {
+        new SceneObject().Add(new BoxCollider { Center = Vector3.Down * 0.5f, HalfExtents = new Vector3(50, 0.5f, 50) });
+        new SceneObject { EulerAngles = new Vector3(0, 30, 0) }.Add(new BoxCollider { Center = new Vector3(1, 1, 0), HalfExtents = new Vector3(0.5f, 2, 50) });
+        var rod = new SceneObject { Position = new Vector3(-0.5f, 0.1f, 0), EulerAngles = new Vector3(0, yaw, tilt), Layer = 1 };
+        rod.Add(new BoxCollider { HalfExtents = new Vector3(0.01f, 0.7f, 0.05f) });
+        rod.Add(new LooseBody { Velocity = new Vector3(across, down, 0), Mask = LayerMask.Of(0) });
+        Step(400);
+
+        Assert.InRange(rod.Position.Y, 0, 0.06f);
+    }
 }

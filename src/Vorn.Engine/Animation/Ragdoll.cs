@@ -16,7 +16,10 @@ public enum RagdollState
     Dead,
 }
 
-/// <summary>Lets a skeleton fall. It meets the ground and the walls around the place where it died, and nothing else.</summary>
+/// <summary>
+/// Lets a skeleton fall. It meets the ground and the walls around the place where it died, and the bodies that its owner
+/// finds beside it, which do not give way.
+/// </summary>
 public sealed class Ragdoll : Component
 {
     private const int Substeps = 10;
@@ -24,13 +27,17 @@ public sealed class Ragdoll : Component
     private const float ToppleSpeed = 2.3f;
     private const float WallSearchDistance = 3;
 
-    /// <summary>By then any fall is over, and lying still should cost nothing.</summary>
+    /// <summary>By then any fall is over, and lying still should cost little.</summary>
     private const float SleepAfterSeconds = 3;
+
+    /// <summary>How deep another body may press into this one as it lies still, and how long it is moved once it is pushed.</summary>
+    private const float WakingDepth = 0.02f, WakeSeconds = 0.5f;
 
     private static readonly Vector3 Gravity = new(0, -11, 0);
 
     private readonly List<RagdollBody> bodies = [];
     private readonly List<Plane> surfaces = [];
+    private readonly List<Obstacle> obstacles = [];
     private bool isTracking;
     private float limpSeconds;
 
@@ -45,6 +52,9 @@ public sealed class Ragdoll : Component
 
     public LayerMask GroundMask { get; init; }
     public LayerMask WallMask { get; init; }
+
+    /// <summary>Adds the bodies near the hips, given first, that the fall must rest against rather than pass through.</summary>
+    public Action<Vector3, List<Obstacle>>? FindObstacles { get; init; }
 
     /// <summary>The bones are the ragdoll's, and animation must leave them alone.</summary>
     public bool IsLimp => Mode == RagdollMode.Active && State == RagdollState.Dead && bodies.TrueForAll(body => !body.IsKinematic);
@@ -71,8 +81,19 @@ public sealed class Ragdoll : Component
 
     private void Fall()
     {
-        if (Frozen || limpSeconds > SleepAfterSeconds)
+        if (Frozen)
             return;
+
+        // Those standing may move, so they are looked for again at every step.
+        obstacles.Clear();
+        FindObstacles?.Invoke(bodies[0].Position, obstacles);
+        if (limpSeconds > SleepAfterSeconds)
+        {
+            // Someone who walks into the body pushes it aside, rather than standing in it.
+            if (!IsPressed())
+                return;
+            limpSeconds = SleepAfterSeconds - WakeSeconds;
+        }
         if (limpSeconds == 0)
             GoLimp();
         limpSeconds += Time.Step;
@@ -81,6 +102,19 @@ public sealed class Ragdoll : Component
             Simulate(Time.Step / Substeps);
         foreach (var body in bodies)
             body.PoseBone();
+    }
+
+    private bool IsPressed()
+    {
+        foreach (var obstacle in obstacles)
+        {
+            foreach (var body in bodies)
+            {
+                if (body.Depth(obstacle) > WakingDepth)
+                    return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>Left to gravity alone a body folds up on the spot, so it is thrown back and a little aside.</summary>
@@ -117,8 +151,13 @@ public sealed class Ragdoll : Component
         {
             foreach (var surface in surfaces)
                 body.Collide(surface);
+            foreach (var obstacle in obstacles)
+                body.Collide(obstacle);
             body.Settle(seconds, SpinDrag);
             body.DampJoint(seconds);
         }
     }
+
+    /// <summary>A capsule from A to B that the body must not enter.</summary>
+    public readonly record struct Obstacle(Vector3 A, Vector3 B, float Radius);
 }

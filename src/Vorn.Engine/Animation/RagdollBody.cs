@@ -89,16 +89,29 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
         {
             var arm = axis * sign - surface.Normal * scaledRadius;
             float depth = -Plane.DotCoordinate(surface, centre + arm);
-            if (depth <= 0)
-                continue;
-            Push(arm, surface.Normal * (depth / Give(arm, surface.Normal)));
-
-            var before = lastCentre + Vector3.Transform(arm, lastRotation * Quaternion.Conjugate(rotation));
-            var slip = Vector3.ProjectOnPlane(centre + arm - before, surface.Normal);
-            if (slip.Length() > depth * Friction)
-                slip = slip.Normalized * (depth * Friction);
-            Push(arm, -slip / Give(arm, slip));
+            if (depth > 0)
+                Resolve(arm, surface.Normal, depth);
         }
+    }
+
+    internal void Collide(in Ragdoll.Obstacle obstacle)
+    {
+        float depth = Depth(obstacle, out var mine, out var normal);
+        if (depth > 0)
+            Resolve(mine - centre - normal * scaledRadius, normal, depth);
+    }
+
+    internal float Depth(in Ragdoll.Obstacle obstacle) => Depth(obstacle, out _, out _);
+
+    /// <summary>How far an obstacle is into this limb, where on its axis, and the way that it must go to come out.</summary>
+    private float Depth(in Ragdoll.Obstacle obstacle, out Vector3 mine, out Vector3 normal)
+    {
+        var axis = Vector3.Transform(half, rotation);
+        (mine, var theirs) = Segments.Closest(centre - axis, centre + axis, obstacle.A, obstacle.B);
+        var apart = mine - theirs;
+        float distance = apart.Length();
+        normal = distance < 1e-5f ? Vector3.Zero : apart / distance;
+        return normal == Vector3.Zero ? 0 : scaledRadius + obstacle.Radius - distance;
     }
 
     /// <summary>Derives the velocities from where the constraints have left the body.</summary>
@@ -127,6 +140,17 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
     }
 
     private Vector3 JointAngles() => AnglesOf(Quaternion.Conjugate(parent!.rotation * rest) * rotation);
+
+    /// <summary>Moves a point of the body that is a depth inside something out along its normal, and holds it there by friction.</summary>
+    private void Resolve(Vector3 arm, Vector3 normal, float depth)
+    {
+        Push(arm, normal * (depth / Give(arm, normal)));
+        var before = lastCentre + Vector3.Transform(arm, lastRotation * Quaternion.Conjugate(rotation));
+        var slip = Vector3.ProjectOnPlane(centre + arm - before, normal);
+        if (slip.Length() > depth * Friction)
+            slip = slip.Normalized * (depth * Friction);
+        Push(arm, -slip / Give(arm, slip));
+    }
 
     /// <summary>How easily a point of the body is moved along a direction.</summary>
     private float Give(Vector3 arm, Vector3 direction) =>

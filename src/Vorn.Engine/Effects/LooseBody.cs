@@ -49,20 +49,51 @@ public sealed class LooseBody : Component
         Owner.Position += ends[0] - Owner.TransformPoint(localEnd);
     }
 
+    /// <summary>
+    /// Whether an end would lie inside what the body lands on, and if so where it comes out: on the side that faces the
+    /// other end, or else where the surface is nearest. The nearest side of a thick wall can be its far one, beyond the floor.
+    /// </summary>
+    private bool Inside(int end, Vector3 point, out Vector3 surface, out Vector3 normal)
+    {
+        foreach (var collider in Physics.OverlapSphere(point, 0, Mask))
+        {
+            float depth = collider.Shape.Distance(point, out normal);
+            if (depth >= 0)
+                continue;
+            var other = ends[1 - end];
+            if (collider.Shape.Distance(other, out _) > 0 && collider.Shape.Cast(other, 0, (point - other).Normalized, Vector3.Distance(other, point), out float reach, out normal))
+                surface = other + (point - other).Normalized * reach;
+            else
+                surface = point - normal * depth;
+            return true;
+        }
+        (surface, normal) = (point, Vector3.Zero);
+        return false;
+    }
+
     private bool Sweep(int end, Vector3 goal)
     {
         var move = goal - ends[end];
         velocities[end] = move / Time.Step;
-        if (!Physics.Raycast(ends[end], move.Normalized, out var hit, move.Length() + Skin, Mask))
-        {
-            ends[end] = goal;
-            return false;
-        }
+        bool hits = Physics.Raycast(ends[end], move.Normalized, out var hit, move.Length() + Skin, Mask);
+        if (hits)
+            Meet(end, ref goal, hit.Point, hit.Normal);
 
-        float depth = MathF.Max(0, Vector3.Dot(hit.Point - goal, hit.Normal) + Skin);
-        ends[end] = goal + hit.Normal * depth;
-        velocities[end] = Vector3.ProjectOnPlane(velocities[end], hit.Normal) * KeptSliding - hit.Normal * (Vector3.Dot(velocities[end], hit.Normal) * Bounce);
-        return true;
+        // No ray from inside a floor sees it, so an end left there, pushed off a wall where the two meet or let go below
+        // it, would fall on and hang the body from its other end, upright through the floor.
+        bool inside = Inside(end, goal, out var surface, out var normal);
+        if (inside)
+            Meet(end, ref goal, surface, normal);
+        ends[end] = goal;
+        return hits || inside;
+    }
+
+    /// <summary>Stops an end at a surface that it would pass: it slides along it, and bounces a little off it.</summary>
+    private void Meet(int end, ref Vector3 goal, Vector3 point, Vector3 normal)
+    {
+        float depth = MathF.Max(0, Vector3.Dot(point - goal, normal) + Skin);
+        goal += normal * depth;
+        velocities[end] = Vector3.ProjectOnPlane(velocities[end], normal) * KeptSliding - normal * (Vector3.Dot(velocities[end], normal) * Bounce);
     }
 
     private Quaternion RolledFlat(Quaternion rotation)

@@ -42,6 +42,11 @@ public sealed class DuelsSoak : ISoak
             Duel.Arm(fighter, weapon, AIConfig.GetRandomSkill(weapon));
             fighter.Get<ModAIInput>()?.DestroyNow();
             Duel.SetLoose(fighter, level);
+
+            // In a window the weapons are drawn, and so measured, before they fall; without one their boxes are guesses.
+            var weapons = fighter.Owner.GetInChildren<PlayerEffectEquipedWeapon>()!;
+            foreach (var mesh in new[] { weapons.mainWeaponMesh_1, weapons.mainWeaponMesh_2, weapons.secWeaponMesh_1, weapons.secWeaponMesh_2 })
+                _ = mesh.Mesh?.Bounds;
         }
 
         return duel;
@@ -64,7 +69,7 @@ public sealed class DuelsSoak : ISoak
                 // The opening shot plays again, now that the fighters stand on their marks as a match begins.
                 GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
                 var lasted = Fight(duel, seed, place, bodies, camera);
-                ShowResult(duel, camera);
+                ShowResult(duel, seed, camera, bodies);
                 seconds += lasted;
                 timeOuts += lasted >= TimeLimitSeconds ? 1 : 0;
                 if (first != second && duel.HP.Player != duel.HP.Opponent)
@@ -108,19 +113,22 @@ public sealed class DuelsSoak : ISoak
     }
 
     /// <summary>Ends the match as the referee would: the loser falls, and the result shows over the scene.</summary>
-    private static void ShowResult(Duel duel, CameraWatch camera)
+    private static void ShowResult(Duel duel, int seed, CameraWatch camera, Interpenetration bodies)
     {
+        CharacterCreature[] fighters = [duel.Player, duel.Opponent];
         var (player, opponent) = duel.HP;
-        foreach (var fighter in new[] { duel.Player, duel.Opponent }.Where(fighter => fighter.brain.status.HP <= 0 && !fighter.brain.die.Enabled))
+        foreach (var fighter in fighters.Where(fighter => fighter.brain.status.HP <= 0 && !fighter.brain.die.Enabled))
             fighter.brain.ForceDie();
         int result = player == opponent ? 0 : player > opponent ? 1 : 2;
         MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [result]);
         var shown = Time.UnscaledNow;
-        while (Time.UnscaledNow - shown < ResultSeconds)
+        for (int step = 1; Time.UnscaledNow - shown < ResultSeconds; step++)
         {
             duel.Game.Step();
             camera.Look();
+            bodies.WatchFallen(fighters, seed, step);
         }
+        bodies.WatchThrown(fighters, seed);
     }
 
     private static void Check(CharacterCreature fighter, VornScene place)

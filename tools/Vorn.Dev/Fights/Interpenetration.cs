@@ -4,16 +4,21 @@ namespace Vorn.Dev;
 
 /// <summary>
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
-/// says where each case was first seen: the duel's seed and the step of its fight, which stage it again.
+/// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. After the
+/// fight it counts the steps in which the fallen body and the one left standing pass through each other, and the thrown
+/// weapons that come to rest in the floor.
 /// </summary>
 internal sealed class Interpenetration
 {
     private const int Worst = 8;
 
-    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [];
+    /// <summary>How far a thrown weapon may lie in the floor: the ground's stones are not all level.</summary>
+    private const float FloorTolerance = 0.05f;
+
+    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames;
-    private float deepestOverlap;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, thrown, inFloor;
+    private float deepestOverlap, deepestFallen, deepestInFloor;
 
     /// <param name="step">Steps since the fight began.</param>
     public void Watch(Duel duel, int seed, int step)
@@ -31,13 +36,71 @@ internal sealed class Interpenetration
         frames += weapon != null || bodies ? 1 : 0;
     }
 
+    /// <summary>
+    /// One step of the result: the living and the dead, and the dead among themselves, must not pass through each other.
+    /// </summary>
+    /// <param name="step">Steps since the result began.</param>
+    public void WatchFallen(IReadOnlyList<CharacterCreature> fighters, int seed, int step)
+    {
+        float deepest = 0;
+        string? where = null;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            for (int j = i + 1; j < fighters.Count; j++)
+            {
+                var (first, second) = (fighters[i], fighters[j]);
+                if (!Fallen(first) && !Fallen(second))
+                    continue;
+                var (overlap, part, other) = BodyCapsules.Overlap(Skeleton(first), Skeleton(second), BodyCapsules.Whole);
+                if (overlap > deepest)
+                    (deepest, where) = (overlap, $"{Pose(first)} {part.Name} and {Pose(second)} {other.Name}");
+            }
+        }
+        deepestFallen = Math.Max(deepestFallen, deepest);
+        if (deepest > BodySolid.BodyTolerance)
+            Note(fallenCases, where!, $"seed {seed}, result step {step}", ref fallenFrames);
+    }
+
+    /// <summary>Once the thrown weapons have come to rest: how many lie in the floor, their lowest corner beyond the tolerance.</summary>
+    public void WatchThrown(IEnumerable<CharacterCreature> fighters, int seed)
+    {
+        // A fighter with one weapon throws off the hidden slot of the other as well.
+        foreach (var weapon in fighters.SelectMany(fighter => fighter.Owner.GetAllInChildren<LooseBody>()).Where(weapon => weapon.Owner.ActiveInHierarchy))
+        {
+            thrown++;
+            var box = weapon.Require<BoxCollider>();
+            float lowest = float.MaxValue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
+                lowest = Math.Min(lowest, weapon.Owner.TransformPoint(box.Center + box.HalfExtents * sign).Y);
+            }
+            var above = weapon.Owner.TransformPoint(box.Center) + Vector3.Up * 5;
+            if (!Physics.Raycast(above, Vector3.Down, out var floor, 10, LayerMask.Of(Layers.Ground)))
+                continue;
+            float depth = floor.Point.Y - lowest;
+            deepestInFloor = Math.Max(deepestInFloor, depth);
+            if (depth > FloorTolerance)
+            {
+                inFloor++;
+                Console.Error.WriteLine($"seed {seed}: a thrown weapon lies {depth:0.00} m into the floor");
+            }
+        }
+    }
+
     public void Print()
     {
         Figures.Print("duels.interpenetration_frames", frames);
         Figures.Print("duels.interpenetration.weapon_frames", weaponFrames);
         Figures.Print("duels.interpenetration.body_frames", bodyFrames);
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
-        foreach (var (where, count) in weaponCases.OrderByDescending(pair => pair.Value).Take(Worst).Concat(bodyCases.OrderByDescending(pair => pair.Value).Take(Worst)))
+        Figures.Print("duels.result.fallen_overlap_frames", fallenFrames);
+        Figures.Print("duels.result.deepest_fallen_overlap_m", deepestFallen);
+        Figures.Print("duels.result.thrown_weapons", thrown);
+        Figures.Print("duels.result.thrown_in_floor", inFloor);
+        Figures.Print("duels.result.deepest_in_floor_m", deepestInFloor);
+        var worst = new[] { weaponCases, bodyCases, fallenCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
+        foreach (var (where, count) in worst)
             Console.Error.WriteLine($"{count} steps: {where} (first at {firstSeen[where]})");
     }
 
@@ -47,6 +110,10 @@ internal sealed class Interpenetration
         cases[where] = cases.GetValueOrDefault(where) + 1;
         firstSeen.TryAdd(where, seen);
     }
+
+    private static bool Fallen(CharacterCreature fighter) => fighter.brain.die.Enabled;
+
+    private static string Pose(CharacterCreature fighter) => Fallen(fighter) ? "fallen" : $"standing ({Clip(fighter)})";
 
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 

@@ -51,11 +51,14 @@ public static class BodyCapsules
             (skeleton[BoneA].TransformPoint(A - Skeleton.BindOrigin(BoneA)), skeleton[BoneB].TransformPoint(B - Skeleton.BindOrigin(BoneB)));
     }
 
+    /// <summary>All of a fighter: what a fallen body, which may lie at anyone's feet, must not pass through.</summary>
+    public static readonly Part[] Whole = [Head, .. TrunkAndArms, .. Legs];
+
     /// <summary>How far the trunks and arms of two fighters sink into each other at most, and which parts do.</summary>
-    public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second)
-    {
-        return Deepest(first, second);
-    }
+    public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second) => Deepest(first, second, TrunkAndArms);
+
+    /// <summary>The same over the given parts of both.</summary>
+    public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second, Part[] parts) => Deepest(first, second, parts);
 
     /// <summary>
     /// How far two fighters sink into each other at most, and the way that the first must go to come out: that of all the
@@ -64,7 +67,7 @@ public static class BodyCapsules
     public static (float Depth, Vector3 Out) Contact(Skeleton first, Skeleton second)
     {
         var (depth, outward) = (0f, Vector3.Zero);
-        Walk(first, second, (into, _, _, away) =>
+        Walk(first, second, TrunkAndArms, (into, _, _, away) =>
         {
             depth = Math.Max(depth, into);
             outward += away * into;
@@ -72,10 +75,10 @@ public static class BodyCapsules
         return (depth, outward.Normalized);
     }
 
-    private static (float Depth, Part Mine, Part Theirs) Deepest(Skeleton first, Skeleton second)
+    private static (float Depth, Part Mine, Part Theirs) Deepest(Skeleton first, Skeleton second, Part[] parts)
     {
         (float Depth, Part Mine, Part Theirs) deepest = (0, default, default);
-        Walk(first, second, (into, mine, theirs, _) =>
+        Walk(first, second, parts, (into, mine, theirs, _) =>
         {
             if (into > deepest.Depth)
                 deepest = (into, mine, theirs);
@@ -84,12 +87,12 @@ public static class BodyCapsules
     }
 
     /// <summary>Each pair of parts of two fighters that sink into each other: how deep, and the way out for the first.</summary>
-    private static void Walk(Skeleton first, Skeleton second, Action<float, Part, Part, Vector3> touching)
+    private static void Walk(Skeleton first, Skeleton second, Part[] parts, Action<float, Part, Part, Vector3> touching)
     {
-        foreach (var mine in TrunkAndArms)
+        foreach (var mine in parts)
         {
             var (a, b) = mine.On(first);
-            foreach (var theirs in TrunkAndArms)
+            foreach (var theirs in parts)
             {
                 var (c, d) = theirs.On(second);
                 var (onMine, onTheirs) = Closest(a, b, c, d);
@@ -108,33 +111,7 @@ public static class BodyCapsules
     }
 
     /// <summary>The points of two line segments that are nearest to each other.</summary>
-    public static (Vector3 OnFirst, Vector3 OnSecond) Closest(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2)
-    {
-        Vector3 d1 = q1 - p1, d2 = q2 - p2, r = p1 - p2;
-        float a = d1.LengthSquared(), e = d2.LengthSquared(), f = Vector3.Dot(d2, r);
-        float s, t;
-        if (a < 1e-9f && e < 1e-9f)
-            return (p1, p2);
-        if (a < 1e-9f)
-            (s, t) = (0, Maths.Clamp01(f / e));
-        else
-        {
-            float c = Vector3.Dot(d1, r);
-            if (e < 1e-9f)
-                (s, t) = (Maths.Clamp01(-c / a), 0);
-            else
-            {
-                float b = Vector3.Dot(d1, d2), denominator = a * e - b * b;
-                s = denominator > 1e-9f ? Maths.Clamp01((b * f - c * e) / denominator) : 0;
-                t = (b * s + f) / e;
-                if (t < 0)
-                    (s, t) = (Maths.Clamp01(-c / a), 0);
-                else if (t > 1)
-                    (s, t) = (Maths.Clamp01((b - c) / a), 1);
-            }
-        }
-        return (p1 + d1 * s, p2 + d2 * t);
-    }
+    public static (Vector3 OnFirst, Vector3 OnSecond) Closest(Vector3 p1, Vector3 q1, Vector3 p2, Vector3 q2) => Segments.Closest(p1, q1, p2, q2);
 
     /// <summary>A hand is modelled in its own frame, with the wrist at its origin and the fingers along +Y.</summary>
     private static Part[] BodySide(Bone upper, Bone fore, Bone hand, string side) =>

@@ -21,6 +21,9 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
     private static readonly List<CloseQuarters> Present = [];
     private static int resolvedFrame = -1;
 
+    /// <summary>The drawn bodies of every fighter in the scene, the fallen among them.</summary>
+    internal static IEnumerable<Skeleton> Bodies => Present.Select(fighter => fighter.body);
+
     /// <summary>How far the drawn body stands off its fighter's origin, in world space.</summary>
     private Vector3 given;
 

@@ -1,11 +1,22 @@
 namespace Vorn.Content;
 
-/// <summary>The sixteen bodies that a dead fighter falls as. The first is the hips and the last the weapon hand.</summary>
+/// <summary>
+/// The sixteen bodies that a dead fighter falls as. The first is the hips and the last the weapon hand. They fall against
+/// the bodies of the others, standing or fallen, and not through them.
+/// </summary>
 internal static class FighterRagdoll
 {
+    /// <summary>Further than a lying body reaches from its hips, with a standing one's beside it.</summary>
+    private const float Reach = 2.5f;
+
     public static Ragdoll Build(Skeleton skeleton)
     {
-        var ragdoll = new Ragdoll { GroundMask = LayerMask.Of(Layers.Ground), WallMask = LayerMask.Of(Layers.Wall) };
+        var ragdoll = new Ragdoll
+        {
+            GroundMask = LayerMask.Of(Layers.Ground),
+            WallMask = LayerMask.Of(Layers.Wall),
+            FindObstacles = (hips, found) => FindOthers(skeleton, hips, found),
+        };
 
         RagdollBody Add(Bone bone, RagdollBody? parent, float mass, float radius, Vector3 end, JointLimits limits, float topple = 0)
         {
@@ -36,5 +47,19 @@ internal static class FighterRagdoll
             Add(Bone.HandR + side, fore, 1, 0.04f, new(0, 0.08f, 0), JointLimits.Stiff, topple: 0.6f);
         }
         return ragdoll;
+    }
+
+    private static void FindOthers(Skeleton own, Vector3 hips, List<Ragdoll.Obstacle> found)
+    {
+        foreach (var other in CloseQuarters.Bodies)
+        {
+            if (other == own || Vector3.Distance(other[Bone.Pelvis].Position, hips) > Reach)
+                continue;
+            foreach (var part in BodyCapsules.Whole)
+            {
+                var (a, b) = part.On(other);
+                found.Add(new(a, b, part.Radius));
+            }
+        }
     }
 }

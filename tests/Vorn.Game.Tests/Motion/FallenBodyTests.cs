@@ -1,0 +1,75 @@
+namespace Vorn.Game.Tests;
+
+public sealed class FallenBodyTests
+{
+    /// <summary>How far the fallen may sink into another: the ragdoll's limbs are not quite the measured capsules.</summary>
+    private const float Sunk = 0.06f;
+
+    /// <summary>
+    /// A fighter felled with another at his back falls against him, whether that one stands or already lies there, and
+    /// comes to rest on the ground beside or on top of him, not through him. The fall goes back from where he faced.
+    /// Before, the fall met only the ground and walls, and lay 0.1-0.2 m into the other body.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 1)]
+    [InlineData(false, 2)]
+    [InlineData(true, 1)]
+    [InlineData(true, 3)]
+    public void A_body_falls_against_one_behind_it_and_not_through_him(bool behindLies, int seed)
+    {
+        using var duel = Duel.FaceToFace(seed: seed);
+        var (felled, behind) = (duel.Opponent, duel.Player);
+        behind.PlaceAt(new Vector3(0, 0, 0.7f), 180);
+        felled.PlaceAt(Vector3.Zero, 180);
+        duel.Game.Step(2);
+        if (behindLies)
+        {
+            behind.brain.ForceDie();
+            duel.Game.Run(3.5f);
+            // He stands beyond the head of the one lying there, his back to him, and falls across his chest.
+            var (hips, head) = (Skeleton(behind)[Bone.Pelvis].Position.WithY(0), Skeleton(behind)[Bone.Head].Position.WithY(0));
+            var away = (head - hips).Normalized;
+            felled.PlaceAt(hips + away, MathF.Atan2(away.X, away.Z) * Maths.Rad2Deg);
+            duel.Game.Step(2);
+        }
+
+        felled.brain.ForceDie();
+        (float Depth, string Where) deepest = (0, "");
+        for (int step = 0; step < 200; step++)
+        {
+            duel.Game.Step();
+            var (depth, mine, theirs) = BodyCapsules.Overlap(Skeleton(felled), Skeleton(behind), BodyCapsules.Whole);
+            if (depth > deepest.Depth)
+                deepest = (depth, $"{depth:0.000} m: the {mine.Name} into the {theirs.Name}, step {step}");
+        }
+
+        Assert.True(deepest.Depth < Sunk, deepest.Where);
+        Assert.All(felled.brain._puppetMaster.Bodies, body => Assert.InRange(body.Position.Y, 0, behindLies ? 0.9f : 0.6f));
+    }
+
+    /// <summary>Long after the fall, one who walks across the body pushes it aside rather than wading through it.</summary>
+    [Fact]
+    public void One_who_walks_into_a_body_lying_still_pushes_it_aside()
+    {
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, walker) = (duel.Player, duel.Opponent);
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
+        walker.PlaceAt(hips + Vector3.Forward * 1.5f, 180);
+        duel.Game.Step(2);
+
+        walker.brain.Movement = Vector3.Back;
+        float deepest = 0;
+        for (int step = 0; step < 150; step++)
+        {
+            duel.Game.Step();
+            deepest = Math.Max(deepest, BodyCapsules.Overlap(Skeleton(walker), Skeleton(fallen), BodyCapsules.Whole).Depth);
+        }
+
+        Assert.True(walker.Owner.Position.Z < hips.Z - 0.5f, $"He stopped at {walker.Owner.Position.Z - hips.Z:0.00} m from the hips.");
+        Assert.True(deepest < Sunk, $"{deepest:0.000} m deep");
+    }
+
+    private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
+}
