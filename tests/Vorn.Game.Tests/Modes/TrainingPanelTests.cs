@@ -52,6 +52,53 @@ public sealed class TrainingPanelTests : IDisposable
         Assert.True(game.Shows("拆招方向 ：怪蟒翻身 ：  →  ↘"));
     }
 
+    /// <summary>The layout editor lets a button stand anywhere that no other button is, the floor's lines included.</summary>
+    [Theory]
+    [InlineData(1320, 248)]
+    [InlineData(960, 190)]
+    [InlineData(600, 60)]
+    public void The_lines_along_the_floor_make_way_for_a_button_moved_onto_them(float x, float y)
+    {
+        var counter = World.Find<TrainHint>()!.lockTargetTip.Owner.Parent!;
+        var combo = World.Find<TrainHint>()!.main.Owner.Parent!;
+        game.Click("攻击");
+        game.Click("戟刀");
+        game.Click("怪蟒翻身");
+        game.RunUntil(() => Partner.Brain.attack is { Enabled: true, attackIndex: 2 });
+        game.Press(Key.D8);
+        Assert.True(game.Shows("拆招方向 ：怪蟒翻身 ：  →  ↘") && game.Shows("当前 ：白虹贯日 ：  ↑  ↓  →  ←"));
+        UiSystem.LayOut();
+        var (counterCentre, comboCentre) = (game.CentreOf(counter).X, game.CentreOf(combo).X);
+
+        LocalGameSettingData.CacheWeaponProfile.customBtn = true;
+        LocalGameSettingData.CacheWeaponProfile.Btn_Defend = [x, y, 200, 200];
+        LocalGameSettingData.OnValueChange();
+        game.Step(3);
+        UiSystem.LayOut();
+
+        foreach (var line in new[] { counter, combo })
+        {
+            var box = line.Require<UiRect>().ScreenBox;
+            Assert.InRange(box.Min.X, Widgets.Margin, Screen.Width - Widgets.Margin);
+            Assert.InRange(box.Max.X, Widgets.Margin, Screen.Width - Widgets.Margin);
+            foreach (string control in new[] { "Slide", "Defend", "Lock", "Switch" })
+            {
+                // A button's face, and its key cap below it.
+                var face = World.Find(control)!.Find("Face")!.Require<UiRect>().ScreenBox;
+                var covered = face with { Min = face.Min - new Vector2(0, 30) };
+                bool clear = box.Max.X < covered.Min.X || box.Min.X > covered.Max.X || box.Max.Y < covered.Min.Y || box.Min.Y > covered.Max.Y;
+                Assert.True(clear, $"{line.Name} {box} under {control} {covered}");
+            }
+        }
+
+        // Where the button moves back out of the way, the lines come back to the middle.
+        LocalGameSettingData.CacheWeaponProfile.customBtn = false;
+        LocalGameSettingData.OnValueChange();
+        game.Step(3);
+        UiSystem.LayOut();
+        Assert.Equal((counterCentre, comboCentre), (game.CentreOf(counter).X, game.CentreOf(combo).X));
+    }
+
     [Fact]
     public void The_players_combo_is_spelt_out_with_the_branches_he_has_equipped()
     {

@@ -7,6 +7,9 @@ internal static class BattleControls
 {
     private const float PadDiameter = 190;
 
+    /// <summary>How far below a button's face the middle of its key cap sits.</summary>
+    private const float KeyCapDrop = 14;
+
     private static readonly Dictionary<BattleButton, (string Label, string Key)> Names = new()
     {
         [BattleButton.Slide] = ("闪", "Shift"),
@@ -25,13 +28,20 @@ internal static class BattleControls
             {
                 PaintRound(painter, box, button);
                 if (button != null)
-                    painter.KeyCap(key, box.At(0.5f, 0) - new Vector2(0, 14));
+                    painter.KeyCap(key, box.At(0.5f, 0) - new Vector2(0, KeyCapDrop));
             })
             .EachFrame(() =>
             {
                 float radius = 24 + 6 * MathF.Round(MathF.Min(area.Size.X, area.Size.Y) / 25);
                 (face.Size, text.FontSize) = (new Vector2(radius * 2), radius * 0.84f);
             });
+    }
+
+    /// <summary>What a HUD button's face and key cap cover of the screen.</summary>
+    public static Box Covered(SceneObject control)
+    {
+        var face = control.Find("Face")!.Require<UiRect>().ScreenBox;
+        return face with { Min = face.Min - new Vector2(0, KeyCapDrop + Sprites.KeyHeight / 2) };
     }
 
     public static SceneObject PadBase(Color colour) =>

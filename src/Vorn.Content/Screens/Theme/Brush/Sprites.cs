@@ -5,7 +5,7 @@ public static class Sprites
 {
     private const float HairlineInset = 13;
     private const float KeyLetterSize = 22;
-    private const float KeyHeight = 32;
+    internal const float KeyHeight = 32;
 
     /// <summary>Paper with a soft shadow. It takes its image's colour, so white leaves it paper and black makes a dark plate.</summary>
     public static readonly Sprite Card = new((painter, box, colour) =>
