@@ -173,7 +173,13 @@ public sealed class SignInTests : IDisposable
         // The form opens by itself for a player who has not been verified.
         var player = game.EnterLobby(change: record => record.BirthDate = null);
         Assert.True(game.Shows("已填入一位虚构的成年人"));
+        var sheet = World.Find("实名认证")!.GetChild(0).Require<UiRect>();
+        UiSystem.LayOut();
+        var filled = sheet.ScreenBox;
         game.TypeInto("身份证号", "000000202001010000");
+        UiSystem.LayOut();
+        Assert.True(game.Shows("只读取第7至14位"));
+        Assert.Equal(filled, sheet.ScreenBox);
         game.Click("提交");
         Dismiss("认证通过");
         // The bar comes up a second later; the notice stays above it until it is read.
