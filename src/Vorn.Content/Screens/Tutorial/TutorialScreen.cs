@@ -17,8 +17,10 @@ public static class TutorialScreen
             RoundButton("重来", tutorial.ReStartMission).At(206, 88).Hidden().Out(out SceneObject restart))
             .EachFrame(() => restart.SetActive(tutorial.CanRestart));
 
-        var veil = Overlay("Blocker", Depth.Page).Backed(Sprites.Blur, Palette.White).Backed(Masks.Paper, Palette.Paper.WithAlpha(0.9f), blocks: true).Holding(Hills(900, 200).Pin(Side.BottomRight));
-        tutorial.uiAnimator = veil.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(veil));
+        // It only keeps the pointer off the controls between lessons. The first lesson's title comes up without it, over
+        // the scene, so a veil that hid the scene would make the world vanish at the second.
+        var blocker = Overlay("Blocker", Depth.Page).Backed(null, Color.Clear, blocks: true);
+        tutorial.uiAnimator = blocker.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(blocker));
 
         var (video, picture) = (new VideoPlayer(), new VideoPlayer());
         Overlay("Titles", Depth.Panel,
