@@ -132,6 +132,25 @@ public sealed class CourtyardTests : IDisposable
     }
 
     /// <summary>
+    /// The halberd slung across the back ends at the right hip above the hand that hangs there: lower, its butt stuck out
+    /// below the sleeve beside the hand, where it read as a second weapon held.
+    /// </summary>
+    [Fact]
+    public void The_worn_halberds_butt_ends_above_the_hanging_hand_as_he_idles()
+    {
+        game.EnterLobby();
+        LocalAppearanceData.SetEquipWeapon(true, WeaponType.Ji, ApperanceProfile.WeaponDefaultSkin(WeaponType.Ji));
+        var skeleton = Player.Owner.GetInChildren<FighterRig>()!.Skeleton;
+        var grip = WeaponGrip.Halberd;
+        for (int look = 0; look < 30; look++)
+        {
+            game.Run(0.1f);
+            float above = skeleton.Sheath(WeaponType.Ji).TransformPoint(Vector3.UnitY * -grip.Butt).Y - skeleton[Bone.HandR].Position.Y;
+            Assert.True(above > 0, $"At {look * 0.1f:0.0} s the butt ends {-above:0.000} m below the wrist.");
+        }
+    }
+
+    /// <summary>
     /// Walked backwards into the courtyard's edge, from the dummy, towards the gate's railing or towards a side wall, the
     /// fighter stays whole in the picture and clear of its near side: the free look, held inside the railing, let him
     /// pass it and stood looking at his back from in front of him.

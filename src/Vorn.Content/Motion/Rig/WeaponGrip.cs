@@ -48,7 +48,7 @@ public sealed class WeaponGrip
         Pace = 1.15f,
         HangsAt = 0.33f,
         ToMesh = Quaternion.Identity,
-        Sheath = new(Bone.Chest, new(0.14f, -0.12f, -0.21f), Turn.Frame(new(-0.7f, 0.71f, -0.02f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
+        Sheath = new(Bone.Chest, new(-0.015f, 0.035f, -0.215f), Turn.Frame(new(-0.7f, 0.71f, -0.02f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
     };
 
     public static readonly IReadOnlyList<WeaponGrip> All = [Sword, Sabre, Halberd];
