@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn.Content;
 
 /// <summary>
@@ -151,9 +153,21 @@ internal sealed class PropRenderer : MeshRenderer
         if (camera != Camera.Main || Watched() is not var (first, second))
             return false;
         var eye = camera.Owner.DrawPosition;
-        return Sights(eye, first).Any(point => Crosses(eye, point, centre - half, centre + half))
-            || Sights(eye, second).Any(point => Crosses(eye, point, centre - half, centre + half))
-            || Blades().Any(point => Crosses(eye, point, centre - half, centre + half));
+        // Asked of every prop in every frame, so it makes no garbage: the heap would grow by some 0.3 MB a second.
+        Span<Vector3> sights = stackalloc Vector3[2 * SightsOfAFighter];
+        Sights(eye, first, sights);
+        Sights(eye, second, sights[SightsOfAFighter..]);
+        return AnyCrosses(eye, sights, centre - half, centre + half) || AnyCrosses(eye, CollectionsMarshal.AsSpan(Blades()), centre - half, centre + half);
+    }
+
+    private static bool AnyCrosses(Vector3 eye, ReadOnlySpan<Vector3> points, Vector3 min, Vector3 max)
+    {
+        foreach (var point in points)
+        {
+            if (Crosses(eye, point, min, max))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Points along each fighter's weapon in hand, out to its tip: a halberd's reaches two metres, well past the side of its bearer.</summary>
@@ -184,15 +198,17 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>Above and below the chest, how far the head and the knees stand; and how far either side a weapon reaches.</summary>
     private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1;
 
+    private const int SightsOfAFighter = 5;
+
     /// <summary>What must not be hidden of a fighter: his chest, head and knees, and his weapon out to either side.</summary>
-    private static IEnumerable<Vector3> Sights(Vector3 eye, Vector3 chest)
+    private static void Sights(Vector3 eye, Vector3 chest, Span<Vector3> sights)
     {
-        yield return chest;
-        yield return chest + HeadAboveChest * Vector3.Up;
-        yield return chest - KneesBelowChest * Vector3.Up;
         var side = Vector3.Cross(Vector3.Up, chest - eye).WithY(0).Normalized;
-        yield return chest + WeaponReach * side;
-        yield return chest - WeaponReach * side;
+        sights[0] = chest;
+        sights[1] = chest + HeadAboveChest * Vector3.Up;
+        sights[2] = chest - KneesBelowChest * Vector3.Up;
+        sights[3] = chest + WeaponReach * side;
+        sights[4] = chest - WeaponReach * side;
     }
 
     /// <summary>The chests that the live camera watches, if it watches any; found once a frame for all props.</summary>
