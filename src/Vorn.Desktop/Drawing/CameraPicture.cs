@@ -11,16 +11,17 @@ internal sealed class CameraPicture : IDisposable
     private readonly GL gl;
     private readonly ShaderLibrary shaders;
     private readonly RenderTarget scene;
-    private readonly RenderTarget? samples, lined, glow, blurred;
+    private readonly RenderTarget? samples;
 
-    /// <param name="finishes">False for a picture that another context finishes, which keeps the buffers of those passes.</param>
-    public CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled, bool linedInPlace, bool finishes = true)
+    // The finishing passes' own buffers are made when a pass first draws into them: a style or preset uses only
+    // some of them, and a picture that another context finishes uses none.
+    private RenderTarget? lined, glow, blurred;
+
+    public CameraPicture(GL gl, ShaderLibrary shaders, int width, int height, bool multisampled, bool linedInPlace)
     {
         (this.gl, this.shaders) = (gl, shaders);
         scene = new(gl, width, height, Planes.Color | Planes.Depth | (linedInPlace && !multisampled ? Planes.Stencil : 0));
         samples = multisampled ? new(gl, width, height, Planes.Color | Planes.Depth, Samples) : null;
-        if (finishes)
-            (lined, glow, blurred) = FinishingBuffers(width, height, linedInPlace && !multisampled);
     }
 
     /// <summary>A picture drawn on another context, to be finished on this one: the same textures, and buffers of its own for the passes.</summary>
@@ -29,7 +30,6 @@ internal sealed class CameraPicture : IDisposable
         (this.gl, this.shaders) = (gl, shaders);
         scene = new(gl, drawn.scene);
         samples = drawn.samples is { } shared ? new(gl, shared) : null;
-        (lined, glow, blurred) = FinishingBuffers(scene.Width, scene.Height, scene.HasStencil);
     }
 
     /// <summary>
@@ -79,8 +79,10 @@ internal sealed class CameraPicture : IDisposable
             target?.Dispose();
     }
 
-    private (RenderTarget? Lined, RenderTarget Glow, RenderTarget Blurred) FinishingBuffers(int width, int height, bool linedInPlace) =>
-        (linedInPlace ? null : new(gl, width, height), new(gl, BloomHeight * width / height, BloomHeight), new(gl, BloomHeight * width / height, BloomHeight));
+    /// <summary>The lines drawn beside the picture rather than into it.</summary>
+    private RenderTarget Lined => lined ??= new(gl, scene.Width, scene.Height);
+
+    private RenderTarget Bloom() => new(gl, BloomHeight * scene.Width / scene.Height, BloomHeight);
 
     /// <summary>
     /// Finds the ink lines and finishes the picture in one pass at its own size, then scales it to the window: the
@@ -88,7 +90,7 @@ internal sealed class CameraPicture : IDisposable
     /// </summary>
     private void FinishLean(FinishPlan plan, Viewport destination)
     {
-        lined!.Use();
+        Lined.Use();
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         Grade(shaders.UsePass("inklines", "LEAN"), plan);
@@ -96,7 +98,7 @@ internal sealed class CameraPicture : IDisposable
         PassClock.Lap(gl, "ink-lines");
 
         destination.Use(gl);
-        Scale(lined!, destination);
+        Scale(Lined, destination);
     }
 
     private void Scale(RenderTarget picture, Viewport destination)
@@ -125,18 +127,18 @@ internal sealed class CameraPicture : IDisposable
             PassClock.Lap(gl, "ink-lines");
             return scene.Color;
         }
-        lined!.Use();
+        Lined.Use();
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         shaders.UsePass("inklines");
         shaders.DrawQuad();
         PassClock.Lap(gl, "ink-lines");
-        return lined!.Color;
+        return Lined.Color;
     }
 
     private uint DrawBloom()
     {
-        var (glow, blurred) = (this.glow!, this.blurred!);
+        var (glow, blurred) = (this.glow ??= Bloom(), this.blurred ??= Bloom());
         var texel = new Vector2(1f / glow.Width, 1f / glow.Height);
         Blur(scene, glow, texel / 4, gathers: true);
         Blur(glow, blurred, texel with { Y = 0 }, gathers: false);

@@ -145,7 +145,7 @@ public sealed class FrameRenderer
     {
         var key = new PictureKey(Math.Max(1, (int)MathF.Round(destination.Width * scale)), Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinesInPlace && CameraPicture.FullInkLines, finishedHere);
         if (!pictures.TryGetValue(key, out var picture))
-            pictures[key] = picture = new CameraPicture(gl, shaders, key.Width, key.Height, key.Multisampled, key.LinedInPlace, finishedHere);
+            pictures[key] = picture = new CameraPicture(gl, shaders, key.Width, key.Height, key.Multisampled, key.LinedInPlace);
         picture.LastUsed = frame;
         return picture;
     }

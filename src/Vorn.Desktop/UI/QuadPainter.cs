@@ -13,12 +13,12 @@ internal sealed unsafe class QuadPainter
     private readonly uint layout, buffer;
     private readonly ScreenBlur blur;
 
-    /// <param name="grain">The paper grain of another painter, whose context shares textures with this one.</param>
-    public QuadPainter(GL gl, ShaderLibrary shaders, uint? grain = null)
+    /// <param name="grain">The screens' paper grain, a texture that every context of the window shares.</param>
+    public QuadPainter(GL gl, ShaderLibrary shaders, uint grain)
     {
         this.gl = gl;
         programs = [.. Enum.GetValues<QuadKind>().Select(kind => shaders.Get("ui", "ui", kind.ToString().ToUpperInvariant()))];
-        Grain = grain ?? CoverageAtlas.Upload(gl, Coverage.PaperGrain());
+        Grain = grain;
         blur = new ScreenBlur(gl);
         gl.BindVertexArray(layout = gl.GenVertexArray());
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer = gl.GenBuffer());

@@ -10,10 +10,12 @@ internal sealed class UiRenderer : UiPainter
 
     private static readonly Box WholeScreen = new(Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
 
+    private readonly GL gl;
+    private readonly ShaderLibrary shaders;
     private readonly GpuTextures textures;
     private readonly Typefaces typefaces = new();
     private readonly CoverageAtlas atlas;
-    private readonly QuadPainter painter;
+    private QuadPainter? painter;
     private readonly QuadList own = new();
     private QuadList batch;
     private float pixelsPerUnit, windowScale;
@@ -21,15 +23,15 @@ internal sealed class UiRenderer : UiPainter
 
     public UiRenderer(GL gl, ShaderLibrary shaders, GpuTextures textures)
     {
-        this.textures = textures;
+        (this.gl, this.shaders, this.textures) = (gl, shaders, textures);
         atlas = new CoverageAtlas(gl);
-        painter = new QuadPainter(gl, shaders);
+        Grain = CoverageAtlas.Upload(gl, Coverage.PaperGrain());
         batch = own;
         Fonts.Advance = typefaces.Advance;
     }
 
     /// <summary>The paper grain that the screens' painters share.</summary>
-    public uint Grain => painter.Grain;
+    public uint Grain { get; }
 
     /// <summary>
     /// Called before the atlas's letters and shapes are wiped and baked again, while the screens of a frame drawn
@@ -42,6 +44,13 @@ internal sealed class UiRenderer : UiPainter
     public void Draw(Viewport viewport)
     {
         Record(viewport, own);
+        if (painter == null)
+        {
+            // Made on first use: while a presenter shows the window's frames this context never paints, and its
+            // programs and blur buffers would be a second copy of the presenter's. Making the buffers binds them.
+            painter = new QuadPainter(gl, shaders, Grain);
+            viewport.Use(gl);
+        }
         painter.Paint(own, viewport);
     }
 
