@@ -1,15 +1,28 @@
+using System.Collections.Concurrent;
+
 namespace Vorn.Content;
 
-/// <summary>Turns <c>content/appearance</c> into the catalogues that fighters are dressed from. A mesh is modelled when first worn, and then shared.</summary>
+/// <summary>
+/// Turns <c>content/appearance</c> into the catalogues that fighters are dressed from. A mesh is modelled when first
+/// worn, shared while it is worn, and given back once a scene is built in which nobody wears it.
+/// </summary>
 public static class AppearanceCatalogue
 {
+    // Costumes and hair, the catalogue's large meshes: kept, a session of opponents and wardrobe tries would hold
+    // every one ever worn, some 0.4 MB for each robe.
+    private static readonly ConcurrentBag<ClothModel> Modelled = [];
+
     private static readonly Lazy<DataNode> Clothes = new(() => DataNode.Load("appearance/clothes.yaml"));
     private static readonly Lazy<object[]> Entries = new(() => [.. Costumes(), Hair(), .. Weapons(), .. TrailLooks.Skins]);
     private static readonly Lazy<Template> Assassin = new(() => CostumePart("Assassin", Clothes.Value["assassin"]));
 
     public static Template AssassinCostume => () => Assassin.Value();
 
-    public static void Register() => Resources.RegisterFolder(LocalAppearanceData.CatalogueFolder, () => Entries.Value);
+    public static void Register()
+    {
+        Resources.RegisterFolder(LocalAppearanceData.CatalogueFolder, () => Entries.Value);
+        SceneManager.SceneLoaded += _ => LetGoUnworn();
+    }
 
     /// <summary>Reads the catalogue off the main thread; its meshes are still modelled only when first worn.</summary>
     public static Task Prepare() => Task.Run(() => Entries.Value);
@@ -24,7 +37,7 @@ public static class AppearanceCatalogue
     private static Template CostumePart(string name, DataNode node)
     {
         var costume = new Costume(node);
-        var model = new ClothModel(name, Anatomy.BoneCount, cutter => CostumeMesh.Build(cutter, costume));
+        var model = Kept(new ClothModel(name, Anatomy.BoneCount, cutter => CostumeMesh.Build(cutter, costume)));
         Material real = FigureMaterials.Costume(costume.Trim, ink: false), ink = FigureMaterials.Costume(costume.Trim, ink: true);
         bool cloaked = costume.Extras.Any(extra => extra.Kind is CostumeExtra.Cape or CostumeExtra.Cloak);
         return () =>
@@ -55,7 +68,7 @@ public static class AppearanceCatalogue
 
     private static HairApperance HairStyle(DataNode node, Action<HairMesh> build)
     {
-        var model = new ClothModel($"Hair {node["id"].Int()}", Anatomy.BoneCount, cutter => build(new HairMesh(cutter)));
+        var model = Kept(new ClothModel($"Hair {node["id"].Int()}", Anatomy.BoneCount, cutter => build(new HairMesh(cutter))));
         return new() { storeIndex = node["id"].Int(), hairName = node["name"].Text(), model = Dyeable };
 
         SceneObject Dyeable()
@@ -98,6 +111,22 @@ public static class AppearanceCatalogue
             tassel.Add(new ClothAvatar { Bones = [(tassel, Vector3.Zero)] });
             return tassel;
         };
+    }
+
+    private static ClothModel Kept(ClothModel model)
+    {
+        Modelled.Add(model);
+        return model;
+    }
+
+    private static void LetGoUnworn()
+    {
+        var worn = World.FindAll<Renderer>(includeInactive: true).Select(renderer => renderer.Mesh).ToHashSet();
+        foreach (var model in Modelled)
+        {
+            if (!worn.Contains(model.Mesh))
+                model.LetGo();
+        }
     }
 
     private static SceneObject Part(ClothModel model, Material real, Material ink)

@@ -49,6 +49,29 @@ public class CatalogueTests
     }
 
     [Fact]
+    public void A_robe_that_nobody_wears_in_a_new_scene_is_given_back_and_made_the_same_when_worn_again()
+    {
+        using var game = new GameRun();
+        var robes = LocalAppearanceData.GetClothApperance().Values.Select(cloth => cloth.model).ToArray();
+        SceneObject Wear(Template part) => part().Require<SkinnedMeshRenderer>().Owner;
+        var kept = Wear(robes[0]);
+        kept.KeepAcrossScenes();
+        var left = Wear(robes[1]);
+        var (keptMesh, leftMesh) = (kept.Require<SkinnedMeshRenderer>().Mesh!, left.Require<SkinnedMeshRenderer>().Mesh!);
+        var made = leftMesh.Vertices.ToArray();
+        int sheets = left.Require<ClothPart>().Model.Sheets.Count;
+        keptMesh.Build();
+
+        game.Open(VornScene.BaseBattleRange);
+
+        Assert.True(keptMesh.IsBuilt, "A robe still worn was given back.");
+        Assert.False(leftMesh.IsBuilt, "A robe nobody wears was kept.");
+        var again = Wear(robes[1]);
+        Assert.Equal(made, again.Require<SkinnedMeshRenderer>().Mesh!.Vertices.ToArray());
+        Assert.Equal(sheets, again.Require<ClothPart>().Model.Sheets.Count);
+    }
+
+    [Fact]
     public void Every_skin_ends_where_the_hits_of_its_weapon_do()
     {
         using var game = new GameRun();

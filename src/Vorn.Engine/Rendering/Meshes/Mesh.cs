@@ -8,13 +8,14 @@ public sealed class Mesh(string name)
 {
     private readonly Lock building = new();
     private volatile Action<MeshBuilder>? recipe;
+    private Action<MeshBuilder>? madeBy;
     private Vertex[] vertices = [];
     private int[] indices = [];
     private int[] subMeshStarts = [0];
     private int vertexCount, indexCount;
     private Vector3 min, max;
 
-    public Mesh(string name, Action<MeshBuilder> recipe) : this(name) => this.recipe = recipe;
+    public Mesh(string name, Action<MeshBuilder> recipe) : this(name) => this.recipe = madeBy = recipe;
 
     public string Name { get; } = name;
 
@@ -61,11 +62,26 @@ public sealed class Mesh(string name)
         return this;
     }
 
+    /// <summary>
+    /// Gives back what the recipe made, which it makes again on next use. A mesh without a recipe, or filled by
+    /// <see cref="Set"/>, keeps its geometry. Call it only while nothing draws or reads the mesh.
+    /// </summary>
+    public void LetGo()
+    {
+        lock (building)
+        {
+            if (madeBy == null || recipe != null)
+                return;
+            (vertices, indices, subMeshStarts, vertexCount, indexCount) = ([], [], [0], 0, 0);
+            recipe = madeBy;
+        }
+    }
+
     /// <summary>Copies new geometry in, reusing the mesh's memory.</summary>
     public void Set(ReadOnlySpan<Vertex> newVertices, ReadOnlySpan<int> newIndices)
     {
         Fill(newVertices, newIndices);
-        recipe = null;
+        recipe = madeBy = null;
         if (subMeshStarts.Length > 1)
             subMeshStarts = [0];
     }
