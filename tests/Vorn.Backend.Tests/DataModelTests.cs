@@ -37,6 +37,28 @@ public sealed class DataModelTests
         }
     }
 
+    // Migrate leaves its empty lock table behind, so a database that it has not touched has none.
+    [Fact]
+    public async Task A_database_with_every_migration_opens_again_without_migrating()
+    {
+        var folder = Directory.CreateTempSubdirectory("vorn-tables-");
+        try
+        {
+            var files = new BackendFiles(folder.FullName);
+            using (var made = new Database(files))
+                await made.Ready;
+            using (var opened = new Database(files))
+                await opened.Ready;
+
+            using var db = new GameDb(GameDb.OptionsFor(files.Database));
+            Assert.Empty(db.Database.SqlQueryRaw<string>("SELECT name AS Value FROM sqlite_master WHERE name = '__EFMigrationsLock'").ToList());
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
     // Migrate leaves its empty lock table behind; a database without one takes it when it next migrates.
     private static string Schema(string file)
     {

@@ -1,7 +1,5 @@
 using System.Collections.Concurrent;
-using System.Reflection;
 using Microsoft.Data.Sqlite;
-using Microsoft.EntityFrameworkCore.Migrations;
 
 namespace Vorn.Backend;
 
@@ -78,11 +76,25 @@ public sealed class Database : IDisposable
     }
 
     // Finding out through Migrate that there is nothing to do would add half a second to every launch.
-    private static bool IsUpToDate(GameDb db)
+    private static bool IsUpToDate(GameDb db) =>
+        Execute(db, "SELECT 1 FROM sqlite_master WHERE name = '__EFMigrationsHistory'") is not null
+        && Equals(Execute(db, "SELECT max(MigrationId) FROM __EFMigrationsHistory"), NewestMigration());
+
+    // The tables' script ends in the newest migration's history row, and a test holds the script to the migrations.
+    // Finding the newest among the assembly's types would load every one of them at each launch: some 10 ms, and
+    // type data that is kept for the rest of the run.
+    private static string NewestMigration()
     {
-        string? latest = typeof(GameDb).Assembly.GetTypes().Max(type => type.GetCustomAttribute<MigrationAttribute>()?.Id);
-        return Execute(db, "SELECT 1 FROM sqlite_master WHERE name = '__EFMigrationsHistory'") is not null
-            && Equals(Execute(db, "SELECT max(MigrationId) FROM __EFMigrationsHistory"), latest);
+        const string HistoryRow = "VALUES ('";
+        string script = TablesScriptText();
+        int id = script.LastIndexOf(HistoryRow, StringComparison.Ordinal) + HistoryRow.Length;
+        return script[id..script.IndexOf('\'', id)];
+    }
+
+    private static string TablesScriptText()
+    {
+        using var script = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream(TablesScript)!);
+        return script.ReadToEnd();
     }
 
     private static bool IsEmpty(GameDb db) => Execute(db, "SELECT count(*) FROM sqlite_master") is 0L;
@@ -92,9 +104,8 @@ public sealed class Database : IDisposable
     // up by nearly half a second.
     private static void CreateTables(GameDb db)
     {
-        using var script = new StreamReader(typeof(Database).Assembly.GetManifestResourceStream(TablesScript)!);
         using var command = ConnectionOf(db).CreateCommand();
-        command.CommandText = script.ReadToEnd();
+        command.CommandText = TablesScriptText();
         command.ExecuteNonQuery();
     }
 
