@@ -69,6 +69,22 @@ public sealed class PlaceTests
         }
     }
 
+    /// <summary>
+    /// The roof spread below the tower's floor lies beyond its railing, so nothing of it may rise above the railing's top
+    /// rail: its upswept corners stood up 1.5 m against the sky, where from the floor they read as dark horns.
+    /// </summary>
+    [Fact]
+    public void The_tower_s_eaves_keep_below_its_railing()
+    {
+        const float TopRail = 0.78f;
+        using var game = new GameRun();
+        SceneManager.Register(BareScene, "Place", () => Places.For((int)VornScene.SingleTongTian));
+        game.Open(BareScene);
+        var eaves = Renderer.Running.Single(renderer => renderer.Mesh?.Name == "Eaves");
+        float highest = eaves.Owner.TransformPoint(eaves.Mesh!.Bounds.Max).Y;
+        Assert.True(highest < TopRail, $"The eaves rise to {highest:0.00} m.");
+    }
+
     /// <summary>How far a prop may stand beyond the floor's edge, as a rock does that lies on the rim.</summary>
     private const float Rim = 0.5f;
 

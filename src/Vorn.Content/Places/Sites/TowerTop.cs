@@ -78,6 +78,10 @@ public sealed class TowerTop : Place
     private static void Eaves(MeshBuilder b)
     {
         const float spread = 6;
+
+        // The corners sweep up only a little past the tiles: further out they rose 1.5 m, and beyond the railing they
+        // stood up against the sky as dark horns.
+        const float ridgeReach = 1.05f, tipCurl = 0.2f;
         float reach = Corner * MathF.Cos(MathF.PI / Sides), slant = MathF.Tan(MathF.PI / Sides);
         Vector3 Point(float across, float down) =>
             V(across * slant * (reach + spread * down), -0.2f - 1.5f * (1 - (1 - down) * (1 - down)) + 1.5f * MathF.Pow(MathF.Abs(across) * down, 3), reach + spread * down);
@@ -88,7 +92,7 @@ public sealed class TowerTop : Place
                 vertex.Position = Point(u * 2 - 1, v);
                 vertex.Uv.X = vertex.Position.X / 0.4f;
             }, Vector3.Up);
-            b.Solid(Props.RoofRidge).Tube(t => Point(1, t * 1.12f) + V(0, 0.1f + MathF.Pow(t, 12), 0), t => 0.24f * Ease(1.08f, 0.8f, t), 5, 12, up: _ => Unit(V(1, 0, -slant)));
+            b.Solid(Props.RoofRidge).Tube(t => Point(1, t * ridgeReach) + V(0, 0.1f + tipCurl * MathF.Pow(t, 12), 0), t => 0.24f * Ease(1.08f, 0.8f, t), 5, 12, up: _ => Unit(V(1, 0, -slant)));
         });
     }
 }
