@@ -32,6 +32,24 @@ public sealed class OnlineBattleTests
     }
 
     [Fact]
+    public void At_a_few_frames_a_second_the_clock_keeps_to_the_battle_server_s()
+    {
+        using var game = new GameRun();
+        using var battle = new OnlineBattle(game).Start();
+        var hud = World.Find<VornMirrorHud>()!;
+        game.FrameSeconds = 0.25f;
+
+        var behind = new List<int>();
+        float end = Time.RealNow + 8;
+        game.WaitUntil(() =>
+        {
+            behind.Add(int.Parse(hud.timer.Value) - VornMirNetBridge.Ins.BuildManager!.servertimer);
+            return Time.RealNow > end;
+        });
+        Assert.All(behind, seconds => Assert.InRange(seconds, 0, 1));
+    }
+
+    [Fact]
     public void A_remote_fighters_frames_are_replayed_once_and_a_bad_one_is_lost_alone()
     {
         using var game = new GameRun();
