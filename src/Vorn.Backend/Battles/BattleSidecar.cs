@@ -69,19 +69,34 @@ internal sealed class BattleSidecar(HttpListener listener, HostedBattle battle, 
     private async Task Answer(HttpListenerContext call)
     {
         object? answer = null;
+        int status;
         try
         {
             answer = await Handle(call.Request);
-            call.Response.StatusCode = answer == null ? 404 : 200;
+            status = answer == null ? 404 : 200;
         }
-        catch (Exception error)
+        catch (Exception error) when (listener.IsListening)
         {
             log.LogError(error, "A call from the server of battle {Uuid} failed.", battle.Uuid);
-            call.Response.StatusCode = 500;
+            status = 500;
+        }
+        catch
+        {
+            // Its server sent a last report and ended, which closes this, while the report was being stored: what
+            // is stored stays, and nobody waits for the answer.
+            return;
         }
 
-        call.Response.ContentType = "application/json";
-        call.Response.Close(JsonSerializer.SerializeToUtf8Bytes(answer), willBlock: false);
+        try
+        {
+            call.Response.StatusCode = status;
+            call.Response.ContentType = "application/json";
+            call.Response.Close(JsonSerializer.SerializeToUtf8Bytes(answer), willBlock: false);
+        }
+        catch (Exception closed) when (closed is ObjectDisposedException or HttpListenerException)
+        {
+            // As above: closed while the answer was on its way.
+        }
     }
 
     private async Task<object?> Handle(HttpListenerRequest request)
