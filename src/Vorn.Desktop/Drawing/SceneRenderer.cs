@@ -22,6 +22,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private readonly ShadowMaps shadows = new(gl, shaders, textures);
     private readonly PanoramaPainter panoramas = new(gl, shaders);
     private readonly ContactShadows contactShadows = new();
+    private readonly FloorCover floors = new();
+    private readonly List<(Mesh, int, Matrix4x4)> floorsShown = [];
     private readonly Rehearsal rehearsal = new();
     private readonly List<PointLight> lamps = [];
     private readonly uint uniforms = gl.GenBuffer();
@@ -125,6 +127,13 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         foreach (var material in rehearsal.Pending(shadowLevel))
             list.Add(meshes.Rigid(StockArt.Speck), 0, material, Matrix4x4.CreateTranslation(camera.Owner.DrawPosition + camera.Owner.Forward), 0);
         list.Sort();
+        floorsShown.Clear();
+        foreach (var item in list.Visible)
+        {
+            if (item.Stage == Stage.Ground && item.Mesh is { Skinned: false, Source: { } floor })
+                floorsShown.Add((floor, item.SubMesh, item.Placement));
+        }
+        floors.Look(floorsShown, camera.Owner.DrawPosition, camera.Projection, camera.NearClip);
     }
 
     private void Describe(Camera camera, RenderTarget target)
@@ -209,6 +218,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         foreach (var item in list.Visible)
         {
             if (item.Stage < first || item.Stage > last)
+                continue;
+            // Scenery's vertex shader leaves it where its mesh puts it, and a wall below the floor can cover most of the picture.
+            if (item.Material.Shader == Shader.Scenery && item.Mesh is { Skinned: false, Source: { } mesh } && floors.Hides(mesh, item.Placement, item.Bounds.Max.Y))
                 continue;
             int lamps = LampsOn(item);
             if (item.Material != current || lit != lamps > 0)

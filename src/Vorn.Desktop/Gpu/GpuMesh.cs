@@ -36,6 +36,12 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     public long LastUsed { get; set; }
 
+    /// <summary>The mesh last uploaded.</summary>
+    public Mesh? Source => source;
+
+    /// <summary>Whether its positions are posed every frame rather than read from <see cref="Source"/>.</summary>
+    public bool Skinned => pose != 0;
+
     /// <summary>The box around the mesh, or around its latest pose.</summary>
     public Bounds Bounds { get; private set; }
 

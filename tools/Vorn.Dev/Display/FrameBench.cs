@@ -99,6 +99,7 @@ internal sealed class FrameBench : IBench
         duel.Opponent.SetFullHP(LocalGameSettingData.HPMax);
         duel.Game.Step();
         photographer.Draw(Width, Height);
-        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, DrawStatistics.DrawCalls, DrawStatistics.Triangles);
+        var (drawCalls, triangles) = DrawStatistics.Latest;
+        return (Stopwatch.GetElapsedTime(start).TotalMilliseconds, drawCalls, triangles);
     }
 }
