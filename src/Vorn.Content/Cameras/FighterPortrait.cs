@@ -44,15 +44,49 @@ public static class FighterPortrait
         return view;
     }
 
-    /// <summary>The camera stands in front of the fighter, so one who is facing a wall is turned round first.</summary>
+    /// <summary>
+    /// The cameras stand in front of the fighter, so he is turned first to where both see him clear: towards the
+    /// courtyard's middle when he stands out from it, and from there round, a step at a time either way, until no prop,
+    /// wall or wooden man stands between either camera and him, and both stand inside the courtyard's fence. Where that
+    /// leaves none, as in a corner beside the wardrobe, a prop may stand beside the way to him, though not across it.
+    /// </summary>
     private sealed class TurnToOpenGround(CharacterCreature fighter) : Component
     {
-        private const float OpenRadius = 3;
+        private const float OpenRadius = 3, AsideDegrees = -25, StepDegrees = 15;
+
+        /// <summary>The head, the chest and the knees, each of which is seen past anything in the way by this much.</summary>
+        private static readonly float[] Heights = [1.6f, 1.2f, 0.5f];
+        private const float SightRadius = 0.15f;
+
+        /// <summary>
+        /// Nearer the camera than this short of him, nothing stands this near the line to his chest: the wooden man a step
+        /// beside that line stood large in the picture's foreground, over his blade.
+        /// </summary>
+        private const float ForegroundRadius = 0.8f, ShortOfHim = 1.2f, ChestHeight = 1.2f;
+
+        private static readonly LayerMask Blocking = LayerMask.Of(Layers.Wall, Layers.Fighter);
 
         protected override void OnEnable()
         {
-            if (fighter.Owner.Position.Length() > OpenRadius)
-                fighter.motor.SetRotation(Quaternion.LookRotation(-fighter.Owner.Position.WithY(0)) * Quaternion.Euler(0, -25, 0));
+            var at = fighter.Owner.Position;
+            var preferred = at.WithY(0).Length() > OpenRadius ? Quaternion.LookRotation(-at.WithY(0)) * Quaternion.Euler(0, AsideDegrees, 0) : fighter.Owner.Rotation;
+            var views = Owner.Children.Where(child => child.Get<VirtualCamera>() != null).Select(view => view.LocalPosition).ToList();
+            var turns = Enumerable.Range(0, (int)(360 / StepDegrees)).Select(step => (step + 1) / 2 * StepDegrees * (step % 2 == 0 ? 1 : -1));
+            var facings = turns.Select(degrees => Quaternion.Euler(0, degrees, 0) * preferred).ToList();
+            var clear = new[] { true, false }.SelectMany(foreground => facings.Where(facing => views.All(view => SeesClear(at, at + facing * view, foreground))));
+            fighter.motor.SetRotation(clear.DefaultIfEmpty(preferred).First());
         }
+
+        private bool SeesClear(Vector3 at, Vector3 eye, bool foreground)
+        {
+            if (CameraConfines.Current is { } confines && !confines.Holds(eye))
+                return false;
+            var chest = at + ChestHeight * Vector3.Up - eye;
+            return !(foreground && Blocked(eye, ForegroundRadius, chest, chest.Length() - ShortOfHim))
+                && Heights.All(height => at + height * Vector3.Up - eye is var sight && !Blocked(eye, SightRadius, sight, sight.Length()));
+        }
+
+        private bool Blocked(Vector3 eye, float radius, Vector3 way, float distance) =>
+            distance > 0 && Physics.SphereCastAll(eye, radius, way, distance, Blocking).Any(hit => hit.Owner.GetInParent<CharacterCreature>() != fighter);
     }
 }

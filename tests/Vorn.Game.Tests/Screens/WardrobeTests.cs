@@ -228,6 +228,32 @@ public sealed class WardrobeTests : IDisposable
         Assert.False(LobbyFlow.Ins.IsCreatingCharacter);
     }
 
+    /// <summary>
+    /// A screen that shows the fighter, opened with him just beyond the wooden man from the courtyard's middle, sees his
+    /// head and feet with nothing in between: its camera stood on the far side of the wooden man and looked through it.
+    /// </summary>
+    [Theory]
+    [InlineData("装扮", 180)]
+    [InlineData("兵器", 135)]
+    [InlineData("兵器", 180)]
+    public void A_screen_that_shows_the_fighter_sees_him_past_the_wooden_man(string screen, float bearing)
+    {
+        game.EnterLobby();
+        var fighter = ModMobilePCInput.Ins.brain.Creature;
+        fighter.PlaceAt(Courtyard.Ring + Quaternion.Euler(0, bearing, 0) * new Vector3(0, 0, 1.5f), 0);
+        game.Run(0.5f);
+        Click(screen);
+        game.Run(1.2f);
+
+        var eye = Camera.Main!.Owner.Position;
+        foreach (var bone in new[] { "Head", "FootL", "FootR" })
+        {
+            var sight = fighter.Owner.FindDeepChild(bone)!.Position - eye;
+            var between = Physics.RaycastAll(eye, sight, sight.Length(), LayerMask.Of(Layers.Wall, Layers.Fighter)).Where(hit => hit.Owner.GetInParent<CharacterCreature>() != fighter);
+            Assert.True(!between.Any(), $"From {eye} the fighter's {bone} is seen through {string.Join(", ", between.Select(hit => hit.Owner.Name))}.");
+        }
+    }
+
     private static void AssertDescribedAndMarkedInView(string robe)
     {
         var looks = World.Find<CharacterApperanceChangeHandler>()!;

@@ -24,6 +24,9 @@ public sealed class CameraConfines : Component
             current = null;
     }
 
+    /// <summary>Whether a camera at this point stands inside the edge.</summary>
+    public bool Holds(Vector3 point) => square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) <= edge : point.WithY(0).Length() <= edge;
+
     /// <summary>
     /// Where the camera stands if it would stand at <paramref name="eye"/>, at the end of a boom from
     /// <paramref name="pivot"/>: drawn in along the boom as far as the edge.
