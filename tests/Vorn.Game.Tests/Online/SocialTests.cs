@@ -215,6 +215,38 @@ public sealed class SocialTests : IDisposable
         game.Dismiss("邀请失败   云中鹤 拒绝了你的邀请");
     }
 
+    [Theory]
+    [InlineData("a chat line's card")]
+    [InlineData("the friends list")]
+    [InlineData("the room's empty place")]
+    public void An_invitation_reaches_its_guest_from_each_way_to_send_one(string way)
+    {
+        Meanwhile(() => game.Backend.Database.Write(db => db.Friendships.AddRange(new Friendship(self.Id, other.Id), new Friendship(other.Id, self.Id))));
+        switch (way)
+        {
+            case "a chat line's card":
+                game.Hear(other, "来战");
+                game.Click("聊天");
+                game.Click("【云中鹤】 来战");
+                break;
+            case "the friends list":
+                game.Click("好友");
+                game.Click("在线");
+                game.Click("云中鹤");
+                break;
+            default:
+                game.Click("联机");
+                game.Click("邀请");
+                game.Click("在线");
+                game.Click("云中鹤");
+                break;
+        }
+        game.Click("邀请切磋");
+
+        var (_, invitation) = game.Await(Task.Run(other.Next<MultiPlayMessage>));
+        Assert.Equal((MultiPlayMessage.Invitation, NetFightClient.Ins.lcMultiPlay._client!.Room!.Name), (invitation.MsgType, invitation.Ecode));
+    }
+
     [Fact]
     public void A_record_that_was_looked_up_by_name_is_known_by_its_id_without_the_backend()
     {
