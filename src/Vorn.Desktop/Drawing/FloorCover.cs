@@ -21,7 +21,8 @@ public sealed class FloorCover
 
     private readonly Dictionary<(Mesh Mesh, int SubMesh, Matrix4x4 Placement), Floor> floors = [];
     private readonly List<Floor> inPicture = [];
-    private readonly HashSet<object> touched = [];
+    private readonly HashSet<(Mesh, int, Matrix4x4)> floorsDrawn = [];
+    private readonly HashSet<(Mesh, Matrix4x4)> meshesJudged = [];
     private readonly Dictionary<(Mesh Mesh, Matrix4x4 Placement), (int Version, Vector3[] Points)> corners = [];
     private Vector2[] shadow = [];
     private readonly List<Vector2> hull = new(9);
@@ -42,7 +43,7 @@ public sealed class FloorCover
             var key = shown[i];
             if (!floors.TryGetValue(key, out var floor) || floor.Version != key.Mesh.Version)
                 floors[key] = floor = Floor.Of(key.Mesh, key.SubMesh, key.Placement);
-            touched.Add(key);
+            floorsDrawn.Add(key);
             if (floor.Triangles.Count > 0 && (eye.Y - floor.Height) * nearestOnFloor >= near + Clearance)
                 inPicture.Add(floor);
         }
@@ -65,7 +66,7 @@ public sealed class FloorCover
     private Vector3[] CornersOf(Mesh mesh, in Matrix4x4 placement)
     {
         var key = (mesh, placement);
-        touched.Add(key);
+        meshesJudged.Add(key);
         if (corners.TryGetValue(key, out var known) && known.Version == mesh.Version)
             return known.Points;
         var vertices = mesh.Vertices;
@@ -81,11 +82,12 @@ public sealed class FloorCover
     {
         if (++looks % SweepInterval != 0)
             return;
-        foreach (var key in floors.Keys.Where(key => !touched.Contains(key)).ToList())
+        foreach (var key in floors.Keys.Where(key => !floorsDrawn.Contains(key)).ToList())
             floors.Remove(key);
-        foreach (var key in corners.Keys.Where(key => !touched.Contains(key)).ToList())
+        foreach (var key in corners.Keys.Where(key => !meshesJudged.Contains(key)).ToList())
             corners.Remove(key);
-        touched.Clear();
+        floorsDrawn.Clear();
+        meshesJudged.Clear();
     }
 
     /// <summary>
@@ -141,7 +143,15 @@ public sealed class FloorCover
             return new Floor(mesh.Version, height, triangles, Outline(triangles));
         }
 
-        public bool Contains(Vector2 point) => Triangles.Any(t => PlaneGeometry.Inside(point, t.A, t.B, t.C));
+        public bool Contains(Vector2 point)
+        {
+            foreach (var (a, b, c) in Triangles)
+            {
+                if (PlaneGeometry.Inside(point, a, b, c))
+                    return true;
+            }
+            return false;
+        }
 
         private static Vector2 Flat(Vector3 point) => new(point.X, point.Z);
 
