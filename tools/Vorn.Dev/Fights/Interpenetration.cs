@@ -4,9 +4,10 @@ namespace Vorn.Dev;
 
 /// <summary>
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
-/// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. After the
-/// fight it counts the steps in which the fallen body and the one left standing pass through each other, and the thrown
-/// weapons that come to rest in the floor.
+/// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. Apart from those
+/// it counts the steps in which a weapon in hand runs through the other's trunk or head. After the fight it counts the
+/// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons that come to
+/// rest in the floor.
 /// </summary>
 internal sealed class Interpenetration
 {
@@ -15,9 +16,15 @@ internal sealed class Interpenetration
     /// <summary>How far a thrown weapon may lie in the floor: the ground's stones are not all level.</summary>
     private const float FloorTolerance = 0.05f;
 
-    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [];
+    /// <summary>
+    /// How near the middle of the other's trunk or head a weapon in hand may pass: a blow that lands sinks in as far as one
+    /// step's travel, but a weapon this deep has gone through.
+    /// </summary>
+    private const float ThroughShare = 0.5f;
+
+    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames, fallenFrames, thrown, inFloor;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, throughFrames, thrown, inFloor;
     private float deepestOverlap, deepestFallen, deepestInFloor;
 
     /// <param name="step">Steps since the fight began.</param>
@@ -34,6 +41,11 @@ internal sealed class Interpenetration
         if (bodies)
             Note(bodyCases, $"{Clip(duel.Player)} against {Clip(duel.Opponent)}: {part.Name} and {other.Name}", seen, ref bodyFrames);
         frames += weapon != null || bodies ? 1 : 0;
+
+        // Counted apart from the frames above: a blow is meant to reach the other body, only not to pass through it.
+        var through = WeaponThrough(duel.Player, mine, theirs) ?? WeaponThrough(duel.Opponent, theirs, mine);
+        if (through != null)
+            Note(throughCases, through, seen, ref throughFrames);
     }
 
     /// <summary>
@@ -94,12 +106,13 @@ internal sealed class Interpenetration
         Figures.Print("duels.interpenetration.weapon_frames", weaponFrames);
         Figures.Print("duels.interpenetration.body_frames", bodyFrames);
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
+        Figures.Print("duels.weapon_through_other_frames", throughFrames);
         Figures.Print("duels.result.fallen_overlap_frames", fallenFrames);
         Figures.Print("duels.result.deepest_fallen_overlap_m", deepestFallen);
         Figures.Print("duels.result.thrown_weapons", thrown);
         Figures.Print("duels.result.thrown_in_floor", inFloor);
         Figures.Print("duels.result.deepest_in_floor_m", deepestInFloor);
-        var worst = new[] { weaponCases, bodyCases, fallenCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
+        var worst = new[] { weaponCases, bodyCases, throughCases, fallenCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
         foreach (var (where, count) in worst)
             Console.Error.WriteLine($"{count} steps: {where} (first at {firstSeen[where]})");
     }
@@ -109,6 +122,22 @@ internal sealed class Interpenetration
         count++;
         cases[where] = cases.GetValueOrDefault(where) + 1;
         firstSeen.TryAdd(where, seen);
+    }
+
+    /// <summary>The weapon in hand run through the other fighter's trunk or head, and by which clip; null if it is not.</summary>
+    private static string? WeaponThrough(CharacterCreature bearer, Skeleton skeleton, Skeleton other)
+    {
+        if (skeleton.Rig.Stowed > 0.5f)
+            return null;
+        var (grip, weapon) = (skeleton.Rig.Grip, skeleton[Bone.Weapon]);
+        Vector3 fist = weapon.Position, tip = weapon.TransformPoint(Vector3.Up * grip.Tip);
+        foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+        {
+            var (a, b) = part.On(other);
+            if (BodyCapsules.SegmentDistance(fist, tip, a, b) < part.Radius * ThroughShare)
+                return $"{Clip(bearer)}: the {grip.Name} through the {part.Name}";
+        }
+        return null;
     }
 
     private static bool Fallen(CharacterCreature fighter) => fighter.brain.die.Enabled;
