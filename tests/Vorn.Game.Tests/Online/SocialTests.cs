@@ -248,6 +248,30 @@ public sealed class SocialTests : IDisposable
     }
 
     [Fact]
+    public void Accepting_an_invitation_while_waiting_in_a_room_of_one_s_own_goes_into_the_inviter_s()
+    {
+        game.Hear(other, "来战");
+        game.Click("聊天");
+        game.Click("【云中鹤】 来战");
+        game.Click("邀请切磋");
+        var (world, _) = game.Await(Task.Run(other.Next<MultiPlayMessage>));
+        Meanwhile(() => world.Send(new MultiPlayMessage { MsgType = MultiPlayMessage.InvitationsOff, Ename = other.Name, TargetID = self.Id, TargetPlatform = "1" }));
+        game.Dismiss("邀请失败,对方已关闭邀请");
+
+        var hosts = Meanwhile(async () =>
+        {
+            var rooms = new PlayClient(other.Client, "other");
+            await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+            await other.World.Send(other.Invitation(self.Id, rooms.Room!.Name));
+            return rooms;
+        });
+
+        game.Dismiss("收到来自云中鹤的切磋邀请", "接受");
+        game.WaitUntil(() => hosts.Room!.Players.Count == 2);
+        Assert.Equal(hosts.Room!.Name, NetFightClient.Ins.lcMultiPlay._client!.Room!.Name);
+    }
+
+    [Fact]
     public void A_record_that_was_looked_up_by_name_is_known_by_its_id_without_the_backend()
     {
         Assert.Equal("查无此人", Assert.Throws<CloudException>(() => game.Await(LeanCloudRealtime.GetExtraUserDataByName("无名"))).Message);
