@@ -49,7 +49,8 @@ public sealed class OnlineResultTests
 
     /// <summary>
     /// A ranked duel fought to the end: the one beaten down falls where the blow threw him, a step or two off, and
-    /// both screens end on the winner and the fallen whole, the blade he still holds out included.
+    /// both screens end on the winner and the fallen whole, the blade he still holds out included, the shot standing
+    /// inside the fence from its first frame: a loser's opened high above and beyond the railing.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -58,7 +59,15 @@ public sealed class OnlineResultTests
     {
         using var game = new GameRun();
         using var battle = new OnlineBattle(game, MatchKind.Ranked).Start();
-        battle.KnockOut(playerWins);
+        battle.BeatDown(playerWins);
+        // From the frozen view on, as it draws back and swings round, the shot stands inside the ground's fence.
+        game.WaitUntil(() =>
+        {
+            var eye = Camera.Main!.Owner.Position;
+            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence.");
+            return game.Shows("返回大厅");
+        });
+        game.Run(1);
 
         Assert.True(playerWins ? battle.HP.Opponent <= 0 : battle.HP.Player <= 0, $"Hit points at the end: {battle.HP}.");
         // At once, and when the fallen lies still and the shot has swung round to draw neither far smaller than the other.
@@ -91,7 +100,8 @@ public sealed class OnlineResultTests
 
     /// <summary>
     /// Checks that every vertex drawn of each fighter lies in the picture, left of where the mist hides it, and that
-    /// together they fill that part across or up rather than stand small in it; returns how large each is drawn, in pixels.
+    /// together they fill that part across or up rather than stand small in it; that the camera stands inside the
+    /// ground's railing, with no prop drawn in front of the nearer fighter; and returns how large each is drawn, in pixels.
     /// </summary>
     private static float[] AssertWholeAndClear(params (CharacterCreature Fighter, string Who)[] fighters)
     {
@@ -99,6 +109,7 @@ public sealed class OnlineResultTests
         UiSystem.LayOut();
         var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
         float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
+        AssertInsideTheRailing(fighters.Select(fighter => fighter.Fighter), clear);
         var camera = Camera.Main!;
         var sizes = new List<float>();
         var all = new List<Vector3>();
@@ -115,6 +126,28 @@ public sealed class OnlineResultTests
         float across = (all.Max(point => point.X) - all.Min(point => point.X)) / clear, up = all.Max(point => point.Y) - all.Min(point => point.Y);
         Assert.True(Math.Max(across, up) > Filled, $"Both together fill {across:0.00} of the clear part across and {up:0.00} up.");
         return [.. sizes];
+    }
+
+    /// <summary>
+    /// From beyond a ground's railing the shot showed its posts, or a rock or brazier outside it, across the front of the
+    /// picture, with the two small in the middle distance. What the mist hides may stand anywhere.
+    /// </summary>
+    private static void AssertInsideTheRailing(IEnumerable<CharacterCreature> fighters, float clear)
+    {
+        var camera = Camera.Main!;
+        var eye = camera.Owner.Position;
+        Assert.True(CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence {CameraConfines.Current.edge:0.00} m out.");
+        float nearest = fighters.SelectMany(Drawn).Select(camera.WorldToViewportPoint).Min(point => point.Z);
+        foreach (var prop in World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null))
+        {
+            prop.BeforeDraw(camera);
+            if (prop.ShadowsOnly)
+                continue;
+            var toWorld = prop.Owner.LocalToWorld;
+            var before = prop.Mesh!.Vertices.ToArray().Select(vertex => camera.WorldToViewportPoint(Vector3.Transform(vertex.Position, toWorld)))
+                .FirstOrDefault(seen => seen is { Z: > 0, X: > 0, Y: > 0 and < 1 } && seen.X < clear && seen.Z < nearest);
+            Assert.True(before == default, $"The result shows {prop.Owner.Name} at {before}, in front of the fighters {nearest:0.0} m off.");
+        }
     }
 
     /// <summary>

@@ -62,7 +62,11 @@ public static class ResultScreen
         // How quickly the settled shot swings round the two: most of the way within half a second.
         private const float SwingRate = 5;
 
-        private (Vector3 Position, Quaternion Rotation) start;
+        // The widest lens the shot takes to stay inside the ground's fence.
+        private const float WidestFieldOfView = 75;
+        private const int LensHalvings = 8;
+
+        private (Vector3 Position, Quaternion Rotation, float FieldOfView) start;
         private bool eased;
         // The way the shot last swung round the fighters, which it keeps to while that way serves.
         private float swung;
@@ -70,11 +74,13 @@ public static class ResultScreen
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased, swung) = ((camera.Position, camera.Rotation), false, 0);
+                (start, eased, swung) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0);
             if (Aim(swing: false) is not var (facing, outline))
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
-            camera.SetPositionAndRotation(Maths.Lerp(start.Position, Place(outline, facing), share), Maths.Slerp(start.Rotation, facing, share));
+            var (eye, fieldOfView) = Place(outline, facing);
+            camera.SetPositionAndRotation(Maths.Lerp(start.Position, eye, share), Maths.Slerp(start.Rotation, facing, share));
+            Lens.FieldOfView = Maths.Lerp(start.FieldOfView, fieldOfView, share);
             eased = progress >= 1;
         }
 
@@ -86,11 +92,37 @@ public static class ResultScreen
                 return;
             float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
             var rotation = Maths.Slerp(camera.Rotation, facing, share);
-            camera.SetPositionAndRotation(Place(outline, rotation), rotation);
+            (var eye, Lens.FieldOfView) = Place(outline, rotation);
+            camera.SetPositionAndRotation(eye, rotation);
         }
 
-        private Vector3 Place(List<Vector3> outline, Quaternion rotation) =>
-            TwoShot.Frame(outline, rotation, camera.Require<VirtualCamera>().FieldOfView, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
+        private VirtualCamera Lens => camera.Require<VirtualCamera>();
+
+        /// <summary>
+        /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens: the
+        /// frozen view's, unless that would stand it beyond the ground's fence, from where the railing's posts, or a rock or
+        /// prop outside them, stood across the front of the picture with the two small beyond. There the lens widens just
+        /// enough for the place to come inside, and if even the widest will not do, the shot comes in to the fence.
+        /// </summary>
+        private (Vector3 Eye, float FieldOfView) Place(List<Vector3> outline, Quaternion rotation)
+        {
+            Vector3 Framed(float lens) => DrawBack.Framed(outline, rotation, lens);
+            var eye = Framed(start.FieldOfView);
+            if (CameraConfines.Current is not { } confines || confines.Holds(eye))
+                return (eye, start.FieldOfView);
+            if (!confines.Holds(Framed(WidestFieldOfView)))
+                return (Framed(WidestFieldOfView), WidestFieldOfView);
+            var (outside, inside) = (start.FieldOfView, WidestFieldOfView);
+            for (int halving = 0; halving < LensHalvings; halving++)
+            {
+                float lens = (outside + inside) / 2;
+                (outside, inside) = confines.Holds(Framed(lens)) ? (outside, lens) : (lens, inside);
+            }
+            return (Framed(inside), inside);
+        }
+
+        private static Vector3 Framed(List<Vector3> outline, Quaternion rotation, float lens) =>
+            TwoShot.Frame(outline, rotation, lens, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
 
         /// <summary>Which way the shot looks at the two, and the points round them that it frames.</summary>
         private (Quaternion, List<Vector3>)? Aim(bool swing)
@@ -103,9 +135,16 @@ public static class ResultScreen
             Quaternion Facing(float degrees) =>
                 Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
 
-            if (swing && ahead != Vector3.Zero)
-                swung = Turn(degrees => Balanced((Place(outline, Facing(degrees)), Facing(degrees)), bodies), swung);
-            return (Facing(ahead == Vector3.Zero ? 0 : swung), outline);
+            // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
+            bool Inside(float degrees) => CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(degrees), WidestFieldOfView));
+
+            if (ahead == Vector3.Zero)
+                return (Facing(0), outline);
+            if (swing)
+                swung = Turn(degrees => Balanced((Place(outline, Facing(degrees)).Eye, Facing(degrees)), bodies), Inside, swung);
+            else if (!Inside(swung))
+                swung = Turn(_ => 1, Inside, swung);
+            return (Facing(swung), outline);
         }
     }
 
@@ -119,37 +158,56 @@ public static class ResultScreen
     /// <summary>
     /// How far the shot swings round the fighters, either way, so that neither is drawn far smaller than the other: seen
     /// along the frozen view, one lying a few steps beyond the other or nearer the camera, or lying end on, was drawn at
-    /// a fifth of the other's size. The least swing that does it is found finely, so that the shot does not step as a
-    /// body settles, and the way it last swung is tried first, so that it does not swap sides; if none does, the one
-    /// that comes nearest.
+    /// a fifth of the other's size. A swing from which the camera can stand inside the ground's fence is sought first, round
+    /// past the side if need be; two who lie so far apart that none will do are framed evenly from beyond it, since a
+    /// speck beside the other is the worse picture. The least swing that does it is found finely, so that the shot does
+    /// not step as a body settles, and the way it last swung is tried first, so that it does not swap sides; if none
+    /// does, the one that comes nearest.
     /// </summary>
-    private static float Turn(Func<float, float> balance, float last)
+    private static float Turn(Func<float, float> balance, Func<float, bool> inside, float last)
     {
-        const float EvenShare = 0.75f, StepDegrees = 10, MostDegrees = 90;
-        const int Halvings = 5;
-        if (balance(0) >= EvenShare)
-            return 0;
+        const float EvenShare = 0.75f, SideDegrees = 90, MostDegrees = 180;
+        if (Least(degrees => inside(degrees) && balance(degrees) >= EvenShare, last, MostDegrees) is { } fenced)
+            return fenced;
+        if (Least(degrees => balance(degrees) >= EvenShare, last, SideDegrees) is { } even)
+            return even;
         var (best, bestBalance) = (0f, balance(0));
-        for (float swing = StepDegrees; swing <= MostDegrees; swing += StepDegrees)
+        for (float swing = StepDegrees; swing <= SideDegrees; swing += StepDegrees)
+        {
+            foreach (float degrees in (ReadOnlySpan<float>)[swing, -swing])
+            {
+                if (balance(degrees) > bestBalance)
+                    (best, bestBalance) = (degrees, balance(degrees));
+            }
+        }
+        return best;
+    }
+
+    private const float StepDegrees = 10;
+
+    /// <summary>The least swing, up to the given one either way, that serves, found finely; the way last swung first.</summary>
+    private static float? Least(Func<float, bool> serves, float last, float mostDegrees)
+    {
+        const int Halvings = 5;
+        if (serves(0))
+            return 0;
+        for (float swing = StepDegrees; swing <= mostDegrees; swing += StepDegrees)
         {
             float first = last < 0 ? -swing : swing;
             foreach (float degrees in (ReadOnlySpan<float>)[first, -first])
             {
-                float even = balance(degrees);
-                if (even >= EvenShare)
+                if (serves(degrees))
                     return Refined(degrees - MathF.CopySign(StepDegrees, degrees), degrees);
-                if (even > bestBalance)
-                    (best, bestBalance) = (degrees, even);
             }
         }
-        return best;
+        return null;
 
         float Refined(float under, float enough)
         {
             for (int halving = 0; halving < Halvings; halving++)
             {
                 float middle = (under + enough) / 2;
-                (under, enough) = balance(middle) >= EvenShare ? (under, middle) : (middle, enough);
+                (under, enough) = serves(middle) ? (under, middle) : (middle, enough);
             }
             return enough;
         }
