@@ -39,6 +39,7 @@ public static class CameraRigs
             targetDistance = profile.cameraMiddleDistance,
             setNow = true,
         });
+        rig.Add(new ForegroundFighters { rig = handler });
         var shoulder = new SceneObject("Shoulder", boom);
         shoulder.Add(new ShoulderFraming { rig = handler });
         shoulder.Add(new VirtualCamera { Priority = BattlePriority, FieldOfView = profile.baseFOV });

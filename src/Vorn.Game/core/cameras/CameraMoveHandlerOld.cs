@@ -32,6 +32,9 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
     /// <summary>Where each fighter's feet are drawn, which a lunge puts well out from under him.</summary>
     public (Vector3 Left, Vector3 Right) followFeet, targetFeet;
 
+    /// <summary>The fighter followed at the last refresh, and the one looked at.</summary>
+    public CharacterCreature? followedCreature, lookedAtCreature;
+
     private const string HeadBone = "Head", LeftFootBone = "FootL", RightFootBone = "FootR";
     private const float HeadAboveFeet = 1.6f;
     private (SceneObject? Fighter, SceneObject? Head) followBone, targetBone;
@@ -59,6 +62,7 @@ public sealed class CameraMoveHandlerOld : MonoSingleton<CameraMoveHandlerOld>
         if (Followed() is not { } followed || !followed.locker.isLockTarget || !followed.locker.lockTransTar.Exists())
             return;
 
+        (followedCreature, lookedAtCreature) = (followed.Creature, followed.locker.lockTransTarCreature);
         var position = followPOS = followed.Owner.DrawPosition;
         targetPOS = followed.locker.lockTransTar.DrawPosition;
         followHead = HeadOf(followed.Owner, ref followBone);
