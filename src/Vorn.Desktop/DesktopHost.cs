@@ -70,7 +70,7 @@ public static class DesktopHost
         {
             // The keys and the mouse are read only once the window has room for another frame, so that what they
             // do is not held back behind frames still being finished.
-            presenter.WaitUntilHandedOver();
+            presenter.WaitForRoom();
             long start = Stopwatch.GetTimestamp();
             input.Pump();
             GameLoop.Frame((float)Stopwatch.GetElapsedTime(last, start).TotalSeconds);

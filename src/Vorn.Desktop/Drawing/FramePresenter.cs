@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Silk.NET.OpenGL;
 
 namespace Vorn.Desktop;
@@ -13,6 +14,9 @@ public sealed unsafe class FramePresenter : IDisposable
 {
     private static readonly TimeSpan LongestWait = TimeSpan.FromSeconds(5);
 
+    /// <summary>How much sooner than the last frame's handing over a frame drawn ahead aims to be drawn, and the most it is put off.</summary>
+    private static readonly TimeSpan Slack = TimeSpan.FromMilliseconds(1), LongestHold = TimeSpan.FromMilliseconds(100);
+
     private readonly GameWindow window;
     private readonly GL gl;
     private readonly nint context;
@@ -22,15 +26,20 @@ public sealed unsafe class FramePresenter : IDisposable
     private readonly Queue<PresentedFrame> waiting = [];
     private readonly List<CameraPicture> forgotten = [];
     private readonly Dictionary<CameraPicture, CameraPicture> views = [];
-    private long submitted, handedOver, shown;
+    private long submitted, handedOver, shown, handedOverAt;
     private nint read;
 
-    // The software renderer fills every context's scenes one at a time, in the order they are handed to it, so the
-    // game's next scene already comes after the last frame's reads; there a wait in the driver would hold up the game's
-    // thread for the whole fill. Other drivers may run two contexts' commands in any order.
-    private readonly bool fillsInHandingOrder;
+    private TimeSpan hold;
     private bool stopping;
     private Exception? fault;
+
+    /// <summary>
+    /// Whether the driver fills every context's scenes one at a time, in the order they are handed to it, as the
+    /// software renderer does: the game's next scene then comes after the last frame's reads by itself, and a wait
+    /// in the driver would hold up the game's thread for the whole fill. Other drivers may run two contexts'
+    /// commands in any order.
+    /// </summary>
+    public bool FillsInHandingOrder { get; }
 
     /// <summary>Called on the presenter's thread as each frame has been shown, for measurements.</summary>
     public Action? Shown { get; set; }
@@ -41,7 +50,7 @@ public sealed unsafe class FramePresenter : IDisposable
     internal FramePresenter(GameWindow window, uint noise, uint screenGrain)
     {
         (this.window, gl, this.noise, this.screenGrain) = (window, window.Gl, noise, screenGrain);
-        fillsInHandingOrder = gl.GetStringS(StringName.Renderer)?.Contains("llvmpipe", StringComparison.Ordinal) == true;
+        FillsInHandingOrder = gl.GetStringS(StringName.Renderer)?.Contains("llvmpipe", StringComparison.Ordinal) == true;
         context = window.OpenSharedContext();
         thread = new Thread(Run) { Name = "Presenter", IsBackground = true };
         thread.Start();
@@ -65,6 +74,42 @@ public sealed unsafe class FramePresenter : IDisposable
             gl.WaitSync(last, SyncBehaviorFlags.None, ulong.MaxValue);
             gl.DeleteSync(last);
         }
+    }
+
+    /// <summary>
+    /// Waits until the game may start its next frame: what the keys do in it is then shown as soon as it can be. A
+    /// frame drawn ahead gains only while the last one's scene still fills: started sooner, it waits, drawn, with
+    /// what the keys did in it, and started later, the scene is not ready when the driver could take it. So it is put
+    /// off by as long as it takes for the last one to be handed over just as it has been drawn, judged from the
+    /// frames before, unless the last one is handed over sooner.
+    /// </summary>
+    public void WaitForRoom()
+    {
+        if (!FillsInHandingOrder)
+        {
+            WaitUntilHandedOver();
+            return;
+        }
+        long start = Stopwatch.GetTimestamp();
+        lock (gate)
+        {
+            for (var left = hold; handedOver != submitted && fault == null && left > TimeSpan.Zero; left = hold - Stopwatch.GetElapsedTime(start))
+                Monitor.Wait(gate, left);
+        }
+    }
+
+    /// <summary>Waits, once a frame has been drawn ahead, until the last one has been handed over; see <see cref="WaitForRoom"/>.</summary>
+    internal void WaitUntilHandedOverAfterDrawing()
+    {
+        long drawn = Stopwatch.GetTimestamp();
+        WaitUntilHandedOver();
+        long ready;
+        lock (gate)
+            ready = handedOverAt;
+        // Drawn too soon, the frame waited; too late, the last one waited for it.
+        var early = Stopwatch.GetElapsedTime(drawn);
+        var late = ready < drawn ? Stopwatch.GetElapsedTime(ready, drawn) : TimeSpan.Zero;
+        hold = TimeSpan.FromTicks(Math.Clamp((hold + early - late - Slack).Ticks, 0, LongestHold.Ticks));
     }
 
     /// <summary>Waits until every frame handed over is on screen, before what those frames read is changed or let go.</summary>
@@ -185,7 +230,7 @@ public sealed unsafe class FramePresenter : IDisposable
         }
         gl.ActiveTexture(TextureUnit.Texture0);
         painter.Paint(frame.Screens, frame.Screen);
-        nint reads = fillsInHandingOrder ? 0 : gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+        nint reads = FillsInHandingOrder ? 0 : gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
         gl.Flush();
         lock (gate)
         {
@@ -193,6 +238,7 @@ public sealed unsafe class FramePresenter : IDisposable
                 gl.DeleteSync(read);
             read = reads;
             handedOver++;
+            handedOverAt = Stopwatch.GetTimestamp();
             Monitor.PulseAll(gate);
         }
         BeforeSwap?.Invoke(gl);

@@ -59,15 +59,19 @@ public sealed class FrameRenderer
 
     /// <summary>
     /// Draws the window's next frame as far as its 3D scene, and hands the rest to the presenter: the passes after
-    /// the scene only wait for it to be filled, and their waiting no longer holds up the game. One picture serves
-    /// both threads, since the driver fills scenes in the order they are handed to it, and the presenter has
-    /// handed over all of the last frame's passes before this one starts.
+    /// the scene only wait for it to be filled, and their waiting no longer holds up the game. The scene is handed to
+    /// the driver only once the last frame's passes all are, so that it fills after them and the last frame is not
+    /// shown later. Where the driver fills in that order, the scene is drawn before that, while the last one is still
+    /// filling, so that the drawing thread's own work for it does not wait for the filling either.
     /// </summary>
     public void DrawAhead(FramePresenter presenter, int width, int height)
     {
         this.presenter = presenter;
         var screen = Viewport.Fitted(0, width, height);
-        presenter.WaitUntilHandedOver();
+        // A camera that draws into a texture finishes it here, and the last frame's screens may still read it.
+        bool early = presenter.FillsInHandingOrder && !AnyTargetCamera();
+        if (!early)
+            presenter.WaitUntilHandedOver();
         BeginFrame();
         DrawTargetCameras();
         var main = Camera.Main;
@@ -75,12 +79,16 @@ public sealed class FrameRenderer
         var plan = default(FinishPlan);
         if (main != null)
         {
-            picture = PictureFor(screen, Graphics.Quality.RenderScale, finishedHere: false);
-            scenes.Draw(main, picture.Canvas);
+            // Two pictures take turns while drawing ahead: the driver may hand a scene on by itself before it is
+            // whole, and it must not draw over the picture that the last frame's passes are still to read.
+            picture = PictureFor(screen, Graphics.Quality.RenderScale, finishedHere: false, turn: early ? (int)(frame & 1) : 0);
+            scenes.Draw(main, picture.Canvas, handOnMidway: !early);
             plan = FinishPlan.Of(main);
-            // The filling starts while the screens are walked.
-            gl.Flush();
         }
+        if (early)
+            presenter.WaitUntilHandedOverAfterDrawing();
+        // The filling starts while the screens are walked.
+        gl.Flush();
         gl.ActiveTexture(TextureUnit.Texture0);
         screens.Record(screen, presentedScreens);
         nint drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
@@ -124,6 +132,16 @@ public sealed class FrameRenderer
     private static Color? Backdrop(Camera? main, Viewport screen, int width, int height) =>
         main == null ? Atmosphere.Paper : screen.Width != width || screen.Height != height ? new Color(0, 0, 0, 1) : null;
 
+    private static bool AnyTargetCamera()
+    {
+        for (int i = 0; i < Camera.Running.Count; i++)
+        {
+            if (Camera.Running[i].Target != null)
+                return true;
+        }
+        return false;
+    }
+
     private void DrawTargetCameras()
     {
         for (int i = 0; i < Camera.Running.Count; i++)
@@ -141,9 +159,10 @@ public sealed class FrameRenderer
     }
 
     /// <param name="finishedHere">False for a picture that the presenter finishes.</param>
-    private CameraPicture PictureFor(Viewport destination, float scale, bool finishedHere)
+    /// <param name="turn">Which of two pictures of the same kind, for frames drawn ahead in turns.</param>
+    private CameraPicture PictureFor(Viewport destination, float scale, bool finishedHere, int turn = 0)
     {
-        var key = new PictureKey(Math.Max(1, (int)MathF.Round(destination.Width * scale)), Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinesInPlace && CameraPicture.FullInkLines, finishedHere);
+        var key = new PictureKey(Math.Max(1, (int)MathF.Round(destination.Width * scale)), Math.Max(1, (int)MathF.Round(destination.Height * scale)), Graphics.Multisampling, LinesInPlace && CameraPicture.FullInkLines, finishedHere, turn);
         if (!pictures.TryGetValue(key, out var picture))
             pictures[key] = picture = new CameraPicture(gl, shaders, key.Width, key.Height, key.Multisampled, key.LinedInPlace);
         picture.LastUsed = frame;
@@ -162,10 +181,11 @@ public sealed class FrameRenderer
         meshes.EndFrame();
         textures.EndFrame();
         scenes.EndFrame();
-        // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used.
+        // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used: by
+        // this frame or, taking turns, by the last.
         foreach (var (key, picture) in pictures)
         {
-            if (picture.LastUsed != frame && pictures.Remove(key))
+            if (picture.LastUsed < frame - 1 && pictures.Remove(key))
                 LetGo(picture);
         }
         if (++frame % SweepInterval == 0)
@@ -182,5 +202,5 @@ public sealed class FrameRenderer
         picture.Dispose();
     }
 
-    private readonly record struct PictureKey(int Width, int Height, bool Multisampled, bool LinedInPlace, bool FinishedHere);
+    private readonly record struct PictureKey(int Width, int Height, bool Multisampled, bool LinedInPlace, bool FinishedHere, int Turn);
 }

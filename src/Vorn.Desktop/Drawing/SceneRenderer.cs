@@ -37,7 +37,11 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
 
     public void EndFrame() => panoramas.EndFrame();
 
-    public void Draw(Camera camera, RenderTarget target)
+    /// <param name="handOnMidway">
+    /// Whether the opaque part may be handed to the driver to fill while the rest is drawn; not where the scene must
+    /// wait to be handed over whole.
+    /// </param>
+    public void Draw(Camera camera, RenderTarget target, bool handOnMidway = true)
     {
         var quality = Graphics.Quality;
         shadowLevel = !camera.RenderShadows || IsInk || quality.ShadowMapSize == 0 ? 0 : quality.SoftShadows ? 2 : 1;
@@ -76,7 +80,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         if (sky != null)
             DrawSky(sky);
         // A software renderer fills pixels on other threads, but only starts on what has been flushed.
-        gl.Flush();
+        if (handOnMidway)
+            gl.Flush();
         PassClock.Lap(gl, "sky");
         gl.Enable(EnableCap.Blend);
         DrawStages(Stage.Water, Stage.SeeThrough);

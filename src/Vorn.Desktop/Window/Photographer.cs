@@ -37,12 +37,11 @@ public sealed class Photographer : IDisposable
 
     /// <summary>
     /// Draws a frame into the hidden window as the game's own window does, its last passes left to a presenter that
-    /// shows it on another thread; returns once the frame before it has been handed over, as the game's loop waits.
+    /// shows it on another thread; returns once the frame has been handed over.
     /// </summary>
     public FramePresenter DrawAhead()
     {
         presenter ??= renderer.PresentOn(window);
-        presenter.WaitUntilHandedOver();
         window.Show(renderer, presenter);
         return presenter;
     }
@@ -71,6 +70,28 @@ public sealed class Photographer : IDisposable
         DrawAhead().WaitUntilShown();
         presenter.BeforeSwap = null;
         return shown!;
+    }
+
+    /// <summary>
+    /// Frames drawn one straight after another, as the game's window draws them, each as the hidden window shows it.
+    /// Before each is drawn, <paramref name="before"/> is told its number.
+    /// </summary>
+    public List<SKBitmap> TakeShownInARow(int count, Action<int> before)
+    {
+        presenter ??= renderer.PresentOn(window);
+        var shown = new List<SKBitmap>();
+        var (width, height) = ((int)window.Size.X, (int)window.Size.Y);
+        presenter.WaitUntilShown();
+        presenter.BeforeSwap = gl => shown.Add(Read(gl, 0, width, height));
+        for (int i = 0; i < count; i++)
+        {
+            before(i);
+            presenter.WaitForRoom();
+            window.Show(renderer, presenter);
+        }
+        presenter.WaitUntilShown();
+        presenter.BeforeSwap = null;
+        return shown;
     }
 
     /// <summary>The screen as a window of that size would show it.</summary>

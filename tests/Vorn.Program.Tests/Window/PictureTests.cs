@@ -212,6 +212,37 @@ public sealed class PictureTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 1)]
+    [InlineData(1, 2)]
+    public void Frames_drawn_one_while_the_last_is_still_being_finished_are_each_shown_as_drawn(int style, int preset)
+    {
+        LocalGameSettingData.CacheWeaponProfile.SetGraphicLevel(preset);
+        LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel = style;
+        LocalGameSettingData.OnValueChange();
+        foreach (var canvas in screens)
+            canvas.Owner.SetActive(true);
+        duel.Game.Step(2);
+        var fighter = duel.Player.Owner.GetAllInChildren<Renderer>().ToList();
+        void Show(bool seen) => fighter.ForEach(renderer => renderer.ShadowsOnly = !seen);
+        using var withHim = photographer.TakeInWindow();
+        Show(false);
+        using var without = photographer.TakeInWindow();
+
+        // The next frame's scene is drawn while the last one's passes are still to come.
+        var shown = photographer.TakeShownInARow(5, frame => Show(frame % 2 == 0));
+        Show(true);
+
+        Assert.True(withHim.Pixels.Zip(without.Pixels).Count(pair => pair.First != pair.Second) > 1000, "The fighter is too small to tell the frames apart.");
+        Assert.Equal(5, shown.Count);
+        for (int frame = 0; frame < shown.Count; frame++)
+        {
+            var drawn = frame % 2 == 0 ? withHim : without;
+            Assert.True(drawn.Pixels.SequenceEqual(shown[frame].Pixels), $"Frame {frame} is not shown as it was drawn.");
+            shown[frame].Dispose();
+        }
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(1)]
     public void The_lowest_presets_lean_shading_keeps_the_picture_and_its_brightness(int style)

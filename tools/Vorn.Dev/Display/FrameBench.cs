@@ -56,10 +56,10 @@ internal sealed class FrameBench : IBench
         Figures.Print(key + ".latency_median_ms", Figures.Percentile(latencies, 0.5));
     }
 
-    /// <summary>A frame that starts, as the game's loop does, once the one before has been handed over; returns when it started.</summary>
+    /// <summary>A frame that starts as the game's loop does, once the window has room for it; returns when it started.</summary>
     private static long FrameAhead(Duel duel, Photographer photographer, FramePresenter presenter, ConcurrentQueue<long> started)
     {
-        presenter.WaitUntilHandedOver();
+        presenter.WaitForRoom();
         long start = Stopwatch.GetTimestamp();
         started.Enqueue(start);
         duel.Player.SetFullHP(LocalGameSettingData.HPMax);
