@@ -3,7 +3,7 @@ using Vorn.Engine.Net;
 namespace Vorn.Referee;
 
 /// <summary>One admitted player, and the receiver of that player's commands.</summary>
-internal sealed class Contestant(MatchReferee referee, int seat, NetworkConnection connection, VornMirrorCtr player) : IPlayerCommands
+internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat holder, NetworkConnection connection, VornMirrorCtr player) : IPlayerCommands
 {
     public int Seat { get; } = seat;
 
@@ -19,11 +19,12 @@ internal sealed class Contestant(MatchReferee referee, int seat, NetworkConnecti
 
     public bool IsAlive => Player.HP > 0;
 
+    /// <summary>Where the backend has said who holds the seat, the game's own word for name and score counts for nothing.</summary>
     public void Identify(string name, int level, int platform)
     {
         HasIdentified = true;
-        Player.PlayerName = NameRules.OrBlank(name);
-        Player.PlayerLevel = level;
+        Player.PlayerName = NameRules.OrBlank(holder.Name ?? name);
+        Player.PlayerLevel = holder.Name is null ? level : holder.Score;
         Player.Platform = platform;
     }
 

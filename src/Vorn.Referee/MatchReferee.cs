@@ -104,10 +104,10 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
 
         int seat = seating.Claim(connection.Ticket);
         var player = server!.Spawn(VornMirrorNetManager.PlayerTemplate, connection).Require<VornMirrorCtr>();
-        var contestant = new Contestant(this, seat, connection, player);
+        var contestant = new Contestant(this, seat, seating[seat], connection, player);
         player.TEAM = $"{seat}";
         player.GameMode = kind;
-        player.SERVERID = seating.UserId(seat);
+        player.SERVERID = seating[seat].UserId;
         player.Referee = contestant;
         contestants.Add(contestant);
         if (reports != null)

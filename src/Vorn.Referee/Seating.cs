@@ -14,7 +14,7 @@ public sealed class Seating(IReadOnlyList<BattleSeat> roster)
     /// <summary>For a server that a developer runs by hand: no tickets, and no accounts to record anything against.</summary>
     public static Seating FirstComers(int count) => new([.. Enumerable.Repeat(new BattleSeat("", ""), count)]) { checksTickets = false };
 
-    public string UserId(int seat) => roster[seat].UserId;
+    public BattleSeat this[int seat] => roster[seat];
 
     public bool Admits(string ticket) => FreeSeat(ticket) >= 0;
 

@@ -55,7 +55,7 @@ public sealed class MatchmakingTests : BackendTest
     {
         static void Start(Player record) => (record.Score, record.Silver) = (26, 0);
         var (first, second) = (await backend.NewPlayer("甲", Start), await backend.NewPlayer("乙", Start));
-        var battle = new HostedBattle("room", kind, [first.Id, second.Id], port: 0);
+        var battle = new HostedBattle("room", kind, [new(first.Id, first.Name, 26), new(second.Id, second.Name, 26)], port: 0);
         var records = backend.Services.GetRequiredService<BattleRecords>();
 
         for (int repeat = 0; repeat < 2; repeat++)

@@ -8,7 +8,7 @@ namespace Vorn.Program.Tests;
 
 public sealed class BattleHostTests
 {
-    private static readonly string[] Roster = ["first", "second"];
+    private static readonly BattleEntrant[] Roster = [new("first", "甲", 0), new("second", "乙", 0)];
 
     [Fact]
     public async Task A_server_is_found_only_by_its_players_and_ends_with_the_backend()
@@ -76,6 +76,27 @@ public sealed class BattleHostTests
     }
 
     [Fact]
+    public async Task A_battle_shows_its_players_as_their_records_have_them_whatever_their_games_say()
+    {
+        using var backend = Backend(_ => { });
+        var (master, guest) = (await backend.NewPlayer("甲", record => record.Score = 57), await backend.NewPlayer("乙"));
+        using PlayClient hosting = new(master.Client, "a"), visiting = new(guest.Client, "b");
+        await hosting.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await visiting.JoinRoom(hosting.Room!.Name);
+        var instance = await master.Client.Call<BattleInstance>("MultiPlay_GetInstance_V2", new { v = "1", room = hosting.Room!.Name, mode = $"{MatchKind.Private}" });
+        using var server = await Running(backend.Services.GetRequiredService<BattleHost>(), instance.Uuid);
+
+        var found = await Task.WhenAll(new[] { master, guest }.Select(player => player.Client.Call<BattleAddress>("MultiPlay_GetInstanceDetail_V2", new { room = "", uuid = instance.Uuid })));
+        using WireClient honest = new(found[0].Port, found[0].Ticket), cheat = new(found[1].Port, found[1].Ticket);
+        Assert.True(SpinWait.SpinUntil(() => honest.Poll().NetId != 0 && cheat.Poll().NetId != 0, TimeSpan.FromMinutes(1)));
+        cheat.Identify("甲", userId: master.Id);
+        honest.Identify("甲");
+
+        Assert.True(SpinWait.SpinUntil(() => honest.Poll().IsReady, TimeSpan.FromMinutes(1)));
+        Assert.Equal([("0", "甲", 57), ("1", "乙", 0)], honest.Players.Values.OrderBy(each => each.Team).Select(each => (each.Team, each.Name, each.Level)));
+    }
+
+    [Fact]
     public async Task Once_everybody_has_come_another_start_leaves_the_battle_alone()
     {
         using var backend = Backend(_ => { });
@@ -87,7 +108,7 @@ public sealed class BattleHostTests
         using var two = new WireClient(second.Port, second.Ticket);
         Assert.True(SpinWait.SpinUntil(() => one.Poll().NetId != 0 && two.Poll().NetId != 0 && !battle.IsWaitingForPlayers, TimeSpan.FromMinutes(1)));
 
-        using var idle = await Running(host, host.Start("second", MatchKind.Private, ["first", "third"]));
+        using var idle = await Running(host, host.Start("second", MatchKind.Private, [Roster[0], new("third", "丙", 0)]));
         await TimeToEnd(backend, idle);
         Assert.False(joined.HasExited);
     }

@@ -28,8 +28,9 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
     /// Starts the room's server, unless it has one, and returns its id without waiting for it. If it cannot start, the
     /// id simply never leads to an address.
     /// </summary>
-    public string Start(string room, int kind, string[] userIds)
+    public string Start(string room, int kind, IReadOnlyList<BattleEntrant> entrants)
     {
+        var userIds = entrants.Select(entrant => entrant.UserId).ToArray();
         HostedBattle battle;
         List<HostedBattle> superseded;
         lock (gate)
@@ -39,7 +40,7 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
 
             // Servers that nobody comes to would otherwise pile up, one a room that a pair of accounts opens and leaves.
             superseded = [.. running.Keys.Where(battle => battle.IsWaitingForPlayers && battle.Roster.Any(seat => userIds.Contains(seat.UserId)))];
-            battle = new HostedBattle(room, kind, userIds, FreePort());
+            battle = new HostedBattle(room, kind, entrants, FreePort());
             if (battle.Port == 0)
                 log.LogWarning("No free battle port between {First} and {Last}.", settings.FirstPort, settings.LastPort);
             else

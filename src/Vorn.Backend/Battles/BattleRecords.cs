@@ -20,7 +20,7 @@ public sealed class BattleRecords(Database database, TimeProvider clock)
         var now = new Moment(clock);
         string? winner = result.WinnerSeat is int seat ? battle.Roster[seat].UserId : null;
         db.FinishedBattles.Add(new FinishedBattle(battle.Uuid, battle.Kind, winner, result.HitPoints, now.Utc));
-        foreach (var (userId, _) in battle.Roster)
+        foreach (string userId in battle.Roster.Select(seat => seat.UserId))
         {
             var outcome = winner == null ? DuelOutcome.Draw : userId == winner ? DuelOutcome.Win : DuelOutcome.Loss;
             DuelResults.Record(db, userId, outcome, ranked: battle.Kind == MatchKind.Ranked, now);
@@ -30,7 +30,7 @@ public sealed class BattleRecords(Database database, TimeProvider clock)
     public Task RecordComplaint(HostedBattle battle, BattleComplaint complaint) => database.Write(db =>
     {
         string reporter = battle.Roster[complaint.Seat].UserId;
-        foreach (var (userId, _) in battle.Roster)
+        foreach (string userId in battle.Roster.Select(seat => seat.UserId))
         {
             if (userId != reporter && db.BattleReports.Find(battle.Uuid, reporter, userId) == null)
                 db.BattleReports.Add(new BattleReport(battle.Uuid, reporter, userId));

@@ -53,7 +53,7 @@ internal sealed class BattlesModule : IBackendModule
             claims.End(request.UserId);
             return CommonLevel;
         });
-        functions.Plain("MultiPlay_GetInstance_V2", StartBattle);
+        functions.Read("MultiPlay_GetInstance_V2", StartBattle);
         functions.Plain("MultiPlay_GetInstanceDetail_V2", request => host.AddressFor(request.Text("uuid"), request.UserId, request.Http.Request.Host.Host.Trim('[', ']')));
         functions.Write("MultiPlay_OverMatch_FakeRec", RecordComputerDuel);
     }
@@ -79,7 +79,7 @@ internal sealed class BattlesModule : IBackendModule
     // backend its chat, which reconnects by itself, is what shows that the player is there to be met.
     private bool IsAnybodyOnlineBut(string userId) => presence.IsAnybodyOnlineBut(userId) || rooms.IsAnybodyOnlineBut(userId);
 
-    private BattleInstance StartBattle(Request request)
+    private BattleInstance StartBattle(Request request, GameDb db)
     {
         string room = request.Text("room");
         if (!int.TryParse(request.Text("mode"), out int kind) || kind is not (MatchKind.Casual or MatchKind.Ranked or MatchKind.Private or MatchKind.Melee))
@@ -88,7 +88,10 @@ internal sealed class BattlesModule : IBackendModule
         var roster = rooms.RosterFor(room, kind, request.UserId) ?? throw Errors.Forbidden();
         foreach (string userId in roster)
             claims.End(userId);
-        return new BattleInstance(host.Start(room, kind, roster));
+
+        // The battle shows each player as their record has them, whatever their game may say.
+        var records = db.Players.Where(player => roster.Contains(player.UserId)).ToDictionary(player => player.UserId, player => new BattleEntrant(player.UserId, player.Name, player.Score));
+        return new BattleInstance(host.Start(room, kind, [.. roster.Select(userId => records.GetValueOrDefault(userId) ?? new BattleEntrant(userId, "", 0))]));
     }
 
     // The game reads nothing of the answer, and a refused claim is no fault of an honest one: both answer alike.

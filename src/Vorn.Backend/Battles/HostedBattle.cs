@@ -3,7 +3,7 @@ using System.Security.Cryptography;
 namespace Vorn.Backend;
 
 /// <summary>One battle, from the master's request until its server has ended.</summary>
-public sealed class HostedBattle(string room, int kind, IEnumerable<string> userIds, int port)
+public sealed class HostedBattle(string room, int kind, IEnumerable<BattleEntrant> entrants, int port)
 {
     private readonly TaskCompletionSource listening = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource firstArrival = new(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -19,7 +19,7 @@ public sealed class HostedBattle(string room, int kind, IEnumerable<string> user
 
     public int Port { get; } = port;
 
-    public IReadOnlyList<BattleSeat> Roster { get; } = [.. userIds.Select(userId => new BattleSeat(userId, NewSecret()))];
+    public IReadOnlyList<BattleSeat> Roster { get; } = [.. entrants.Select(entrant => new BattleSeat(entrant.UserId, NewSecret(), entrant.Name, entrant.Score))];
 
     public string ReportSecret { get; } = NewSecret();
 

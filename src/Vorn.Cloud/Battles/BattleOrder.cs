@@ -2,8 +2,12 @@ using System.Text.Json;
 
 namespace Vorn.Cloud;
 
-/// <summary>A place in a battle: whose it is, and the secret that claims it.</summary>
-public sealed record BattleSeat(string UserId, string Ticket);
+/// <summary>
+/// A place in a battle: whose it is, the secret that claims it, and the name and ranked score that the backend holds
+/// for that player. The battle shows those, not what the player's own game says, which a modified game could make up;
+/// a battle with no backend behind it has no name here and believes the game.
+/// </summary>
+public sealed record BattleSeat(string UserId, string Ticket, string? Name = null, int Score = 0);
 
 /// <summary>How a battle ended: the winner's place in the roster, or none for a draw, and everybody's hit points in that order, as in "12:0".</summary>
 public sealed record BattleResult(int? WinnerSeat, string HitPoints);

@@ -9,10 +9,12 @@ public sealed class RefereeRun : IBattleReports, IDisposable
     private readonly int kind;
     private int markers;
 
-    public RefereeRun(int kind = MatchKind.Ranked)
+    /// <param name="withRecords">Whether the roster names each player and their score, as the backend's does.</param>
+    public RefereeRun(int kind = MatchKind.Ranked, bool withRecords = true)
     {
         this.kind = kind;
-        var roster = Enumerable.Range(0, MatchKind.Players(kind)).Select(seat => new BattleSeat($"user{seat}", Ticket(seat)));
+        var roster = Enumerable.Range(0, MatchKind.Players(kind))
+            .Select(seat => withRecords ? new BattleSeat($"user{seat}", Ticket(seat), RecordName(seat), RecordScore(seat)) : new BattleSeat($"user{seat}", Ticket(seat)));
         Referee = new MatchReferee(kind, new Seating([.. roster]), this);
         Referee.Closed += () => HasClosed = true;
         BattleServer.BuildRoot(port: 0, Referee).SetActive(true);
@@ -30,6 +32,10 @@ public sealed class RefereeRun : IBattleReports, IDisposable
     public int Port => VornMirNetBridge.Ins.kcp.Port;
 
     public static string Ticket(int seat) => $"ticket{seat}";
+
+    public static string RecordName(int seat) => $"侠客{seat}";
+
+    public static int RecordScore(int seat) => 40 + seat;
 
     /// <summary>Waits until the server has let the client in or turned it away.</summary>
     public WireClient Connect(string ticket)

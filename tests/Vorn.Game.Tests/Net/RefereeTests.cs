@@ -8,10 +8,12 @@ public sealed class RefereeTests
 {
     private static int FallbackDamage => 2 * SkillDatas.GetAttackData(100111).hitDamage;
 
-    [Fact]
-    public void A_ticket_admits_its_holder_once_and_the_roster_says_who_that_is()
+    [Theory]
+    [InlineData(true, "侠客1", 41, "侠客0", 40)]
+    [InlineData(false, "冒名", 26, "", 26)] // a server with no backend behind it believes the games, within the name rules
+    public void A_ticket_admits_its_holder_once_and_the_roster_says_who_that_is(bool withRecords, string secondName, int secondScore, string firstName, int firstScore)
     {
-        using var run = new RefereeRun();
+        using var run = new RefereeRun(withRecords: withRecords);
         Assert.True(run.Connect("").IsCutOff);
         Assert.True(run.Connect("ticket7").IsCutOff);
 
@@ -24,8 +26,8 @@ public sealed class RefereeTests
         first.Identify("<size=900>本尊");
         run.Until(() => first.IsReady);
 
-        Assert.Equal(new WireClient.Player(80, "2", "1", "冒名", 26, "user1", MatchKind.Ranked, false, 1), first.Players["2"]);
-        Assert.Equal(new WireClient.Player(80, "3", "0", "", 26, "user0", MatchKind.Ranked, false, 1), first.Players["3"]);
+        Assert.Equal(new WireClient.Player(80, "2", "1", secondName, secondScore, "user1", MatchKind.Ranked, false, 1), first.Players["2"]);
+        Assert.Equal(new WireClient.Player(80, "3", "0", firstName, firstScore, "user0", MatchKind.Ranked, false, 1), first.Players["3"]);
         Assert.Equal((180, 14, 0.07f, false), (first.Timer, first.Tuning.Count, first.Tuning[2], first.HasStarted));
     }
 

@@ -34,7 +34,7 @@ public sealed class NetBench : IBench
     {
         using var backend = new TestBackend();
         var host = backend.Services.GetRequiredService<BattleHost>();
-        host.Start("room", MatchKind.Casual, ["sender", "receiver"]);
+        host.Start("room", MatchKind.Casual, [new BattleEntrant("sender", "甲", 0), new BattleEntrant("receiver", "乙", 0)]);
         var battle = host.Battles.Single();
         await battle.Listening;
         using WireClient sender = new(battle.Port, battle.Roster[0].Ticket), receiver = new(battle.Port, battle.Roster[1].Ticket);

@@ -25,7 +25,7 @@ public sealed class ServerBench : IBench
         while (seconds.Count < Starts)
         {
             var watch = Stopwatch.StartNew();
-            string uuid = host.Start($"room{seconds.Count}", MatchKind.Casual, [$"master{seconds.Count}", "guest"]);
+            string uuid = host.Start($"room{seconds.Count}", MatchKind.Casual, [new BattleEntrant($"master{seconds.Count}", "甲", 0), new BattleEntrant("guest", "乙", 0)]);
             await host.Battles.Single(battle => battle.Uuid == uuid).Listening;
             seconds.Add(watch.Elapsed.TotalSeconds);
         }
