@@ -318,6 +318,33 @@ public sealed class AttackerTests : BackendTest
     }
 
     [Fact]
+    public async Task Wrong_guesses_from_elsewhere_leave_a_code_to_whoever_asked_for_it()
+    {
+        const string Phone = "13900000002";
+        using var owner = new AddressedClient(backend.Address, "127.0.0.3");
+        using var stranger = new AddressedClient(backend.Address, "127.0.0.2");
+        using var asker = new AddressedClient(backend.Address, "127.0.0.4");
+        Assert.Equal(0, await owner.Call(Operations.RequestLoginCode, new { phone = Phone }));
+        string code = backend.SmsCode(Phone);
+        Task<int> Guess(AddressedClient from, string guess) => from.Call(Operations.LoginWithPhone, new { phone = Phone, code = guess });
+
+        // Those who did not ask share five guesses; one who asks has five of its own, and asking again gives more only once they are spent.
+        for (int guess = 0; guess < 6; guess++)
+            Assert.Equal(ErrorCodes.WrongSmsCode, await Guess(stranger, $"x{guess}"));
+        Assert.Equal(ErrorCodes.WrongSmsCode, await Guess(stranger, code));
+        for (int round = 0; round < 2; round++)
+        {
+            Assert.Equal(0, await asker.Call(Operations.RequestLoginCode, new { phone = Phone }));
+            foreach (string guess in new[] { "a", "b", "c", "d", "e", code })
+                Assert.Equal(ErrorCodes.WrongSmsCode, await Guess(asker, guess));
+        }
+
+        Assert.Equal(code, backend.SmsCode(Phone));
+        Assert.Equal(0, await Guess(owner, code));
+        Assert.Equal(ErrorCodes.WrongSmsCode, await Guess(owner, code));
+    }
+
+    [Fact]
     public async Task A_flood_from_many_addresses_is_slowed_at_each()
     {
         using var limited = new TestBackend(settings => settings.SignInsPerAddress = 10);

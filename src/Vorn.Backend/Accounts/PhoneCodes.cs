@@ -3,9 +3,9 @@ using System.Security.Cryptography;
 namespace Vorn.Backend;
 
 /// <summary>
-/// The SMS codes that are out. Each is good once, for one purpose, and dies after a few wrong guesses. Asking again
-/// while one is out sends the same one again, so that nobody can put another in the place of the code that the owner
-/// of the number is about to type.
+/// The SMS codes that are out. Each is good once, for one purpose, and takes only a few wrong guesses from each address
+/// that asked for it, and a few from all other addresses together. Asking again while one is out sends the same one
+/// again, so that nobody can put another in the place of the code that the owner of the number is about to type.
 /// </summary>
 internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) : IDisposable
 {
@@ -13,6 +13,9 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
     private const int PhoneLength = 11;
     private const int CodeLength = 6;
     private const int Guesses = 5;
+
+    /// <summary>The address of no request, which stands for every address that did not ask.</summary>
+    private const string Elsewhere = "";
 
     private readonly Dictionary<(string Phone, string Purpose), PendingCode> pending = [];
     // Requests for a number slow it down only from where they come, or anyone could keep its owner from signing in by
@@ -38,9 +41,14 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
             foreach (var (key, _) in pending.Where(entry => entry.Value.ExpiresAt < request.Now.Utc).ToList())
                 pending.Remove(key);
 
-            // The wrong guesses that it has had still count, so asking again gives a guesser no more of them.
-            var sent = pending.GetValueOrDefault((phone, purpose)) ?? new PendingCode(RandomNumberGenerator.GetString("0123456789", CodeLength), default, Guesses);
-            pending[(phone, purpose)] = sent with { ExpiresAt = request.Now.Utc + Lifetime };
+            if (!pending.TryGetValue((phone, purpose), out var sent))
+                pending[(phone, purpose)] = sent = new PendingCode(RandomNumberGenerator.GetString("0123456789", CodeLength));
+            sent.ExpiresAt = request.Now.Utc + Lifetime;
+
+            // The wrong guesses that an address has had still count, so asking again gives it more only once it has
+            // spent them all, as it once got a new code: each request is worth at most one share of guesses.
+            if (sent.GuessesLeft.GetValueOrDefault(request.Address) == 0)
+                sent.GuessesLeft[request.Address] = Guesses;
             code = sent.Code;
         }
         gateway.Send(phone, code);
@@ -52,12 +60,18 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
         string phone = request.Text("phone"), guess = request.Text("code");
         lock (pending)
         {
-            if (pending.Remove((phone, purpose), out var sent) && request.Now.Utc <= sent.ExpiresAt)
+            if (pending.TryGetValue((phone, purpose), out var sent) && request.Now.Utc > sent.ExpiresAt)
+            {
+                pending.Remove((phone, purpose));
+            }
+            else if (sent?.ShareOf(request.Address) is { } guesser && sent.GuessesLeft[guesser] > 0)
             {
                 if (guess == sent.Code)
+                {
+                    pending.Remove((phone, purpose));
                     return phone;
-                if (sent.GuessesLeft > 1)
-                    pending[(phone, purpose)] = sent with { GuessesLeft = sent.GuessesLeft - 1 };
+                }
+                sent.GuessesLeft[guesser]--;
             }
         }
         throw new CloudException(ErrorCodes.WrongSmsCode, "验证码错误或已失效");
@@ -70,5 +84,17 @@ internal sealed class PhoneCodes(ISmsGateway gateway, BackendSettings settings) 
         codesPerAddress.Dispose();
     }
 
-    private sealed record PendingCode(string Code, DateTime ExpiresAt, int GuessesLeft);
+    private sealed class PendingCode(string code)
+    {
+        public string Code { get; } = code;
+
+        public DateTime ExpiresAt { get; set; }
+
+        /// <summary>By the address that asked, and <see cref="Elsewhere"/> for all the others.</summary>
+        public Dictionary<string, int> GuessesLeft { get; } = new() { [Elsewhere] = Guesses };
+
+        // A stranger's wrong guesses use up only the strangers' share, so they cannot spend the code that the number's
+        // owner asked for. The owner may still type it from elsewhere (a phone that moved to another network) out of that share.
+        public string ShareOf(string address) => GuessesLeft.ContainsKey(address) ? address : Elsewhere;
+    }
 }
