@@ -345,6 +345,29 @@ public sealed class AttackerTests : BackendTest
     }
 
     [Fact]
+    public async Task Signing_in_again_and_again_keeps_only_the_last_ten_tokens()
+    {
+        var device = backend.NewClient();
+        string first = await device.Accounts.SignIn("hong", "open sesame");
+        foreach (string address in new[] { "127.0.0.2", "127.0.0.3" })
+        {
+            using var place = new AddressedClient(backend.Address, address);
+            for (int signIn = 0; signIn < 6; signIn++)
+            {
+                backend.Clock.Advance(TimeSpan.FromSeconds(1));
+                Assert.Equal(0, await place.SignIn("hong", "open sesame"));
+            }
+        }
+        backend.Clock.Advance(TimeSpan.FromSeconds(1));
+        string last = await device.Accounts.SignIn("hong", "open sesame");
+        await device.Accounts.SignIn("other", "open sesame");
+
+        Assert.Equal(11, backend.Database.Read(db => db.PlatformTokens.Count()));
+        Assert.Equal(await device.Accounts.GetUserId(last), backend.Database.Read(db => db.PlatformAccounts.Single(account => account.Name == "hong").Id));
+        await Assert.ThrowsAsync<CloudException>(() => device.Accounts.GetUserId(first));
+    }
+
+    [Fact]
     public async Task A_flood_from_many_addresses_is_slowed_at_each()
     {
         using var limited = new TestBackend(settings => settings.SignInsPerAddress = 10);

@@ -11,6 +11,7 @@ public sealed class PlatformAccount
     public string PasswordHash { get; set; } = "";
 }
 
-/// <summary>An access token that a platform account was given.</summary>
+/// <summary>An access token that a platform account was given, which a device keeps to sign in with at each launch.</summary>
 [PrimaryKey(nameof(Digest))]
-public sealed record PlatformToken(string Digest, string AccountId);
+[Index(nameof(AccountId), nameof(IssuedAt))]
+public sealed record PlatformToken(string Digest, string AccountId, DateTime IssuedAt);

@@ -9,6 +9,12 @@ internal sealed class PlatformLogin(Database database, BackendSettings settings)
     private const int MinPasswordLength = 6;
     private const int MaxPasswordLength = 128;
 
+    /// <summary>
+    /// Tokens kept for each account, one for each device that signed in with the password, as many as the sessions
+    /// that a user keeps. The oldest make way, or each sign-in would leave a row for good.
+    /// </summary>
+    private const int TokensKept = 10;
+
     private readonly PasswordHasher<PlatformAccount> hasher = new();
     // Guesses slow a name down only where they come from, or anyone could lock its owner out by guessing wrong. A
     // flood from many addresses is held back by each address's own limit.
@@ -35,7 +41,11 @@ internal sealed class PlatformLogin(Database database, BackendSettings settings)
             throw Refusal("账号已存在，但密码不正确");
 
         string token = Tokens.NewSecret();
-        await database.Write(db => db.PlatformTokens.Add(new PlatformToken(Tokens.Digest(token), account.Id)));
+        await database.Write(db =>
+        {
+            db.PlatformTokens.Where(kept => kept.AccountId == account.Id).OrderByDescending(kept => kept.IssuedAt).Skip(TokensKept - 1).ExecuteDelete();
+            db.PlatformTokens.Add(new PlatformToken(Tokens.Digest(token), account.Id, request.Now.Utc));
+        });
         return token;
     }
 

@@ -222,7 +222,12 @@ namespace Vorn.Backend.Migrations
                         .IsRequired()
                         .HasColumnType("TEXT");
 
+                    b.Property<DateTime>("IssuedAt")
+                        .HasColumnType("TEXT");
+
                     b.HasKey("Digest");
+
+                    b.HasIndex("AccountId", "IssuedAt");
 
                     b.ToTable("PlatformTokens");
                 });

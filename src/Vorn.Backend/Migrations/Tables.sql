@@ -157,3 +157,13 @@ VALUES ('20261229093400_SingleReportTimes', '10.0.15');
 
 COMMIT;
 
+BEGIN TRANSACTION;
+ALTER TABLE "PlatformTokens" ADD "IssuedAt" TEXT NOT NULL DEFAULT '0001-01-01 00:00:00';
+
+CREATE INDEX "IX_PlatformTokens_AccountId_IssuedAt" ON "PlatformTokens" ("AccountId", "IssuedAt");
+
+INSERT INTO "__EFMigrationsHistory" ("MigrationId", "ProductVersion")
+VALUES ('20261230105414_PlatformTokenTimes', '10.0.15');
+
+COMMIT;
+

@@ -11,7 +11,7 @@ namespace Vorn.Backend.Model
     public partial class GameDbModel
     {
         private GameDbModel()
-            : base(skipDetectChanges: false, modelId: new Guid("3f8d973a-8b8a-4f31-a091-0547c31937df"), entityTypeCount: 14)
+            : base(skipDetectChanges: false, modelId: new Guid("a4ebac94-adaf-4aca-b071-6285d4505ba8"), entityTypeCount: 14)
         {
         }
 

@@ -18,7 +18,8 @@ namespace Vorn.Backend.Model
                 "Vorn.Backend.PlatformToken",
                 typeof(PlatformToken),
                 baseEntityType,
-                propertyCount: 2,
+                propertyCount: 3,
+                unnamedIndexCount: 1,
                 keyCount: 1);
 
             var digest = runtimeEntityType.AddProperty(
@@ -34,9 +35,19 @@ namespace Vorn.Backend.Model
                 propertyInfo: typeof(PlatformToken).GetProperty("AccountId", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
                 fieldInfo: typeof(PlatformToken).GetField("<AccountId>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly));
 
+            var issuedAt = runtimeEntityType.AddProperty(
+                "IssuedAt",
+                typeof(DateTime),
+                propertyInfo: typeof(PlatformToken).GetProperty("IssuedAt", BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                fieldInfo: typeof(PlatformToken).GetField("<IssuedAt>k__BackingField", BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.DeclaredOnly),
+                sentinel: new DateTime(1, 1, 1, 0, 0, 0, 0, DateTimeKind.Unspecified));
+
             var key = runtimeEntityType.AddKey(
                 new[] { digest });
             runtimeEntityType.SetPrimaryKey(key);
+
+            var index = runtimeEntityType.AddIndex(
+                new[] { accountId, issuedAt });
 
             return runtimeEntityType;
         }
