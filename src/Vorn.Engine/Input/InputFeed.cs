@@ -17,6 +17,7 @@ public sealed class InputFeed
     // Each event applies itself, or returns false to wait for the next frame. A press is marked, for a new screen drops it.
     private readonly Queue<(bool IsPress, Func<bool> Apply)> events = new();
     private readonly List<(Stroke Stroke, long AfterPointerEvents)> arriving = [];
+    private readonly HashSet<Key> downAsTyped = [];
     private long pointerEventsQueued, pointerEventsDealt;
     private bool controlDown;
     private int unseenFrames;
@@ -96,7 +97,7 @@ public sealed class InputFeed
     public void KeyDown(Key key)
     {
         controlDown |= key == Key.Control;
-        arriving.Add((new(null, key, controlDown), pointerEventsQueued));
+        arriving.Add((new(null, key, controlDown) { IsRepeat = !downAsTyped.Add(key) }, pointerEventsQueued));
         events.Enqueue((false, Apply));
 
         bool Apply()
@@ -112,6 +113,7 @@ public sealed class InputFeed
     public void KeyUp(Key key)
     {
         controlDown &= key != Key.Control;
+        downAsTyped.Remove(key);
         events.Enqueue((false, () => LetGo(key)));
     }
 
@@ -129,6 +131,7 @@ public sealed class InputFeed
     public void FocusLost()
     {
         controlDown = false;
+        downAsTyped.Clear();
         events.Enqueue((false, CancelAll));
     }
 
@@ -155,8 +158,19 @@ public sealed class InputFeed
             DropPresses();
         while (events.TryPeek(out var next) && !(next.IsPress && TypedBeforeIsWaiting()) && next.Apply())
             events.Dequeue();
+        DealStrokes();
+    }
+
+    /// <summary>
+    /// Strokes are dealt in the order they were typed, and a frame's strokes end at Enter or Escape: what it does, a line
+    /// sent and its box emptied or a panel closed, is in place before the letters typed after it go anywhere.
+    /// </summary>
+    private void DealStrokes()
+    {
         int ready = arriving.FindIndex(stroke => stroke.AfterPointerEvents > pointerEventsDealt);
         ready = ready < 0 ? arriving.Count : ready;
+        int command = arriving.FindIndex(0, ready, stroke => stroke.Stroke.IsCommand);
+        ready = command < 0 ? ready : command + 1;
         Strokes.Clear();
         Strokes.AddRange(arriving.Take(ready).Select(stroke => stroke.Stroke));
         arriving.RemoveRange(0, ready);

@@ -9,5 +9,11 @@ public readonly record struct Stroke(string? Text, Key Key, bool WithControl)
     /// </summary>
     internal long? UnenteredAfter { get; init; }
 
+    /// <summary>The key was already down: it is being held, not pressed again.</summary>
+    internal bool IsRepeat { get; init; }
+
+    /// <summary>Enter or Escape as it is first pressed: it acts on what was typed before it, and nothing after it.</summary>
+    internal bool IsCommand => Text is null && !IsRepeat && Key is Key.Enter or Key.Escape;
+
     public bool Is(Key key) => Text is null && Key == key;
 }

@@ -43,6 +43,25 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("︻云中鹤︼我来", Receiver.currentShow.Replace("\n", ""));
     }
 
+    /// <summary>A slow machine deals a fast typist's two lines in one go, and each Enter must send what was typed before it.</summary>
+    [Fact]
+    public void Lines_typed_ahead_go_out_as_typed_and_the_second_waits_its_turn()
+    {
+        game.Click("聊天");
+        game.TypeInto("50字以内", "");
+        foreach (string line in new[] { "first line", "second line fast" })
+        {
+            Input.Feed.Text(line);
+            Input.Feed.KeyDown(Key.Enter);
+            Input.Feed.KeyUp(Key.Enter);
+        }
+
+        game.Dismiss("输入频率过快");
+        Assert.Equal("first line", Meanwhile(other.NextLine));
+        Assert.Equal(["【孤鸿客】 first line"], Lines());
+        Assert.Equal("second line fast", LeanCloudChat.Ins.messageInputField.Text);
+    }
+
     /// <summary>The ticker holds 18 characters, and the sender's name with its brackets takes five of them here.</summary>
     [Theory]
     [InlineData("十三个字的话不多也不少了呀", false)]

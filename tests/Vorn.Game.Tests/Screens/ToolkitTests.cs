@@ -97,6 +97,10 @@ public sealed class ToolkitTests : IDisposable
         Input.Feed.KeyDown(Key.Control);
         game.Press(Key.V);
         Input.Feed.KeyUp(Key.Control);
+
+        // Enter held down repeats, but presses once.
+        Input.Feed.KeyDown(Key.Enter);
+        Input.Feed.KeyDown(Key.Enter);
         game.Press(Key.Enter);
         Assert.Equal("孤abcd客", field.Text);
         Assert.Equal(["go"], heard);

@@ -66,22 +66,26 @@ public sealed class TextField : Component, IPressHandler
     {
     }
 
-    /// <summary>Applies the frame's strokes from <paramref name="from"/> on, and gives the number of the first it leaves to the next field.</summary>
+    /// <summary>
+    /// Applies the frame's strokes from <paramref name="from"/> on, up to Enter or Escape, which it leaves to be acted
+    /// on, and gives the number of the first stroke it leaves.
+    /// </summary>
     internal int ReadKeys(IReadOnlyList<Stroke> strokes, int from)
     {
-        for (int i = from; i < strokes.Count; i++)
+        int next = from;
+        for (; next < strokes.Count && !strokes[next].IsCommand; next++)
         {
-            if (strokes[i].Is(Key.Tab))
+            if (strokes[next].Is(Key.Tab))
             {
                 FocusNext();
-                return i + 1;
+                return next + 1;
             }
-            Apply(strokes[i]);
+            Apply(strokes[next]);
         }
 
         Show();
         Input.TextCaret = Label.Require<UiRect>().ScreenBox.Min + new Vector2(CaretOffset, 0);
-        return strokes.Count;
+        return next;
     }
 
     /// <summary>Draws the field again, as when it has lost the focus.</summary>

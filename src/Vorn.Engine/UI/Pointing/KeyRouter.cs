@@ -5,20 +5,36 @@ internal static class KeyRouter
 {
     public static void Update()
     {
-        // Tab hands the rest of the frame's strokes to the next field, as it would have had them typed more slowly.
+        // Tab hands the rest of the frame's strokes to the next field, as it would have had them typed more slowly; Enter
+        // and Escape act where they come among the letters, so Enter sends what was typed before it.
+        // The focused field reads even a frame without strokes, for the input method's unfinished text to show.
         var strokes = Input.Strokes;
         int next = 0;
         do
-            next = UiSystem.Focus?.ReadKeys(strokes, next) ?? strokes.Count;
+        {
+            next = UiSystem.Focus?.ReadKeys(strokes, next) ?? NextCommand(strokes, next);
+            if (next < strokes.Count && strokes[next].IsCommand)
+                Obey(strokes[next++].Key);
+        }
         while (next < strokes.Count);
+    }
 
+    private static int NextCommand(IReadOnlyList<Stroke> strokes, int from)
+    {
+        while (from < strokes.Count && !strokes[from].IsCommand)
+            from++;
+        return from;
+    }
+
+    private static void Obey(Key key)
+    {
         var field = UiSystem.Focus;
-        if (Input.WasPressed(Key.Escape))
+        if (key == Key.Escape)
         {
             field?.Blur();
             PressTopmost(Shortcut.Escape);
         }
-        else if (Input.WasPressed(Key.Enter) && !Input.IsHeld(Key.Alt))
+        else if (!Input.IsHeld(Key.Alt))
         {
             if (field is { Submitted.IsEmpty: false } && UiSystem.IsReachable(field.Owner))
                 field.Submitted.Invoke();
