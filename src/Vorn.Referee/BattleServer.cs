@@ -40,6 +40,9 @@ public static class BattleServer
                 failed = true;
         }
 
+        // Its players hear that the battle has closed, rather than lose it ten seconds later.
+        if (VornMirNetBridge.isCreate)
+            VornMirNetBridge.Ins.manager.Stop();
         return failed ? 1 : 0;
     }
 

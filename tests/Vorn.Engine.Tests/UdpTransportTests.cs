@@ -32,6 +32,33 @@ public sealed class UdpTransportTests
         Assert.Equal(newcomers, arrivals);
     }
 
+    /// <summary>A battle's server closes when its results have been read, and its players must not take that for a lost link.</summary>
+    [Fact]
+    public void A_client_hears_whether_the_server_closed_the_link_or_turned_it_away()
+    {
+        using var server = new UdpTransport();
+        Assert.True(server.Listen());
+        var host = new NetworkServer([]) { Admission = ticket => ticket == "guest" };
+        var (guest, stranger) = (new Guest(), new Guest());
+        using var guestLink = new UdpTransport { Port = server.Port };
+        using var strangerLink = new UdpTransport { Port = server.Port };
+        guestLink.Connect("127.0.0.1", "guest");
+        strangerLink.Connect("127.0.0.1", "stranger");
+        while (guest.IsWelcome == null || stranger.IsWelcome == null)
+        {
+            server.WaitForTraffic(TimeSpan.FromMilliseconds(20));
+            foreach (var (transport, listener) in new (UdpTransport, ITransportListener)[] { (server, host), (guestLink, guest), (strangerLink, stranger) })
+            {
+                transport.Poll(listener);
+                transport.Flush();
+            }
+        }
+
+        server.Dispose();
+        Pump(guestLink, guest, () => guest.ClosedByOtherEnd != null);
+        Assert.Equal((true, false, true, false), (guest.IsWelcome, stranger.IsWelcome, guest.ClosedByOtherEnd, stranger.ClosedByOtherEnd));
+    }
+
     private static void Pump(UdpTransport transport, ITransportListener listener, Func<bool> isDone)
     {
         while (!isDone())
@@ -52,6 +79,12 @@ public sealed class UdpTransportTests
 
         public void Received(NetworkConnection connection, BinaryReader message) => IsWelcome ??= true;
 
-        public void Disconnected(NetworkConnection connection) => IsWelcome ??= false;
+        public bool? ClosedByOtherEnd { get; private set; }
+
+        public void Disconnected(NetworkConnection connection)
+        {
+            IsWelcome ??= false;
+            ClosedByOtherEnd = connection.WasClosedByOtherEnd;
+        }
     }
 }

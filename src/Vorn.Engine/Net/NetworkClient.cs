@@ -1,7 +1,7 @@
 namespace Vorn.Engine.Net;
 
 /// <summary>Holds this process's copies of the server's objects and delivers the server's calls to them.</summary>
-public sealed class NetworkClient(IReadOnlyList<Template> templates, Action disconnected) : ITransportListener
+public sealed class NetworkClient(IReadOnlyList<Template> templates, Action<bool> disconnected) : ITransportListener
 {
     private readonly Dictionary<uint, NetworkIdentity> spawned = [];
     private NetworkConnection? server;
@@ -30,7 +30,7 @@ public sealed class NetworkClient(IReadOnlyList<Template> templates, Action disc
     void ITransportListener.Disconnected(NetworkConnection connection)
     {
         server = null;
-        disconnected();
+        disconnected(connection.WasClosedByOtherEnd);
     }
 
     private void Dispatch(MessageKind kind, BinaryReader message)

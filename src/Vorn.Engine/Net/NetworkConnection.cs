@@ -19,6 +19,9 @@ public sealed class NetworkConnection
     /// <summary>On the server, what the client showed to be let in.</summary>
     public string Ticket { get; internal set; } = "";
 
+    /// <summary>The other end closed the link itself, rather than falling silent, refusing it or never answering.</summary>
+    public bool WasClosedByOtherEnd { get; internal set; }
+
     public double RoundTripSeconds => (peer?.RoundTripTime ?? 0) / 1000.0;
 
     internal MessageRation Ration { get; } = new();

@@ -22,6 +22,9 @@ public class NetworkManager : Component
     /// <summary>The client lost the server, or never reached it. Stopping the client does not raise this.</summary>
     public event Action? ClientDisconnected;
 
+    /// <summary>The client's last link ended because the server closed it, not because the server fell silent.</summary>
+    public bool ServerClosedLink { get; private set; }
+
     public override int Order => StepOrder.Early;
 
     public void StartServer()
@@ -36,7 +39,11 @@ public class NetworkManager : Component
 
     public void StartClient()
     {
-        Client = new NetworkClient(Templates, () => ClientDisconnected?.Invoke());
+        Client = new NetworkClient(Templates, closedByServer =>
+        {
+            ServerClosedLink = closedByServer;
+            ClientDisconnected?.Invoke();
+        });
         Transport.Connect(NetworkAddress, Ticket);
     }
 

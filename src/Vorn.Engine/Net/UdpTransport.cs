@@ -97,7 +97,12 @@ public sealed class UdpTransport : IDisposable
     {
         var events = new EventBasedLiteNetListener();
         events.ConnectionRequestEvent += isServer ? QueueRequest : request => request.RejectForce();
-        events.PeerDisconnectedEvent += (peer, _) => Queue(listener => listener.Disconnected(ConnectionOf(peer)));
+        events.PeerDisconnectedEvent += (peer, info) =>
+        {
+            var connection = ConnectionOf(peer);
+            connection.WasClosedByOtherEnd = info.Reason == DisconnectReason.RemoteConnectionClose;
+            Queue(listener => listener.Disconnected(connection));
+        };
         events.NetworkReceiveEvent += (peer, reader, _) => QueueMessage(ConnectionOf(peer), reader.GetRemainingBytes(), isServer);
         if (!isServer)
             events.PeerConnectedEvent += peer => Queue(listener => listener.Connected(ConnectionOf(peer)));

@@ -32,9 +32,12 @@ public sealed class VornMirrorNetManager : NetworkManager
         if (!VornMirNetBridge.isCreate)
             return;
 
+        // A battle server closes in its own time once the battle is over, and its players may still be reading their
+        // results: only a link lost sends them to the lobby at once.
         if (VornMirNetBridge.Ins.gameOverFlag)
         {
-            MessageCenter.Ins.PostEvent(GameLogicEventType.MultiPlay_DisconnectFromBattleServer);
+            if (!ServerClosedLink)
+                MessageCenter.Ins.PostEvent(GameLogicEventType.MultiPlay_DisconnectFromBattleServer);
         }
         else
         {
