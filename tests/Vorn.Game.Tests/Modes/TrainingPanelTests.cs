@@ -52,23 +52,29 @@ public sealed class TrainingPanelTests : IDisposable
         Assert.True(game.Shows("拆招方向 ：怪蟒翻身 ：  →  ↘"));
     }
 
-    /// <summary>The layout editor lets a button stand anywhere that no other button is, the floor's lines included.</summary>
+    /// <summary>
+    /// The layout editor lets a button stand anywhere that no other button is, the floor's lines and the tip at the
+    /// bottom left included.
+    /// </summary>
     [Theory]
     [InlineData(1320, 248)]
     [InlineData(960, 190)]
     [InlineData(600, 60)]
+    [InlineData(250, 130)]
     public void The_lines_along_the_floor_make_way_for_a_button_moved_onto_them(float x, float y)
     {
         var counter = World.Find<TrainHint>()!.lockTargetTip.Owner.Parent!;
         var combo = World.Find<TrainHint>()!.main.Owner.Parent!;
+        var tip = World.Find<TrainHint>()!.trainTip.Owner.Parent!;
         game.Click("攻击");
         game.Click("戟刀");
         game.Click("怪蟒翻身");
         game.RunUntil(() => Partner.Brain.attack is { Enabled: true, attackIndex: 2 });
         game.Press(Key.D8);
         Assert.True(game.Shows("拆招方向 ：怪蟒翻身 ：  →  ↘") && game.Shows("当前 ：白虹贯日 ：  ↑  ↓  →  ←"));
+        Assert.True(game.Shows("在设置中，关闭【自动释放后续连招】，体验变招"));
         UiSystem.LayOut();
-        var (counterCentre, comboCentre) = (game.CentreOf(counter).X, game.CentreOf(combo).X);
+        var centres = new[] { counter, combo, tip }.Select(line => game.CentreOf(line).X).ToList();
 
         LocalGameSettingData.CacheWeaponProfile.customBtn = true;
         LocalGameSettingData.CacheWeaponProfile.Btn_Defend = [x, y, 200, 200];
@@ -76,10 +82,10 @@ public sealed class TrainingPanelTests : IDisposable
         game.Step(3);
         UiSystem.LayOut();
 
-        foreach (var line in new[] { counter, combo })
+        foreach (var line in new[] { counter, combo, tip })
         {
             var box = line.Require<UiRect>().ScreenBox;
-            Assert.InRange(box.Min.X, Widgets.Margin, Screen.Width - Widgets.Margin);
+            Assert.InRange(box.Min.X, line == tip ? 16 : Widgets.Margin, Screen.Width - Widgets.Margin);
             Assert.InRange(box.Max.X, Widgets.Margin, Screen.Width - Widgets.Margin);
             foreach (string control in new[] { "Slide", "Defend", "Lock", "Switch" })
             {
@@ -96,7 +102,7 @@ public sealed class TrainingPanelTests : IDisposable
         LocalGameSettingData.OnValueChange();
         game.Step(3);
         UiSystem.LayOut();
-        Assert.Equal((counterCentre, comboCentre), (game.CentreOf(counter).X, game.CentreOf(combo).X));
+        Assert.Equal(centres, new[] { counter, combo, tip }.Select(line => game.CentreOf(line).X));
     }
 
     [Fact]

@@ -9,6 +9,7 @@ public static class HintPanels
     private const float CounterLineBottom = 166;
     private const float ComboLineBottom = 34;
     private const float TipBottom = 104;
+    private const float TipLeft = 16;
     private const int BranchLines = 2;
 
     /// <summary>Room kept between a line that steps aside and the button it makes way for.</summary>
@@ -23,7 +24,7 @@ public static class HintPanels
             InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Bottom, 0, CounterLineBottom).StepsAside(),
             InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).StepsAside().Out(out hint.underData),
             Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 530).Hidden().Out(out hint.trainWarning),
-            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, 16, TipBottom).Change<Text>(tip => tip.Owner.Hidden()))
+            InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, TipLeft, TipBottom).StepsAside().Change<Text>(tip => tip.Owner.Hidden()))
             .EachFrame(() =>
             {
                 tipBacking.Enabled = hint.trainTip.IsRunning;
@@ -40,32 +41,37 @@ public static class HintPanels
         Overlay("TrainHintJiaochang", Depth.Hints,
             InkLabel(size: 30).Pin(Side.Bottom, 0, CounterLineBottom).StepsAside().Out(out hint.anti_main),
             InkLabel(size: 30).Pin(Side.Bottom, 0, ComboLineBottom).StepsAside().Out(out hint.main),
-            PaperLabel("怪蟒翻身先虚后实\n中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, 16, TipBottom).Hidden().Out(out hint.main2))
+            PaperLabel("怪蟒翻身先虚后实\n中了第一刀，立刻向 → 滑动【拆招】", 24).Pin(Side.BottomLeft, TipLeft, TipBottom).StepsAside().Hidden().Out(out hint.main2))
             .With(hint).ShownWithControls();
         return hint;
     }
 
     /// <summary>
     /// Keeps a line along the floor clear of the HUD's buttons, which the player may have moved anywhere in the layout
-    /// editor: it slides along the floor by the least that clears them, and stays in the middle when nothing is in the way.
+    /// editor: it slides along the floor by the least that clears them, and stays where it was pinned, in the middle or
+    /// at the edge, when nothing is in the way.
     /// </summary>
     private static SceneObject StepsAside(this SceneObject line)
     {
         var rect = line.Require<UiRect>();
+        float pinnedAt = rect.Offset.X;
         List<CustomBtnEffector>? buttons = null;
         return line.EachFrame(() =>
         {
             buttons = buttons is { Count: > 0 } ? buttons : World.FindAll<CustomBtnEffector>();
-            // Where the line would stand in the middle; its box may not have been laid out since it last moved.
+            // Where the line would stand at rest; its box may not have been laid out since it last moved.
             var box = rect.ScreenBox;
-            var centred = box with { Min = new(Screen.Width / 2 - box.Width / 2, box.Min.Y), Max = new(Screen.Width / 2 + box.Width / 2, box.Max.Y) };
+            float left = rect.ParentAnchor.X * Screen.Width - rect.OwnAnchor.X * box.Width + pinnedAt;
+            var resting = box with { Min = new(left, box.Min.Y), Max = new(left + box.Width, box.Max.Y) };
+            // The tip at the bottom left is pinned inside the margin, and may stay there.
+            float leftmost = Math.Min(left, Margin);
             var inTheWay = buttons.Where(button => button.IsRunning).Select(button => BattleControls.Covered(button.Owner))
-                .Where(covered => covered.Min.Y < centred.Max.Y && covered.Max.Y > centred.Min.Y).ToList();
-            bool Clear(float shift) => centred.Min.X + shift >= Margin && centred.Max.X + shift <= Screen.Width - Margin &&
-                !inTheWay.Exists(covered => covered.Min.X < centred.Max.X + shift + ButtonGap && covered.Max.X > centred.Min.X + shift - ButtonGap);
-            float shift = inTheWay.SelectMany(covered => new[] { covered.Min.X - ButtonGap - centred.Max.X, covered.Max.X + ButtonGap - centred.Min.X })
+                .Where(covered => covered.Min.Y < resting.Max.Y && covered.Max.Y > resting.Min.Y).ToList();
+            bool Clear(float shift) => resting.Min.X + shift >= leftmost && resting.Max.X + shift <= Screen.Width - Margin &&
+                !inTheWay.Exists(covered => covered.Min.X < resting.Max.X + shift + ButtonGap && covered.Max.X > resting.Min.X + shift - ButtonGap);
+            float shift = inTheWay.SelectMany(covered => new[] { covered.Min.X - ButtonGap - resting.Max.X, covered.Max.X + ButtonGap - resting.Min.X })
                 .Prepend(0).Where(Clear).OrderBy(MathF.Abs).DefaultIfEmpty(0).First();
-            rect.Offset = rect.Offset with { X = shift };
+            rect.Offset = rect.Offset with { X = pinnedAt + shift };
         });
     }
 
