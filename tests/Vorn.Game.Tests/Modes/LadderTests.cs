@@ -48,6 +48,7 @@ public sealed class LadderTests
         Assert.Equal(1, player.Record.ArenaLevel);
     }
 
+    /// <summary>The leave button is dead for the first moment of a result, and answers from the first frame it shows.</summary>
     [Fact]
     public void The_leave_button_is_dead_for_the_first_moment_of_a_result()
     {
@@ -58,10 +59,11 @@ public sealed class LadderTests
 
         game.Run(1);
         result.LeaveGame();
-        game.Run(1);
+        game.Run(0.2f);
         Assert.Equal((int)VornScene.SingleLeiTai, SceneManager.ActiveIndex);
 
-        result.LeaveGame();
+        game.RunUntil(() => result.quit.Parent!.Require<CanvasGroup>().Alpha > 0);
+        game.Click(result.quit);
         game.RunUntil(() => SceneManager.ActiveIndex == SceneLoader.LoadingSceneIndex);
     }
 

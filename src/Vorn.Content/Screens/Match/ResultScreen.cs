@@ -35,6 +35,8 @@ public static class ResultScreen
         // A knock-out's result comes with the killing blow, and the fallen one is still falling and sliding when the
         // draw-back ends: the shot keeps him, and the winner, in the picture until both lie still.
         result.gameOverCam.EachFrame(shot.Follow);
+        // The buttons come when the leave lock ends, and a click on them as soon as they show leaves: the lock, which
+        // never ends later than they show, swallows no click with nothing to see.
         var animator = new UiAnimator();
         // A single-player result comes with the killing blow, so it waits a little for the fall.
         foreach (var (trigger, wait) in (ReadOnlySpan<(string, float)>)[("Play", 0.3f), ("PlayAssissinModeOver", 0.5f)])
@@ -43,7 +45,7 @@ public static class ResultScreen
                 .OnTrigger(trigger, DrawBackSeconds, shot.Ease)
                 .OnTrigger(trigger, 0.6f, Poses.SlideIn(mist, 260, 0), wait)
                 .OnTrigger(trigger, 0.3f, Poses.Stamp(verdicts, 1.25f), wait + 0.45f)
-                .OnTrigger(trigger, 0.3f, Poses.FadeIn(buttons), delay: 1.5f);
+                .OnTrigger(trigger, 0.3f, Poses.FadeInLive(buttons), delay: GameOverEffector.LeaveLockSeconds);
         }
 
         new SceneObject("GameOverEffector").Holding(screen, result.gameOverCam).With(animator, result);

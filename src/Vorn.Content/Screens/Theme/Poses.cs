@@ -12,6 +12,13 @@ public static class Poses
 
     public static Action<float> FadeOut(SceneObject widget) => Reverse(FadeIn(widget));
 
+    /// <summary>Fades in, and takes the pointer from the first frame it shows: a click on what can be seen is never lost.</summary>
+    public static Action<float> FadeInLive(SceneObject widget)
+    {
+        var group = widget.Get<CanvasGroup>() ?? widget.Add<CanvasGroup>();
+        return t => (group.Alpha, group.BlocksPointer) = (t, t > 0);
+    }
+
     /// <summary>Fades in while arriving from (x, y) away.</summary>
     public static Action<float> SlideIn(SceneObject widget, float x, float y)
     {

@@ -3,8 +3,8 @@ namespace Vorn;
 /// <summary>Shows the result of every kind of match, and leads back to the lobby. Its first child is the result screen.</summary>
 public sealed class GameOverEffector : Component
 {
-    /// <summary>The last swipes of the fight must not press the leave button.</summary>
-    private const float LeaveLockSeconds = 1.5f;
+    /// <summary>The last swipes of the fight must not press the leave button, which shows only then.</summary>
+    public const float LeaveLockSeconds = 1.5f;
     private const float LeaveRoomSeconds = 3;
     private const int TopScore = 1000;
 
