@@ -63,5 +63,55 @@ public sealed class BodySolidTests : IDisposable
         Assert.Equal(Vector3.Zero, theirs[Bone.Root].LocalPosition);
     }
 
+    /// <summary>
+    /// Closer than the weapon is long, a thrust or a charge that lands reaches the other's body and stops at it, where the
+    /// clip alone carried it on through and out of his back, and the blow still lands. Into a guard, the blade still meets
+    /// the guarding weapon, and the thrust that breaks the guard stops at the body behind it.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 1.3f, false)]
+    [InlineData(2001, 1.3f, false)]
+    [InlineData(3009, 1.3f, false)]
+    [InlineData(3009, 1.8f, false)]
+    [InlineData(3003, 1.3f, false)]
+    [InlineData(1001, 2f, true)]
+    [InlineData(3009, 2.2f, true)]
+    public void A_blow_that_lands_stops_at_the_body_it_meets(int skill, float apart, bool guarded)
+    {
+        // How near the middle of a head or trunk the weapon comes, in its radii: 1 touches, 0 runs through the middle.
+        const float Sunk = 0.6f, Touching = 1;
+        const float Meeting = 0.03f;
+        using var duel = Duel.FaceToFace(apart);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        if (guarded)
+            duel.Guard(duel.Opponent);
+        Duel.Strike(duel.Player, skill);
+        var (nearest, blades, hit) = (float.MaxValue, float.MaxValue, false);
+        for (int step = 0; step < 90; step++)
+        {
+            duel.Game.Step();
+            hit |= duel.Opponent.CurrentState is InjuredState;
+            var (fist, tip) = Reach(mine, 0);
+            blades = Math.Min(blades, BodyCapsules.SegmentDistance(fist, tip, Reach(theirs, theirs.Rig.Grip.Butt).Fist, Reach(theirs, 0).Tip));
+            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            {
+                var (a, b) = part.On(theirs);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            }
+        }
+        Assert.InRange(nearest, Sunk, guarded ? float.MaxValue : Touching);
+        if (guarded)
+            Assert.InRange(blades, 0, Meeting);
+        else
+            Assert.True(hit, "The blow did not land.");
+    }
+
+    /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
+    private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)
+    {
+        var weapon = skeleton[Bone.Weapon];
+        return (weapon.TransformPoint(Vector3.UnitY * -behind), weapon.TransformPoint(Vector3.UnitY * skeleton.Rig.Grip.Tip));
+    }
+
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

@@ -25,7 +25,7 @@ public sealed class ClipsCommand : IDevCommand
         {
             foreach (var (index, page) in group.Chunk(RowsPerSheet).Index())
             {
-                using var sheet = new ContactSheet(page.Length);
+                using var sheet = new ContactSheet(page.Sum(row => row.Rows));
                 foreach (var row in page)
                     row.Draw(photographer, sheet);
                 Console.WriteLine(sheet.Save($"{group.Key}-{index + 1}"));
@@ -51,8 +51,10 @@ public sealed class ClipsCommand : IDevCommand
             .. WeaponGrip.All.Select(grip => InStudio($"hurt {grip.Name} death", (studio, sheet) => studio.FilmDeath(grip, sheet))),
             .. InDuel("skill", incoming: false),
             .. InDuel("incoming", incoming: true),
+            .. WeaponGrip.All.SelectMany(grip => SkillDatas.GetTargetWeaponAllBook(grip.Type))
+                .Select(book => new Row($"close {book.unlockLevel}", (photographer, sheet) => DuelStudio.FilmClose(book, photographer, sheet), DuelStudio.CloseRows(book))),
         ];
     }
 
-    private sealed record Row(string Name, Action<Photographer, ContactSheet> Draw);
+    private sealed record Row(string Name, Action<Photographer, ContactSheet> Draw, int Rows = 1);
 }

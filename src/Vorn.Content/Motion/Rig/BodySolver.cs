@@ -39,6 +39,22 @@ public sealed class BodySolver
     /// <summary>Close enough along a halberd's butt that a shin cannot slip between two of them.</summary>
     private const int ButtSamples = 6;
 
+    /// <summary>How far a blow that lands may sink into the body it meets: a little reads as a hit, more as a blade through it.</summary>
+    private const float Sink = 0.02f;
+
+    /// <summary>A blow stopped by a body draws the fist back no nearer the shoulders than this.</summary>
+    private const float ShortestReach = 0.2f;
+
+    /// <summary>And slides a shaft back through the hands no further than this.</summary>
+    private const float LeastSlide = -0.25f;
+
+    private const int StopSteps = 8;
+
+    /// <summary>How a weapon stopped by a body looks for a way past it: on rings of growing angle about its line, up to 60°.</summary>
+    private const float PastDegrees = 4;
+
+    private const int PastRings = 15;
+
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
 
     private readonly Vector3[] positions = new Vector3[BoneCount];
@@ -46,6 +62,9 @@ public sealed class BodySolver
 
     /// <summary>The pose's spin and flip, which carry everything but the feet.</summary>
     private Quaternion whirl;
+
+    /// <summary>The weapon's turn before this step's, which a stuck blade keeps to its side of.</summary>
+    private Quaternion turnBefore = Quaternion.Identity;
 
     public BodySolver() => rotations[(int)Bone.Root] = Quaternion.Identity;
 
@@ -71,7 +90,123 @@ public sealed class BodySolver
         SolveLeg(0, pose.FootYawR);
         SolveLeg(1, pose.FootYawL);
         SolveSpine(pose);
+        turnBefore = Rotation(Bone.Weapon);
         SolveArms(pose, grip);
+    }
+
+    /// <summary>
+    /// A blow that lands stops at the body it meets instead of running on through it: the arms are drawn back along the
+    /// blow and a shaft slides back through the hands, as little as leaves the weapon sunk no deeper than a hit shows. Only
+    /// what is drawn changes: hits are swept along the clip as it was keyed.
+    /// </summary>
+    /// <param name="pose">What <see cref="Solve"/> was last given; becomes what is drawn, which the next clip starts from.</param>
+    /// <param name="bodies">Other fighters' heads and trunks, in this fighter's space.</param>
+    /// <returns>Whether the weapon had to be moved.</returns>
+    public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies)
+    {
+        if (pose.Stowed > 0 || bodies.IsEmpty || Into(bodies, grip) <= 0)
+            return false;
+        var keyed = pose;
+        float least = 0, most = 1;
+        if (Retry(keyed, grip, most, bodies) > 0)
+        {
+            pose = DrawnBack(keyed, grip, most);
+            SwingPast(pose, grip, bodies);
+            return true;
+        }
+        for (int step = 0; step < StopSteps; step++)
+        {
+            float share = (least + most) / 2;
+            if (Retry(keyed, grip, share, bodies) <= 0)
+                most = share;
+            else
+                least = share;
+        }
+        Retry(keyed, grip, most, bodies);
+        pose = DrawnBack(keyed, grip, most);
+        return true;
+    }
+
+    /// <summary>
+    /// Where the other stands closer than the weapon is long, even drawn back the point cannot stay out: the weapon is then
+    /// turned about the fist, as little as lays it along the body it meets, as a thrust slides past the ribs, and the hands
+    /// follow. Of the ways that are as near, it takes the one nearest to the last step's, so that it keeps to one side.
+    /// </summary>
+    private void SwingPast(in Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies)
+    {
+        var weapon = Rotation(Bone.Weapon);
+        float slide = pose.Slide;
+        var (line, before) = (weapon * Vector3.UnitY, turnBefore * Vector3.UnitY);
+        var fist = Position(Bone.Weapon) - line * slide;
+        float ownDepth = Math.Max(StuckDepth, DepthInBody(fist, line, grip.Butt - slide, grip.Tip + slide));
+
+        var across = Turn.Across(Vector3.Cross(line, Vector3.UnitY).LengthSquared() > 0.01f ? Vector3.UnitY : Vector3.UnitX, line).Normalized;
+        var (way, found) = (Vector3.Zero, 0);
+        for (int ring = 1; ring <= PastRings && found == 0; ring++)
+        {
+            float nearest = float.MaxValue;
+            for (int i = 0; i < RingSamples; i++)
+            {
+                var axis = Vector3.Cross(line, Quaternion.AngleAxis(360f * i / RingSamples, line) * across).Normalized;
+                var candidate = Quaternion.AngleAxis(ring * PastDegrees, axis) * line;
+                float fromBefore = Vector3.Distance(candidate, before);
+                if (fromBefore < nearest && Clear(bodies, grip, fist, candidate, slide, ownDepth))
+                    (way, nearest, found) = (axis, fromBefore, ring);
+            }
+        }
+        if (found == 0)
+            return;
+
+        // The rings are coarse: the least turn that way lies between the ring found and the one inside it.
+        var (inner, outer) = ((found - 1) * PastDegrees, found * PastDegrees);
+        for (int step = 0; step < StopSteps / 2; step++)
+        {
+            float middle = (inner + outer) / 2;
+            if (Clear(bodies, grip, fist, Quaternion.AngleAxis(middle, way) * line, slide, ownDepth))
+                outer = middle;
+            else
+                inner = middle;
+        }
+        weapon = Quaternion.AngleAxis(outer, way) * weapon;
+        var turned = weapon * Vector3.UnitY;
+        Rotation(Bone.Weapon) = weapon;
+        Position(Bone.Weapon) = fist + turned * slide;
+        SolveArm(0, fist, turned, 1, grip.Sheath.Elbow, 0);
+        SolveArm(1, LeftHandGoal(pose, fist - turned * pose.Spacing), turned, pose.Both, default, 0);
+    }
+
+    /// <summary>Whether a weapon held at the fist misses the other bodies and goes no deeper into its bearer than it did.</summary>
+    private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Vector3 blade, float slide, float ownDepth) =>
+        Into(bodies, fist + blade * slide, blade, grip) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
+
+    /// <summary>Re-poses the arms from the pose as solved, drawn back by a share of what they can give.</summary>
+    private float Retry(in Pose keyed, WeaponGrip grip, float share, ReadOnlySpan<Capsule> bodies)
+    {
+        Rotation(Bone.Weapon) = turnBefore;
+        SolveArms(DrawnBack(keyed, grip, share), grip);
+        return Into(bodies, grip);
+    }
+
+    private static Pose DrawnBack(in Pose keyed, WeaponGrip grip, float share)
+    {
+        var pose = keyed;
+        pose.Hand.Z -= share * Math.Max(0, keyed.Hand.Z - ShortestReach);
+        if (grip.Slides)
+            pose.Slide -= share * Math.Max(0, keyed.Slide - LeastSlide);
+        return pose;
+    }
+
+    /// <summary>How much deeper than a hit shows the weapon, from its fist to its tip, is in the deepest of the bodies.</summary>
+    private float Into(ReadOnlySpan<Capsule> bodies, WeaponGrip grip) =>
+        Into(bodies, Position(Bone.Weapon), Rotation(Bone.Weapon) * Vector3.UnitY, grip);
+
+    private static float Into(ReadOnlySpan<Capsule> bodies, Vector3 start, Vector3 blade, WeaponGrip grip)
+    {
+        var tip = start + blade * grip.Tip;
+        float deepest = float.MinValue;
+        foreach (var body in bodies)
+            deepest = Math.Max(deepest, body.Radius - Sink - BodyCapsules.SegmentDistance(start, tip, body.A, body.B));
+        return deepest;
     }
 
     /// <summary>The value of <see cref="Pose.Hand"/> that would put the right hand where it is now.</summary>

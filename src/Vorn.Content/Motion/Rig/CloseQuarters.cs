@@ -24,6 +24,11 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
     /// <summary>The drawn bodies of every fighter in the scene, the fallen among them.</summary>
     internal static IEnumerable<Skeleton> Bodies => Present.Select(fighter => fighter.body);
 
+    /// <summary>The same, to be walked without garbage.</summary>
+    internal static IReadOnlyList<CloseQuarters> Fighters => Present;
+
+    internal Skeleton Body => body;
+
     /// <summary>How far the drawn body stands off its fighter's origin, in world space.</summary>
     private Vector3 given;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn.Content;
 
 /// <summary>Poses a fighter's skeleton from what its player is playing.</summary>
@@ -15,8 +17,15 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     private const float MaxBank = 20, BankPerTurn = 0.016f, BankRate = 9;
 
+    /// <summary>No weapon in hand reaches a body further than this from its bearer's origin.</summary>
+    private const float WeaponReach = 3.5f;
+
+    /// <summary>What of another body a blow stops at: arms and legs are left to the cut.</summary>
+    private static readonly BodyCapsules.Part[] StopsBlows = [BodyCapsules.Head, .. BodyCapsules.Trunk];
+
     private readonly BodySolver solver = new();
     private readonly FootLock rightFoot = new(), leftFoot = new();
+    private readonly List<Capsule> others = [];
     private Pose pose, entry;
     private Matrix4x4 toLocal;
     private float bank, height, dropSpeed;
@@ -81,7 +90,44 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         hasPose = true;
     }
 
+    /// <summary>Once every body has been posed for the step, and before weapons, trails and sparks follow the hands.</summary>
+    public override int Order => StepOrder.AfterAnimation - 50;
+
     protected override void OnEnable() => hasPose = false;
+
+    /// <summary>A blow that lands stops at the other's head or trunk, where the clip alone would carry it on through.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (!hasPose || pose.Stowed > 0)
+            return;
+        GatherOthers();
+        if (solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others)))
+        {
+            WriteBones();
+            skeleton.HangWorn();
+        }
+    }
+
+    /// <summary>The heads and trunks of the other fighters in reach, in this body's space.</summary>
+    private void GatherOthers()
+    {
+        others.Clear();
+        var root = skeleton[Bone.Root];
+        if (!Matrix4x4.Invert(root.LocalToWorld, out var toBody))
+            return;
+        var fighters = CloseQuarters.Fighters;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            var body = fighters[i].Body;
+            if (body == skeleton || Vector3.Distance(body[Bone.Root].Position, root.Position) > WeaponReach)
+                continue;
+            foreach (var part in StopsBlows)
+            {
+                var (a, b) = part.On(body);
+                others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
+            }
+        }
+    }
 
     /// <summary>The pose that the next clip starts from.</summary>
     private Pose Interrupt()

@@ -47,6 +47,7 @@ public sealed class WeaponGrip
         TwoHanded = true,
         Pace = 1.15f,
         HangsAt = 0.33f,
+        Slides = true,
         ToMesh = Quaternion.Identity,
         Sheath = new(Bone.Chest, new(-0.015f, 0.035f, -0.215f), Turn.Frame(new(-0.7f, 0.71f, -0.02f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
     };
@@ -65,6 +66,9 @@ public sealed class WeaponGrip
     public required float Butt { get; init; }
 
     public bool TwoHanded { get; init; }
+
+    /// <summary>Whether the hands can slide along it: a shaft can, a hilt cannot.</summary>
+    public bool Slides { get; init; }
 
     /// <summary>How much longer than the sword's its attacks take.</summary>
     public required float Pace { get; init; }
