@@ -33,6 +33,8 @@ public sealed class Ragdoll : Component
     /// <summary>How deep another body may press into this one as it lies still, and how long it is moved once it is pushed.</summary>
     private const float WakingDepth = 0.02f, WakeSeconds = 0.5f;
 
+    private const int SlidePasses = 4;
+
     private static readonly Vector3 Gravity = new(0, -11, 0);
 
     private readonly List<RagdollBody> bodies = [];
@@ -82,7 +84,10 @@ public sealed class Ragdoll : Component
     private void Fall()
     {
         if (Frozen)
+        {
+            SlideAside();
             return;
+        }
 
         // Those standing may move, so they are looked for again at every step.
         obstacles.Clear();
@@ -102,6 +107,37 @@ public sealed class Ragdoll : Component
             Simulate(Time.Step / Substeps);
         foreach (var body in bodies)
             body.PoseBone();
+    }
+
+    /// <summary>
+    /// A frozen body is carried by its owner as it lies, so one who walks into it pushes the whole of it along the floor
+    /// rather than kneeling in it.
+    /// </summary>
+    private void SlideAside()
+    {
+        // Its owner has moved it since it froze: it sinks, and it is pushed.
+        foreach (var body in bodies)
+            body.Capture(0);
+        obstacles.Clear();
+        FindObstacles?.Invoke(bodies[0].Position, obstacles);
+        for (int pass = 0; pass < SlidePasses; pass++)
+        {
+            var (deepest, outward) = (0f, Vector3.Zero);
+            foreach (var body in bodies)
+            {
+                foreach (var obstacle in obstacles)
+                {
+                    float depth = body.Depth(obstacle, out var away);
+                    if (depth > deepest && away.WithY(0).LengthSquared() > 1e-4f)
+                        (deepest, outward) = (depth, away.WithY(0).Normalized);
+                }
+            }
+            if (deepest <= 0)
+                return;
+            Owner.Position += outward * deepest;
+            foreach (var body in bodies)
+                body.Capture(0);
+        }
     }
 
     private bool IsPressed()

@@ -103,6 +103,9 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
 
     internal float Depth(in Ragdoll.Obstacle obstacle) => Depth(obstacle, out _, out _);
 
+    /// <summary>How far an obstacle is into this limb, and the way that the limb must go to come out.</summary>
+    internal float Depth(in Ragdoll.Obstacle obstacle, out Vector3 outward) => Depth(obstacle, out _, out outward);
+
     /// <summary>How far an obstacle is into this limb, where on its axis, and the way that it must go to come out.</summary>
     private float Depth(in Ragdoll.Obstacle obstacle, out Vector3 mine, out Vector3 normal)
     {

@@ -47,14 +47,21 @@ public sealed class FallenBodyTests
         Assert.All(felled.brain._puppetMaster.Bodies, body => Assert.InRange(body.Position.Y, 0, behindLies ? 0.9f : 0.6f));
     }
 
-    /// <summary>Long after the fall, one who walks across the body pushes it aside rather than wading through it.</summary>
-    [Fact]
-    public void One_who_walks_into_a_body_lying_still_pushes_it_aside()
+    /// <summary>
+    /// Long after the fall, one who walks across the body pushes it aside rather than wading through it; so too across one
+    /// that the waves have frozen as it lies, to sink it out of the arena.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void One_who_walks_into_a_body_lying_still_pushes_it_aside(bool frozen)
     {
         using var duel = Duel.FaceToFace(distance: 3);
         var (fallen, walker) = (duel.Player, duel.Opponent);
         fallen.brain.ForceDie();
         duel.Game.Run(4);
+        fallen.brain._puppetMaster.Frozen = frozen;
+        fallen.motor.Enabled = !frozen;
         var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
         walker.PlaceAt(hips + Vector3.Forward * 1.5f, 180);
         duel.Game.Step(2);
