@@ -132,6 +132,30 @@ public sealed class CourtyardTests : IDisposable
     }
 
     /// <summary>
+    /// Seen in profile, the halberd slung across the back leans back from the head: upright, its shaft ran up just behind the
+    /// skull and the hair, and its steel stood on the crown like a crest.
+    /// </summary>
+    [Fact]
+    public void The_worn_halberd_leans_back_clear_of_the_head_in_profile()
+    {
+        const float ClearInProfile = 0.15f;
+        game.EnterLobby();
+        LocalAppearanceData.SetEquipWeapon(true, WeaponType.Ji, ApperanceProfile.WeaponDefaultSkin(WeaponType.Ji));
+        var skeleton = Player.Owner.GetInChildren<FighterRig>()!.Skeleton;
+        var grip = WeaponGrip.Halberd;
+        for (int look = 0; look < 30; look++)
+        {
+            game.Run(0.1f);
+            var (worn, side) = (skeleton.Sheath(WeaponType.Ji), Player.Owner.Right);
+            Vector3 InProfile(Vector3 point) => point - side * Vector3.Dot(point, side);
+            var (chin, crown) = BodyCapsules.Head.On(skeleton);
+            var (butt, tip) = (worn.TransformPoint(Vector3.UnitY * -grip.Butt), worn.TransformPoint(Vector3.UnitY * grip.Tip));
+            float gap = BodyCapsules.SegmentDistance(InProfile(butt), InProfile(tip), InProfile(chin), InProfile(crown)) - BodyCapsules.Head.Radius;
+            Assert.True(gap > ClearInProfile, $"At {look * 0.1f:0.0} s the worn halberd is {gap:0.000} m behind the head in profile.");
+        }
+    }
+
+    /// <summary>
     /// The halberd slung across the back ends at the right hip above the hand that hangs there: lower, its butt stuck out
     /// below the sleeve beside the hand, where it read as a second weapon held.
     /// </summary>

@@ -49,7 +49,7 @@ public sealed class WeaponGrip
         HangsAt = 0.33f,
         Slides = true,
         ToMesh = Quaternion.Identity,
-        Sheath = new(Bone.Chest, new(-0.015f, 0.035f, -0.215f), Turn.Frame(new(-0.7f, 0.71f, -0.02f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
+        Sheath = new(Bone.Chest, new(-0.015f, 0.035f, -0.215f), Turn.Frame(new(-0.78f, 0.62f, -0.2f), -Vector3.UnitX), new(0, 0, -0.02f), new(1, 0, -0.4f)),
     };
 
     public static readonly IReadOnlyList<WeaponGrip> All = [Sword, Sabre, Halberd];
