@@ -86,7 +86,6 @@ public sealed class WardrobeTests : IDisposable
     [InlineData("Equipent1/戟刀")]
     [InlineData("Equipent1/苗刀")]
     [InlineData("Equipent2/戟刀")]
-    [InlineData("偃月", "佩戴二")]
     public void A_weapon_put_into_a_slot_leaves_marked_what_the_fighter_then_holds(params string[] clicks)
     {
         game.EnterLobby();
@@ -102,6 +101,26 @@ public sealed class WardrobeTests : IDisposable
 
         var weapons = World.Find<WeaponChangeHandler>()!;
         Assert.Equal((weapons._tempData!.weaponType, weapons._tempData.orderStore), (Shown.mainWeapon, Shown.mainWeaponSkin));
+    }
+
+    /// <summary>The chosen skin is shown in his hand only until it is worn: then he holds his weapons as saved, the first in his hand.</summary>
+    [Fact]
+    public void Wearing_a_skin_as_second_weapon_or_emptying_that_slot_dresses_the_fighter_as_saved()
+    {
+        game.EnterLobby();
+        Click("兵器", "Tab2", "偃月");
+        var halberd = World.Find<WeaponChangeHandler>()!._tempData!;
+        Assert.Equal((halberd.weaponType, halberd.orderStore), (Shown.mainWeapon, Shown.mainWeaponSkin));
+
+        Click("佩戴二");
+        game.Dismiss("装备成功");
+        Assert.Equal((WeaponType.ChangJian, halberd.weaponType, halberd.orderStore), (Shown.mainWeapon, Shown.secWeapon, Shown.secWeaponSkin));
+        Assert.Equal(Saved.ConverToNetData(), Shown.ConverToNetData());
+
+        var slot = game.CentreOf(World.Find("Equipent2")!.GetChild(0));
+        game.Swipe(slot, slot + new Vector2(0, 400));
+        game.Step(2);
+        Assert.Equal((WeaponType.None, Saved.ConverToNetData()), (Shown.secWeapon, Shown.ConverToNetData()));
     }
 
     [Fact]

@@ -23,15 +23,12 @@ public sealed class WeaponChangeHandler : LookStoreScreen<EquipementWeaponAppera
 
     public void SetCurSelectedWeapon(bool isSecWeapon, WeaponType type, int skinIndex)
     {
+        // Dressed again as saved, he holds his first weapon: the skin just worn as second weapon, or taken out of that
+        // slot, is no longer only tried on. The chosen skin stays marked and described.
         Wardrobe.LocalEquipment?.SetRecover();
         LocalAppearanceData.SetEquipWeapon(!isSecWeapon, type, skinIndex);
         MessageCenter.Ins.PostEvent(GameLogicEventType.Character_ChangeWeapon);
-
-        // Dressed again as saved, he would hold his first weapon while the screen still marked and priced the skin chosen.
-        if (_tempData != null)
-            Select(_tempData);
-        else
-            RefreshList();
+        RefreshList();
     }
 
     /// <summary>Opens the tab of a kind just put into a slot, at the skin that the slot now holds.</summary>
