@@ -252,9 +252,11 @@ public sealed class ToolkitTests : IDisposable
         game.Swipe(new Vector2(1110, 540), new Vector2(860, 540), seconds: 1);
         game.Run(1);
         Assert.Equal((1, 3, 400), (pages.Page, pages.PageCount, pages.Scrolled));
+        // The last page starts a whole page on, holding the last two with room to spare.
         Input.Feed.Wheel(-1);
         game.Run(1);
-        Assert.Equal((2, 600), (pages.Page, pages.Scrolled));
+        Assert.Equal((2, 800), (pages.Page, pages.Scrolled));
+        Assert.Null(game.FindButton("7"));
         game.Click("9");
         Assert.Equal(["9"], heard);
     }

@@ -59,6 +59,28 @@ public sealed class WardrobeTests : IDisposable
         AssertDescribedAndMarkedInView("孤鸿劲装");
     }
 
+    /// <summary>Thirteen robes in pages of eight: the last page holds the last five, not the last eight again.</summary>
+    [Fact]
+    public void Every_entry_of_a_list_stands_on_one_page_only()
+    {
+        game.EnterLobby();
+        Click("装扮");
+        var list = World.Find<CharacterApperanceChangeHandler>()!.list;
+        var pages = list.GetInParent<PagedView>()!;
+        var entries = list.Children.Where(entry => entry.ActiveSelf && entry.Get<Button>() != null).ToList();
+        var seen = new List<SceneObject>();
+        for (int page = 0; page < pages.PageCount; page++)
+        {
+            pages.ShowPage(page);
+            UiSystem.LayOut();
+            var window = pages.Require<UiRect>().ScreenBox.Grown(1);
+            seen.AddRange(entries.Where(entry => window.Contains(entry.Require<UiRect>().ScreenBox.Min) && window.Contains(entry.Require<UiRect>().ScreenBox.Max)));
+        }
+
+        Assert.Equal((2, entries.Count), (pages.PageCount, seen.Count));
+        Assert.Equal(entries.ToHashSet(), seen.ToHashSet());
+    }
+
     [Theory]
     [InlineData("装扮")]
     [InlineData("兵器")]

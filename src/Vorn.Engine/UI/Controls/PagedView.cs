@@ -6,7 +6,13 @@ public sealed class PagedView : ScrollView
     // Layout rounding and a pressed entry's shrink must not count as a child out of view.
     private const float Slack = 1;
 
-    public int PageCount => PagesTo(Range) + 1;
+    public int PageCount => PagesTo(ContentBeyond) + 1;
+
+    /// <summary>
+    /// The last page starts a whole page after the one before it, as every other does, and shows the rest of the content
+    /// with room to spare: ending it at the content's end would show again the last entries of the page before.
+    /// </summary>
+    public override float Range => PagesTo(ContentBeyond) * ViewLength;
 
     public int Page => Destination >= Range ? PageCount - 1 : Maths.RoundToInt(Destination / ViewLength);
 

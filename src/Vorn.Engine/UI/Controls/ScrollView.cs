@@ -18,8 +18,11 @@ public class ScrollView : Component, IDragHandler, IWheelHandler
 
     public float ViewLength => Require<UiRect>().Size[Axis];
 
+    /// <summary>How far the view may move along the content.</summary>
+    public virtual float Range => ContentBeyond;
+
     /// <summary>How far the content reaches beyond the window.</summary>
-    public float Range => MathF.Max(0, Content.Require<UiRect>().Size[Axis] - ViewLength);
+    protected float ContentBeyond => MathF.Max(0, Content.Require<UiRect>().Size[Axis] - ViewLength);
 
     public float Scrolled
     {
