@@ -87,6 +87,19 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_button_dragged_past_the_corner_of_the_screen_stops_with_all_of_it_on_the_screen()
+    {
+        game.Click("操作");
+        game.Click("自定义按键");
+        var swap = World.Find<CustomBtnHandler>()!.unequipBtn;
+        game.Swipe(swap.pos, new Vector2(Screen.Width - 1, Screen.Height - 1));
+        UiSystem.LayOut();
+
+        var zone = swap.Owner.GetChild(0).Require<UiRect>().ScreenBox;
+        Assert.Equal(new Box(new Vector2(Screen.Width, Screen.Height) - zone.Size, new Vector2(Screen.Width, Screen.Height)), zone);
+    }
+
+    [Fact]
     public void Each_handle_of_a_button_against_the_edge_lies_whole_on_the_screen_and_still_sizes_it()
     {
         game.Click("操作");

@@ -37,8 +37,10 @@ public sealed class CustomBtnDrag : Component, IDragHandler
 
     public void OnDrag(PointerEvent e)
     {
+        // The whole button stays on the screen: saved past an edge, it would show in battle as a sliver in the corner.
+        var half = new Vector2(Button.width, Button.height) / 2;
         if (t == LayoutHandle.Body)
-            Button.pos = Vector2.Clamp(e.Position, Vector2.Zero, new Vector2(Screen.Width, Screen.Height));
+            Button.pos = Vector2.Clamp(e.Position, half, new Vector2(Screen.Width, Screen.Height) - half);
         else
             Stretch(Button, Vector2.Dot(e.Position - startPos, t.Outwards()));
         Button.SetBtnPos();
