@@ -21,6 +21,29 @@ public class CatalogueTests
         }
     }
 
+    /// <summary>
+    /// As it is cut, which is how it hangs where the cloth is not moved, the dancer's silk lies across the back and hangs
+    /// behind the arms: it stood up in an arc that made a hoop round the head from behind, and its ends reached the floor
+    /// 0.7 m out beside the fighter.
+    /// </summary>
+    [Fact]
+    public void The_dancers_silk_is_cut_below_the_shoulders_and_close_by_the_body()
+    {
+        const uint Silk = 0x7FB3A8;
+        const float HighestAboveShoulders = 0.05f, FurthestFromSpine = 0.45f;
+        using var game = new GameRun();
+        var figure = new Mannequin(new ApperanceProfile { clothSkinIndex = 201008 });
+        game.Step();
+
+        var silk = figure.Root.GetInChildren<ClothAvatar>()!.Owner.Children.Select(child => child.Get<SkinnedMeshRenderer>()?.Mesh).OfType<Mesh>()
+            .SelectMany(mesh => mesh.Vertices.ToArray()).Where(vertex => IsSilk(vertex.Color)).Select(vertex => vertex.Position).ToList();
+        Assert.NotEmpty(silk);
+        Assert.InRange(silk.Max(point => point.Y), 0, Skeleton.JointOf(Bone.UpperArmR).Y + HighestAboveShoulders);
+        Assert.InRange(silk.Max(point => point.WithY(0).Length()), 0, FurthestFromSpine);
+
+        static bool IsSilk(Color colour) => Math.Abs(colour.R - Color.Hex(Silk).R) + Math.Abs(colour.G - Color.Hex(Silk).G) + Math.Abs(colour.B - Color.Hex(Silk).B) < 0.03f;
+    }
+
     [Fact]
     public void Every_part_can_be_worn_and_stays_on_the_body()
     {

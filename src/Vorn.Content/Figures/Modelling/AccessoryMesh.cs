@@ -114,13 +114,16 @@ internal sealed class AccessoryMesh(ClothCutter cutter)
             vertex.Bones = BoneWeights.Between(Head, Chest, Ease(0.6f, 1, t));
         });
 
-    /// <summary>A long silk that floats in an arc behind the shoulders and streams from both arms.</summary>
+    /// <summary>
+    /// A long silk laid across the back from shoulder to shoulder, its ends hanging behind the arms to the knees. Stood up
+    /// in an arc it was a hoop round the head from behind, and its ends reached the floor a metre out beside the fighter.
+    /// </summary>
     public void Streamers(Color colour)
     {
-        var arc = Through(V(-0.2f, 1.4f, -0.09f), V(-0.29f, 1.6f, -0.18f), V(-0.2f, 1.86f, -0.23f), V(0, 1.95f, -0.25f), V(0.2f, 1.86f, -0.23f), V(0.29f, 1.6f, -0.18f), V(0.2f, 1.4f, -0.09f));
-        mesh.Paint(colour, bone: Chest, outline: 0.5f).Tube(arc, t => 0.022f + 0.008f * Sin(t * 19), 4, 20, 0.2f, t => V(0.4f * Sin(t * 9), 0.3f, 1));
+        var across = Through(V(-0.24f, 1.38f, -0.07f), V(-0.2f, 1.28f, -0.165f), V(0, 1.19f, -0.18f), V(0.2f, 1.28f, -0.165f), V(0.24f, 1.38f, -0.07f));
+        mesh.Paint(colour, bone: Chest, outline: 0.5f).Tube(across, t => 0.022f + 0.006f * Sin(t * 19), 4, 16, 0.2f, _ => V(0, 0.35f, -1));
         foreach (var side in BodySide.Both)
-            cutter.Ribbon(Chest, V(side.Sign * 0.2f, 1.41f, -0.09f), V(side.Sign * 0.5f, 0.4f, -0.45f), 0.032f, 0.22f, LegsAndTrunk);
+            cutter.Ribbon(Chest, V(side.Sign * 0.24f, 1.37f, -0.08f), V(side.Sign * 0.3f, 0.55f, -0.22f), 0.032f, 0.22f, LegsAndTrunk);
     }
 
     public void Bracers(Color colour)
