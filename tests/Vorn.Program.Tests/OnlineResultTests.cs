@@ -22,8 +22,8 @@ public sealed class OnlineResultTests
 
     /// <summary>
     /// An opponent who gives up at the start falls where he stood, ten metres off, and in a melee the others fall at
-    /// their corners: the winner and the nearest of the fallen are both framed whole, and neither is left a speck
-    /// beside the other.
+    /// their corners: the winner and the nearest of the fallen are both framed whole, and the winner stands large, where
+    /// the two side by side were both small and the winner at the picture's edge.
     /// </summary>
     [Theory]
     [InlineData(MatchKind.Casual)]
@@ -41,10 +41,13 @@ public sealed class OnlineResultTests
         game.WaitUntil(() => game.Shows("返回大厅"));
         game.Run(1);
 
-        var fallen = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != battle.Player)
-            .MinBy(fighter => Vector3.Distance(fighter.Owner.Position, battle.Player.Owner.Position))!;
-        var sizes = AssertWholeAndClear((battle.Player, "winner"), (fallen, "nearest fallen"));
-        Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The winner is drawn {sizes[0]:0} pixels across or up, the nearest fallen {sizes[1]:0}.");
+        // Two fallen at a melee's neighbouring corners lie about as far from the winner: either will do.
+        float Apart(CharacterCreature fighter) => Vector3.Distance(fighter.Owner.Position, battle.Player.Owner.Position);
+        var fallen = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != battle.Player).OrderBy(Apart).ToList();
+        var nearest = fallen.Where(fighter => Apart(fighter) < Apart(fallen[0]) + 1)
+            .FirstOrDefault(fighter => Camera.Main!.WorldToViewportPoint(TwoShot.Chest(fighter)) is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }) ?? fallen[0];
+        var sizes = AssertWholeAndClear((battle.Player, "winner"), (nearest, "nearest fallen"));
+        AssertCrowned(sizes[0], sizes[1]);
     }
 
     /// <summary>
@@ -75,12 +78,13 @@ public sealed class OnlineResultTests
         AssertWholeAndClear(fighters.Item1, fighters.Item2);
         game.Run(2);
         var sizes = AssertWholeAndClear(fighters.Item1, fighters.Item2);
-        Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The player is drawn {sizes[0]:0} pixels across or up, the opponent {sizes[1]:0}.");
+        AssertCrowned(sizes[playerWins ? 0 : 1], sizes[playerWins ? 1 : 0]);
     }
 
     /// <summary>
-    /// A melee fought to the end: the winner is framed with the fallen one nearest him, both whole and drawn at about
-    /// the same size, on the screen of a winner who beat one down and of a loser felled early across the square.
+    /// A melee fought to the end: the winner is framed with the fallen one nearest him, both whole and the winner not
+    /// behind and smaller than the fallen, on the screen of a winner who beat one down and of a loser felled early across
+    /// the square.
     /// </summary>
     [Theory]
     [InlineData(true)]
@@ -95,7 +99,16 @@ public sealed class OnlineResultTests
         var fallen = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != winner)
             .MinBy(fighter => Vector3.Distance(TwoShot.Chest(fighter), TwoShot.Chest(winner)))!;
         var sizes = AssertWholeAndClear((winner, "winner"), (fallen, "nearest fallen"));
-        Assert.True(sizes.Min() > sizes.Max() * 2 / 3, $"The winner is drawn {sizes[0]:0} pixels across or up, the nearest fallen {sizes[1]:0}.");
+        AssertCrowned(sizes[0], sizes[1]);
+    }
+
+    /// <summary>
+    /// The winner reads as the winner: drawn not much smaller than the fallen and a quarter of the picture or more, and
+    /// the fallen more than a speck beside or beyond him.
+    /// </summary>
+    private static void AssertCrowned(float winner, float fallen)
+    {
+        Assert.True(winner > 0.8f * fallen && winner > Screen.Height / 4f && fallen > winner / 12, $"The winner is drawn {winner:0} pixels across or up, the fallen {fallen:0}.");
     }
 
     /// <summary>

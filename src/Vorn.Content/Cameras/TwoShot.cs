@@ -46,9 +46,23 @@ public static class TwoShot
         return (fallen, opponent);
     }
 
-    /// <summary>The nearest of those still standing, or else of the fallen.</summary>
-    private static CharacterCreature? Partner(CharacterCreature player, List<CharacterCreature> others) =>
-        Nearest(player, others.Any(other => other.brain.status.HP > 0) ? others.Where(other => other.brain.status.HP > 0) : others);
+    /// <summary>
+    /// The nearest of those still standing, or else of the fallen. The one last chosen is kept while he lies about as
+    /// near: two felled at much the same distance took turns as one slid and settled, and the shot swung from one to the
+    /// other and back.
+    /// </summary>
+    private static CharacterCreature? Partner(CharacterCreature player, List<CharacterCreature> others)
+    {
+        const float KeptMetres = 1.5f;
+        var candidates = others.Any(other => other.brain.status.HP > 0) ? others.Where(other => other.brain.status.HP > 0).ToList() : others;
+        var nearest = Nearest(player, candidates);
+        if (nearest != null && lastPartner != nearest && lastPartner.Exists() && candidates.Contains(lastPartner!)
+            && Vector3.Distance(Chest(lastPartner!), Chest(player)) < Vector3.Distance(Chest(nearest), Chest(player)) + KeptMetres)
+            return lastPartner;
+        return lastPartner = nearest;
+    }
+
+    private static CharacterCreature? lastPartner;
 
     private static List<CharacterCreature> Others(CharacterCreature player) => LevelPlayersManager.isCreate
         ? [.. LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)]

@@ -72,12 +72,17 @@ public static class ResultScreen
         private bool eased;
         // The way the shot last swung round the fighters, which it keeps to while that way serves.
         private float swung;
+        // Whether the shot has given up drawing the two evenly, to stand the winner large before the fallen.
+        private bool crowned;
+
+        // Further apart than this, two drawn evenly are both small.
+        private const float CrownedApartMetres = 5;
 
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased, swung) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0);
-            if (Aim(swing: false) is not var (facing, outline))
+                (start, eased, swung, crowned) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false);
+            if (Aim(swing: false, choose: progress == 0) is not var (facing, outline))
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
             var (eye, fieldOfView) = Place(outline, facing);
@@ -90,7 +95,7 @@ public static class ResultScreen
         // frames both exactly: swung during the draw-back, or eased as a place, it left a head behind the mist.
         public void Follow()
         {
-            if (!eased || Aim(swing: true) is not var (facing, outline))
+            if (!eased || Aim(swing: true, choose: true) is not var (facing, outline))
                 return;
             float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
             var rotation = Maths.Slerp(camera.Rotation, facing, share);
@@ -126,13 +131,18 @@ public static class ResultScreen
         private static Vector3 Framed(List<Vector3> outline, Quaternion rotation, float lens) =>
             TwoShot.Frame(outline, rotation, lens, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
 
-        /// <summary>Which way the shot looks at the two, and the points round them that it frames.</summary>
-        private (Quaternion, List<Vector3>)? Aim(bool swing)
+        /// <summary>
+        /// Which way the shot looks at the two, and the points round them that it frames. The way to crown the winner is
+        /// chosen as the draw-back begins and then kept until it ends: chosen afresh as the fallen slid past five metres,
+        /// the place being eased towards jumped to the other side, and the shot with it.
+        /// </summary>
+        private (Quaternion, List<Vector3>)? Aim(bool swing, bool choose)
         {
             if (TwoShot.Fighters() is not var (player, opponent))
                 return null;
             var outline = TwoShot.Outline(player, opponent);
-            var bodies = swing ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
+            var victor = Victor(player, opponent);
+            var bodies = swing || (choose && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
             Quaternion Facing(float degrees) =>
                 Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
@@ -140,14 +150,143 @@ public static class ResultScreen
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
             bool Inside(float degrees) => CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(degrees), WidestFieldOfView));
 
+            (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees)
+            {
+                var (eye, lens) = Place(outline, Facing(degrees));
+                return (eye, Facing(degrees), lens);
+            }
+
             if (ahead == Vector3.Zero)
                 return (Facing(0), outline);
-            if (swing)
-                swung = Turn(degrees => Balanced((Place(outline, Facing(degrees)).Eye, Facing(degrees)), bodies), Inside, swung);
-            else if (!Inside(swung))
+            // Two who lie far apart are never drawn large side by side, so the winner is crowned from the first: drawn
+            // back to them evenly first, the shot stood far off and then swung round and in.
+            if (choose)
+                crowned |= victor != null && Vector3.Distance(TwoShot.Chest(player), TwoShot.Chest(opponent)) > CrownedApartMetres;
+            float Evenly() => Turn(degrees => View(degrees) is var (eye, rotation, _) ? Balanced((eye, rotation), bodies) : 0, Inside, swung);
+            if (swing && !crowned)
+                swung = Evenly();
+            if (victor is { } winnerFirst && choose && (swing || crowned))
+            {
+                var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
+                crowned |= !Crowns(View(swung), winner, fallen);
+                if (crowned && Crowning(View, winner, fallen, swung) is { } crowning)
+                    return (Facing(swung = crowning), outline);
+            }
+            // Where no place crowns the winner, the two are drawn evenly after all.
+            if (swing && crowned)
+                swung = Evenly();
+            else if (!swing && !Inside(swung))
                 swung = Turn(_ => 1, Inside, swung);
             return (Facing(swung), outline);
         }
+    }
+
+    /// <summary>Whether the first of the two won: he still stands and the other has fallen. Neither, when both stand or both lie.</summary>
+    private static bool? Victor(CharacterCreature first, CharacterCreature second) => (first.brain.status.HP > 0, second.brain.status.HP > 0) switch
+    {
+        (true, false) => true,
+        (false, true) => false,
+        _ => null,
+    };
+
+    /// <summary>The least share of the picture's height that a winner stands: smaller, he is a figure in a landscape.</summary>
+    private const float CrownedShare = 0.3f;
+
+    /// <summary>
+    /// Whether a place reads as the winner's: he is drawn large and not much smaller than the fallen. Drawn evenly with one who lies ten metres off, as after a surrender, he stood a tenth of the
+    /// picture high at its edge; and a won melee, drawn evenly by size, set the fallen large in front and him small behind.
+    /// </summary>
+    private static bool Crowns((Vector3 Eye, Quaternion Rotation, float FieldOfView) view, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen)
+    {
+        const float EvenShare = 0.8f;
+        float won = TwoShot.Drawn(winner.Body, view.Eye, view.Rotation);
+        return won >= EvenShare * TwoShot.Drawn(fallen.Body, view.Eye, view.Rotation) && won >= CrownedShare * PictureHeight(view.FieldOfView);
+    }
+
+    /// <summary>How much nearer the camera the fallen may lie than the winner before he lies in front of him.</summary>
+    private const float BeforeMetres = 0.5f;
+
+    /// <summary>Whether the first lies in front of the second, as seen from the place.</summary>
+    private static bool Before((Vector3 Eye, Quaternion Rotation, float FieldOfView) view, CharacterCreature first, CharacterCreature second)
+    {
+        var ahead = view.Rotation * Vector3.UnitZ;
+        return Vector3.Dot(TwoShot.Chest(first) - view.Eye, ahead) < Vector3.Dot(TwoShot.Chest(second) - view.Eye, ahead) - BeforeMetres;
+    }
+
+    private static float PictureHeight(float fieldOfView) => 2 * MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad);
+
+    /// <summary>
+    /// The swing round the two from which the winner stands largest, drawn no smaller than the fallen, who lies beside or
+    /// beyond him, not hidden by him and not a speck; the camera inside the ground's fence and round no further behind the
+    /// winner than his shoulder, from where he showed only his back. The swing last taken is kept while it serves well
+    /// enough, so that the shot does not hop from side to side as the fallen settles. None, if no swing serves.
+    /// </summary>
+    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last)
+    {
+        // Across a melee's court, the nearest fallen lies too far off to be drawn larger than a fifth of the winner from
+        // anywhere that also draws the winner large: he is let be smaller there.
+        foreach (float speck in (ReadOnlySpan<float>)[0.2f, 0.1f])
+        {
+            if (Crowning(view, winner, fallen, last, speck) is { } crowning)
+                return crowning;
+        }
+        return null;
+    }
+
+    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare)
+    {
+        const float BehindDegrees = 140, HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
+        float Score(float degrees)
+        {
+            var place = view(degrees);
+            var (eye, rotation, lens) = place;
+            if (CameraConfines.Current is { } confines && !confines.Holds(eye))
+                return 0;
+            if (Vector3.Angle(winner.Fighter.Owner.Forward.WithY(0), (eye - TwoShot.Chest(winner.Fighter)).WithY(0)) > BehindDegrees)
+                return 0;
+            float won = TwoShot.Drawn(winner.Body, eye, rotation), lost = TwoShot.Drawn(fallen.Body, eye, rotation);
+            if (lost > won || lost < speckShare * won || Before(place, fallen.Fighter, winner.Fighter) || Hidden(fallen.Body, winner.Body, eye, rotation) > HiddenShare)
+                return 0;
+            return won / PictureHeight(lens);
+        }
+
+        var scores = new List<(float Degrees, float Score)>();
+        for (float degrees = -MostDegrees; degrees < MostDegrees; degrees += StepDegrees)
+            scores.Add((degrees, Score(degrees)));
+        float most = scores.Max(scored => scored.Score);
+        if (most <= 0)
+            return null;
+        // While the last swing serves well enough, the shot only creeps towards a better one beside it, and else takes the
+        // least turn to one that serves nearly as well as the best: the best can lie on the other side of the two, and
+        // going there each time swung the camera across the picture as the fallen settled.
+        if (Score(last) >= KeptShare * most)
+            return Climbed(Score, last);
+        return Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees);
+    }
+
+    /// <summary>The best swing within a step either way of one that serves, found in fine steps.</summary>
+    private static float Climbed(Func<float, float> score, float from)
+    {
+        const float FineDegrees = 2.5f;
+        var (best, bestScore) = (from, score(from));
+        for (float degrees = from - StepDegrees; degrees <= from + StepDegrees; degrees += FineDegrees)
+        {
+            if (score(degrees) is var scored && scored > bestScore)
+                (best, bestScore) = (degrees, scored);
+        }
+        return best;
+    }
+
+    /// <summary>The share of the fallen's points that lie inside the winner's outline box, as seen from the place.</summary>
+    private static float Hidden(List<Vector3> fallen, List<Vector3> winner, Vector3 eye, Quaternion rotation)
+    {
+        var toLocal = Quaternion.Conjugate(rotation);
+        Vector2 Seen(Vector3 point) => Vector3.Transform(point - eye, toLocal) is var local ? new Vector2(local.X, local.Y) / MathF.Max(local.Z, 0.01f) : default;
+        var (min, max) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
+        foreach (var point in winner)
+            (min, max) = (Vector2.Min(min, Seen(point)), Vector2.Max(max, Seen(point)));
+        int inside = fallen.Count(point => Seen(point) is var seen && seen.X > min.X && seen.X < max.X && seen.Y > min.Y && seen.Y < max.Y);
+        return fallen.Count == 0 ? 0 : (float)inside / fallen.Count;
     }
 
     /// <summary>How evenly two bodies are drawn from a place: the smaller's size over the larger's.</summary>
@@ -168,7 +307,7 @@ public static class ResultScreen
     /// </summary>
     private static float Turn(Func<float, float> balance, Func<float, bool> inside, float last)
     {
-        const float EvenShare = 0.75f, SideDegrees = 90, MostDegrees = 180;
+        const float EvenShare = 0.75f, SideDegrees = 90;
         if (Least(degrees => inside(degrees) && balance(degrees) >= EvenShare, last, MostDegrees) is { } fenced)
             return fenced;
         if (Least(degrees => balance(degrees) >= EvenShare, last, SideDegrees) is { } even)
@@ -185,7 +324,7 @@ public static class ResultScreen
         return best;
     }
 
-    private const float StepDegrees = 10;
+    private const float StepDegrees = 10, MostDegrees = 180;
 
     /// <summary>The least swing, up to the given one either way, that serves, found finely; the way last swung first.</summary>
     private static float? Least(Func<float, bool> serves, float last, float mostDegrees)
