@@ -82,6 +82,49 @@ public sealed class OnlineResultTests
     }
 
     /// <summary>
+    /// With the effects on, ribbons stream from the winner's limbs as he moves, drawn where they lie in the world: in a
+    /// melee's corner, away from the middle of the court, the shot took them for parts of his body a second time over,
+    /// ten metres off, and opened from beyond the railing with the two small. It frames him and the one he felled from
+    /// inside the fence from its first frame.
+    /// </summary>
+    [Fact]
+    public void Ribbons_streaming_from_the_winner_s_limbs_do_not_draw_the_shot_out()
+    {
+        using var game = new GameRun();
+        using var battle = new OnlineBattle(game, MatchKind.Melee).Start();
+        var (felled, player) = (battle.FighterOf(battle.Puppets[1]), battle.Player);
+        battle.BeatDown(playerWins: true, battle.Puppets[1]);
+        battle.Puppets[0].Dispose();
+        game.Run(1);
+        LocalGameSettingData.CacheWeaponProfile.Graphic_vefEffect = 1;
+        var ribbons = player.Owner.GetInChildren<BodyTrailControler>()!;
+        if (!ribbons.Inited)
+            ribbons.InitTrails();
+        ribbons.StartPlay();
+        var from = player.Owner.Position;
+        for (int step = 0; step < 20; step++)
+        {
+            player.PlaceAt(from + new Vector3(0.03f * step, 0, 0), player.Owner.EulerAngles.Y + 3);
+            game.Step();
+            // The ribbons are built as they are drawn.
+            player.Owner.GetAllInChildren<BoneRibbon>().ForEach(ribbon => ribbon.BeforeDraw(Camera.Main!));
+        }
+        // What the shot takes for the winner's body lies within his blade's reach of his chest.
+        foreach (var point in TwoShot.Body(player).Concat(TwoShot.Outline(player)))
+            Assert.True(Vector3.Distance(point, TwoShot.Chest(player)) < 2.5f, $"The shot takes a point at {point} for the winner's body, {Vector3.Distance(point, TwoShot.Chest(player)):0.0} m from his chest.");
+
+        battle.Puppets[2].Dispose();
+        game.WaitUntil(() =>
+        {
+            var eye = Camera.Main!.Owner.Position;
+            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence.");
+            return game.Shows("返回大厅");
+        });
+        game.Run(1);
+        AssertWholeAndClear((player, "winner"), (felled, "felled"));
+    }
+
+    /// <summary>
     /// A melee fought to the end: the winner is framed with the fallen one nearest him, both whole and the winner not
     /// behind and smaller than the fallen, on the screen of a winner who beat one down and of a loser felled early across
     /// the square.
@@ -165,12 +208,13 @@ public sealed class OnlineResultTests
 
     /// <summary>
     /// Where every mesh of a fighter is drawn this frame, bent by its bones or carried by them. Weapons thrown off by a
-    /// fall are left out: they may land across the ground.
+    /// fall are left out: they may land across the ground; and so are ribbons and sparks, which lie in the world.
     /// </summary>
     private static IEnumerable<Vector3> Drawn(CharacterCreature fighter)
     {
         var points = new List<Vector3>();
-        foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled && renderer.Owner.ActiveInHierarchy && renderer.Mesh != null && renderer.Owner.GetInParent<LooseBody>() == null))
+        foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>().Where(renderer => renderer.Enabled && renderer.Owner.ActiveInHierarchy && renderer.Mesh != null
+            && renderer.Owner.GetInParent<LooseBody>() == null && renderer is not MeshRenderer { InWorldSpace: true }))
         {
             if (renderer is SkinnedMeshRenderer skinned)
                 points.AddRange(skinned.Pose().ToArray().Select(vertex => vertex.Position));

@@ -140,7 +140,7 @@ public static class TwoShot
     {
         foreach (var carried in fighter.Owner.GetAllInChildren<Renderer>())
         {
-            if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh)
+            if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh || IsEffect(carried))
                 continue;
             var corners = Corners(mesh.Bounds, carried.Owner.DrawMatrix);
             // A weapon thrown off by the fall can land ten metres away or tip into the floor: framed, it left both
@@ -163,7 +163,7 @@ public static class TwoShot
         var points = new List<Vector3>();
         foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>())
         {
-            if (!renderer.Enabled || !renderer.Owner.ActiveInHierarchy || renderer.Mesh is not { } mesh || renderer.Owner.GetInParent<LooseBody>() != null)
+            if (!renderer.Enabled || !renderer.Owner.ActiveInHierarchy || renderer.Mesh is not { } mesh || renderer.Owner.GetInParent<LooseBody>() != null || IsEffect(renderer))
                 continue;
             if (renderer is SkinnedMeshRenderer skin)
             {
@@ -179,6 +179,13 @@ public static class TwoShot
         }
         return points.Count > 0 ? points : Points(fighter);
     }
+
+    /// <summary>
+    /// Ribbons that stream from the limbs, and sparks, are built where they lie in the world, and are no part of the body:
+    /// carried by the fighter's frame a second time, a ribbon played away from the middle of the ground stood ten metres
+    /// off, and the shot opened from beyond the railing with the two small.
+    /// </summary>
+    private static bool IsEffect(Renderer renderer) => renderer is MeshRenderer { InWorldSpace: true };
 
     private static Vector3[] Corners((Vector3 Min, Vector3 Max) box, Matrix4x4 toWorld) =>
     [
