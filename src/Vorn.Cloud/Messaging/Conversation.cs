@@ -13,6 +13,9 @@ public sealed class Conversation
 
     public Task Join() => client.Join(this);
 
-    /// <summary>Sends to the other members. The sender never hears its own message.</summary>
-    public Task Send(Message message) => client.Send(this, message);
+    /// <summary>
+    /// Sends to the other members. The sender never hears its own message, but a chat line comes back as the others
+    /// got it, the server having put in the sender's badge; null when the server answers with nothing of it.
+    /// </summary>
+    public Task<Message?> Send(Message message) => client.Send(this, message);
 }

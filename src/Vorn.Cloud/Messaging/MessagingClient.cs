@@ -86,11 +86,15 @@ public sealed class MessagingClient
             joinedRooms[conversation.Info.Id] = true;
     }
 
-    internal async Task Send(Conversation conversation, Message message)
+    internal async Task<Message?> Send(Conversation conversation, Message message)
     {
         // A notice about this message rides on its answer, so that it cannot overtake the answer.
-        if (await Invoke<Envelope?>(MessagingProtocol.Send, conversation.Info.Id, message.Seal()) is { } notice)
+        var answer = await Invoke<Envelope?>(MessagingProtocol.Send, conversation.Info.Id, message.Seal());
+        if (answer is { Type: Envelope.TextType })
+            return Unseal(answer);
+        if (answer is { } notice)
             Receive(conversation.Info, notice);
+        return null;
     }
 
     private Task<T> Invoke<T>(string method, params object?[] arguments) => cloud.Run(async () =>

@@ -157,12 +157,14 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
 
     private void SaveBlackList() => Prefs.SetString(BlackListKey, JsonSerializer.Serialize(blackList));
 
-    // The backend does not echo, so the sender draws its own line, even one that did not get through.
+    // The backend does not echo, so the sender draws its own line, even one that did not get through, and as the others
+    // got it where the backend says: it writes the badge of the sender's place now, which the game read at sign-in.
     private async Task Send(TextMessage message)
     {
         try
         {
-            await _chatRoom!.Send(message);
+            if (await _chatRoom!.Send(message) is TextMessage passedOn)
+                message = passedOn;
         }
         catch (CloudException)
         {
