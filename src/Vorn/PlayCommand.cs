@@ -42,6 +42,7 @@ internal static class PlayCommand
 
     private static int Play(ParseResult parsed)
     {
+        NativeHeap.ShareArenas();
         GameLoop.Reset();
         Log.Received += entry => (entry.IsFault ? Console.Error : Console.Out).WriteLine(entry);
         DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);

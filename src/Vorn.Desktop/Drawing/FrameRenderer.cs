@@ -15,6 +15,7 @@ public sealed class FrameRenderer
     private readonly UiRenderer screens;
     private readonly Dictionary<PictureKey, CameraPicture> pictures = [];
     private readonly QuadList presentedScreens = new();
+    private readonly SceneLeftovers leftovers = new();
     private readonly uint grain;
     private FramePresenter? presenter;
     private long frame;
@@ -181,6 +182,7 @@ public sealed class FrameRenderer
         meshes.EndFrame();
         textures.EndFrame();
         scenes.EndFrame();
+        leftovers.EndFrame();
         // Dragging the window's edge makes a new size every frame, so buffers go as soon as they are not used: by
         // this frame or, taking turns, by the last.
         foreach (var (key, picture) in pictures)

@@ -8,19 +8,44 @@ namespace Vorn.Desktop;
 /// arena, and the C library gives threads arenas of their own as they contend, up to eight a core, so the threads share
 /// a few.
 /// </summary>
-internal static unsafe class NativeHeap
+public static unsafe class NativeHeap
 {
     private const int TrimThreshold = -1, MapThreshold = -3, ArenaLimit = -8;
     private const int Megabyte = 1 << 20;
-    private const int Arenas = 2;
 
-    public static void KeepFreedMemory()
+    // Two, from the start, slowed the first frame: every core runs the first scene's recipes at once.
+    private const int Arenas = 4;
+
+    /// <summary>
+    /// Caps the C library's arenas. Call it before the first worker threads start: the library fixes its cap the first
+    /// time more than eight arenas exist, and ignores a later one. Capped only when the window opened, a launch to the
+    /// training ground still made 61 arenas, one for nearly every thread that ran a recipe or started the backend,
+    /// holding 24 MB; with four, the process held about 7 MB less once the backend had started.
+    /// </summary>
+    public static void ShareArenas()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint export))
+            ((delegate* unmanaged<int, int, int>)export)(ArenaLimit, Arenas);
+    }
+
+    /// <summary>
+    /// Returns every whole free page of every arena to the system, inside the heaps as well as at their tops. It takes
+    /// a few milliseconds, and pages the driver wants again are faulted back in, so it is for scene changes, not frames.
+    /// </summary>
+    internal static void GiveBackFreePages()
+    {
+        if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out nint export))
+            ((delegate* unmanaged<nuint, int>)export)(0);
+    }
+
+    internal static void KeepFreedMemory()
     {
         if (!OperatingSystem.IsLinux() || !NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "mallopt", out nint export))
             return;
         var set = (delegate* unmanaged<int, int, int>)export;
         set(TrimThreshold, 32 * Megabyte);
         set(MapThreshold, 2 * Megabyte);
+        // For a process that opens its window before its threads get busy, as the tools do.
         set(ArenaLimit, Arenas);
     }
 }
