@@ -209,10 +209,12 @@ public sealed class AttackerTests : BackendTest
         var listener = await (await backend.NewPlayer("听者")).JoinWorld();
         var sender = await (await backend.NewPlayer("Nobody2", record => (record.Score, record.City) = (score, city))).JoinWorld();
 
-        await sender.World.Send(new TextMessage($"{claimed}|Nobody2|{sender.Id}|1"));
+        var answer = await sender.World.Send(new TextMessage($"{claimed}|Nobody2|{sender.Id}|1"));
 
+        // The sender is answered with the line as it was passed on, to draw its own row by.
         var line = ChatLine.Parse((await listener.Next<TextMessage>()).Message.Text)!;
         Assert.Equal((seen, "I rank first"), (line.Badge, line.Text));
+        Assert.Equal(line, ChatLine.Parse(Assert.IsType<TextMessage>(answer).Text));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ internal sealed class MessagingHub(
             temporary.PartnerOf(conversationId, UserId);
     }
 
-    /// <summary>Passes a message on, and answers with a notice for the sender if there is one.</summary>
+    /// <summary>Passes a message on, and answers with a notice for the sender if there is one, and a chat line with the line as the others got it.</summary>
     public Envelope? Send(string conversationId, Envelope? message)
     {
         RequireOpen();
@@ -100,9 +100,11 @@ internal sealed class MessagingHub(
             return new ServerRefuseMessage { MsgType = MultiPlayMessage.Muted, SenderID = UserId }.ToEnvelope();
 
         // A game learns its ranks once a launch, so the badge it sends may be out of date: the one passed on is the sender's now.
+        // The sender draws its own row from the answer, so that it wears the badge the others see.
         var honest = ChatLine.Parse(line!)! with { Badge = database.Read(db => Leaderboard.BadgeOf(db, sender)) };
-        Deliver(Clients.OthersInGroup(World.Id), World, new Envelope(Envelope.TextType, honest.ToString()));
-        return null;
+        var passedOn = new Envelope(Envelope.TextType, honest.ToString());
+        Deliver(Clients.OthersInGroup(World.Id), World, passedOn);
+        return passedOn;
     }
 
     // Only the addressee acts on an invitation, and its room name would let anyone else take the guest's place. The room

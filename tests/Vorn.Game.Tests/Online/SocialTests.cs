@@ -43,6 +43,18 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("︻云中鹤︼我来", Receiver.currentShow.Replace("\n", ""));
     }
 
+    /// <summary>The game reads its place on the board at sign-in, and the server writes the sender's place now into the line.</summary>
+    [Fact]
+    public void A_player_s_own_line_wears_the_badge_that_the_others_see_it_with()
+    {
+        self.Change(player => player.Score = 900);
+        game.Click("聊天");
+        Say("榜上有名");
+        var passedOn = Meanwhile(async () => ChatLine.Parse((await other.Next<TextMessage>()).Message.Text)!);
+        var ownRow = World.FindAll<ChatRec>().Single(row => row.sender == self.Name).Owner;
+        Assert.Equal(("<江湖第一>", "<江湖第一>"), (passedOn.Badge, ownRow.GetChild(0).Require<Text>().Value));
+    }
+
     /// <summary>A slow machine deals a fast typist's two lines in one go, and each Enter must send what was typed before it.</summary>
     [Fact]
     public void Lines_typed_ahead_go_out_as_typed_and_the_second_waits_its_turn()
