@@ -57,6 +57,7 @@ public static class LobbyScene
             Middle = new(Height: 1.2f, Radius: 4.5f),
             Top = new(Height: 4.5f, Radius: 6),
             Confines = new Vector3(Places.All[(int)VornScene.Lobby].CameraEdge),
+            Obstacles = LayerMask.Of(Layers.Wall),
         });
         view.Add(new FreeLookDrag { freeLook = freeLook, sideStep = 1 });
 

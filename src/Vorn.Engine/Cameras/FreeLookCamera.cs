@@ -19,13 +19,38 @@ public sealed class FreeLookCamera : VirtualCamera
     /// </summary>
     public Vector3 Confines { get; set; } = new(float.MaxValue);
 
+    /// <summary>What the camera rises over rather than stands in: vats, potted trees and low furniture.</summary>
+    public LayerMask Obstacles { get; set; }
+
     /// <summary>How much of the height it looks at the camera gives up once it has risen all it can.</summary>
     private const float LowerShare = 0.75f;
 
-    protected override Vector3 Viewpoint() => Place().Eye;
+    /// <summary>
+    /// How far the lens keeps from what it rises over; how far out from it the rise begins, so that the camera swings up
+    /// onto it rather than jumps; and the highest it rises over anything.
+    /// </summary>
+    private const float ObstacleClearance = 0.3f, Skirt = 0.8f, HighestRise = 3;
+
+    protected override Vector3 Viewpoint() => OverObstacles(Place().Eye);
 
     // Risen over what it follows, it looks lower, or the feet of one walking towards it would drop out of the picture.
     protected override Vector3 LookPoint() => base.LookPoint() - Place().Risen * LowerShare * LookOffset.Y * Vector3.UnitY;
+
+    /// <summary>
+    /// Swung or drawn in onto a vat or a potted tree, the camera stood inside it and saw out through its walls; it now
+    /// rises onto it as it comes near, and stands over its top. What is taller than the highest rise it leaves be.
+    /// </summary>
+    private Vector3 OverObstacles(Vector3 eye)
+    {
+        if (Obstacles == LayerMask.None)
+            return eye;
+        // Down from above onto whatever lies under or beside the eye; one that starts inside something finds nothing.
+        var above = eye + HighestRise * Vector3.UnitY;
+        if (!Physics.SphereCast(above, Skirt, Vector3.Down, out var hit, HighestRise, Obstacles) || hit.Distance <= 0 || hit.Point.Y + ObstacleClearance <= eye.Y)
+            return eye;
+        float off = (hit.Point - eye).WithY(0).Length();
+        return eye with { Y = Maths.Lerp(eye.Y, hit.Point.Y + ObstacleClearance, (Skirt - off) / (Skirt - ObstacleClearance)) };
+    }
 
     /// <summary>Where the camera stands, and how far it has risen, as a share of the most it can.</summary>
     private (Vector3 Eye, float Risen) Place()

@@ -206,6 +206,30 @@ public sealed class CourtyardTests : IDisposable
         Assert.True(MathF.Max(MathF.Abs(Player.Owner.Position.X), MathF.Abs(Player.Owner.Position.Z)) > edge, $"The fighter stopped at {Player.Owner.Position}, short of the edge.");
     }
 
+    /// <summary>
+    /// Swung round behind the fighter onto a lotus vat, low, or onto a potted pine, the free look stood inside it and saw
+    /// out through its walls: it stands over it, and still sees the fighter whole.
+    /// </summary>
+    [Theory]
+    [InlineData(3.9f, 3.5f, 0.1f)]
+    [InlineData(5.6f, 6.7f, 0.5f)]
+    public void The_free_look_stands_over_the_vats_and_potted_pines_not_in_them(float x, float z, float orbit)
+    {
+        game.EnterLobby();
+        Player.PlaceAt(new Vector3(x, 0, z), 180);
+        var freeLook = World.Find<FreeLookCamera>()!;
+        (freeLook.XAxis, freeLook.YAxis) = (180, orbit);
+        game.Run(2);
+
+        var eye = Camera.Main!.Owner.Position;
+        Assert.True(Physics.OverlapSphere(eye, 0.1f, LayerMask.Of(Layers.Wall)).Count == 0, $"The free look stands at {eye}, inside the scenery.");
+        foreach (var bone in new[] { "Head", "FootL", "FootR" })
+        {
+            var seen = Camera.Main!.WorldToViewportPoint(Player.Owner.FindDeepChild(bone)!.Position);
+            Assert.True(seen is { Z: > 1, X: > 0 and < 1, Y: > 0 and < 1 }, $"The fighter's {bone} is seen at {seen}.");
+        }
+    }
+
     /// <summary>How far apart two segments are drawn, in metres at the depth of the second.</summary>
     private static float ApartInThePicture(Vector3 from, Vector3 to, Vector3 otherFrom, Vector3 otherTo)
     {
