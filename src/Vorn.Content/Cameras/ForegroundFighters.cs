@@ -27,9 +27,9 @@ public sealed class ForegroundFighters : Component
 
     protected override void OnLateUpdate()
     {
-        if (Camera.Main is { } camera && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && rig.followedCreature.Exists() && LevelPlayersManager.isCreate)
+        if (Camera.Main is { } camera && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && rig.followedCreature.Exists())
         {
-            foreach (var fighter in LevelPlayersManager.Ins.Players.Values)
+            foreach (var fighter in Fighters())
                 Judge(camera, fighter);
         }
         else
@@ -40,6 +40,23 @@ public sealed class ForegroundFighters : Component
             Draw(fighter, whole: true);
         }
         shownAgain.Clear();
+    }
+
+    /// <summary>How often the fighters in the scene are counted again: waves bring on new ones as the old fall.</summary>
+    private const float RecountSeconds = 0.5f;
+
+    private List<CharacterCreature> fighters = [];
+    private float countedAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// Every fighter in the scene, not only those in the registry: the waves' later minions are never entered there, and
+    /// one stood before the lens with the player three metres beyond.
+    /// </summary>
+    private List<CharacterCreature> Fighters()
+    {
+        if (Time.UnscaledNow - countedAt >= RecountSeconds)
+            (fighters, countedAt) = (World.FindAll<CharacterCreature>(), Time.UnscaledNow);
+        return fighters;
     }
 
     private void Judge(Camera camera, CharacterCreature fighter)

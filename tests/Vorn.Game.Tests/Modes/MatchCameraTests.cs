@@ -184,6 +184,33 @@ public sealed class MatchCameraTests
             AssertWhole(Camera.Main!, fighter, clear, "the result");
     }
 
+    /// <summary>
+    /// A minion the waves brought on is not entered in the fighters' registry, and one felled two steps behind the player,
+    /// between him and the camera, was drawn across the front of the picture: nothing of him is drawn nearer than the player.
+    /// </summary>
+    [Fact]
+    public void A_minion_felled_behind_the_player_in_the_waves_is_not_drawn_across_the_picture()
+    {
+        using var game = new GameRun();
+        Waves(game).SkipToWave(6);
+        game.Run(3);
+        var felled = World.FindAll<CharacterCreature>().First(fighter => fighter.brain.status.HP <= 0 && !LevelPlayersManager.Ins.Players.Values.Contains(fighter));
+        var lying = TwoShot.Chest(felled).WithY(0);
+        var ahead = Vector3.Normalize(-lying);
+        Player.Creature.PlaceAt(lying + 2 * ahead, MathF.Atan2(ahead.X, ahead.Z) * Maths.Rad2Deg);
+        Opponent.Creature.PlaceAt(lying + 5 * ahead, MathF.Atan2(-ahead.X, -ahead.Z) * Maths.Rad2Deg);
+        game.Run(1.5f);
+
+        var camera = Camera.Main!;
+        float playerDepth = Vector3.Dot(TwoShot.Chest(Player.Creature) - camera.Owner.Position, camera.Owner.Forward);
+        foreach (var renderer in felled.Owner.GetAllInChildren<SkinnedMeshRenderer>().Where(renderer => renderer.Enabled && !renderer.ShadowsOnly))
+        {
+            var before = renderer.Pose().ToArray().Select(vertex => camera.WorldToViewportPoint(vertex.Position))
+                .FirstOrDefault(seen => seen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 } && seen.Z < playerDepth - 0.5f);
+            Assert.True(before == default, $"The felled minion's {renderer.Owner.Name} is drawn at {before}, in front of the player {playerDepth:0.0} m off.");
+        }
+    }
+
     /// <summary>Runs the opening and checks each of its frames, numbered from 1; gives how many it saw.</summary>
     private static int WatchOpening(GameRun game, Action<Camera, int> check)
     {
