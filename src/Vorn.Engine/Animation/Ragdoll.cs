@@ -35,6 +35,9 @@ public sealed class Ragdoll : Component
 
     private const int SlidePasses = 4;
 
+    /// <summary>How fast, in metres a second, a body lying in a standing fighter's legs is pushed along the floor.</summary>
+    private const float SlideSpeed = 4f;
+
     private static readonly Vector3 Gravity = new(0, -11, 0);
 
     private readonly List<RagdollBody> bodies = [];
@@ -57,6 +60,11 @@ public sealed class Ragdoll : Component
 
     /// <summary>Adds the bodies near the hips, given first, that the fall must rest against rather than pass through.</summary>
     public Action<Vector3, List<Obstacle>>? FindObstacles { get; init; }
+
+    /// <summary>
+    /// How deep those standing press into the body as it is drawn, and the way along the floor that takes it out of them.
+    /// </summary>
+    public Func<(float Depth, Vector3 Out)>? FindPress { get; init; }
 
     /// <summary>The bones are the ragdoll's, and animation must leave them alone.</summary>
     public bool IsLimp => Mode == RagdollMode.Active && State == RagdollState.Dead && bodies.TrueForAll(body => !body.IsKinematic);
@@ -92,10 +100,11 @@ public sealed class Ragdoll : Component
         // Those standing may move, so they are looked for again at every step.
         obstacles.Clear();
         FindObstacles?.Invoke(bodies[0].Position, obstacles);
+        var press = FindPress?.Invoke() ?? default;
         if (limpSeconds > SleepAfterSeconds)
         {
             // Someone who walks into the body pushes it aside, rather than standing in it.
-            if (!IsPressed())
+            if (!IsPressed() && press.Depth <= WakingDepth)
                 return;
             limpSeconds = SleepAfterSeconds - WakeSeconds;
         }
@@ -103,10 +112,29 @@ public sealed class Ragdoll : Component
             GoLimp();
         limpSeconds += Time.Step;
 
+        // A limb caught on the far side of a leg would hold a body that lies still where it is: pushed along the floor,
+        // it passes. A body still falling must go on meeting those round it.
+        if (press.Depth > WakingDepth && limpSeconds > SleepAfterSeconds - WakeSeconds)
+            obstacles.Clear();
         for (int i = 0; i < Substeps; i++)
             Simulate(Time.Step / Substeps);
+        SlideOut(press);
         foreach (var body in bodies)
             body.PoseBone();
+    }
+
+    /// <summary>
+    /// A limb on the floor that a knee or a foot comes down on cannot come out downwards, and the floor does not let it
+    /// out upwards, so it would lie on in the leg of one who kneels where he stands. The whole body is pushed along the
+    /// floor instead, no faster than a shove moves it.
+    /// </summary>
+    private void SlideOut((float Depth, Vector3 Out) press)
+    {
+        if (press.Depth <= WakingDepth)
+            return;
+        var shift = press.Out.WithY(0).Normalized * Math.Min(press.Depth, SlideSpeed * Time.Step);
+        foreach (var body in bodies)
+            body.Shift(shift);
     }
 
     /// <summary>

@@ -82,6 +82,13 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
         parent.Push(parentArm, -impulse);
     }
 
+    /// <summary>Moves the limb as it is, keeping its velocity.</summary>
+    internal void Shift(Vector3 offset)
+    {
+        centre += offset;
+        lastCentre += offset;
+    }
+
     internal void Collide(in Plane surface)
     {
         var axis = Vector3.Transform(half, rotation);

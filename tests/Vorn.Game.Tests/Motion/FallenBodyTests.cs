@@ -78,5 +78,36 @@ public sealed class FallenBodyTests
         Assert.True(deepest < Sunk, $"{deepest:0.000} m deep");
     }
 
+    /// <summary>
+    /// One who goes down on one knee where he stands, the knee come down in the body lying at his feet, pushes it along
+    /// the floor out of his legs. Before, a limb held between his leg and the floor lay on in it, 0.10-0.16 m deep.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(0.6f)]
+    public void A_body_under_a_knee_is_pushed_out_of_the_leg(float kneel)
+    {
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, kneeling) = (duel.Player, duel.Opponent);
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
+        var headward = (Skeleton(fallen)[Bone.Head].Position.WithY(0) - hips).Normalized;
+        kneeling.PlaceAt(hips - Vector3.Cross(Vector3.Up, headward) * 0.3f, MathF.Atan2(-headward.X, -headward.Z) * Maths.Rad2Deg);
+
+        // Held down on one knee, as the far knock-back lands him.
+        var pose = kneeling.animancer.Play(Motions.Common.longBeatOff.Clip);
+        (pose.NormalizedTime, pose.Speed) = (kneel, 0);
+        duel.Game.Run(1);
+        float deepest = 0;
+        for (int step = 0; step < 120; step++)
+        {
+            duel.Game.Step();
+            deepest = Math.Max(deepest, BodyCapsules.Overlap(Skeleton(kneeling), Skeleton(fallen), BodyCapsules.Whole).Depth);
+        }
+
+        Assert.True(deepest < Sunk, $"{deepest:0.000} m deep");
+    }
+
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

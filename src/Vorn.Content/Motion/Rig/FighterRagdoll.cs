@@ -16,6 +16,7 @@ internal static class FighterRagdoll
             GroundMask = LayerMask.Of(Layers.Ground),
             WallMask = LayerMask.Of(Layers.Wall),
             FindObstacles = (hips, found) => FindOthers(skeleton, hips, found),
+            FindPress = () => FindPress(skeleton),
         };
 
         RagdollBody Add(Bone bone, RagdollBody? parent, float mass, float radius, Vector3 end, JointLimits limits, float topple = 0)
@@ -47,6 +48,30 @@ internal static class FighterRagdoll
             Add(Bone.HandR + side, fore, 1, 0.04f, new(0, 0.08f, 0), JointLimits.Stiff, topple: 0.6f);
         }
         return ragdoll;
+    }
+
+    /// <summary>
+    /// The deepest that one left standing is in the drawn body, his legs counted, and the way along the floor out of him.
+    /// The falling limbs meet him as rounder bodies than these, and a knee come down on a limb that lies on the floor
+    /// can sit in it unseen by them.
+    /// </summary>
+    private static (float Depth, Vector3 Out) FindPress(Skeleton own)
+    {
+        (float Depth, Vector3 Out) deepest = default;
+        var hips = own[Bone.Pelvis].Position;
+        foreach (var fighter in CloseQuarters.Fighters)
+        {
+            var other = fighter.Body;
+            if (other == own || other.Ragdoll.IsLimp || Vector3.Distance(other[Bone.Pelvis].Position, hips) > Reach)
+                continue;
+
+            // Away from his hips, not out of the nearest limb: from under a knee that way is down, and a way back
+            // towards him only comes round again at the next step.
+            float depth = BodyCapsules.Overlap(own, other, BodyCapsules.Whole).Depth;
+            if (depth > deepest.Depth)
+                deepest = (depth, (hips - other[Bone.Pelvis].Position).WithY(0).Normalized);
+        }
+        return deepest;
     }
 
     private static void FindOthers(Skeleton own, Vector3 hips, List<Ragdoll.Obstacle> found)
