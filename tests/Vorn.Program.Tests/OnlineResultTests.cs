@@ -67,7 +67,7 @@ public sealed class OnlineResultTests
         game.WaitUntil(() =>
         {
             var eye = Camera.Main!.Owner.Position;
-            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye, margin: 0.05f), $"The result's camera stands at {eye}, beyond the fence.");
+            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence.");
             return game.Shows("返回大厅");
         });
         game.Run(1);
@@ -117,7 +117,7 @@ public sealed class OnlineResultTests
         game.WaitUntil(() =>
         {
             var eye = Camera.Main!.Owner.Position;
-            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye, margin: 0.05f), $"The result's camera stands at {eye}, beyond the fence.");
+            Assert.True(CameraBrain.Main?.Live?.Priority != CameraRigs.ResultPriority || CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence.");
             return game.Shows("返回大厅");
         });
         game.Run(1);
@@ -192,7 +192,7 @@ public sealed class OnlineResultTests
     {
         var camera = Camera.Main!;
         var eye = camera.Owner.Position;
-        Assert.True(CameraConfines.Current!.Holds(eye, margin: 0.05f), $"The result's camera stands at {eye}, beyond the fence {CameraConfines.Current.edge:0.00} m out or within 5 cm of it.");
+        Assert.True(CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence {CameraConfines.Current.edge:0.00} m out.");
         float nearest = fighters.SelectMany(Drawn).Select(camera.WorldToViewportPoint).Min(point => point.Z);
         foreach (var prop in World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null))
         {

@@ -64,8 +64,8 @@ public static class ResultScreen
         // How quickly the settled shot swings round the two: most of the way within half a second.
         private const float SwingRate = 5;
 
-        // The widest lens the shot takes to stay inside the ground's fence, and how far inside it the shot keeps.
-        public const float WidestFieldOfView = 75, FenceMargin = 0.1f;
+        // The widest lens the shot takes to stay inside the ground's fence.
+        private const float WidestFieldOfView = 75;
         private const int LensHalvings = 8;
 
         private (Vector3 Position, Quaternion Rotation, float FieldOfView) start;
@@ -115,17 +115,15 @@ public static class ResultScreen
         {
             Vector3 Framed(float lens) => DrawBack.Framed(outline, rotation, lens);
             var eye = Framed(start.FieldOfView);
-            if (CameraConfines.Current is not { } confines || confines.Holds(eye, FenceMargin))
+            if (CameraConfines.Current is not { } confines || confines.Holds(eye))
                 return (eye, start.FieldOfView);
-            // Swinging round between two ways that each stand inside, the shot can pass one that stands outside even
-            // through the widest lens, and stood a centimetre past the fence.
-            if (!confines.Holds(Framed(WidestFieldOfView), FenceMargin))
-                return (confines.Keep(outline.Aggregate(Vector3.Zero, (sum, point) => sum + point) / outline.Count, Framed(WidestFieldOfView), FenceMargin), WidestFieldOfView);
+            if (!confines.Holds(Framed(WidestFieldOfView)))
+                return (Framed(WidestFieldOfView), WidestFieldOfView);
             var (outside, inside) = (start.FieldOfView, WidestFieldOfView);
             for (int halving = 0; halving < LensHalvings; halving++)
             {
                 float lens = (outside + inside) / 2;
-                (outside, inside) = confines.Holds(Framed(lens), FenceMargin) ? (outside, lens) : (lens, inside);
+                (outside, inside) = confines.Holds(Framed(lens)) ? (outside, lens) : (lens, inside);
             }
             return (Framed(inside), inside);
         }
@@ -150,7 +148,7 @@ public static class ResultScreen
                 Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
 
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
-            bool Inside(float degrees) => CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(degrees), WidestFieldOfView), FenceMargin);
+            bool Inside(float degrees) => CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(degrees), WidestFieldOfView));
 
             (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees)
             {
@@ -242,8 +240,7 @@ public static class ResultScreen
         {
             var place = view(degrees);
             var (eye, rotation, lens) = place;
-            // Through the widest lens the place may have been drawn in to the fence, and frame the two no longer.
-            if (lens >= DrawBack.WidestFieldOfView || CameraConfines.Current is { } confines && !confines.Holds(eye, DrawBack.FenceMargin))
+            if (CameraConfines.Current is { } confines && !confines.Holds(eye))
                 return 0;
             if (Vector3.Angle(winner.Fighter.Owner.Forward.WithY(0), (eye - TwoShot.Chest(winner.Fighter)).WithY(0)) > BehindDegrees)
                 return 0;

@@ -24,23 +24,23 @@ public sealed class CameraConfines : Component
             current = null;
     }
 
-    /// <summary>Whether a camera at this point stands inside the edge, and as far inside it as the margin.</summary>
-    public bool Holds(Vector3 point, float margin = 0) => (square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) : point.WithY(0).Length()) <= edge - margin;
+    /// <summary>Whether a camera at this point stands inside the edge.</summary>
+    public bool Holds(Vector3 point) => square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) <= edge : point.WithY(0).Length() <= edge;
 
     /// <summary>
     /// Where the camera stands if it would stand at <paramref name="eye"/>, at the end of a boom from
     /// <paramref name="pivot"/>: drawn in along the boom as far as the edge.
     /// </summary>
-    public Vector3 Keep(Vector3 pivot, Vector3 eye, float margin = 0) => pivot + Math.Min(1, Share(pivot.X, pivot.Z, eye.X - pivot.X, eye.Z - pivot.Z, edge - margin)) * (eye - pivot);
+    public Vector3 Keep(Vector3 pivot, Vector3 eye) => pivot + Math.Min(1, Share(pivot.X, pivot.Z, eye.X - pivot.X, eye.Z - pivot.Z)) * (eye - pivot);
 
     /// <summary>
     /// How much of the boom's run along the ground stays inside the edge. A pivot beyond it, which the walls do not allow,
     /// keeps its whole boom rather than put the camera in the player's head.
     /// </summary>
-    private float Share(float x, float z, float dx, float dz, float edge)
+    private float Share(float x, float z, float dx, float dz)
     {
         if (square)
-            return MathF.Min(AlongAxis(x, dx, edge), AlongAxis(z, dz, edge));
+            return MathF.Min(AlongAxis(x, dx), AlongAxis(z, dz));
 
         // Where |p + t d| = edge, for the root that lies ahead.
         float a = dx * dx + dz * dz, b = 2 * (x * dx + z * dz), c = x * x + z * z - edge * edge;
@@ -49,7 +49,7 @@ public sealed class CameraConfines : Component
         return (-b + MathF.Sqrt(b * b - 4 * a * c)) / (2 * a);
     }
 
-    private static float AlongAxis(float from, float run, float edge)
+    private float AlongAxis(float from, float run)
     {
         float to = from + run;
         if (MathF.Abs(to) <= edge || MathF.Abs(from) >= edge || MathF.Abs(run) < 1e-6f)
