@@ -86,17 +86,38 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new Vector2(1555, 130), Vector2.Round(game.CentreOf(guard)));
     }
 
+    /// <summary>The top right corner is the gear's: a button saved there showed in battle beneath it.</summary>
     [Fact]
-    public void A_button_dragged_past_the_corner_of_the_screen_stops_with_all_of_it_on_the_screen()
+    public void A_button_dragged_or_stretched_into_the_corner_stops_whole_on_the_screen_and_clear_of_the_battle_s_own_buttons()
     {
         game.Click("操作");
         game.Click("自定义按键");
-        var swap = World.Find<CustomBtnHandler>()!.unequipBtn;
+        var editor = World.Find<CustomBtnHandler>()!;
+        var swap = editor.unequipBtn;
         game.Swipe(swap.pos, new Vector2(Screen.Width - 1, Screen.Height - 1));
+        var top = swap.Owner.FindDeepChild(nameof(LayoutHandle.Top))!;
+        game.Swipe(game.CentreOf(top), game.CentreOf(top) + new Vector2(0, 150));
+        var dodgeTop = editor.slideBtn.Owner.FindDeepChild(nameof(LayoutHandle.Top))!;
+        game.Swipe(game.CentreOf(dodgeTop), new Vector2(game.CentreOf(dodgeTop).X, Screen.Height));
+        game.Swipe(editor.slideBtn.pos, editor.slideBtn.pos - new Vector2(400, 0));
+        game.Click("保存");
+        Assert.False(editor.IsRunning, string.Join(" | ", game.VisibleTexts()));
+        game.Press(Key.Escape);
+        game.Step(2);
         UiSystem.LayOut();
 
-        var zone = swap.Owner.GetChild(0).Require<UiRect>().ScreenBox;
-        Assert.Equal(new Box(new Vector2(Screen.Width, Screen.Height) - zone.Size, new Vector2(Screen.Width, Screen.Height)), zone);
+        var screen = new Box(Vector2.Zero, Screen.Size);
+        var corners = World.Find("Corners")!.GetAllInChildren<Button>().Where(button => button.IsRunning).Select(button => button.Owner).ToList();
+        Assert.NotEmpty(corners);
+        foreach (string control in (string[])["Switch", "Slide"])
+        {
+            var zone = World.Find(control)!.GetChild(0).Require<UiRect>().ScreenBox;
+            Assert.True(screen.Contains(zone.Min) && screen.Contains(zone.Max), $"{control} lies at {zone}.");
+            foreach (var corner in corners)
+                Assert.False(zone.Overlaps(corner.Require<UiRect>().ScreenBox), $"{control} at {zone} lies under {corner.Name} at {corner.Require<UiRect>().ScreenBox}.");
+        }
+
+        Assert.Equal(Screen.Width, World.Find("Switch")!.GetChild(0).Require<UiRect>().ScreenBox.Max.X, 1);
     }
 
     [Fact]

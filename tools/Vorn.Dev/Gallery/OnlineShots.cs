@@ -46,6 +46,8 @@ public sealed class OnlineShots : IShots
             Gather(game);
             game.Click("好友");
         }),
+        Panel("friends-requests", Gather, "好友", "申请"),
+        Panel("friends-blocked", null, "好友", "黑名单"),
         Panel("missions", game =>
         {
             game.Click("任务");

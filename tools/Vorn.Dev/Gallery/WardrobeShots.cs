@@ -24,6 +24,7 @@ internal sealed class WardrobeShots : IShots
         }) { Styles = [Style.Real] },
         new("looks-opening", game => Open(game, "装扮")),
         new("looks", game => Open(game, "装扮", "‹", "3")),
+        new("looks-buy", game => Open(game, "装扮", "‹", "3", "30金叶")) { Styles = [Style.Real] },
         new("looks-hair", game => Open(game, "装扮", "前发", "4")) { Styles = [Style.Real] },
         new("looks-trail", game => Open(game, "装扮", "刀光", "3")),
         new("creation", game =>

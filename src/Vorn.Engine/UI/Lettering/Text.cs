@@ -42,6 +42,19 @@ public sealed class Text : Graphic
 
     private Vector2 Room => Require<UiRect>().Size - Require<UiRect>().Padding.Total;
 
+    /// <summary>The screen box that the lettering takes once fitted; past its own rectangle only where even the smallest size would not fit.</summary>
+    public Box InkBox
+    {
+        get
+        {
+            var rect = Require<UiRect>();
+            var box = rect.LocalBox.Inside(rect.Padding);
+            Fit(box.Size);
+            var min = box.Min + (box.Size - fitted.Size) * Align.Fraction();
+            return new Box(min, min + fitted.Size).Transformed(UiTree.ToScreen(Owner));
+        }
+    }
+
     /// <summary>The width of a plain line in this text's style.</summary>
     public float WidthOf(string line) => new TextBlock(RichText.Parse(line, readTags: false), Style, float.MaxValue).Size.X;
 

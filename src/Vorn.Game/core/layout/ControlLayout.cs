@@ -8,6 +8,15 @@ public static class ControlLayout
     private const float RightColumn = 0.9479f;
     private const float PadHeight = 0.3f;
 
+    /// <summary>
+    /// The band along the top that the battle keeps for its own buttons (leaving, the settings, the music) and the
+    /// opponent's bar: a control moved there would lie under them.
+    /// </summary>
+    public const float KeptTop = 200;
+
+    /// <summary>Where the player may put the battle controls.</summary>
+    public static Box Area => new(Vector2.Zero, new Vector2(Screen.Width, Screen.Height - KeptTop));
+
     private static GameSettingProfile Settings => LocalGameSettingData.CacheWeaponProfile;
 
     /// <summary>The stick's centre as fractions of the screen, and its scale.</summary>

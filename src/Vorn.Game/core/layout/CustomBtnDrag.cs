@@ -37,17 +37,28 @@ public sealed class CustomBtnDrag : Component, IDragHandler
 
     public void OnDrag(PointerEvent e)
     {
-        // The whole button stays on the screen: saved past an edge, it would show in battle as a sliver in the corner.
-        var half = new Vector2(Button.width, Button.height) / 2;
+        // The whole button stays where controls may lie: saved past an edge, it would show in battle as a sliver in the
+        // corner, and saved along the top, under the settings' gear.
+        var area = ControlLayout.Area;
         if (t == LayoutHandle.Body)
-            Button.pos = Vector2.Clamp(e.Position, half, new Vector2(Screen.Width, Screen.Height) - half);
+            Button.pos = e.Position;
         else
-            Stretch(Button, Vector2.Dot(e.Position - startPos, t.Outwards()));
-        Button.SetBtnPos();
+            Stretch(Button, MathF.Min(Vector2.Dot(e.Position - startPos, t.Outwards()), RoomBeyond(area)));
         Button.SetBtnSize();
+        var half = new Vector2(Button.width, Button.height) / 2;
+        Button.pos = Vector2.Clamp(Button.pos, area.Min + half, Vector2.Max(area.Min + half, area.Max - half));
+        Button.SetBtnPos();
     }
 
     public void OnDragEnd(PointerEvent e) => OnDrag(e);
+
+    /// <summary>How far the held edge may be pulled before it leaves the area.</summary>
+    private float RoomBeyond(Box area)
+    {
+        var outwards = t.Outwards();
+        float edge = Vector2.Dot(startRecPos, outwards) + (t is LayoutHandle.Left or LayoutHandle.Right ? startWidth : startHeight) / 2;
+        return Vector2.Dot(outwards.X + outwards.Y > 0 ? area.Max : area.Min, outwards) - edge;
+    }
 
     private void Stretch(CustomBtnSet button, float pulled)
     {

@@ -1,0 +1,191 @@
+namespace Vorn.Program.Tests;
+
+/// <summary>
+/// What a player would see wrong on the screen as it stands: a control under another or cut off, and lettering cut by
+/// its box, a panel or the window, written over other lettering or lying partly under a control.
+/// </summary>
+internal static class ScreenAudit
+{
+    private const float Seen = 0.05f;
+    private const float Slack = 2;
+    private const float Corner = 0.2f;
+    private static readonly Box Window = new(Vector2.Zero, Screen.Size);
+
+    public static List<string> Faults()
+    {
+        UiSystem.LayOut();
+        var order = DrawOrder();
+        var controls = order.Keys.Where(IsControl).Where(Shown).ToList();
+        var texts = order.Keys.Select(each => each.Get<Text>()).OfType<Text>()
+            .Where(text => text.IsRunning && RichText.Plain(text.Value).Trim().Length > 0 && text.Color.A * text.Tint.A > Seen && Shown(text.Owner)).ToList();
+        var faults = new List<string>();
+        foreach (var control in controls.Where(InView))
+        {
+            // A button's corners may lie under its neighbour's rounded face; its body may not.
+            var box = control.Require<UiRect>().ScreenBox;
+            if (Cut(box, control) is { } cut)
+                faults.Add($"{Name(control)} is cut by {cut}");
+            else if (Covered(control, box.Grown(-box.Width * Corner, -box.Height * Corner), order) is { } over)
+                faults.Add($"{Name(control)} lies partly under {over}");
+        }
+
+        foreach (var text in texts)
+        {
+            var ink = text.InkBox;
+            if (!InView(text.Owner))
+                continue;
+            if (!text.Require<UiRect>().ScreenBox.Grown(Slack).Contains(ink))
+                faults.Add($"{Reading(text)} does not fit its box, {ink} in {text.Require<UiRect>().ScreenBox}");
+            else if (Cut(ink, text.Owner) is { } cut)
+                faults.Add($"{Reading(text)} is cut by {cut}");
+            else if (Covered(text.Owner, ink, order) is { } over)
+                faults.Add($"{Reading(text)} lies partly under {over}");
+        }
+
+        for (int i = 0; i < texts.Count; i++)
+        {
+            for (int j = i + 1; j < texts.Count; j++)
+            {
+                var (first, second) = (InSight(texts[i].InkBox, texts[i].Owner).Grown(-Slack), InSight(texts[j].InkBox, texts[j].Owner).Grown(-Slack));
+                if (first.Overlaps(second) && InView(texts[i].Owner) && InView(texts[j].Owner) && !Hidden(texts[i].Owner, first.Intersect(second).Centre, order))
+                    faults.Add($"{Reading(texts[i])} and {Reading(texts[j])} are written over each other");
+            }
+        }
+
+        return faults;
+    }
+
+    /// <summary>Whether something drawn after the widget lies over it at the point, as a panel over a screen beneath.</summary>
+    private static bool Hidden(SceneObject widget, Vector2 point, Dictionary<SceneObject, int> order) =>
+        UiSystem.ObjectAt(point) is { } hit && !IsWithin(widget, hit) && order.GetValueOrDefault(hit) > order[widget];
+
+    private static bool Contains(this Box outer, Box inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
+
+    /// <summary>
+    /// The clipping panel or the window's edge that cuts the box, if any. A list that scrolls may cut what it holds, and
+    /// so may a slip that marks where it cuts its line; what they leave in sight must still be whole.
+    /// </summary>
+    private static string? Cut(Box box, SceneObject widget)
+    {
+        for (var above = widget.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiRect>() is not { ClipsChildren: true } clip || clip.ScreenBox.Grown(Slack).Contains(box))
+                continue;
+            if (above.Get<ScrollView>() is PagedView or null && above.Parent?.Find("Cut") is not { ActiveSelf: true })
+                return above.Name;
+            box = box.Intersect(clip.ScreenBox);
+        }
+
+        return Window.Grown(Slack).Contains(box) ? null : "the window";
+    }
+
+    /// <summary>The part of a box that the panels clipping it leave in sight.</summary>
+    private static Box InSight(Box box, SceneObject widget)
+    {
+        for (var above = widget.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiRect>() is { ClipsChildren: true } clip)
+                box = box.Intersect(clip.ScreenBox);
+        }
+
+        return box;
+    }
+
+    /// <summary>Whether any of it shows through the panels that clip it.</summary>
+    private static bool InView(SceneObject widget)
+    {
+        var box = widget.Require<UiRect>().ScreenBox;
+        for (var above = widget.Parent; above != null; above = above.Parent)
+        {
+            if (above.Get<UiRect>() is { ClipsChildren: true } clip && !clip.ScreenBox.Overlaps(box))
+                return false;
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// What lies in front of part of a widget but not all of it. A widget under a dialog's veil, wholly covered, is
+    /// fine; one that shows half of itself beside a control or panel is not.
+    /// </summary>
+    private static string? Covered(SceneObject widget, Box area, Dictionary<SceneObject, int> order)
+    {
+        if (!InView(widget))
+            return null;
+        string? cover = null;
+        bool seen = false;
+        const int Across = 5, Down = 3;
+        for (int x = 0; x < Across; x++)
+        {
+            for (int y = 0; y < Down; y++)
+            {
+                var point = area.At((x + 0.5f) / Across, (y + 0.5f) / Down);
+                var hit = UiSystem.ObjectAt(point);
+                if (hit == null || IsWithin(hit, widget) || IsWithin(widget, hit) || order.GetValueOrDefault(hit) < order[widget])
+                    seen = true;
+                else
+                    cover ??= Name(ControlOf(hit) ?? hit);
+            }
+        }
+
+        return seen ? cover : null;
+    }
+
+    private static SceneObject? ControlOf(SceneObject widget)
+    {
+        for (var each = widget; each != null; each = each.Parent)
+        {
+            if (IsControl(each))
+                return each;
+        }
+
+        return null;
+    }
+
+    private static bool IsWithin(SceneObject inner, SceneObject outer)
+    {
+        for (var each = inner; each != null; each = each.Parent)
+        {
+            if (each == outer)
+                return true;
+        }
+
+        return false;
+    }
+
+    private static bool IsControl(SceneObject widget) => widget.Get<Button>() is { IsRunning: true } || widget.Get<TextField>() is { IsRunning: true };
+
+    /// <summary>Drawn at all: nothing above it has faded it out.</summary>
+    private static bool Shown(SceneObject widget)
+    {
+        float alpha = 1;
+        for (var each = widget; each != null; each = each.Parent)
+            alpha *= (each.Get<CanvasGroup>()?.Alpha ?? 1) * (each.Get<UiRect>()?.Opacity ?? 1);
+        return alpha > Seen;
+    }
+
+    /// <summary>Every object of the open canvases, numbered back to front as they are drawn.</summary>
+    private static Dictionary<SceneObject, int> DrawOrder()
+    {
+        var order = new Dictionary<SceneObject, int>();
+        void Walk(SceneObject widget)
+        {
+            order[widget] = order.Count;
+            for (int i = 0; i < widget.ChildCount; i++)
+            {
+                var child = widget.GetChild(i);
+                if (child.ActiveSelf && child.Get<Canvas>() == null)
+                    Walk(child);
+            }
+        }
+
+        foreach (var canvas in UiSystem.Canvases)
+            Walk(canvas.Owner);
+        return order;
+    }
+
+    private static string Name(SceneObject widget) =>
+        widget.GetAllInChildren<Text>().Find(text => text.Value.Length > 0) is { } label ? $"{widget.Name} {Reading(label)}" : widget.Name;
+
+    private static string Reading(Text text) => $"\"{RichText.Plain(text.Value).Replace("\n", "")}\"";
+}

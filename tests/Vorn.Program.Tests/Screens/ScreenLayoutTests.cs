@@ -1,0 +1,64 @@
+using Vorn.Desktop;
+using Vorn.Dev;
+
+namespace Vorn.Program.Tests;
+
+/// <summary>
+/// Every screen of the gallery as a player finds it: no control under another or past the window, no lettering cut.
+/// The game lays out one 1920 x 1080 screen and fits it into any window, so what holds here holds at every size.
+/// </summary>
+public sealed class ScreenLayoutTests(ScreenLayoutTests.Letters letters) : IClassFixture<ScreenLayoutTests.Letters>
+{
+    // Pictures of the world, its figures and its effects, with nothing of the screens in them.
+    private static readonly string[] Scenery = ["catalogue-", "figure-", "effect-", "fight-", "graphics-", "place-", "test-range", "videos-"];
+
+    public static TheoryData<string> Screens => [.. Shots.Keys];
+
+    private static Dictionary<string, Shot> Shots => Discovery.All<IShots>().SelectMany(set => set.Shots)
+        .Where(shot => !Array.Exists(Scenery, shot.Name.StartsWith)).ToDictionary(shot => shot.Name);
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void Controls_lie_apart_and_every_text_fits(string screen)
+    {
+        Assert.NotNull(letters);
+        using var game = GalleryCommand.Begin(Style.Ink);
+        Shots[screen].Stage(game);
+        var faults = ScreenAudit.Faults();
+        Assert.True(faults.Count == 0, $"{screen}:\n" + string.Join("\n", faults));
+    }
+
+    /// <summary>A layout saved before the editor kept the top clear: the check finds the button under the gear.</summary>
+    [Fact]
+    public void A_button_saved_under_the_gear_is_found_there()
+    {
+        using var game = new GameRun();
+        var settings = LocalGameSettingData.CacheWeaponProfile;
+        (settings.Btn_Slide, settings.Btn_Defend, settings.Btn_Select) = (Default(BattleButton.Slide), Default(BattleButton.Defend), Default(BattleButton.Select));
+        (settings.customBtn, settings.Btn_UnEquip) = (true, [Screen.Width - 60, Screen.Height - 60, 100, 100]);
+        LocalGameSettingData.OnValueChange();
+        game.Open(VornScene.BaseBattleRange);
+        game.Run(3);
+        // The training ground opens with a hint over everything.
+        if (game.FindButton("确定") is { } hint)
+            game.Click(hint.Owner);
+        game.Run(0.5f);
+
+        var faults = ScreenAudit.Faults();
+        Assert.Equal(["Switch \"换\" lies partly under Gear", "\"换\" lies partly under Gear"], faults);
+    }
+
+    private static float[] Default(BattleButton button)
+    {
+        var place = ControlLayout.Of(button);
+        return [place.X, place.Y, place.Z, place.W];
+    }
+
+    /// <summary>The window's own font, so that lettering is measured as it is drawn.</summary>
+    public sealed class Letters : IDisposable
+    {
+        private readonly Photographer photographer = new();
+
+        public void Dispose() => photographer.Dispose();
+    }
+}
