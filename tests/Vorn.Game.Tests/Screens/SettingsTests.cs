@@ -56,6 +56,23 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void The_frame_rate_reads_the_last_second_s_frames_when_the_settings_open_again_after_a_long_while()
+    {
+        game.Run(1.5f);
+        Assert.InRange(FrameRate(), 59, 61);
+        game.Press(Key.Escape);
+        game.FrameSeconds = 0.5f;
+        game.Run(60);
+
+        game.FrameSeconds = Time.Step;
+        game.Press(Key.Escape);
+        game.Run(1.5f);
+        Assert.InRange(FrameRate(), 59, 61);
+    }
+
+    private static int FrameRate() => int.Parse(World.Find<FPSDisplay>()!.runState.Value.Replace("帧率 : ", ""));
+
+    [Fact]
     public void The_layout_editor_moves_and_sizes_refuses_an_overlap_and_is_remembered()
     {
         game.Click("操作");

@@ -11,7 +11,9 @@ public sealed class FPSDisplay : Component
     private float m_FpsNextPeriod;
     private int m_CurrentFps;
 
-    protected override void OnFirstFrame() => m_FpsNextPeriod = Time.RealNow + fpsMeasurePeriod;
+    // Measured afresh whenever the settings show it: the periods it missed while hidden would each be counted as one
+    // frame, and it read "帧率 : 1" for as many frames as it had been away for seconds.
+    protected override void OnEnable() => (m_FpsNextPeriod, m_FpsAccumulator) = (Time.RealNow + fpsMeasurePeriod, 0);
 
     protected override void OnUpdate()
     {
