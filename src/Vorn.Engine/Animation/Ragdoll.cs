@@ -61,6 +61,9 @@ public sealed class Ragdoll : Component
     /// <summary>Adds the bodies near the hips, given first, that the fall must rest against rather than pass through.</summary>
     public Action<Vector3, List<Obstacle>>? FindObstacles { get; init; }
 
+    /// <summary>Adds the bodies near a point, this one among them, as they are drawn: what its weapons must come to rest clear of.</summary>
+    public Action<Vector3, List<Obstacle>>? FindBodies { get; init; }
+
     /// <summary>
     /// How deep those standing press into the body as it is drawn, and the way along the floor that takes it out of them.
     /// </summary>
@@ -207,6 +210,7 @@ public sealed class Ragdoll : Component
 
     private void Simulate(float seconds)
     {
+        float speed = MeanVelocity().Length() + Gravity.Length() * seconds;
         foreach (var body in bodies)
             body.Fly(seconds, Gravity);
         foreach (var body in bodies)
@@ -220,6 +224,31 @@ public sealed class Ragdoll : Component
             body.Settle(seconds, SpinDrag);
             body.DampJoint(seconds);
         }
+        HoldBack(speed, seconds);
+    }
+
+    /// <summary>
+    /// Those round the body do not give way, so a limb found deep in one comes out of it within a substep, and as a speed
+    /// that depth would throw the whole body metres. Limbs may be knocked about, but the body as a whole is moved by
+    /// others no faster than a shove moves it; gravity alone may make it fall faster.
+    /// </summary>
+    private void HoldBack(float speedBefore, float seconds)
+    {
+        var mean = MeanVelocity();
+        float most = Math.Max(speedBefore, SlideSpeed);
+        if (mean.Length() <= most)
+            return;
+        var lost = mean - mean.Normalized * most;
+        foreach (var body in bodies)
+            body.Slow(lost, seconds);
+    }
+
+    private Vector3 MeanVelocity()
+    {
+        var (momentum, mass) = (Vector3.Zero, 0f);
+        foreach (var body in bodies)
+            (momentum, mass) = (momentum + body.Velocity * body.Mass, mass + body.Mass);
+        return momentum / mass;
     }
 
     /// <summary>A capsule from A to B that the body must not enter.</summary>

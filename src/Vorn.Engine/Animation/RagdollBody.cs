@@ -14,6 +14,12 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
     private const float SlumpStiffness = 250;
     private const float JointDrag = 45;
 
+    /// <summary>
+    /// How fast, in metres a second, anything but gravity may move a limb: a foot may kick an arm aside, but a limb that
+    /// comes out of something it was found deep in must not take the whole of that depth, in one substep, as its speed.
+    /// </summary>
+    private const float MostPushedSpeed = 10;
+
     private readonly float inverseMass = 1 / mass;
 
     /// <summary>The same about every axis, which keeps thin limbs from spinning like drills.</summary>
@@ -21,7 +27,7 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
 
     private Vector3 centre, lastCentre, spin, half, anchorOnParent, min, max;
     private Quaternion rotation, lastRotation, rest;
-    private float scaledRadius;
+    private float scaledRadius, lastSpeed;
 
     /// <summary>A kinematic body follows the animation. The ragdoll falls once none is.</summary>
     public bool IsKinematic { get; set; } = true;
@@ -32,6 +38,15 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
     public float Topple { get; init; }
 
     public Vector3 Position => centre;
+
+    internal float Mass => 1 / inverseMass;
+
+    /// <summary>Takes a speed off the limb as it moved in the last substep, and the way it went with it.</summary>
+    internal void Slow(Vector3 lost, float seconds)
+    {
+        Velocity -= lost;
+        centre -= lost * seconds;
+    }
 
     /// <summary>Takes the animated pose, and the velocity that led to it.</summary>
     internal void Capture(float seconds)
@@ -57,7 +72,7 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
 
     internal void Fly(float seconds, Vector3 gravity)
     {
-        (lastCentre, lastRotation) = (centre, rotation);
+        (lastCentre, lastRotation, lastSpeed) = (centre, rotation, Velocity.Length() + gravity.Length() * seconds);
         Velocity += gravity * seconds;
         centre += Velocity * seconds;
         Rotate(spin * seconds);
@@ -128,6 +143,9 @@ public sealed class RagdollBody(SceneObject bone, RagdollBody? parent, float mas
     internal void Settle(float seconds, float spinDrag)
     {
         Velocity = (centre - lastCentre) / seconds;
+        float most = Math.Max(lastSpeed, MostPushedSpeed);
+        if (Velocity.Length() > most)
+            Slow(Velocity - Velocity.Normalized * most, seconds);
         spin = AnglesOf(rotation * Quaternion.Conjugate(lastRotation)) * ((1 - spinDrag * seconds) / seconds);
     }
 

@@ -10,7 +10,14 @@ public sealed class LooseBody : Component
     private const float Skin = 0.035f;
     private const float RollRate = 9;
 
+    /// <summary>How fast, in metres a second, a body lying on it pushes it out along the floor.</summary>
+    private const float PushedSpeed = 1.5f;
+
+    /// <summary>A lying body no longer moves it once it is this far out.</summary>
+    private const float Clearance = 0.01f;
+
     private readonly Vector3[] ends = new Vector3[2], velocities = new Vector3[2];
+    private readonly List<Ragdoll.Obstacle> bodies = [];
     private Vector3 localEnd, localAxis, localThin;
     private float length;
 
@@ -18,6 +25,9 @@ public sealed class LooseBody : Component
 
     /// <summary>What it lands on and bounces off.</summary>
     public LayerMask Mask { get; init; }
+
+    /// <summary>Adds the bodies near a point, given first, that it must come to rest clear of rather than in.</summary>
+    public Action<Vector3, List<Ragdoll.Obstacle>>? FindBodies { get; init; }
 
     protected override void OnCreate()
     {
@@ -43,10 +53,44 @@ public sealed class LooseBody : Component
         var axis = (goals[1] - goals[0]).Normalized;
         var middle = (goals[0] + goals[1]) / 2;
         bool touches = Sweep(0, middle - axis * (length / 2)) | Sweep(1, middle + axis * (length / 2));
+        PushOutOfBodies();
 
         var rotation = Quaternion.FromTo(Owner.TransformDirection(localAxis), ends[1] - ends[0]) * Owner.Rotation;
         Owner.Rotation = touches ? RolledFlat(rotation) : rotation;
         Owner.Position += ends[0] - Owner.TransformPoint(localEnd);
+    }
+
+    /// <summary>
+    /// A body that falls on a weapon, or that it falls on, would lie through it: it is pushed out from under along the
+    /// floor, as a body that comes down on a sword would push it aside, and never up into the air.
+    /// </summary>
+    private void PushOutOfBodies()
+    {
+        if (FindBodies == null)
+            return;
+        bodies.Clear();
+        FindBodies((ends[0] + ends[1]) / 2, bodies);
+        var (deepest, outward) = (Clearance, Vector3.Zero);
+        foreach (var body in bodies)
+        {
+            var (mine, theirs) = Segments.Closest(ends[0], ends[1], body.A, body.B);
+            float depth = body.Radius + Skin - Vector3.Distance(mine, theirs);
+            if (depth <= deepest)
+                continue;
+            var away = (mine - theirs).WithY(0);
+            // Right under the body's axis the way out is across the weapon, to the side of the body that is nearer.
+            if (away.LengthSquared() < 1e-6f)
+            {
+                var across = Vector3.Cross(Vector3.Up, ends[1] - ends[0]).WithY(0);
+                away = Vector3.Dot(across, mine - (body.A + body.B) / 2) >= 0 ? across : -across;
+            }
+            (deepest, outward) = (depth, away.Normalized);
+        }
+        if (outward == Vector3.Zero)
+            return;
+        var shift = outward * Math.Min(deepest - Clearance, PushedSpeed * Time.Step);
+        for (int i = 0; i < 2; i++)
+            ends[i] += shift;
     }
 
     /// <summary>

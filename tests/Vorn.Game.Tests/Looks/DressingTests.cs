@@ -105,9 +105,9 @@ public sealed class DressingTests : IDisposable
     {
         const float Level = 0.12f;
         Wear(loadout);
-        // In a window the weapons have been drawn, and so measured, before they fall.
-        foreach (var mesh in Fighter.GetAllInChildren<MeshRenderer>())
-            _ = mesh.Mesh?.Bounds;
+        // As a scabbard under a cloak, none has been drawn, and so modelled, before it falls.
+        foreach (var renderer in Fighter.GetAllInChildren<PlayerEffectEquipedWeapon>().SelectMany(weapons => weapons.trackers.Values).Select(tracker => tracker.origin.Require<MeshRenderer>()))
+            renderer.Mesh?.LetGo();
         Fighter.brain.ForceDie();
         duel.Game.Run(4);
 

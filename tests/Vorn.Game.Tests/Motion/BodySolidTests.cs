@@ -106,6 +106,41 @@ public sealed class BodySolidTests : IDisposable
             Assert.True(hit, "The blow did not land.");
     }
 
+    /// <summary>
+    /// A dodge forward past one who stands close turns the dodger at once, and his body swings round after him with the
+    /// weapon in his hands; it stops at the other's body in every step of the swing. Before, the swing was drawn after
+    /// the weapon had been stopped, and carried it 1-3 steps through the other's chest.
+    /// </summary>
+    [Theory]
+    [InlineData(WeaponType.ChangJian, 1.3f, -60f)]
+    [InlineData(WeaponType.MiaoDao, 1.3f, -60f)]
+    [InlineData(WeaponType.Ji, 1f, -60f)]
+    [InlineData(WeaponType.ChangJian, 1.3f, -40f)]
+    public void A_weapon_swung_round_by_a_dodge_stops_at_the_body_beside_it(WeaponType weapon, float apart, float bearing)
+    {
+        const float Sunk = 0.6f;
+        using var duel = Duel.FaceToFace(apart);
+        Duel.Arm(duel.Player, weapon, AIConfig.GetRandomSkill(weapon));
+        duel.Game.Step(30);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        duel.Player.brain.Movement = Quaternion.Euler(0, bearing, 0) * Vector3.Forward;
+        duel.Player.brain.SlideInputEnd();
+
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 40; step++)
+        {
+            duel.Game.Step();
+            var (fist, tip) = Reach(mine, 0);
+            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            {
+                var (a, b) = part.On(theirs);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            }
+        }
+        Assert.True(duel.Player.CurrentState is IdleState or SlideState, $"The dodge ended in {duel.Player.CurrentState.GetType().Name}.");
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
     /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
     private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)
     {

@@ -109,5 +109,80 @@ public sealed class FallenBodyTests
         Assert.True(deepest < Sunk, $"{deepest:0.000} m deep");
     }
 
+    /// <summary>
+    /// One who lands on one knee in a body still falling, between one step and the next, shoves it out of his legs as a
+    /// heavy body is shoved. Before, the limbs found deep in his legs came out of them within a substep, at up to 96 m/s,
+    /// and the body slid 4-32 m across the floor.
+    /// </summary>
+    [Theory]
+    [InlineData(5, 0f)]
+    [InlineData(10, 0f)]
+    [InlineData(10, 0.3f)]
+    [InlineData(20, 0f)]
+    public void A_knee_come_down_in_a_falling_body_shoves_it_and_does_not_throw_it(int fallSteps, float aside)
+    {
+        const float Shoved = 2.5f;
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, kneeling) = (duel.Player, duel.Opponent);
+        var pose = kneeling.animancer.Play(Motions.Common.longBeatOff.Clip);
+        (pose.NormalizedTime, pose.Speed) = (0.55f, 0);
+        duel.Game.Run(0.5f);
+        fallen.brain.ForceDie();
+        duel.Game.Step(fallSteps);
+        var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
+        kneeling.PlaceAt(hips + Vector3.Right * aside, 0);
+
+        float furthest = 0;
+        for (int step = 0; step < 120; step++)
+        {
+            duel.Game.Step();
+            furthest = Math.Max(furthest, Vector3.Distance(Skeleton(fallen)[Bone.Pelvis].Position.WithY(0), hips));
+        }
+        Assert.True(furthest < Shoved, $"The hips went {furthest:0.00} m.");
+    }
+
+    /// <summary>
+    /// The weapons that a fighter lets fall come to rest on the floor beside his body, not under it: the body comes down
+    /// on them and pushes them out along the floor. Before, a scabbard thrown from the hips lay 4-5 cm into the trunk,
+    /// a thigh or a fist, where it showed through the robe.
+    /// </summary>
+    [Theory]
+    [InlineData(3, "3 0 0 0 0 0 0 0", 3001)]
+    [InlineData(3, "2 0 0 0 0 0 0 0", 0)]
+    [InlineData(4, "2 0 0 0 0 0 0 0", 0)]
+    [InlineData(8, "1 0 0 0 0 0 0 0", 0)]
+    public void A_dropped_weapon_comes_to_rest_beside_the_body_not_under_it(int seed, string loadout, int skill)
+    {
+        const float Beside = 0.025f;
+        using var duel = Duel.FaceToFace(3, seed);
+        var fighter = duel.Player;
+        fighter.brain.equip.appearanceProfile.ConvertNetDataToLocal(loadout);
+        fighter.brain.equip.SetEquip();
+        duel.Game.Step();
+        if (skill > 0)
+        {
+            Duel.Strike(fighter, skill);
+            duel.Game.Step(10);
+        }
+        fighter.brain.ForceDie();
+        duel.Game.Run(4);
+
+        var pieces = fighter.GetAllInChildren<LooseBody>().Select(body => body.Require<MeshRenderer>()).Where(piece => piece.Mesh != null).ToList();
+        Assert.NotEmpty(pieces);
+        foreach (var piece in pieces)
+        {
+            var (min, max) = piece.Mesh!.Bounds;
+            var (centre, size) = ((min + max) / 2, max - min);
+            var along = size.Y >= size.X && size.Y >= size.Z ? Vector3.UnitY * size.Y : size.X >= size.Z ? Vector3.UnitX * size.X : Vector3.UnitZ * size.Z;
+            Vector3 from = piece.Owner.TransformPoint(centre - along / 2), to = piece.Owner.TransformPoint(centre + along / 2);
+            foreach (var part in BodyCapsules.Whole)
+            {
+                var (a, b) = part.On(Skeleton(fighter));
+                float depth = part.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(from, to, a, b);
+                Assert.True(depth < Beside, $"The {piece.Owner.Name} lies {depth:0.000} m into the {part.Name}.");
+            }
+        }
+    }
+
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

@@ -42,11 +42,6 @@ public sealed class DuelsSoak : ISoak
             Duel.Arm(fighter, weapon, AIConfig.GetRandomSkill(weapon));
             fighter.Get<ModAIInput>()?.DestroyNow();
             Duel.SetLoose(fighter, level);
-
-            // In a window the weapons are drawn, and so measured, before they fall; without one their boxes are guesses.
-            var weapons = fighter.Owner.GetInChildren<PlayerEffectEquipedWeapon>()!;
-            foreach (var mesh in new[] { weapons.mainWeaponMesh_1, weapons.mainWeaponMesh_2, weapons.secWeaponMesh_1, weapons.secWeaponMesh_2 })
-                _ = mesh.Mesh?.Bounds;
         }
 
         return duel;

@@ -6,8 +6,8 @@ namespace Vorn.Dev;
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
 /// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. Apart from those
 /// it counts the steps in which a weapon in hand runs through the other's trunk or head. After the fight it counts the
-/// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons that come to
-/// rest in the floor.
+/// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons and scabbards
+/// that come to rest in the floor, standing up off it, or in a fallen body, and those still held by one who has fallen.
 /// </summary>
 internal sealed class Interpenetration
 {
@@ -15,6 +15,9 @@ internal sealed class Interpenetration
 
     /// <summary>How far a thrown weapon may lie in the floor: the ground's stones are not all level.</summary>
     private const float FloorTolerance = 0.05f;
+
+    /// <summary>How far off the level a thrown weapon may come to rest: one end may lie on a limb or a step.</summary>
+    private const float UprightDegrees = 20;
 
     /// <summary>
     /// How near the middle of the other's trunk or head a weapon in hand may pass: a blow that lands sinks in as far as one
@@ -24,8 +27,8 @@ internal sealed class Interpenetration
 
     private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames, fallenFrames, throughFrames, thrown, inFloor;
-    private float deepestOverlap, deepestFallen, deepestInFloor;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, throughFrames, thrown, inFloor, upright, inBody, heldByFallen;
+    private float deepestOverlap, deepestFallen, deepestInFloor, deepestInBody, steepest;
 
     /// <param name="step">Steps since the fight began.</param>
     public void Watch(Duel duel, int seed, int step)
@@ -73,30 +76,78 @@ internal sealed class Interpenetration
             Note(fallenCases, where!, $"seed {seed}, result step {step}", ref fallenFrames);
     }
 
-    /// <summary>Once the thrown weapons have come to rest: how many lie in the floor, their lowest corner beyond the tolerance.</summary>
-    public void WatchThrown(IEnumerable<CharacterCreature> fighters, int seed)
+    /// <summary>
+    /// Once the thrown weapons have come to rest, each measured as it is drawn: how many lie in the floor, their lowest
+    /// corner beyond the tolerance; how many stand up off it; how many lie in a fallen body; and how many weapons a fallen
+    /// fighter still holds or wears.
+    /// </summary>
+    public void WatchThrown(IReadOnlyList<CharacterCreature> fighters, int seed)
     {
-        // A fighter with one weapon throws off the hidden slot of the other as well.
-        foreach (var weapon in fighters.SelectMany(fighter => fighter.Owner.GetAllInChildren<LooseBody>()).Where(weapon => weapon.Owner.ActiveInHierarchy))
+        var fallen = fighters.Where(Fallen).Select(Skeleton).ToList();
+        foreach (var fighter in fighters.Where(Fallen))
         {
-            thrown++;
-            var box = weapon.Require<BoxCollider>();
-            float lowest = float.MaxValue;
-            for (int corner = 0; corner < 8; corner++)
+            // A fighter with one weapon throws off the hidden slot of the other as well.
+            foreach (var piece in fighter.Owner.GetInChildren<PlayerEffectEquipedWeapon>()!.trackers.Values.Select(tracker => tracker.origin).Where(piece => piece.ActiveInHierarchy))
             {
-                var sign = new Vector3((corner & 1) * 2 - 1, (corner >> 1 & 1) * 2 - 1, (corner >> 2 & 1) * 2 - 1);
-                lowest = Math.Min(lowest, weapon.Owner.TransformPoint(box.Center + box.HalfExtents * sign).Y);
+                if (piece.Get<LooseBody>() != null)
+                {
+                    thrown++;
+                    WatchLying(piece, fallen, seed);
+                }
+                // The other weapon falls in its scabbard, which lies where it does.
+                else if (piece.GetInParent<LooseBody>() == null)
+                {
+                    heldByFallen++;
+                    Console.Error.WriteLine($"seed {seed}: the fallen still has his {piece.Name}");
+                }
             }
-            var above = weapon.Owner.TransformPoint(box.Center) + Vector3.Up * 5;
-            if (!Physics.Raycast(above, Vector3.Down, out var floor, 10, LayerMask.Of(Layers.Ground)))
-                continue;
-            float depth = floor.Point.Y - lowest;
+        }
+    }
+
+    private void WatchLying(SceneObject piece, List<Skeleton> fallen, int seed)
+    {
+        var (min, max) = piece.Require<MeshRenderer>().Mesh!.Bounds;
+        var corners = Enumerable.Range(0, 8).Select(i => piece.TransformPoint(new Vector3((i & 1) == 0 ? min.X : max.X, (i & 2) == 0 ? min.Y : max.Y, (i & 4) == 0 ? min.Z : max.Z))).ToArray();
+        var (centre, size) = ((min + max) / 2, max - min);
+        var along = size.Y >= size.X && size.Y >= size.Z ? Vector3.UnitY * size.Y : size.X >= size.Z ? Vector3.UnitX * size.X : Vector3.UnitZ * size.Z;
+        Vector3 from = piece.TransformPoint(centre - along / 2), to = piece.TransformPoint(centre + along / 2);
+
+        float tilt = MathF.Asin(Math.Clamp(MathF.Abs((to - from).Normalized.Y), 0, 1)) * Maths.Rad2Deg;
+        steepest = Math.Max(steepest, tilt);
+        if (tilt > UprightDegrees)
+        {
+            upright++;
+            Console.Error.WriteLine($"seed {seed}: the thrown {piece.Name} stands {tilt:0} degrees off the level, {corners.Min(c => c.Y):0.00} to {corners.Max(c => c.Y):0.00} m");
+        }
+
+        var above = piece.TransformPoint(centre) + Vector3.Up * 5;
+        if (Physics.Raycast(above, Vector3.Down, out var floor, 10, LayerMask.Of(Layers.Ground)))
+        {
+            float depth = floor.Point.Y - corners.Min(corner => corner.Y);
             deepestInFloor = Math.Max(deepestInFloor, depth);
             if (depth > FloorTolerance)
             {
                 inFloor++;
-                Console.Error.WriteLine($"seed {seed}: a thrown weapon lies {depth:0.00} m into the floor");
+                Console.Error.WriteLine($"seed {seed}: the thrown {piece.Name} lies {depth:0.00} m into the floor");
             }
+        }
+
+        var (deepest, part) = (0f, "");
+        foreach (var body in fallen)
+        {
+            foreach (var limb in BodyCapsules.Whole)
+            {
+                var (a, b) = limb.On(body);
+                float into = limb.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(from, to, a, b);
+                if (into > deepest)
+                    (deepest, part) = (into, limb.Name);
+            }
+        }
+        deepestInBody = Math.Max(deepestInBody, deepest);
+        if (deepest > BodySolid.BodyTolerance)
+        {
+            inBody++;
+            Console.Error.WriteLine($"seed {seed}: the thrown {piece.Name} lies {deepest:0.00} m into the fallen {part}");
         }
     }
 
@@ -112,6 +163,11 @@ internal sealed class Interpenetration
         Figures.Print("duels.result.thrown_weapons", thrown);
         Figures.Print("duels.result.thrown_in_floor", inFloor);
         Figures.Print("duels.result.deepest_in_floor_m", deepestInFloor);
+        Figures.Print("duels.result.thrown_upright", upright);
+        Figures.Print("duels.result.steepest_thrown_degrees", steepest);
+        Figures.Print("duels.result.thrown_in_fallen_body", inBody);
+        Figures.Print("duels.result.deepest_thrown_in_body_m", deepestInBody);
+        Figures.Print("duels.result.held_by_fallen", heldByFallen);
         var worst = new[] { weaponCases, bodyCases, throughCases, fallenCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
         foreach (var (where, count) in worst)
             Console.Error.WriteLine($"{count} steps: {where} (first at {firstSeen[where]})");

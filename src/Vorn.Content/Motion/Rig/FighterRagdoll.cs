@@ -15,7 +15,8 @@ internal static class FighterRagdoll
         {
             GroundMask = LayerMask.Of(Layers.Ground),
             WallMask = LayerMask.Of(Layers.Wall),
-            FindObstacles = (hips, found) => FindOthers(skeleton, hips, found),
+            FindObstacles = (hips, found) => FindNear(skeleton, hips, found),
+            FindBodies = (near, found) => FindNear(null, near, found),
             FindPress = () => FindPress(skeleton),
         };
 
@@ -74,11 +75,12 @@ internal static class FighterRagdoll
         return deepest;
     }
 
-    private static void FindOthers(Skeleton own, Vector3 hips, List<Ragdoll.Obstacle> found)
+    /// <summary>The drawn bodies whose hips are in reach of a point, but for one.</summary>
+    private static void FindNear(Skeleton? left, Vector3 near, List<Ragdoll.Obstacle> found)
     {
         foreach (var other in CloseQuarters.Bodies)
         {
-            if (other == own || Vector3.Distance(other[Bone.Pelvis].Position, hips) > Reach)
+            if (other == left || Vector3.Distance(other[Bone.Pelvis].Position, near) > Reach)
                 continue;
             foreach (var part in BodyCapsules.Whole)
             {

@@ -22,7 +22,7 @@ internal sealed class TurnLag(SceneObject rootBone) : Component
     private bool hasYaw, isShowing;
     private CharacterCreature? fighter;
 
-    /// <summary>Weapons and cloth are placed later in the same phase.</summary>
+    /// <summary>Before the body is posed, so that a blow stopped at another body is stopped where that body is drawn.</summary>
     public override int Order => StepOrder.Early;
 
     /// <summary>The degrees by which the body is behind its fighter's facing.</summary>
@@ -33,7 +33,10 @@ internal sealed class TurnLag(SceneObject rootBone) : Component
         if (!hasYaw || Vector3.Distance(lastPosition, Owner.Position) > FighterRig.TeleportDistance)
             (lag, spin) = (0, 0);
         else if (Math.Abs(turned) > SnapDegrees || (turns != lastTurns && turned != 0))
+        {
             lag = Turn.Nearest(lag - turned, 0);
+            Show(lag);
+        }
         (lastYaw, lastPosition, lastTurns, hasYaw) = (yaw, Owner.Position, turns, true);
         return lag;
     }
@@ -44,18 +47,29 @@ internal sealed class TurnLag(SceneObject rootBone) : Component
         fighter = GetInParent<CharacterCreature>();
     }
 
-    protected override void OnLateUpdate()
+    /// <summary>
+    /// The body swings round step by step, with its blows, and is drawn between two steps as the bones are: turned as it
+    /// was drawn, only after they had been stopped at the other body, it carried a blade stopped at his chest on into it,
+    /// and a head into a blade stopped beside it.
+    /// </summary>
+    protected override void OnPhysicsStep()
     {
-        Follow(Measure(), Time.UnscaledDelta);
-        if (lag == 0 && !isShowing)
-            return;
-
-        // A turn made inside a physics step is itself drawn only in part.
-        isShowing = lag != 0;
-        rootBone.LocalRotation = Turn.Of(isShowing ? lag + Maths.DeltaAngle(YawOf(Owner.DrawRotation), lastYaw) : 0);
+        Follow(Measure(), Time.Step);
+        Show(lag);
     }
 
-    /// <summary>Eases the lag away, exactly for any length of frame.</summary>
+    /// <summary>A turn made between steps is taken up at once.</summary>
+    protected override void OnLateUpdate() => Measure();
+
+    private void Show(float behind)
+    {
+        if (behind == 0 && !isShowing)
+            return;
+        isShowing = behind != 0;
+        rootBone.LocalRotation = Turn.Of(behind);
+    }
+
+    /// <summary>Eases the lag away, exactly for any length of step.</summary>
     private void Follow(float behind, float seconds)
     {
         float fade = MathF.Exp(-Briskness * seconds), push = (spin + Briskness * behind) * seconds;

@@ -139,17 +139,17 @@ public sealed class PlayerEffectEquipedWeapon : Component
         _ => throw new ArgumentOutOfRangeException(nameof(t), t, null),
     };
 
-    private static void SetRigi(SceneObject mesh, Vector3 velocity)
+    private void SetRigi(SceneObject mesh, Vector3 velocity)
     {
         if (mesh.ChildCount == 0)
             return;
 
-        // Measuring runs the mesh's recipe, which is not worth it where nobody sees the weapon fall.
-        var (min, max) = mesh.Require<MeshRenderer>().Mesh is { IsBuilt: true } shape ? shape.Bounds : (new Vector3(-0.1f), new Vector3(0.1f));
-        // The box is the mesh's own for every weapon: one moved off the mesh leaves the weapon resting on the box's
-        // far end, tilted up off the ground.
+        // The box is the mesh's own for every weapon, even one never drawn, as a scabbard under a cloak is: a box about
+        // the hilt alone let the sword come to rest on it, blade down through the floor, and one moved off the mesh
+        // leaves the weapon resting on the box's far end, tilted up off the ground.
+        var (min, max) = mesh.Require<MeshRenderer>().Mesh is { } shape ? shape.Bounds : (new Vector3(-0.1f), new Vector3(0.1f));
         mesh.Add(new BoxCollider { Center = (min + max) / 2, HalfExtents = (max - min) / 2 });
-        mesh.Add(new LooseBody { Velocity = velocity * ThrownShare, Mask = LayerMask.Of(Layers.Ground, Layers.Wall) });
+        mesh.Add(new LooseBody { Velocity = velocity * ThrownShare, Mask = LayerMask.Of(Layers.Ground, Layers.Wall), FindBodies = Ragdoll.FindBodies });
     }
 
     private (MeshRenderer First, MeshRenderer Second) Meshes(int slot) =>
