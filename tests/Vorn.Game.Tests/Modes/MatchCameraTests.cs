@@ -185,6 +185,56 @@ public sealed class MatchCameraTests
     }
 
     /// <summary>
+    /// A duel won near the ground's edge, where the result swings round the two to draw them evenly: swung straight
+    /// across a way from which even the widest lens frames them only from past the railing, the shot stood up to 1.7 m
+    /// out there for a second. At 60 and at 20 frames a second, every frame of the result stands inside the fence with
+    /// both fighters whole in the picture, and both settle on the same shot.
+    /// </summary>
+    [Theory]
+    [InlineData(VornScene.BaseR4, 0.85f, 100, 0)]
+    [InlineData(VornScene.BaseR4, 0.85f, 70, 0)]
+    [InlineData(VornScene.BaseRelaxBattleRange, 1, 0, 240)]
+    public void Swinging_round_a_result_won_near_the_edge_keeps_inside_the_fence_at_any_frame_rate(VornScene scene, float reach, float around, float bearing)
+    {
+        const float Apart = 3.5f, ResultSeconds = 2.8f, MistInSeconds = 1;
+        var settled = new List<(Vector3 Eye, Vector3 Forward)>();
+        foreach (float frameSeconds in (ReadOnlySpan<float>)[1 / 60f, 1 / 20f])
+        {
+            using var duel = Duel.FaceToFace(scene, 2, 1);
+            var game = duel.Game;
+            game.Run(3);
+            var place = Places.All[(int)scene];
+            var at = Quaternion.Euler(0, around, 0) * Vector3.Forward * (place.Radius * reach);
+            if (place.IsSquare)
+                at = new Vector3(Math.Clamp(at.X, -place.Radius, place.Radius), 0, Math.Clamp(at.Z, -place.Radius, place.Radius));
+            duel.Player.PlaceAt(at, bearing);
+            duel.Opponent.PlaceAt(at + Quaternion.Euler(0, bearing, 0) * Vector3.Forward * Apart, bearing + 180);
+            duel.Player.brain.locker.SetLockTarget(duel.Opponent);
+            game.Run(1.2f);
+
+            duel.Opponent.brain.status.SetHP(0);
+            duel.Opponent.brain.ForceDie();
+            MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [1]);
+            game.FrameSeconds = frameSeconds;
+            var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
+            for (float shown = 0; shown < ResultSeconds; shown += frameSeconds)
+            {
+                game.Step();
+                var camera = Camera.Main!;
+                Assert.True(CameraConfines.Current!.Holds(camera.Owner.Position), $"At {frameSeconds * 60:0}/60 s a frame, {shown:0.00} s in, the result's camera stands at {camera.Owner.Position}, past the fence.");
+                UiSystem.LayOut();
+                float clear = shown > MistInSeconds ? (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width : 1;
+                foreach (var fighter in new[] { duel.Player, duel.Opponent })
+                    AssertWhole(camera, fighter, clear, $"the result {shown:0.00} s in");
+            }
+            settled.Add((Camera.Main!.Owner.Position, Camera.Main.Owner.Forward));
+        }
+
+        Assert.True(Vector3.Distance(settled[0].Eye, settled[1].Eye) < 0.2f && Vector3.Angle(settled[0].Forward, settled[1].Forward) < 3,
+            $"The result settles at {settled[0].Eye} looking along {settled[0].Forward} at 60 frames a second, at {settled[1].Eye} along {settled[1].Forward} at 20.");
+    }
+
+    /// <summary>
     /// A minion the waves brought on is not entered in the fighters' registry, and one felled two steps behind the player,
     /// between him and the camera, was drawn across the front of the picture: nothing of him is drawn nearer than the player.
     /// </summary>

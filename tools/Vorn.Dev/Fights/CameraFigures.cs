@@ -3,20 +3,24 @@ namespace Vorn.Dev;
 /// <summary>What the camera watch counted over many duels, by part of the match.</summary>
 public sealed class CameraFigures
 {
-    private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3];
+    private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3], beyond = new int[3];
     private readonly Dictionary<string, string> firstSeen = [];
     private int inside;
 
-    /// <summary>Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a chest.</summary>
+    /// <summary>
+    /// Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a
+    /// chest; beyond when the camera stands past the ground's fence.
+    /// </summary>
     /// <param name="where">Which duel and frame, and what was missed.</param>
-    public void Count(CameraWatch.Phase phase, bool isLost, bool isBlocked, bool isInside, string where)
+    public void Count(CameraWatch.Phase phase, bool isLost, bool isBlocked, bool isInside, bool isBeyond, string where)
     {
         watched[(int)phase]++;
         lost[(int)phase] += isLost || isInside ? 1 : 0;
         blocked[(int)phase] += isBlocked ? 1 : 0;
+        beyond[(int)phase] += isBeyond ? 1 : 0;
         inside += isInside ? 1 : 0;
         string name = phase.ToString().ToLowerInvariant();
-        foreach (var (fault, happened) in new[] { ("lost", isLost), ("blocked", isBlocked), ("inside a body", isInside) })
+        foreach (var (fault, happened) in new[] { ("lost", isLost), ("blocked", isBlocked), ("inside a body", isInside), ("beyond the fence", isBeyond) })
         {
             if (happened)
                 firstSeen.TryAdd($"{name} {fault}", where);
@@ -32,12 +36,14 @@ public sealed class CameraFigures
         Figures.Print("duels.camera_lost_frames", lost.Sum());
         Figures.Print("duels.camera_blocked_frames", blocked.Sum());
         Figures.Print("duels.camera_inside_body_frames", inside);
+        Figures.Print("duels.camera_beyond_fence_frames", beyond.Sum());
         foreach (var phase in Enum.GetValues<CameraWatch.Phase>())
         {
             string name = phase.ToString().ToLowerInvariant();
             Figures.Print($"duels.camera.{name}_frames", watched[(int)phase]);
             Figures.Print($"duels.camera.{name}_lost_frames", lost[(int)phase]);
             Figures.Print($"duels.camera.{name}_blocked_frames", blocked[(int)phase]);
+            Figures.Print($"duels.camera.{name}_beyond_fence_frames", beyond[(int)phase]);
         }
         foreach (var (fault, where) in firstSeen)
             Console.Error.WriteLine($"camera {fault}: first at {where}");

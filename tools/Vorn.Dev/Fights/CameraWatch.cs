@@ -2,8 +2,9 @@ namespace Vorn.Dev;
 
 /// <summary>
 /// Judges every frame of a duel as the player would see it, from the opening shot to the result: is either fighter's body
-/// wholly on screen, clear of the HUD's controls and bars and of the result's mist, with the camera outside it; and does
-/// any scenery that is drawn stand between the camera and a fighter's head, trunk, hands, knees or the blade in his hand?
+/// wholly on screen, clear of the HUD's controls and bars and of the result's mist, with the camera outside it and, once
+/// the fight is on, inside the ground's fence; and does any scenery that is drawn stand between the camera and a fighter's head, trunk, hands,
+/// knees or the blade in his hand?
 /// </summary>
 public sealed class CameraWatch
 {
@@ -97,8 +98,12 @@ public sealed class CameraWatch
             }
         }
 
-        string where = lost || blocked || inside ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}" : "";
-        figures.Count(phase, lost, blocked, inside, where);
+        // Past the railing, its posts or what stands outside it cross the front of the picture. The opening's shot stands
+        // out there by design, looking in over what it hides.
+        bool beyond = phase != Phase.Intro && CameraConfines.Current is { } confines && !confines.Holds(eye);
+        string where = lost || blocked || inside || beyond
+            ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}{(beyond ? $", the camera at {eye:0.00}" : "")}" : "";
+        figures.Count(phase, lost, blocked, inside, beyond, where);
     }
 
     /// <summary>Whether the near plane cuts into the body, or the eye is inside it.</summary>

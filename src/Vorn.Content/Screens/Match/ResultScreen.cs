@@ -72,34 +72,46 @@ public static class ResultScreen
         private bool eased;
         // The way the shot last swung round the fighters, which it keeps to while that way serves.
         private float swung;
+        // The way the shot looks once drawn back, as a bearing in the world, so that it holds still while the two settle.
+        private float shown;
         // Whether the shot has given up drawing the two evenly, to stand the winner large before the fallen.
         private bool crowned;
 
         // Further apart than this, two drawn evenly are both small.
         private const float CrownedApartMetres = 5;
 
+        // How far inside the fence the widest lens must frame the two from a way the shot settles on: chosen on the
+        // fence's line, it stood a centimetre past it once the winner breathed or the fallen slid.
+        private const float HeldInsideMetres = 0.2f;
+
         public void Ease(float progress)
         {
             if (progress == 0)
                 (start, eased, swung, crowned) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false);
-            if (Aim(swing: false, choose: progress == 0) is not var (facing, outline))
+            if (Aim(swing: false, choose: progress == 0) is not { } aimed)
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
-            var (eye, fieldOfView) = Place(outline, facing);
+            var facing = Facing(aimed.Ahead, aimed.Swing);
+            var (eye, fieldOfView) = Place(aimed.Outline, facing);
             camera.SetPositionAndRotation(Maths.Lerp(start.Position, eye, share), Maths.Slerp(start.Rotation, facing, share));
             Lens.FieldOfView = Maths.Lerp(start.FieldOfView, fieldOfView, share);
             eased = progress >= 1;
+            shown = Bearing(aimed.Ahead) + aimed.Swing;
         }
 
         // Once drawn back, the shot swings round the two until they are drawn evenly, and stands at each turn where it
-        // frames both exactly: swung during the draw-back, or eased as a place, it left a head behind the mist.
+        // frames both exactly: swung during the draw-back, or eased as a place, it left a head behind the mist. It swings
+        // only through ways from which some lens frames them inside the fence, the long way round if need be.
         public void Follow()
         {
-            if (!eased || Aim(swing: true, choose: true) is not var (facing, outline))
+            if (!eased || Aim(swing: true, choose: true) is not { } aimed)
                 return;
             float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
-            var rotation = Maths.Slerp(camera.Rotation, facing, share);
-            (var eye, Lens.FieldOfView) = Place(outline, rotation);
+            float from = Maths.DeltaAngle(Bearing(aimed.Ahead), shown);
+            float swing = from + share * (aimed.Reach?.Way(aimed.Swing) ?? Maths.DeltaAngle(from, aimed.Swing));
+            shown = Bearing(aimed.Ahead) + swing;
+            var rotation = Facing(aimed.Ahead, swing);
+            (var eye, Lens.FieldOfView) = Place(aimed.Outline, rotation);
             camera.SetPositionAndRotation(eye, rotation);
         }
 
@@ -136,7 +148,7 @@ public static class ResultScreen
         /// chosen as the draw-back begins and then kept until it ends: chosen afresh as the fallen slid past five metres,
         /// the place being eased towards jumped to the other side, and the shot with it.
         /// </summary>
-        private (Quaternion, List<Vector3>)? Aim(bool swing, bool choose)
+        private Aimed? Aim(bool swing, bool choose)
         {
             if (TwoShot.Fighters() is not var (player, opponent))
                 return null;
@@ -144,20 +156,21 @@ public static class ResultScreen
             var victor = Victor(player, opponent);
             var bodies = swing || (choose && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
-            Quaternion Facing(float degrees) =>
-                Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
+            if (ahead == Vector3.Zero)
+                return new(ahead, 0, outline, null);
 
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
-            bool Inside(float degrees) => CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(degrees), WidestFieldOfView));
+            bool Fits(float degrees, float within) =>
+                CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(ahead, degrees), WidestFieldOfView), within);
+            var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(degrees, 0)) : null;
+            bool Inside(float degrees) => Fits(degrees, HeldInsideMetres) && (reach is not { } arc || arc.Holds(degrees));
 
             (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees)
             {
-                var (eye, lens) = Place(outline, Facing(degrees));
-                return (eye, Facing(degrees), lens);
+                var (eye, lens) = Place(outline, Facing(ahead, degrees));
+                return (eye, Facing(ahead, degrees), lens);
             }
 
-            if (ahead == Vector3.Zero)
-                return (Facing(0), outline);
             // Two who lie far apart are never drawn large side by side, so the winner is crowned from the first: drawn
             // back to them evenly first, the shot stood far off and then swung round and in.
             if (choose)
@@ -169,16 +182,25 @@ public static class ResultScreen
             {
                 var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
                 crowned |= !Crowns(View(swung), winner, fallen);
-                if (crowned && Crowning(View, winner, fallen, swung) is { } crowning)
-                    return (Facing(swung = crowning), outline);
+                if (crowned && Crowning(View, Inside, winner, fallen, swung) is { } crowning)
+                    return new(ahead, swung = crowning, outline, reach);
             }
             // Where no place crowns the winner, the two are drawn evenly after all.
             if (swing && crowned)
                 swung = Evenly();
             else if (!swing && !Inside(swung))
                 swung = Turn(_ => 1, Inside, swung);
-            return (Facing(swung), outline);
+            return new(ahead, swung, outline, reach);
         }
+
+        /// <summary>Looking at the two along the way <paramref name="degrees"/> round from <paramref name="ahead"/>, a little from above.</summary>
+        private static Quaternion Facing(Vector3 ahead, float degrees) =>
+            Quaternion.LookRotation(ahead == Vector3.Zero ? Vector3.UnitZ : Quaternion.Euler(0, degrees, 0) * ahead) * Quaternion.Euler(LookDownDegrees, 0, 0);
+
+        private static float Bearing(Vector3 ahead) => MathF.Atan2(ahead.X, ahead.Z) * Maths.Rad2Deg;
+
+        /// <summary>The way the shot looks, as a swing round from ahead, the points it frames, and the swings it can reach.</summary>
+        private readonly record struct Aimed(Vector3 Ahead, float Swing, List<Vector3> Outline, SwingArc? Reach);
     }
 
     /// <summary>Whether the first of the two won: he still stands and the other has fallen. Neither, when both stand or both lie.</summary>
@@ -221,27 +243,27 @@ public static class ResultScreen
     /// winner than his shoulder, from where he showed only his back. The swing last taken is kept while it serves well
     /// enough, so that the shot does not hop from side to side as the fallen settles. None, if no swing serves.
     /// </summary>
-    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last)
+    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last)
     {
         // Across a melee's court, the nearest fallen lies too far off to be drawn larger than a fifth of the winner from
         // anywhere that also draws the winner large: he is let be smaller there.
         foreach (float speck in (ReadOnlySpan<float>)[0.2f, 0.1f])
         {
-            if (Crowning(view, winner, fallen, last, speck) is { } crowning)
+            if (Crowning(view, inside, winner, fallen, last, speck) is { } crowning)
                 return crowning;
         }
         return null;
     }
 
-    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare)
+    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare)
     {
         const float BehindDegrees = 140, HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
         float Score(float degrees)
         {
+            if (!inside(degrees))
+                return 0;
             var place = view(degrees);
             var (eye, rotation, lens) = place;
-            if (CameraConfines.Current is { } confines && !confines.Holds(eye))
-                return 0;
             if (Vector3.Angle(winner.Fighter.Owner.Forward.WithY(0), (eye - TwoShot.Chest(winner.Fighter)).WithY(0)) > BehindDegrees)
                 return 0;
             float won = TwoShot.Drawn(winner.Body, eye, rotation), lost = TwoShot.Drawn(fallen.Body, eye, rotation);
@@ -300,25 +322,33 @@ public static class ResultScreen
     /// How far the shot swings round the fighters, either way, so that neither is drawn far smaller than the other: seen
     /// along the frozen view, one lying a few steps beyond the other or nearer the camera, or lying end on, was drawn at
     /// a fifth of the other's size. A swing from which the camera can stand inside the ground's fence is sought first, round
-    /// past the side if need be; two who lie so far apart that none will do are framed evenly from beyond it, since a
-    /// speck beside the other is the worse picture. The least swing that does it is found finely, so that the shot does
-    /// not step as a body settles, and the way it last swung is tried first, so that it does not swap sides; if none
-    /// does, the one that comes nearest.
+    /// past the side if need be; where none draws them evenly, the most even of those inside, since from beyond the fence
+    /// the railing's posts stood across the picture; only where none lies inside are they framed evenly from beyond it.
+    /// The least swing that does it is found finely, so that the shot does not step as a body settles, and the way it last
+    /// swung is tried first, so that it does not swap sides; if none does, the one that comes nearest.
     /// </summary>
     private static float Turn(Func<float, float> balance, Func<float, bool> inside, float last)
     {
         const float EvenShare = 0.75f, SideDegrees = 90;
         if (Least(degrees => inside(degrees) && balance(degrees) >= EvenShare, last, MostDegrees) is { } fenced)
             return fenced;
+        if (Most(balance, inside, MostDegrees) is { } most)
+            return most;
         if (Least(degrees => balance(degrees) >= EvenShare, last, SideDegrees) is { } even)
             return even;
-        var (best, bestBalance) = (0f, balance(0));
-        for (float swing = StepDegrees; swing <= SideDegrees; swing += StepDegrees)
+        return Most(balance, _ => true, SideDegrees) ?? 0;
+    }
+
+    /// <summary>The swing, in steps up to the given one either way, that draws the two most evenly of those that serve.</summary>
+    private static float? Most(Func<float, float> balance, Func<float, bool> serves, float mostDegrees)
+    {
+        var (best, bestBalance) = ((float?)null, float.MinValue);
+        for (float swing = 0; swing <= mostDegrees; swing += StepDegrees)
         {
             foreach (float degrees in (ReadOnlySpan<float>)[swing, -swing])
             {
-                if (balance(degrees) > bestBalance)
-                    (best, bestBalance) = (degrees, balance(degrees));
+                if (serves(degrees) && balance(degrees) is var even && even > bestBalance)
+                    (best, bestBalance) = (degrees, even);
             }
         }
         return best;

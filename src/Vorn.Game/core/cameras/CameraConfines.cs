@@ -24,14 +24,20 @@ public sealed class CameraConfines : Component
             current = null;
     }
 
-    /// <summary>Whether a camera at this point stands inside the edge.</summary>
-    public bool Holds(Vector3 point) => square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) <= edge : point.WithY(0).Length() <= edge;
+    /// <summary>Whether a camera at this point stands inside the edge, by at least <paramref name="within"/> metres.</summary>
+    public bool Holds(Vector3 point, float within = 0) =>
+        (square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) : point.WithY(0).Length()) <= edge - within;
 
     /// <summary>
     /// Where the camera stands if it would stand at <paramref name="eye"/>, at the end of a boom from
     /// <paramref name="pivot"/>: drawn in along the boom as far as the edge.
     /// </summary>
     public Vector3 Keep(Vector3 pivot, Vector3 eye) => pivot + Math.Min(1, Share(pivot.X, pivot.Z, eye.X - pivot.X, eye.Z - pivot.Z)) * (eye - pivot);
+
+    /// <summary>
+    /// How far short of the edge a camera drawn in to it stops: on the line itself, rounding left it a hair past.
+    /// </summary>
+    private const float HairMetres = 0.001f;
 
     /// <summary>
     /// How much of the boom's run along the ground stays inside the edge. A pivot beyond it, which the walls do not allow,
@@ -43,17 +49,18 @@ public sealed class CameraConfines : Component
             return MathF.Min(AlongAxis(x, dx), AlongAxis(z, dz));
 
         // Where |p + t d| = edge, for the root that lies ahead.
-        float a = dx * dx + dz * dz, b = 2 * (x * dx + z * dz), c = x * x + z * z - edge * edge;
-        if (a < 1e-8f || c >= 0 || (x + dx) * (x + dx) + (z + dz) * (z + dz) <= edge * edge)
+        float limit = edge - HairMetres;
+        float a = dx * dx + dz * dz, b = 2 * (x * dx + z * dz), c = x * x + z * z - limit * limit;
+        if (a < 1e-8f || c >= 0 || (x + dx) * (x + dx) + (z + dz) * (z + dz) <= limit * limit)
             return 1;
         return (-b + MathF.Sqrt(b * b - 4 * a * c)) / (2 * a);
     }
 
     private float AlongAxis(float from, float run)
     {
-        float to = from + run;
-        if (MathF.Abs(to) <= edge || MathF.Abs(from) >= edge || MathF.Abs(run) < 1e-6f)
+        float to = from + run, limit = edge - HairMetres;
+        if (MathF.Abs(to) <= limit || MathF.Abs(from) >= limit || MathF.Abs(run) < 1e-6f)
             return 1;
-        return (MathF.CopySign(edge, to) - from) / run;
+        return (MathF.CopySign(limit, to) - from) / run;
     }
 }
