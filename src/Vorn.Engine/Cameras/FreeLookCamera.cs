@@ -31,6 +31,51 @@ public sealed class FreeLookCamera : VirtualCamera
     /// </summary>
     private const float ObstacleClearance = 0.3f, Skirt = 0.8f, HighestRise = 3;
 
+    /// <summary>
+    /// The share of its orbit's reach that the camera keeps at the box's side before it swings round along it: drawn in
+    /// further, it rose to keep its distance, and with a fighter backed against the side it stood over his crown looking
+    /// nearly straight down, a view nobody would swing to.
+    /// </summary>
+    private const float KeptShare = 0.8f;
+
+    private const float SwingStepDegrees = 1;
+
+    /// <summary>
+    /// How fast the box's side swings the camera round. Walked into a corner, the way round along one side closes and the
+    /// nearest way clear lies along the other: taken at once, the picture cut.
+    /// </summary>
+    private const float SwingDegreesPerSecond = 360;
+
+    /// <summary>
+    /// Turns the heading, the least way round, towards where the orbit keeps most of its reach inside the box: the side
+    /// of the box pushes the camera round as a player would swing it. Where no heading does, it is left to rise.
+    /// </summary>
+    public void SwingClearOfConfines()
+    {
+        if (Reach(XAxis) >= KeptShare)
+            return;
+        for (float turn = SwingStepDegrees; turn <= 180; turn += SwingStepDegrees)
+        {
+            foreach (float way in (ReadOnlySpan<float>)[-turn, turn])
+            {
+                if (Reach(XAxis + way) >= KeptShare)
+                {
+                    float most = SwingDegreesPerSecond * Time.UnscaledDelta;
+                    XAxis += Math.Clamp(way, -most, most);
+                    return;
+                }
+            }
+        }
+    }
+
+    /// <summary>The share of the orbit's reach that stays inside the box at a heading.</summary>
+    private float Reach(float heading)
+    {
+        var centre = Vector3.Clamp(base.Viewpoint(), -Confines, Confines);
+        var level = Quaternion.Euler(0, heading, 0) * new Vector3(0, 0, -Through(Bottom.Radius, Middle.Radius, Top.Radius));
+        return MathF.Min(Kept(centre.X, level.X, Confines.X), Kept(centre.Z, level.Z, Confines.Z));
+    }
+
     protected override Vector3 Viewpoint() => OverObstacles(Place().Eye);
 
     // Risen over what it follows, it looks lower, or the feet of one walking towards it would drop out of the picture.
@@ -59,7 +104,7 @@ public sealed class FreeLookCamera : VirtualCamera
         var radius = Through(Bottom.Radius, Middle.Radius, Top.Radius);
         var centre = Vector3.Clamp(base.Viewpoint(), -Confines, Confines);
         var level = Quaternion.Euler(0, XAxis, 0) * new Vector3(0, 0, -radius);
-        float kept = MathF.Min(Kept(centre.X, level.X, Confines.X), Kept(centre.Z, level.Z, Confines.Z));
+        float kept = Reach(XAxis);
         // Drawn in to the box's side, it would stand at the shoulder of one who has backed against a wall, and lose him.
         float risen = MathF.Sqrt(height * height + (1 - kept * kept) * radius * radius), highest = MathF.Sqrt(height * height + radius * radius);
         var eye = Vector3.Clamp(centre + kept * level + new Vector3(0, MathF.CopySign(risen, height), 0), -Confines, Confines);

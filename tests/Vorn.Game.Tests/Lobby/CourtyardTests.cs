@@ -177,7 +177,8 @@ public sealed class CourtyardTests : IDisposable
     /// <summary>
     /// Walked backwards into the courtyard's edge, from the dummy, towards the gate's railing or towards a side wall, the
     /// fighter stays whole in the picture and clear of its near side: the free look, held inside the railing, let him
-    /// pass it and stood looking at his back from in front of him.
+    /// pass it and stood looking at his back from in front of him. And it swings round along the edge as a player would,
+    /// looking down no steeper than a player can swing it: it rose over him and looked down 79° on his crown.
     /// </summary>
     [Theory]
     [InlineData(0, 5, -5)]
@@ -185,7 +186,8 @@ public sealed class CourtyardTests : IDisposable
     [InlineData(90, -8, -6)]
     public void Backing_into_the_courtyard_s_edge_keeps_the_fighter_whole_in_the_picture(float heading, float x, float z)
     {
-        const float NearestMetres = 1;
+        // The top orbit looks down about 30°; swinging round, the camera rises a little over it for a moment.
+        const float NearestMetres = 1, SteepestDegrees = 45;
         game.EnterLobby();
         Player.PlaceAt(new Vector3(x, 0, z), heading);
         World.Find<FreeLookCamera>()!.XAxis = heading;
@@ -200,6 +202,8 @@ public sealed class CourtyardTests : IDisposable
                 var seen = Camera.Main!.WorldToViewportPoint(Player.Owner.FindDeepChild(bone)!.Position);
                 Assert.True(seen is { Z: > NearestMetres, X: > 0 and < 1, Y: > 0 and < 1 }, $"At {look * 0.1f:0.0} s, {Player.Owner.Position}, the fighter's {bone} is seen at {seen}.");
             }
+            float down = MathF.Asin(-Camera.Main!.Owner.Forward.Y) * Maths.Rad2Deg;
+            Assert.True(down < SteepestDegrees, $"At {look * 0.1f:0.0} s, {Player.Owner.Position}, the free look looks down {down:0}° from {Camera.Main.Owner.Position}.");
         }
         Input.Feed.KeyUp(Key.S);
         var edge = Places.All[(int)VornScene.Lobby].Radius - 1;

@@ -34,6 +34,18 @@ public sealed class LobbyShots : IShots
             game.Run(3);
         }),
         new("lobby-area", game => WalkTo(game, Courtyard.Wardrobe)),
+        // Walked backwards against the courtyard's side, with the camera behind him towards it.
+        new("lobby-at-the-side", game =>
+        {
+            game.EnterLobby();
+            ModMobilePCInput.Ins.brain.Creature.PlaceAt(new Vector3(5, 0, -5), yaw: 0);
+            World.Find<FreeLookCamera>()!.XAxis = 0;
+            game.Run(1);
+            Input.Feed.KeyDown(Key.S);
+            game.Run(2.5f);
+            Input.Feed.KeyUp(Key.S);
+            game.Run(1);
+        }),
         new("lobby-practice", game =>
         {
             WalkTo(game, Courtyard.Ring + new Vector3(-1.6f, 0, 1.6f));

@@ -25,6 +25,7 @@ public sealed class FreeLookDrag : Component
             freeLook.YAxis -= touch.Delta.Y * OrbitPerPixel;
             finger = touch.IsOver ? null : finger;
         }
+        freeLook.SwingClearOfConfines();
         freeLook.FollowOffset = Quaternion.Euler(0, freeLook.XAxis, 0) * Vector3.Right * sideStep;
         freeLook.LookOffset = freeLook.FollowOffset.WithY(freeLook.LookOffset.Y);
     }
