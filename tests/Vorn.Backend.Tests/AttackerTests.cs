@@ -71,8 +71,7 @@ public sealed class AttackerTests : BackendTest
     public async Task A_search_that_gives_up_on_people_counts_only_where_people_could_have_come_to_it(string how, int counted)
     {
         var (player, other) = (await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (30, 0)), await backend.NewPlayer("乙"));
-        var stranger = new PlayClient(other.Client, "b");
-        await stranger.Connect();
+        var stranger = await Online(other);
         if (how.EndsWith("before the search", StringComparison.Ordinal))
         {
             var earlier = await WaitInRankedRoom(player);
@@ -419,6 +418,18 @@ public sealed class AttackerTests : BackendTest
     }
 
     private static RoomProperties RankedSearch(int level = 0) => new() { ["level"] = level, ["mode"] = MatchKind.Ranked, ["sv"] = "1" };
+
+    /// <summary>
+    /// A player whom the server counts as online. It answers a new line to the rooms before it counts it, so a search
+    /// made just after would find nobody there; a call on the line is answered only after.
+    /// </summary>
+    private static async Task<PlayClient> Online(TestPlayer player)
+    {
+        var rooms = new PlayClient(player.Client, player.Name);
+        await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await rooms.LeaveRoom();
+        return rooms;
+    }
 
     /// <summary>Sits in a ranked room of its own, as a game does while it searches and nobody comes.</summary>
     private static async Task<PlayClient> WaitInRankedRoom(TestPlayer player, int level = 0)
