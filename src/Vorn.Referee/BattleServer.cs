@@ -68,7 +68,7 @@ public static class BattleServer
             int kind = int.Parse(adapter.GameMode);
             var seats = order != null ? new Seating(order.Roster) : adapter.sdk == null ? Seating.FirstComers(MatchKind.Players(kind))
                 : throw new InvalidOperationException($"A hosted battle server needs its roster in {BattleOrder.Variable}.");
-            var referee = new MatchReferee(kind, seats, order == null ? null : new BackendReports(http, order));
+            var referee = new MatchReferee(kind, seats, order == null ? null : new BackendReports(http, order), order?.PacesBlows ?? true);
             referee.Closed += () => adapter.ServerClose().Forget();
 
             var root = BuildRoot((int)adapter.serverPort, referee);

@@ -3,7 +3,8 @@ using Vorn.Engine.Net;
 namespace Vorn.Referee;
 
 /// <summary>One admitted player, and the receiver of that player's commands.</summary>
-internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat holder, NetworkConnection connection, VornMirrorCtr player) : IPlayerCommands
+internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat holder, NetworkConnection connection, VornMirrorCtr player, bool pacesBlows)
+    : IPlayerCommands
 {
     public int Seat { get; } = seat;
 
@@ -11,7 +12,7 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
 
     public VornMirrorCtr Player { get; } = player;
 
-    public FighterLog Log { get; } = new(player.ID);
+    public FighterLog Log { get; } = new(player.ID, new StrikeAllowance(Time.RealNow, pacesBlows));
 
     public bool HasIdentified { get; private set; }
 
@@ -30,12 +31,16 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
 
     public void Frame(string text)
     {
-        if (Log.Accept(text) is not { } hits)
+        if (Log.Accept(text, Time.RealNow) is not { } hits)
             return;
 
         Player.Contribute(text);
         foreach (var hit in hits)
-            referee.Charge(this, DamageRules.OfHit(hit, Log.Id));
+        {
+            // What a blow costs someone else is believed only as far as the sender's own steps allow it.
+            if (DamageRules.OfHit(hit, Log.Id) is { } loss && (loss.PlayerId == Log.Id || Log.Strikes.Allows(hit, Time.RealNow)))
+                referee.Charge(this, loss);
+        }
     }
 
     public void Extra(int kind, string otherPlayerId)

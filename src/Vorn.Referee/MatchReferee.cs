@@ -14,7 +14,8 @@ public enum MatchPhase
 }
 
 /// <summary>Runs one battle on its server: admits the players, starts the fight, keeps their hit points and names the winner.</summary>
-public sealed class MatchReferee(int kind, Seating seating, IBattleReports? reports) : Component
+/// <param name="pacesBlows">Whether a blow must wait for its clip: a test's games may run faster than this server's clock.</param>
+public sealed class MatchReferee(int kind, Seating seating, IBattleReports? reports, bool pacesBlows = true) : Component
 {
     /// <summary>Seconds after which a server that nobody came to gives up.</summary>
     public const int EmptyCloseSeconds = 100;
@@ -53,7 +54,7 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
     {
         if (Phase != MatchPhase.Fighting || reported is not { } loss || Find(loss.PlayerId) is not { } loser)
             return;
-        if (!sender.IsAlive || !loser.IsAlive || loser.Log.IsUntouchable)
+        if (!sender.IsAlive || !loser.IsAlive || loser.Log.IsUntouchableAt(Time.RealNow))
             return;
 
         loser.Player.HP = Math.Max(0, loser.Player.HP - loss.Points);
@@ -104,7 +105,7 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
 
         int seat = seating.Claim(connection.Ticket);
         var player = server!.Spawn(VornMirrorNetManager.PlayerTemplate, connection).Require<VornMirrorCtr>();
-        var contestant = new Contestant(this, seat, seating[seat], connection, player);
+        var contestant = new Contestant(this, seat, seating[seat], connection, player, pacesBlows);
         player.TEAM = $"{seat}";
         player.GameMode = kind;
         player.SERVERID = seating[seat].UserId;

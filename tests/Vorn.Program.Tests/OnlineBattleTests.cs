@@ -80,7 +80,7 @@ public sealed class OnlineBattleTests
         // A replayed bounce is repeated to the server, which must not charge for it again.
         game.Run(2);
         int before = battle.HP.Player;
-        battle.Tell(Hit(2));
+        battle.Tell("3,5/4,1,1,0/" + Hit(2));
         game.Step(2);
         battle.Settle();
         Assert.Contains(battle.Puppet.Frames, frame => frame.Contains($"5,{other}|{self}|2|"));

@@ -139,7 +139,7 @@ public sealed class BattleHost(IOptions<BattleSettings> options, BattleRecords r
         {
             Environment =
             {
-                [BattleOrder.Variable] = new BattleOrder(battle.Uuid, battle.Roster, sidecar, battle.ReportSecret).ToJson(),
+                [BattleOrder.Variable] = new BattleOrder(battle.Uuid, battle.Roster, sidecar, battle.ReportSecret, settings.PaceBlows).ToJson(),
                 [BattleOrder.GameModeVariable] = $"{battle.Kind}",
                 [BattleOrder.SdkPortVariable] = $"{sidecar.Port}",
 

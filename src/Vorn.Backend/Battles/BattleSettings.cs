@@ -14,6 +14,12 @@ public sealed class BattleSettings
     /// <summary>The game's own executable, unless set otherwise.</summary>
     public string Program { get; set; } = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Vorn.exe" : "Vorn");
 
+    /// <summary>
+    /// Whether blows come no faster than their clips play. Only a test whose games run faster than the clock has reason
+    /// to turn this off.
+    /// </summary>
+    public bool PaceBlows { get; set; } = true;
+
     /// <summary>Overrides of the battle tuning, each of the form "BT-10090:8".</summary>
     public List<string> Tuning { get; set; } = [];
 

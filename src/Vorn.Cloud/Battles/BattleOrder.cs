@@ -22,7 +22,8 @@ public sealed record BattleComplaint(int Seat);
 /// What the backend tells a battle server that it starts. It goes by the environment, since any user of the machine
 /// can read a process's arguments.
 /// </summary>
-public sealed record BattleOrder(string Uuid, IReadOnlyList<BattleSeat> Roster, Uri ReportTo, string ReportSecret)
+/// <param name="PacesBlows">Whether a blow must wait for its clip to play, as it does in a game that runs on the clock.</param>
+public sealed record BattleOrder(string Uuid, IReadOnlyList<BattleSeat> Roster, Uri ReportTo, string ReportSecret, bool PacesBlows = true)
 {
     public const string Variable = "VORN_BATTLE";
     public const string GameModeVariable = "VORN_GAME_MODE";

@@ -14,7 +14,6 @@ public static class DamageRules
     private const int WindowDamageFactor = 2;
     private const int BouncePoints = 2;
     private const int UnknownPropPoints = 1;
-    private const int FallbackJudgeCode = 100111;
 
     /// <summary>A bounced fighter's client repeats the entry that it replays, so only one side's word counts for each kind.</summary>
     public static Loss? OfHit(HitEntry hit, string sender) => hit.Type switch
@@ -32,7 +31,7 @@ public static class DamageRules
     public static Loss? OfExtraCommand(int kind, FighterLog sender, FighterLog other) => kind switch
     {
         VornMirrorCtr.HitByFlyingProp => new Loss(sender.Id, other.LastProp?.hitDamage ?? UnknownPropPoints),
-        VornMirrorCtr.HeavyOnGuard => new Loss(sender.Id, Points(FirstHeavy(sender.LastAttackStep) ?? SkillDatas.GetAttackData(FallbackJudgeCode))),
+        VornMirrorCtr.HeavyOnGuard => new Loss(sender.Id, Points(FirstHeavy(sender.LastAttackStep) ?? SkillDatas.GetAttackData(SkillDatas.FallbackJudgeCode))),
         _ => null,
     };
 

@@ -6,7 +6,9 @@ namespace Vorn.Game.Tests;
 
 public sealed class RefereeTests
 {
-    private static int FallbackDamage => 2 * SkillDatas.GetAttackData(100111).hitDamage;
+    private const string Arms = "1 2 101001 102001 201001 203001 202001 0";
+
+    private static int ThrustDamage => 2 * SkillDatas.GetAttackData(100111).hitDamage;
 
     [Theory]
     [InlineData(true, "侠客1", 41, "侠客0", 40)]
@@ -39,8 +41,8 @@ public sealed class RefereeTests
     }
 
     [Theory]
-    [InlineData("5,2|3|0|||424242|/", 0, 1)] // an unknown attack costs what the fallback does
-    [InlineData("5,2|3|7|||100111|,2|3|0|||100111|/", 0, 2)]
+    [InlineData("5,2|3|0|||100111|/", 0, 1)]
+    [InlineData("5,2|3|7|||100111|,2|3|0|||100111|/", 0, 1)] // one window lands once
     [InlineData("5,3|2|0|||100111|/", 0, 0)] // only the attacker's word counts
     [InlineData("5,2|3|4|||1|,2|3|8|||100111|,2|3|9|,2|3|12|,2|3|3|/", 0, 0)]
     [InlineData("5,3|2|2|,2|2|2|,2|3|10|/", 0, 0)] // bounces that cost nothing, or that the other side pays for
@@ -50,12 +52,60 @@ public sealed class RefereeTests
         using var run = new RefereeRun();
         var players = run.StartFight();
 
+        players[0].Frame(Thrust("2"));
         players[0].Frame("0,2/" + fields);
         run.Settle(players[0], players[1]);
 
-        Assert.Equal(["0,2/" + fields], players[1].Frames);
-        Assert.Equal((80 - ownBlows * FallbackDamage, 80 - opponentBlows * FallbackDamage), HitPoints(players[1]));
+        Assert.Equal([Thrust("2"), "0,2/" + fields], players[1].Frames);
+        Assert.Equal((80 - ownBlows * ThrustDamage, 80 - opponentBlows * ThrustDamage), HitPoints(players[1]));
         Assert.Equal(opponentBlows, players[1].HitCallBacks.Count(id => id == "2"));
+    }
+
+    /// <summary>
+    /// A bare client's frames, one word each: "thrust" begins the sword's thrust, "whirl" the last step of 白虹贯日,
+    /// "counter" the counter of 揽雀尾's parry and "counter of a thrust" one that no parry gives; "hit", "heavy" and
+    /// "riposte" strike with those steps' windows; "+1" lets a second pass.
+    /// </summary>
+    [Theory]
+    [InlineData("hit", 0)] // no step begun
+    [InlineData("thrust hit", 4)]
+    [InlineData("thrust heavy", 0)] // a window of another step
+    [InlineData("thrust hit hit", 4)] // a window lands once
+    [InlineData("thrust hit thrust hit", 8)]
+    [InlineData("thrust whirl hit", 4)] // a hit of the step before travels with the next one's first frame
+    [InlineData("thrust whirl whirl hit heavy", 10)] // but from no step further back
+    [InlineData("thrust hit thrust hit thrust hit thrust hit thrust hit", 12)] // each window opens 0.42 s into its thrust
+    [InlineData("thrust hit thrust hit thrust hit +1 thrust hit thrust hit thrust hit", 20)]
+    [InlineData("counter riposte", 8)]
+    [InlineData("counter of a thrust riposte", 0)]
+    public void A_blow_is_believed_only_as_a_window_of_a_step_begun_and_no_sooner_than_its_clip_allows(string frames, int lost)
+    {
+        using var run = new RefereeRun();
+        var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
+        string[] words = frames.Replace("counter of a thrust", "counter-of-a-thrust").Split(' ');
+        foreach (string word in words)
+        {
+            if (word == "+1")
+            {
+                run.Settle(attacker, victim);
+                run.Skip(1);
+                continue;
+            }
+
+            attacker.Frame(word switch
+            {
+                "thrust" => Thrust("2"),
+                "whirl" => Begin("2", "2,4,0"),
+                "counter" => Begin("2", "100811,1,1"),
+                "counter-of-a-thrust" => Begin("2", "100111,1,1"),
+                "hit" => $"0,2/5,{Hit("2", "3")}/",
+                "heavy" => $"0,2/5,{Hit("2", "3", 100241)}/",
+                _ => $"0,2/5,{Hit("2", "3", 100891)}/",
+            });
+        }
+        run.Settle(attacker, victim);
+
+        Assert.Equal(80 - lost, victim.Self.HP);
     }
 
     [Theory]
@@ -66,14 +116,34 @@ public sealed class RefereeTests
         using var run = new RefereeRun();
         var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
 
-        foreach (var (code, expected) in new[] { (state, 80), (0, 80), (1, 80 - FallbackDamage) })
+        foreach (var (code, expected) in new[] { (state, 80), (0, 80), (1, 80 - ThrustDamage) })
         {
             victim.Frame($"0,3/3,{code}/");
             run.Settle(victim, attacker);
+            run.Skip(1);
             attacker.Frame(Blow("2", "3"));
             run.Settle(attacker, victim);
             Assert.Equal(expected, victim.Self.HP);
         }
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(13)]
+    public void A_vault_or_a_counter_that_is_never_left_protects_only_as_long_as_one_lasts(int state)
+    {
+        using var run = new RefereeRun();
+        var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
+
+        victim.Frame($"0,3/3,{state}/");
+        run.Settle(victim, attacker);
+        run.Skip(10);
+        victim.Frame($"0,3/3,{state}/");
+        run.Settle(victim, attacker);
+        attacker.Frame(Blow("2", "3"));
+        run.Settle(attacker, victim);
+
+        Assert.Equal(80 - ThrustDamage, victim.Self.HP);
     }
 
     [Fact]
@@ -123,8 +193,12 @@ public sealed class RefereeTests
         run.Settle(players[1], winner);
         Assert.Null(winner.Winner);
 
-        for (int blow = 0; blow < 80; blow++)
+        while (winner.Players["5"].HP > 0)
+        {
             winner.Frame(Blow("4", "5"));
+            run.Settle(winner, players[1]);
+            run.Skip(1);
+        }
         run.Until(() => players[1].Winner != null && winner.Winner != null);
         Assert.Equal(("2", 80, 0), (players[1].Winner, winner.Self.HP, winner.Players["5"].HP));
 
@@ -206,7 +280,15 @@ public sealed class RefereeTests
         Assert.Equal([3, 1.2f, 0.07f, 0], new[] { -10091, 200101, 2, 1 }.Select(key => authority.BattleData[key]));
     }
 
-    private static string Blow(string attacker, string victim) => $"0,{attacker}/5,{attacker}|{victim}|0|0^0^0|0^0^0^100|100111|/";
+    private static string Begin(string fighter, string step) => $"0,{fighter}/3,5/4,{step}/7,{Arms}/";
+
+    /// <summary>The sword's thrust begins, in the hand of a fighter who carries a sword and a sabre.</summary>
+    private static string Thrust(string fighter) => $"0,{fighter}/3,5/4,1,1,0/7,{Arms}/";
+
+    /// <summary>A thrust, and in the same frame its window landing, as a game sends it no sooner than its clip allows.</summary>
+    private static string Blow(string attacker, string victim) => $"0,{attacker}/3,5/4,1,1,0/5,{Hit(attacker, victim)}/7,{Arms}/";
+
+    private static string Hit(string attacker, string victim, int window = 100111, int type = 0) => $"{attacker}|{victim}|{type}|0^0^0|0^0^0^100|{window}|";
 
     private static (int, int) HitPoints(WireClient witness) => (witness.Players["2"].HP, witness.Players["3"].HP);
 }

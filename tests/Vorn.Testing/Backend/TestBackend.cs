@@ -107,8 +107,9 @@ public sealed class TestBackend : IDisposable
             builder.Logging.ClearProviders().AddProvider(new FaultLog(faults));
             builder.Services.AddSingleton(settings).AddSingleton<TimeProvider>(Clock);
 
-            // So many ports that backends running side by side do not reach for the same one.
-            builder.Services.Configure<BattleSettings>(battles => (battles.FirstPort, battles.LastPort) = (10000, 27000));
+            // So many ports that backends running side by side do not reach for the same one. A test's game runs faster
+            // than the clock of the battle servers' processes, so its blows would seem too quick for their clips.
+            builder.Services.Configure<BattleSettings>(battles => (battles.FirstPort, battles.LastPort, battles.PaceBlows) = (10000, 27000, false));
             services?.Invoke(builder.Services);
         }, port);
         started.Ready.GetAwaiter().GetResult();

@@ -124,7 +124,7 @@ public sealed class OnlineBattle : IDisposable
 
     /// <summary>
     /// Fights a puppet, the first if none is named, until one of the two is down: the player follows a thrown opponent
-    /// up with heavy blows, or takes the puppet's heavy blows where he stands.
+    /// up with heavy blows, or takes the puppet's thrusts where he stands.
     /// </summary>
     public void BeatDown(bool playerWins, WireClient? puppet = null)
     {
@@ -149,7 +149,7 @@ public sealed class OnlineBattle : IDisposable
                 Duel.Strike(Player, Heavy);
             }
             else
-                Tell($"5,{other}|{self}|0|0^0^0|0^0^0^100|100111|/", puppet);
+                Tell($"3,5/4,1,1,0/5,{other}|{self}|0|0^0^0|0^0^0^100|100111|/", puppet);
             Game.Run(1.5f);
         }
     }

@@ -16,7 +16,8 @@ public sealed class BotDuels(TestBackend backend, Bot[] bots) : IAsyncDisposable
 
     public static async Task<BotDuels> Start(int roundTripMs, double loss, int seed)
     {
-        var backend = new TestBackend();
+        // Bots are games on the clock, whose blows must keep their clips' pace as any player's.
+        var backend = new TestBackend(services: services => services.Configure<BattleSettings>(battles => battles.PaceBlows = true));
         var bots = await Task.WhenAll(Bot.Start(backend, "甲", seed: 2 * seed), Bot.Start(backend, "乙", seed: 2 * seed + 1));
         foreach (var bot in bots)
         {

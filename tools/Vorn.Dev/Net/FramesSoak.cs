@@ -43,15 +43,18 @@ public sealed class FramesSoak : ISoak
 
     private int FeedReferee()
     {
-        var (sender, other) = (new FighterLog("3"), new FighterLog("2"));
+        var (sender, other) = (new FighterLog("3", new(0)), new FighterLog("2", new(0)));
         int crashes = 0;
         for (int fed = 0; fed < ForTheReferee; fed++)
         {
             string frame = Damaged();
             try
             {
-                foreach (var hit in sender.Accept(frame) ?? [])
-                    DamageRules.OfHit(hit, sender.Id);
+                foreach (var hit in sender.Accept(frame, fed * Time.Step) ?? [])
+                {
+                    if (DamageRules.OfHit(hit, sender.Id) is { } loss && loss.PlayerId != sender.Id)
+                        sender.Strikes.Allows(hit, fed * Time.Step);
+                }
                 DamageRules.OfExtraCommand(VornMirrorCtr.HeavyOnGuard, sender, other);
                 DamageRules.OfExtraCommand(VornMirrorCtr.HitByFlyingProp, other, sender);
             }
