@@ -248,6 +248,32 @@ public sealed class AttackerTests : BackendTest
         Assert.Equal(weapon, (int?)seen["mainWeapon"]);
     }
 
+    [Theory]
+    [InlineData("phone", 1, 2)]
+    [InlineData("platform account", 2, 1)]
+    [InlineData("platform account", 0, 1)]
+    [InlineData("development sign-in", 0, 0)] // a game without a platform, or one in a test: only its word tells
+    [InlineData("development sign-in", 1, 1)]
+    [InlineData("development sign-in", 2, 0)]
+    public async Task A_room_shows_the_platform_that_its_writer_signed_in_on(string account, int written, int shown)
+    {
+        var cheat = account switch
+        {
+            "phone" => await backend.NewPlayer("甲", client: await SignInByPhone("13800000000")),
+            "platform account" => await backend.NewAccount("甲"),
+            _ => await backend.NewPlayer("甲"),
+        };
+        var host = new PlayClient(cheat.Client, "a");
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        var guest = new PlayClient((await backend.NewPlayer("乙")).Client, "b");
+        await guest.JoinRoom(host.Room!.Name);
+
+        await host.SetPlayerProperties(new() { ["Ready"] = true, ["Platform"] = written });
+        await RoomTests.Eventually(() => guest.Room!.Players[0].Properties.GetBool("Ready"));
+
+        Assert.Equal(shown, guest.Room!.Players[0].Properties.GetInt("Platform"));
+    }
+
     [Fact]
     public async Task An_invitation_names_only_a_room_that_its_sender_is_in()
     {

@@ -106,13 +106,13 @@ public sealed class RoomTests : BackendTest
         var heard = Channel.CreateUnbounded<string>();
         host.RoomPropertiesChanged += room => heard.Writer.TryWrite(room.Properties.GetString("uuid"));
         await host.CreateRoom(new RoomOptions(2, Visible: false, []));
-        await host.SetPlayerProperties(new() { ["Ready"] = true, ["LoadProcess"] = 0, ["Platform"] = "7" });
+        await host.SetPlayerProperties(new() { ["Ready"] = true, ["LoadProcess"] = 0, ["Note"] = "7" });
         await host.SetPlayerProperties(new() { ["LoadProcess"] = 40 });
 
         await guest.JoinRoom(host.Room!.Name);
         var master = guest.Room!.Players[0];
         Assert.Equal((true, false, true), (master.IsMaster, master.IsLocal, guest.Room.Players[1].IsLocal));
-        Assert.Equal((true, 40, "7", 0), (master.Properties.GetBool("Ready"), master.Properties.GetInt("LoadProcess"), master.Properties.GetString("Platform"), master.Properties.GetInt("Platform")));
+        Assert.Equal((true, 40, "7", 0), (master.Properties.GetBool("Ready"), master.Properties.GetInt("LoadProcess"), master.Properties.GetString("Note"), master.Properties.GetInt("Note")));
 
         await Refused(PlayException.NotPermitted, guest.SetRoomProperties(new() { ["uuid"] = "forged" }));
         await Refused(PlayException.NotPermitted, guest.SetRoomOpen(false));

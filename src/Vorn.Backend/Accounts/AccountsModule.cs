@@ -45,6 +45,6 @@ internal sealed class AccountsModule : IBackendModule
             return PlatformLogin.AccountOf(db, token) == claimed ? claimed : null;
 
         // Made-up ids are kept apart, so that even this setting opens no real account.
-        return settings.DevelopmentLogin && claimed.Length is > 0 and <= MaxOpenIdLength ? "dev:" + claimed : null;
+        return settings.DevelopmentLogin && claimed.Length is > 0 and <= MaxOpenIdLength ? User.DevelopmentPrefix + claimed : null;
     }
 }

@@ -8,6 +8,9 @@ public sealed class User
     public const string PublisherPlatform = "1";
     public const string PhonePlatform = "2";
 
+    /// <summary>Begins the open id of an account that a development sign-in made up.</summary>
+    public const string DevelopmentPrefix = "dev:";
+
     public string Id { get; init; } = Tokens.NewId();
 
     public required string Platform { get; init; }
@@ -15,6 +18,8 @@ public sealed class User
     public string? OpenId { get; init; }
 
     public string? Phone { get; set; }
+
+    public bool IsDevelopment => OpenId?.StartsWith(DevelopmentPrefix, StringComparison.Ordinal) == true;
 
     public Dictionary<string, object?> Fields(GameDb db, Moment now, bool includeRecord)
     {

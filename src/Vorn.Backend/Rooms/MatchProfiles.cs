@@ -11,9 +11,20 @@ internal static class MatchProfiles
 {
     public const string Key = "Apperance";
 
-    /// <summary>The changes, with the profile among them made true to the player.</summary>
-    public static RoomProperties Honest(RoomProperties changes, Player? player, Func<Player, (int City, int World)> ranks)
+    /// <summary>The build that the player plays on, which the others' cards show as an icon.</summary>
+    public const string PlatformKey = "Platform";
+
+    // The builds: one without a platform, which only a development sign-in lets in, the publisher's, and the phone's.
+    private const int NoPlatform = 0;
+    private const int Publisher = 1;
+    private const int Phone = 2;
+
+    /// <summary>The changes, with the profile and the platform among them made true to the player.</summary>
+    public static RoomProperties Honest(RoomProperties changes, User? user, Player? player, Func<Player, (int City, int World)> ranks)
     {
+        if (changes.ContainsKey(PlatformKey))
+            changes = changes.With(new RoomProperties { [PlatformKey] = PlatformOf(user, changes.GetInt(PlatformKey)) });
+
         // One that is too long is left for the service to refuse.
         if (changes.GetValueOrDefault(Key) is not { Text: { Length: <= RoomService.MaxTextLength } text })
             return changes;
@@ -27,6 +38,17 @@ internal static class MatchProfiles
         profile["name"] = player?.Name ?? "";
         return changes.With(new RoomProperties { [Key] = profile.ToJsonString() });
     }
+
+    /// <summary>
+    /// An account is made on the build that signs it in: a phone number's on the phone's, a platform account's on the
+    /// publisher's. Only a development sign-in leaves it open whether the game has a platform, and then its word stands.
+    /// </summary>
+    private static int PlatformOf(User? user, int claimed) => user switch
+    {
+        { Platform: User.PhonePlatform } => Phone,
+        { IsDevelopment: true } => claimed == Publisher ? Publisher : NoPlatform,
+        _ => Publisher,
+    };
 
     // Text that is no single object, or names a field twice, would be read by some other way than this: it gives only the truth.
     private static JsonObject Parsed(string text)

@@ -18,8 +18,8 @@ internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database data
     public RoomReply SetPlayerProperties(RoomProperties changes)
     {
         var caller = PacedCaller();
-        var honest = changes is not null && changes.ContainsKey(MatchProfiles.Key)
-            ? database.Read(db => MatchProfiles.Honest(changes, db.FindPlayer(caller.UserId),
+        var honest = changes is not null && (changes.ContainsKey(MatchProfiles.Key) || changes.ContainsKey(MatchProfiles.PlatformKey))
+            ? database.Read(db => MatchProfiles.Honest(changes, db.Users.Find(caller.UserId), db.FindPlayer(caller.UserId),
                 player => (Leaderboard.CityRank(db, player), Leaderboard.WorldRank(db, player))))
             : changes;
 
