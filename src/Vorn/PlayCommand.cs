@@ -48,13 +48,19 @@ internal static class PlayCommand
         DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);
         var deployment = ReadDeployment(parsed);
 
-        using var backend = deployment.Server == "" ? BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: DesktopHost.FirstFrameShown) : null;
-        backend?.Ready.Forget();
-        backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
-        Deployment.Current = deployment with { BuiltInServer = backend?.Address };
+        // Taking the built-in backend's port costs some 30 ms, most of it the network libraries' first use, so it is
+        // taken while the content is handed over; only the backend's own start waits for the first picture.
+        var starting = deployment.Server == ""
+            ? Task.Run<BackendHost?>(() => BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: DesktopHost.FirstFrameShown))
+            : Task.FromResult<BackendHost?>(null);
+        Deployment.Current = deployment;
 
         GameContent.Install();
         ChooseGraphics(parsed.GetValue(preset), parsed.GetValue(style));
+        using var backend = starting.GetAwaiter().GetResult();
+        backend?.Ready.Forget();
+        backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
+        Deployment.Current = deployment with { BuiltInServer = backend?.Address };
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
             throw new InvalidDataException("There is no such scene.");
         // The first scene's recipes run on every core while the window opens.
