@@ -19,6 +19,7 @@ public static class FighterTemplate
         var body = AddBody(root, skeleton);
         var brain = body.Brain = root.Add(new CharacterBrain { _puppetMaster = skeleton.Ragdoll });
         skeleton.Rig.Holding = () => body.CurrentWeapon.weaponType;
+        skeleton.Rig.Striking = () => body.CurrentState is AttackState;
         AddModules(body, skeleton);
         AddStates(new SceneObject(StatesName, root));
         AddCombat(new SceneObject("Combat", root));

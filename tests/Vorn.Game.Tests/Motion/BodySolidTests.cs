@@ -141,6 +141,39 @@ public sealed class BodySolidTests : IDisposable
         Assert.InRange(nearest, Sunk, float.MaxValue);
     }
 
+    /// <summary>
+    /// The one struck keeps the weapon in his hands out of the striker's head and trunk, standing or reeling from the
+    /// blow, as the blow itself is held at his body. Before, a weapon that was not striking was let sink as a blow that
+    /// lands does, and a sword held still showed 2 cm into the side of the striker's head.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 1.5f)]
+    [InlineData(1002, 1.2f)]
+    [InlineData(2002, 1.8f)]
+    public void A_weapon_that_is_not_striking_stays_out_of_the_other_body(int skill, float apart)
+    {
+        const float Outside = 1;
+        using var duel = Duel.FaceToFace(apart);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        duel.Game.Step(20);
+        Duel.Strike(duel.Player, skill);
+
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 90; step++)
+        {
+            duel.Game.Step();
+            if (duel.Opponent.CurrentState is AttackState || theirs.Rig.Stowed > 0.5f)
+                continue;
+            var (fist, tip) = Reach(theirs, 0);
+            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            {
+                var (a, b) = part.On(mine);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            }
+        }
+        Assert.InRange(nearest, Outside, float.MaxValue);
+    }
+
     /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
     private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)
     {

@@ -110,6 +110,32 @@ public sealed class FallenBodyTests
     }
 
     /// <summary>
+    /// One who stands astride a body lying still, a leg of it between his feet or its chest under his hips, as a winner
+    /// who stepped onto the fallen does, pushes it out of his robe. Before, a leg between his feet touched none of his,
+    /// and lay on through the robe between them.
+    /// </summary>
+    [Theory]
+    [InlineData(Bone.ShinR, 0f)]
+    [InlineData(Bone.ShinL, 90f)]
+    [InlineData(Bone.ThighR, 0f)]
+    [InlineData(Bone.Chest, 90f)]
+    public void One_who_stands_astride_a_body_pushes_it_out_of_his_robe(Bone under, float turned)
+    {
+        const float InRobe = 0.03f;
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, standing) = (duel.Player, duel.Opponent);
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
+        var along = (Skeleton(fallen)[Bone.Head].Position.WithY(0) - hips).Normalized;
+        standing.PlaceAt(Skeleton(fallen)[under].Position.WithY(0), MathF.Atan2(along.X, along.Z) * Maths.Rad2Deg + turned);
+        duel.Game.Run(1.5f);
+
+        Assert.InRange(BodyCapsules.SkirtOverlap(Skeleton(standing), Skeleton(fallen)), 0, InRobe);
+        Assert.InRange(BodyCapsules.Overlap(Skeleton(standing), Skeleton(fallen), BodyCapsules.Whole).Depth, 0, Sunk);
+    }
+
+    /// <summary>
     /// One who lands on one knee in a body still falling, between one step and the next, shoves it out of his legs as a
     /// heavy body is shoved. Before, the limbs found deep in his legs came out of them within a substep, at up to 96 m/s,
     /// and the body slid 4-32 m across the floor.

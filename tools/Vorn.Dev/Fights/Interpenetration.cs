@@ -25,10 +25,10 @@ internal sealed class Interpenetration
     /// </summary>
     private const float ThroughShare = 0.5f;
 
-    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [];
+    private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [], robeCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames, fallenFrames, throughFrames, thrown, inFloor, upright, inBody, heldByFallen;
-    private float deepestOverlap, deepestFallen, deepestInFloor, deepestInBody, steepest;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, robeFrames, throughFrames, thrown, inFloor, upright, inBody, heldByFallen;
+    private float deepestOverlap, deepestFallen, deepestInRobe, deepestInFloor, deepestInBody, steepest;
 
     /// <param name="step">Steps since the fight began.</param>
     public void Watch(Duel duel, int seed, int step)
@@ -52,13 +52,14 @@ internal sealed class Interpenetration
     }
 
     /// <summary>
-    /// One step of the result: the living and the dead, and the dead among themselves, must not pass through each other.
+    /// One step of the result: the living and the dead, and the dead among themselves, must not pass through each other;
+    /// nor may the dead lie in the robe of one left standing, nor he stand in theirs.
     /// </summary>
     /// <param name="step">Steps since the result began.</param>
     public void WatchFallen(IReadOnlyList<CharacterCreature> fighters, int seed, int step)
     {
-        float deepest = 0;
-        string? where = null;
+        float deepest = 0, inRobe = 0;
+        string? where = null, robe = null;
         for (int i = 0; i < fighters.Count; i++)
         {
             for (int j = i + 1; j < fighters.Count; j++)
@@ -69,11 +70,17 @@ internal sealed class Interpenetration
                 var (overlap, part, other) = BodyCapsules.Overlap(Skeleton(first), Skeleton(second), BodyCapsules.Whole);
                 if (overlap > deepest)
                     (deepest, where) = (overlap, $"{Pose(first)} {part.Name} and {Pose(second)} {other.Name}");
+                float skirts = Fallen(first) != Fallen(second) ? BodyCapsules.SkirtOverlap(Skeleton(first), Skeleton(second)) : 0;
+                if (skirts > inRobe)
+                    (inRobe, robe) = (skirts, $"fallen in the robe of, or about the legs of, {Pose(Fallen(first) ? second : first)}");
             }
         }
         deepestFallen = Math.Max(deepestFallen, deepest);
+        deepestInRobe = Math.Max(deepestInRobe, inRobe);
         if (deepest > BodySolid.BodyTolerance)
             Note(fallenCases, where!, $"seed {seed}, result step {step}", ref fallenFrames);
+        if (inRobe > BodySolid.BodyTolerance)
+            Note(robeCases, robe!, $"seed {seed}, result step {step}", ref robeFrames);
     }
 
     /// <summary>
@@ -160,6 +167,8 @@ internal sealed class Interpenetration
         Figures.Print("duels.weapon_through_other_frames", throughFrames);
         Figures.Print("duels.result.fallen_overlap_frames", fallenFrames);
         Figures.Print("duels.result.deepest_fallen_overlap_m", deepestFallen);
+        Figures.Print("duels.result.fallen_in_robe_frames", robeFrames);
+        Figures.Print("duels.result.deepest_in_robe_m", deepestInRobe);
         Figures.Print("duels.result.thrown_weapons", thrown);
         Figures.Print("duels.result.thrown_in_floor", inFloor);
         Figures.Print("duels.result.deepest_in_floor_m", deepestInFloor);
@@ -168,7 +177,7 @@ internal sealed class Interpenetration
         Figures.Print("duels.result.thrown_in_fallen_body", inBody);
         Figures.Print("duels.result.deepest_thrown_in_body_m", deepestInBody);
         Figures.Print("duels.result.held_by_fallen", heldByFallen);
-        var worst = new[] { weaponCases, bodyCases, throughCases, fallenCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
+        var worst = new[] { weaponCases, bodyCases, throughCases, fallenCases, robeCases }.SelectMany(cases => cases.OrderByDescending(pair => pair.Value).Take(Worst));
         foreach (var (where, count) in worst)
             Console.Error.WriteLine($"{count} steps: {where} (first at {firstSeen[where]})");
     }

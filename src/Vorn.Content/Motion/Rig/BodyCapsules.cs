@@ -51,6 +51,39 @@ public static class BodyCapsules
             (skeleton[BoneA].TransformPoint(A - Skeleton.BindOrigin(BoneA)), skeleton[BoneB].TransformPoint(B - Skeleton.BindOrigin(BoneB)));
     }
 
+    /// <summary>
+    /// How far the robe stands out round the middle of a fighter, from the hips to between the feet: the legs' capsules
+    /// leave out what hangs between and round them.
+    /// </summary>
+    public const float SkirtRadius = 0.16f;
+
+    private static readonly Part Waist = new("skirt", Bone.Pelvis, new(0, 0.9f, 0), Bone.Pelvis, new(0, 0.9f, 0), SkirtRadius);
+
+    /// <summary>The robe round a fighter's legs, from his hips to the point between his feet.</summary>
+    public static (Vector3 A, Vector3 B) SkirtOn(Skeleton skeleton)
+    {
+        var (right, left) = (Legs[2].On(skeleton).B, Legs[3].On(skeleton).B);
+        return (Waist.On(skeleton).A, (right + left) / 2);
+    }
+
+    /// <summary>
+    /// How far either fighter is in the other's robe: a body lying between a standing fighter's feet is in his, and a
+    /// standing fighter's leg between a fallen one's legs is in the fallen's.
+    /// </summary>
+    public static float SkirtOverlap(Skeleton first, Skeleton second) => Math.Max(InSkirt(first, second), InSkirt(second, first));
+
+    private static float InSkirt(Skeleton body, Skeleton wearer)
+    {
+        var (c, d) = SkirtOn(wearer);
+        float deepest = 0;
+        foreach (var part in Whole)
+        {
+            var (a, b) = part.On(body);
+            deepest = Math.Max(deepest, part.Radius + SkirtRadius - SegmentDistance(a, b, c, d));
+        }
+        return deepest;
+    }
+
     /// <summary>All of a fighter: what a fallen body, which may lie at anyone's feet, must not pass through.</summary>
     public static readonly Part[] Whole = [Head, .. TrunkAndArms, .. Legs];
 

@@ -42,6 +42,12 @@ public sealed class BodySolver
     /// <summary>How far a blow that lands may sink into the body it meets: a little reads as a hit, more as a blade through it.</summary>
     private const float Sink = 0.02f;
 
+    /// <summary>
+    /// A weapon that is not striking, held in a guard or swung by a fighter who reels, stays out of the other body with its
+    /// edge on the skin at most: sunk as a blow sinks, a blade held still showed in the side of a head.
+    /// </summary>
+    private const float HeldClear = -BodyCapsules.WeaponRadius;
+
     /// <summary>A blow stopped by a body draws the fist back no nearer the shoulders than this.</summary>
     private const float ShortestReach = 0.2f;
 
@@ -62,6 +68,7 @@ public sealed class BodySolver
 
     /// <summary>The pose's spin and flip, which carry everything but the feet.</summary>
     private Quaternion whirl;
+    private float sink;
 
     /// <summary>The weapon's turn before this step's, which a stuck blade keeps to its side of.</summary>
     private Quaternion turnBefore = Quaternion.Identity;
@@ -101,9 +108,11 @@ public sealed class BodySolver
     /// </summary>
     /// <param name="pose">What <see cref="Solve"/> was last given; becomes what is drawn, which the next clip starts from.</param>
     /// <param name="bodies">Other fighters' heads and trunks, in this fighter's space.</param>
+    /// <param name="striking">Whether the weapon is a blow's, which may sink a little into what it hits.</param>
     /// <returns>Whether the weapon had to be moved.</returns>
-    public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies)
+    public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies, bool striking = true)
     {
+        sink = striking ? Sink : HeldClear;
         if (pose.Stowed > 0 || bodies.IsEmpty || Into(bodies, grip) <= 0)
             return false;
         var keyed = pose;
@@ -177,7 +186,7 @@ public sealed class BodySolver
 
     /// <summary>Whether a weapon held at the fist misses the other bodies and goes no deeper into its bearer than it did.</summary>
     private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Vector3 blade, float slide, float ownDepth) =>
-        Into(bodies, fist + blade * slide, blade, grip) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
+        Into(bodies, fist + blade * slide, blade, grip, sink) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
 
     /// <summary>Re-poses the arms from the pose as solved, drawn back by a share of what they can give.</summary>
     private float Retry(in Pose keyed, WeaponGrip grip, float share, ReadOnlySpan<Capsule> bodies)
@@ -198,14 +207,14 @@ public sealed class BodySolver
 
     /// <summary>How much deeper than a hit shows the weapon, from its fist to its tip, is in the deepest of the bodies.</summary>
     private float Into(ReadOnlySpan<Capsule> bodies, WeaponGrip grip) =>
-        Into(bodies, Position(Bone.Weapon), Rotation(Bone.Weapon) * Vector3.UnitY, grip);
+        Into(bodies, Position(Bone.Weapon), Rotation(Bone.Weapon) * Vector3.UnitY, grip, sink);
 
-    private static float Into(ReadOnlySpan<Capsule> bodies, Vector3 start, Vector3 blade, WeaponGrip grip)
+    private static float Into(ReadOnlySpan<Capsule> bodies, Vector3 start, Vector3 blade, WeaponGrip grip, float sink)
     {
         var tip = start + blade * grip.Tip;
         float deepest = float.MinValue;
         foreach (var body in bodies)
-            deepest = Math.Max(deepest, body.Radius - Sink - BodyCapsules.SegmentDistance(start, tip, body.A, body.B));
+            deepest = Math.Max(deepest, body.Radius - sink - BodyCapsules.SegmentDistance(start, tip, body.A, body.B));
         return deepest;
     }
 

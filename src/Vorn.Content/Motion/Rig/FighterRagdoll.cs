@@ -52,9 +52,9 @@ internal static class FighterRagdoll
     }
 
     /// <summary>
-    /// The deepest that one left standing is in the drawn body, his legs counted, and the way along the floor out of him.
-    /// The falling limbs meet him as rounder bodies than these, and a knee come down on a limb that lies on the floor
-    /// can sit in it unseen by them.
+    /// The deepest that one left standing is in the drawn body, his legs and either's robe counted, and the way along the
+    /// floor out of him. The falling limbs meet him as rounder bodies than these, and a knee come down on a limb that
+    /// lies on the floor can sit in it unseen by them; a leg lying between his feet touches neither, but lies in his robe.
     /// </summary>
     private static (float Depth, Vector3 Out) FindPress(Skeleton own)
     {
@@ -68,7 +68,7 @@ internal static class FighterRagdoll
 
             // Away from his hips, not out of the nearest limb: from under a knee that way is down, and a way back
             // towards him only comes round again at the next step.
-            float depth = BodyCapsules.Overlap(own, other, BodyCapsules.Whole).Depth;
+            float depth = Math.Max(BodyCapsules.Overlap(own, other, BodyCapsules.Whole).Depth, BodyCapsules.SkirtOverlap(own, other));
             if (depth > deepest.Depth)
                 deepest = (depth, (hips - other[Bone.Pelvis].Position).WithY(0).Normalized);
         }

@@ -37,6 +37,9 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// </summary>
     public Func<WeaponType>? Holding { get; set; }
 
+    /// <summary>Whether the weapon in hand is a blow's; without it, it always is.</summary>
+    public Func<bool>? Striking { get; set; }
+
     /// <summary>1 while the left fist is closed on the weapon, 0 while that hand is free.</summary>
     public float OffHandGrips => pose.Both;
 
@@ -95,13 +98,16 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     protected override void OnEnable() => hasPose = false;
 
-    /// <summary>A blow that lands stops at the other's head or trunk, where the clip alone would carry it on through.</summary>
+    /// <summary>
+    /// A blow that lands stops at the other's head or trunk, where the clip alone would carry it on through; so does a
+    /// weapon held in any other way, a guard's or one swung by a fighter who reels, short of the skin.
+    /// </summary>
     protected override void OnPhysicsStep()
     {
         if (!hasPose || pose.Stowed > 0)
             return;
         GatherOthers();
-        if (solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others)))
+        if (solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true))
         {
             WriteBones();
             skeleton.HangWorn();
