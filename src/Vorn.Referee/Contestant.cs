@@ -37,6 +37,9 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
         Player.Contribute(text);
         foreach (var hit in hits)
         {
+            if (hit is { Type: PlayerGetHurtReaction.HitType.GetDeceptive } && hit.Attacker == Log.Id && referee.Find(hit.Victim) is { } parrier && parrier != this)
+                parrier.Log.ParriedBlow();
+
             // What a blow costs someone else is believed only as far as the sender's own steps allow it.
             if (DamageRules.OfHit(hit, Log.Id) is { } loss && (loss.PlayerId == Log.Id || Log.Strikes.Allows(hit, Time.RealNow)))
                 referee.Charge(this, loss);

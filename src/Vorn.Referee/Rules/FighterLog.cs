@@ -9,6 +9,7 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
     private readonly SendContent record = new();
     private int lastState;
     private float stateSince;
+    private int parriesTold;
 
     public string Id { get; } = id;
 
@@ -27,6 +28,12 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
         UntouchableStates.Seconds(lastState) is { } lasts && now - stateSince <= lasts + StrikeAllowance.BunchedSeconds;
 
     public bool HasFallen => record.Position.Y <= FallenHeight;
+
+    /// <summary>
+    /// Another fighter's game has told that its heavy blow met this fighter's parry. Only such a word, which reaches
+    /// this fighter's game through the server, sets off a counter there, so each allows one.
+    /// </summary>
+    public void ParriedBlow() => parriesTold++;
 
     /// <summary>
     /// Takes in a frame and gives its hits. A frame that cannot be read, or that speaks for somebody else, changes
@@ -48,7 +55,7 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
         {
             LastAttackStep = isCounter == 1 ? SkillDatas.GetAttackData(code).deceptiveReact?.combo : StepOf(code, number);
             LastProp = LastAttackStep?.flyPropDatas.FirstOrDefault() ?? LastProp;
-            Strikes.Begin(isCounter == 1 ? CounterOf(code) : StepsOf(code, number));
+            Strikes.Begin(isCounter != 1 ? StepsOf(code, number) : TakeParry() ? CounterOf(code) : []);
         }
 
         record.ClearEvents();
@@ -67,6 +74,15 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
         {
             return null;
         }
+    }
+
+    private bool TakeParry()
+    {
+        if (parriesTold == 0)
+            return false;
+
+        parriesTold--;
+        return true;
     }
 
     private IEnumerable<WeaponType> Weapons => record.ApperanceProfile?.Split(' ').Take(2).Select(text => int.TryParse(text, out int type) ? (WeaponType)type : WeaponType.None) ?? [];

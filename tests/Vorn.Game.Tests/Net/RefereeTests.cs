@@ -64,7 +64,8 @@ public sealed class RefereeTests
     /// <summary>
     /// A bare client's frames, one word each: "thrust" begins the sword's thrust, "whirl" the last step of 白虹贯日,
     /// "counter" the counter of 揽雀尾's parry and "counter of a thrust" one that no parry gives; "hit", "heavy" and
-    /// "riposte" strike with those steps' windows; "+1" lets a second pass.
+    /// "riposte" strike with those steps' windows; "parried" is the opponent's word that its heavy met the parry;
+    /// "+1" lets a second pass.
     /// </summary>
     [Theory]
     [InlineData("hit", 0)] // no step begun
@@ -76,8 +77,10 @@ public sealed class RefereeTests
     [InlineData("thrust whirl whirl hit heavy", 10)] // but from no step further back
     [InlineData("thrust hit thrust hit thrust hit thrust hit thrust hit", 12)] // each window opens 0.42 s into its thrust
     [InlineData("thrust hit thrust hit thrust hit +1 thrust hit thrust hit thrust hit", 20)]
-    [InlineData("counter riposte", 8)]
-    [InlineData("counter of a thrust riposte", 0)]
+    [InlineData("parried counter riposte", 8)]
+    [InlineData("counter riposte", 0)] // a counter of no heavy blow
+    [InlineData("parried counter riposte counter riposte", 8)]
+    [InlineData("parried counter of a thrust riposte", 0)]
     public void A_blow_is_believed_only_as_a_window_of_a_step_begun_and_no_sooner_than_its_clip_allows(string frames, int lost)
     {
         using var run = new RefereeRun();
@@ -89,6 +92,13 @@ public sealed class RefereeTests
             {
                 run.Settle(attacker, victim);
                 run.Skip(1);
+                continue;
+            }
+
+            if (word == "parried")
+            {
+                victim.Frame($"0,3/5,{Hit("3", "2", type: 3)}/");
+                run.Settle(victim, attacker);
                 continue;
             }
 
