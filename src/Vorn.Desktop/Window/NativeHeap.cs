@@ -13,6 +13,9 @@ public static unsafe class NativeHeap
     private const int TrimThreshold = -1, MapThreshold = -3, ArenaLimit = -8;
     private const int Megabyte = 1 << 20;
 
+    /// <summary>Free memory the C library may leave at the main heap's top when it gives pages back: more than it holds.</summary>
+    private const nuint KeepWholeTop = uint.MaxValue;
+
     // Two, from the start, slowed the first frame: every core runs the first scene's recipes at once.
     private const int Arenas = 4;
 
@@ -29,13 +32,19 @@ public static unsafe class NativeHeap
     }
 
     /// <summary>
-    /// Returns every whole free page of every arena to the system, inside the heaps as well as at their tops. It takes
-    /// a few milliseconds, and pages the driver wants again are faulted back in, so it is for scene changes, not frames.
+    /// Returns every whole free page inside every arena to the system. It takes a few milliseconds, and pages the
+    /// driver wants again are faulted back in, so it is for scene changes, not frames.
     /// </summary>
+    /// <remarks>
+    /// The main heap's top is left where it is. The software renderer was seen to read a scene's list of the pictures
+    /// it uses from memory already freed, as it checked whether a picture was still in use: a page given back inside a
+    /// heap reads as zeros, an empty list, but a page cut from the top is gone, and a game window died so on its way
+    /// to the lobby.
+    /// </remarks>
     internal static void GiveBackFreePages()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out nint export))
-            ((delegate* unmanaged<nuint, int>)export)(0);
+            ((delegate* unmanaged<nuint, int>)export)(KeepWholeTop);
     }
 
     internal static void KeepFreedMemory()
