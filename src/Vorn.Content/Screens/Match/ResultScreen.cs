@@ -108,11 +108,29 @@ public static class ResultScreen
                 return;
             float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
             float from = Maths.DeltaAngle(Bearing(aimed.Ahead), shown);
-            float swing = from + share * (aimed.Reach?.Way(aimed.Swing) ?? Maths.DeltaAngle(from, aimed.Swing));
+            // Where the way round is barred, or the shot looks along a way that no lens frames from inside, as it may while
+            // it glides, it glides on.
+            if (aimed.Reach?.Way(aimed.Swing) is not { } way)
+            {
+                Glide(aimed, share);
+                return;
+            }
+            float swing = from + share * way;
             shown = Bearing(aimed.Ahead) + swing;
             var rotation = Facing(aimed.Ahead, swing);
             (var eye, Lens.FieldOfView) = Place(aimed.Outline, rotation);
             camera.SetPositionAndRotation(eye, rotation);
+        }
+
+        // Where the winner is crowned from across ways that no lens frames from inside the fence, the shot glides there
+        // in a straight line, which keeps inside, rather than swing round through them or stay where he stood small.
+        private void Glide(Aimed aimed, float share)
+        {
+            var facing = Facing(aimed.Ahead, aimed.Swing);
+            var (eye, fieldOfView) = Place(aimed.Outline, facing);
+            camera.SetPositionAndRotation(Maths.Lerp(camera.Position, eye, share), Maths.Slerp(camera.Rotation, facing, share));
+            Lens.FieldOfView = Maths.Lerp(Lens.FieldOfView, fieldOfView, share);
+            shown = Bearing((camera.Rotation * Vector3.UnitZ).WithY(0));
         }
 
         private VirtualCamera Lens => camera.Require<VirtualCamera>();
@@ -164,6 +182,7 @@ public static class ResultScreen
                 CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(ahead, degrees), WidestFieldOfView), within);
             var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(degrees, 0)) : null;
             bool Inside(float degrees) => Fits(degrees, HeldInsideMetres) && (reach is not { } arc || arc.Holds(degrees));
+            bool Anyway(float degrees) => Fits(degrees, HeldInsideMetres);
 
             (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees)
             {
@@ -182,7 +201,7 @@ public static class ResultScreen
             {
                 var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
                 crowned |= !Crowns(View(swung), winner, fallen);
-                if (crowned && Crowning(View, Inside, winner, fallen, swung) is { } crowning)
+                if (crowned && Crowning(View, Anyway, winner, fallen, swung) is { } crowning)
                     return new(ahead, swung = crowning, outline, reach);
             }
             // Where no place crowns the winner, the two are drawn evenly after all.
@@ -246,25 +265,32 @@ public static class ResultScreen
     private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last)
     {
         // Across a melee's court, the nearest fallen lies too far off to be drawn larger than a fifth of the winner from
-        // anywhere that also draws the winner large: he is let be smaller there.
+        // anywhere that also draws the winner large: he is let be smaller there. Round past his shoulder the winner
+        // stood largest with the fallen beyond him, but showed his back, as a minion did over the player in the waves;
+        // the shot goes round that far only where no place nearer his side stands him large, as after a surrender ten
+        // metres off.
         foreach (float speck in (ReadOnlySpan<float>)[0.2f, 0.1f])
         {
-            if (Crowning(view, inside, winner, fallen, last, speck) is { } crowning)
-                return crowning;
+            foreach (var (behind, least) in (ReadOnlySpan<(float, float)>)[(ShoulderDegrees, CrownedShare), (BehindDegrees, 0)])
+            {
+                if (Crowning(view, inside, winner, fallen, last, speck, behind, least) is { } crowning)
+                    return crowning;
+            }
         }
         return null;
     }
 
-    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare)
+    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare, float behindDegrees, float leastShare)
     {
-        const float BehindDegrees = 140, HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
+        const float HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
         float Score(float degrees)
         {
             if (!inside(degrees))
                 return 0;
             var place = view(degrees);
             var (eye, rotation, lens) = place;
-            if (Vector3.Angle(winner.Fighter.Owner.Forward.WithY(0), (eye - TwoShot.Chest(winner.Fighter)).WithY(0)) > BehindDegrees)
+            float round = Vector3.Angle(winner.Fighter.Owner.Forward.WithY(0), (eye - TwoShot.Chest(winner.Fighter)).WithY(0));
+            if (round > behindDegrees)
                 return 0;
             float won = TwoShot.Drawn(winner.Body, eye, rotation), lost = TwoShot.Drawn(fallen.Body, eye, rotation);
             if (lost > won || lost < speckShare * won || Before(place, fallen.Fighter, winner.Fighter) || Hidden(fallen.Body, winner.Body, eye, rotation) > HiddenShare)
@@ -276,15 +302,19 @@ public static class ResultScreen
         for (float degrees = -MostDegrees; degrees < MostDegrees; degrees += StepDegrees)
             scores.Add((degrees, Score(degrees)));
         float most = scores.Max(scored => scored.Score);
-        if (most <= 0)
+        if (most <= 0 || most < leastShare)
             return null;
         // While the last swing serves well enough, the shot only creeps towards a better one beside it, and else takes the
         // least turn to one that serves nearly as well as the best: the best can lie on the other side of the two, and
-        // going there each time swung the camera across the picture as the fallen settled.
-        if (Score(last) >= KeptShare * most)
+        // going there each time swung the camera across the picture as the fallen settled. A swing that stands the winner
+        // small is not kept: beside the fence, through a wide lens, he knelt an eighth of the picture high at its edge.
+        if (Score(last) is var kept && kept >= KeptShare * most && kept >= CrownedShare)
             return Climbed(Score, last);
         return Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees);
     }
+
+    /// <summary>How far round from the winner's face the shot looks at him, at most, by choice and at need.</summary>
+    private const float ShoulderDegrees = 110, BehindDegrees = 140;
 
     /// <summary>The best swing within a step either way of one that serves, found in fine steps.</summary>
     private static float Climbed(Func<float, float> score, float from)
