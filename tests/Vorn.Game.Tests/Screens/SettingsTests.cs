@@ -103,9 +103,9 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(new Vector2(1555, 130), Vector2.Round(game.CentreOf(guard)));
     }
 
-    /// <summary>The top right corner is the gear's: a button saved there showed in battle beneath it.</summary>
+    /// <summary>The top corners are the battle's own: a button saved in the right one showed beneath the gear.</summary>
     [Fact]
-    public void A_button_dragged_or_stretched_into_the_corner_stops_whole_on_the_screen_and_clear_of_the_battle_s_own_buttons()
+    public void A_control_dragged_or_stretched_into_a_corner_stops_whole_on_the_screen_and_clear_of_the_battle_s_own_buttons()
     {
         game.Click("操作");
         game.Click("自定义按键");
@@ -117,6 +117,7 @@ public sealed class SettingsTests : IDisposable
         var dodgeTop = editor.slideBtn.Owner.FindDeepChild(nameof(LayoutHandle.Top))!;
         game.Swipe(game.CentreOf(dodgeTop), new Vector2(game.CentreOf(dodgeTop).X, Screen.Height));
         game.Swipe(editor.slideBtn.pos, editor.slideBtn.pos - new Vector2(400, 0));
+        game.Swipe(PlayerCtrUI.CurSettingPos(), new Vector2(1, Screen.Height - 1));
         game.Click("保存");
         Assert.False(editor.IsRunning, string.Join(" | ", game.VisibleTexts()));
         game.Press(Key.Escape);
@@ -126,9 +127,9 @@ public sealed class SettingsTests : IDisposable
         var screen = new Box(Vector2.Zero, Screen.Size);
         var corners = World.Find("Corners")!.GetAllInChildren<Button>().Where(button => button.IsRunning).Select(button => button.Owner).ToList();
         Assert.NotEmpty(corners);
-        foreach (string control in (string[])["Switch", "Slide"])
+        (string Name, SceneObject Zone)[] controls = [("Switch", World.Find("Switch")!.GetChild(0)), ("Slide", World.Find("Slide")!.GetChild(0)), ("the stick", World.Find("PadBase")!)];
+        foreach (var (control, zone) in controls.Select(each => (each.Name, each.Zone.Require<UiRect>().ScreenBox)))
         {
-            var zone = World.Find(control)!.GetChild(0).Require<UiRect>().ScreenBox;
             Assert.True(screen.Contains(zone.Min) && screen.Contains(zone.Max), $"{control} lies at {zone}.");
             foreach (var corner in corners)
                 Assert.False(zone.Overlaps(corner.Require<UiRect>().ScreenBox), $"{control} at {zone} lies under {corner.Name} at {corner.Require<UiRect>().ScreenBox}.");

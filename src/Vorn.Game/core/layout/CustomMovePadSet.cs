@@ -22,12 +22,25 @@ public sealed class CustomMovePadSet : Component, IDragHandler
     {
     }
 
-    public void OnDrag(PointerEvent e) =>
-        Owner.Position = Vector3.Clamp(Owner.Position + new Vector3(e.Delta, 0), Vector3.Zero, new Vector3(Screen.Width, Screen.Height, 0));
+    public void OnDrag(PointerEvent e) => KeepInside(Owner.Position + new Vector3(e.Delta, 0));
 
     public void OnDragEnd(PointerEvent e)
     {
     }
 
-    private void Scale(float wanted) => Owner.LocalScale = new Vector3(scale = Math.Clamp(wanted, 0.5f, 2));
+    private void Scale(float wanted)
+    {
+        Owner.LocalScale = new Vector3(scale = Math.Clamp(wanted, 0.5f, 2));
+        KeepInside(Owner.Position);
+    }
+
+    // The whole stick stays where controls may lie: pulled into a corner, it showed in battle as a quarter of a ring
+    // under the button that leaves the fight.
+    private void KeepInside(Vector3 wanted)
+    {
+        var area = ControlLayout.Area;
+        var half = (Get<UiRect>()?.Size ?? Vector2.Zero) * scale / 2;
+        var centre = Vector2.Clamp(new Vector2(wanted.X, wanted.Y), area.Min + half, Vector2.Max(area.Min + half, area.Max - half));
+        Owner.Position = new Vector3(centre, 0);
+    }
 }
