@@ -16,6 +16,9 @@ internal static class LayoutEditorScreen
         var editor = new CustomBtnHandler();
         return Overlay("LayoutEditor", Depth.Dialog,
             Group(Hills(900, 170).Pin(Side.Bottom), Divider().Height(760).Pin(Side.Bottom, 0, 40)).Backed(Masks.Paper, Palette.Paper, blocks: true),
+
+            // Under the controls, which may be moved up beside it.
+            PageTitle("按键").Pin(Side.TopLeft, 84, 76),
             Half(out editor.leftArea).At(480, 440),
             Half(out editor.rightArea).At(1400, 440),
             Pile(BattleControls.PadBase(Palette.Bronze), BattleControls.PadKnob(Palette.Bronze))
@@ -29,7 +32,6 @@ internal static class LayoutEditorScreen
                 Note("拖动按键改变位置，拖动边上的圆点改变大小"),
                 Caption().Tone(Palette.Red).Out(out editor.warn))
                 .Pin(Side.Top, 0, Margin),
-            PageTitle("按键").Pin(Side.TopLeft, 84, 76),
             BackButton(() => editor.Owner.SetActive(false)))
             .With(editor).FadesIn().Hidden();
     }
