@@ -29,6 +29,16 @@ internal static class ScreenAudit
                 faults.Add($"{Name(control)} lies partly under {over}");
         }
 
+        // What the player watches in a fight: the bars and the stick show whole, or not at all.
+        var gauges = order.Keys.Where(each => each.Get<BattleStatusBarItem>() is { IsRunning: true }).ToList();
+        if (World.Find<PlayerCtrUI>() is { IsRunning: true } hud && order.ContainsKey(hud.MovePadStart))
+            gauges.Add(hud.MovePadStart);
+        foreach (var gauge in gauges.Where(Shown).Where(InView))
+        {
+            if (Covered(gauge, gauge.Require<UiRect>().ScreenBox, order) is { } over)
+                faults.Add($"{gauge.Name} lies partly under {over}");
+        }
+
         foreach (var text in texts)
         {
             var ink = text.InkBox;
@@ -105,31 +115,27 @@ internal static class ScreenAudit
     }
 
     /// <summary>
-    /// What lies in front of part of a widget but not all of it. A widget under a dialog's veil, wholly covered, is
-    /// fine; one that shows half of itself beside a control or panel is not.
+    /// A panel or control drawn in front of part of a widget but not all of it. A widget under a dialog's veil, wholly
+    /// covered, is fine; one that shows half of itself beside a control or a panel is not.
     /// </summary>
     private static string? Covered(SceneObject widget, Box area, Dictionary<SceneObject, int> order)
     {
-        if (!InView(widget))
+        area = InSight(area, widget).Grown(-Slack);
+        var fronts = order.Where(each => each.Value > order[widget] && !IsWithin(each.Key, widget) && !IsWithin(widget, each.Key)
+                && Covers(each.Key) && Shown(each.Key) && InView(each.Key))
+            .Select(each => (Widget: each.Key, Box: InSight(each.Key.Require<UiRect>().ScreenBox, each.Key))).Where(front => front.Box.Overlaps(area)).ToList();
+        if (fronts.Exists(front => front.Box.Contains(area)))
             return null;
-        string? cover = null;
-        bool seen = false;
-        const int Across = 5, Down = 3;
-        for (int x = 0; x < Across; x++)
-        {
-            for (int y = 0; y < Down; y++)
-            {
-                var point = area.At((x + 0.5f) / Across, (y + 0.5f) / Down);
-                var hit = UiSystem.ObjectAt(point);
-                if (hit == null || IsWithin(hit, widget) || IsWithin(widget, hit) || order.GetValueOrDefault(hit) < order[widget])
-                    seen = true;
-                else
-                    cover ??= Name(ControlOf(hit) ?? hit);
-            }
-        }
-
-        return seen ? cover : null;
+        return fronts.Count > 0 ? Name(ControlOf(fronts[0].Widget) ?? fronts[0].Widget) : null;
     }
+
+    /// <summary>
+    /// Drawn as a panel or a control, which the pointer stops at. A veil that is only there to take the pointer hides
+    /// nothing, and a button's face counts with it.
+    /// </summary>
+    private static bool Covers(SceneObject widget) => widget.Get<UiRect>() != null
+        && widget.Components.Any(part => part is Graphic { Enabled: true } and not Text && ((Graphic)part).Color.A * ((Graphic)part).Tint.A > Seen
+            && (((Graphic)part).BlocksPointer || widget.Components.Any(handler => handler.Enabled && handler is IPointerHandler)));
 
     private static SceneObject? ControlOf(SceneObject widget)
     {

@@ -14,12 +14,14 @@ public static class WavePanel
         var animator = new UiAnimator();
         Overlay("Waves", Depth.Page,
             InkLabel(size: 44).Pin(Side.Top, 20, 36).Out(out mode.hud).ShownWithControls(),
-            Sheet(
+
+            // The waves wait for the choice, so the fight is veiled as under any dialog: the controls showed around the sheet.
+            Group(Sheet(
                 Heading("择一而进"),
                 Note().Out(out Text standing),
                 Row(offers).Gap(36),
                 Row(Button("", mode.Refresh).Named("Reroll").Out(out Text reroll), InkButton("", mode.GetAll).Named("TakeAll").Out(out Text takeAll)).Gap(60))
-                .Gap(26).Out(out SceneObject sheet))
+                .Gap(26).Out(out SceneObject sheet)).Named("Veil").Backed(Sprites.Blur, Palette.Dusk, blocks: true).Out(out SceneObject veil))
             .With(animator, mode)
             .EachFrame(() =>
             {
@@ -31,9 +33,9 @@ public static class WavePanel
                 takeAll.Value = Priced("全都要", SingleAssissinMode.TakeAllItem);
             });
 
-        var group = sheet.Add(new CanvasGroup { Alpha = 0, BlocksPointer = false });
+        var group = veil.Add(new CanvasGroup { Alpha = 0, BlocksPointer = false });
         animator
-            .OnTrigger("Show", 0.35f, Poses.SlideIn(sheet, 0, -50))
+            .OnTrigger("Show", 0.35f, Poses.FadeIn(veil) + Poses.SlideIn(sheet, 0, -50))
             // Every wave fires this, and mostly the sheet is away already.
             .OnTrigger("CancelShow", 0.25f, t => (group.Alpha, group.BlocksPointer) = (MathF.Min(group.Alpha, 1 - t), group.BlocksPointer && t < 1));
     }

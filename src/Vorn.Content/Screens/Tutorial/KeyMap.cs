@@ -8,7 +8,9 @@ public static class KeyMap
     /// <summary>The direction code of each digit, in the keypad's order.</summary>
     private static readonly (int Digit, int Direction)[] Keypad = [(7, 4), (8, 3), (9, 2), (4, 5), (5, 9), (6, 1), (1, 6), (2, 7), (3, 8)];
 
+    // On paper over the whole fight: the lesson is over, and the bars and controls beneath would show around the sheet.
     public static SceneObject Build() => Overlay("KeyMap", Depth.Panel,
+        Group(Hills(700, 140).Pin(Side.BottomRight)).Backed(Masks.Paper, Palette.Paper, blocks: true),
         Sheet(
             Heading("操作一览"),
             Row(
