@@ -43,7 +43,6 @@ internal static class PlayCommand
     private static int Play(ParseResult parsed)
     {
         NativeHeap.ShareArenas();
-        LaunchProfile.Start(parsed.GetValue(scene));
         GameLoop.Reset();
         Log.Received += entry => (entry.IsFault ? Console.Error : Console.Out).WriteLine(entry);
         DataFolder.Open(parsed.GetValue(data) ?? DataFolder.Default);
@@ -60,7 +59,6 @@ internal static class PlayCommand
         ChooseGraphics(parsed.GetValue(preset), parsed.GetValue(style));
         using var backend = starting.GetAwaiter().GetResult();
         backend?.Ready.Forget();
-        DesktopHost.FirstFrameShown.ContinueWith(_ => LaunchProfile.Stop(), TaskScheduler.Default);
         backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))

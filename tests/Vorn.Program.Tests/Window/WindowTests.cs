@@ -58,27 +58,6 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, game.ExitCode);
     }
 
-    [LinuxFact]
-    public async Task A_launch_leaves_the_next_what_it_compiled_for_its_first_picture()
-    {
-        using var screen = new VirtualScreen();
-        using var game = Start(screen.Display);
-        var errors = game.StandardError.ReadToEndAsync();
-        var profile = new FileInfo(Path.Combine(data.FullName, "vorn", "launches", "scene-0.jit"));
-        try
-        {
-            for (var clock = Stopwatch.StartNew(); !profile.Exists && clock.Elapsed < Patience && !game.WaitForExit(milliseconds: 100);)
-                profile.Refresh();
-            Assert.True(profile.Exists, "No profile was written while the game ran.");
-            Assert.True(profile.Length > 0);
-        }
-        finally
-        {
-            VirtualScreen.Terminate(game);
-        }
-        Assert.DoesNotContain("Exception", await errors);
-    }
-
     /// <summary>Plays the visit without a window, to learn where each click goes and what the screen shows by then.</summary>
     private static List<Sight> Rehearse()
     {
@@ -132,7 +111,6 @@ public sealed class WindowTests : IDisposable
         start.Environment.Remove("WAYLAND_DISPLAY");
         start.Environment.Remove("SDL_VIDEO_DRIVER");
         start.Environment["XDG_RUNTIME_DIR"] = data.FullName;
-        start.Environment["XDG_CACHE_HOME"] = data.FullName;
         start.Environment["SDL_AUDIO_DRIVER"] = "dummy";
         start.Environment["DISPLAY"] = display;
         var game = Process.Start(start)!;
