@@ -139,9 +139,15 @@ public sealed class OnlineResultTests
         battle.MeleeToTheEnd(playerWins);
 
         var winner = playerWins ? battle.Player : battle.Opponent;
-        var fallen = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != winner)
-            .MinBy(fighter => Vector3.Distance(TwoShot.Chest(fighter), TwoShot.Chest(winner)))!;
-        var sizes = AssertWholeAndClear((winner, "winner"), (fallen, "nearest fallen"));
+        var others = VornMirNetBridge.Ins.playerDic.Values.Select(player => player.adapter.creature).Where(fighter => fighter != winner).ToList();
+        float nearest = others.Min(fighter => Vector3.Distance(TwoShot.Chest(fighter), TwoShot.Chest(winner)));
+
+        // The shot keeps the fallen it framed while he lies about as near as another, so it is that one that must be whole.
+        var (first, second) = TwoShot.Fighters()!.Value;
+        var fallen = first == winner ? second : first;
+        Assert.True(others.Contains(fallen) && Vector3.Distance(TwoShot.Chest(fallen), TwoShot.Chest(winner)) < nearest + 1.5f,
+            $"The shot frames {fallen.Owner.Name}, not a fallen fighter near the winner.");
+        var sizes = AssertWholeAndClear((winner, "winner"), (fallen, "fallen near him"));
         AssertCrowned(sizes[0], sizes[1]);
     }
 
