@@ -66,7 +66,8 @@ public sealed class BodySolidTests : IDisposable
     /// <summary>
     /// Closer than the weapon is long, a thrust or a charge that lands reaches the other's body and stops at it, where the
     /// clip alone carried it on through and out of his back, and the blow still lands. Into a guard, the blade still meets
-    /// the guarding weapon, and the thrust that breaks the guard stops at the body behind it.
+    /// the guarding weapon, and the thrust that breaks the guard stops at the body behind it. The neck counts: between the
+    /// head and the chest a halberd's charge, carried level at the shoulders, ran through to 0.08 of a radius from its middle.
     /// </summary>
     [Theory]
     [InlineData(1001, 1.3f, false)]
@@ -93,7 +94,7 @@ public sealed class BodySolidTests : IDisposable
             hit |= duel.Opponent.CurrentState is InjuredState;
             var (fist, tip) = Reach(mine, 0);
             blades = Math.Min(blades, BodyCapsules.SegmentDistance(fist, tip, Reach(theirs, theirs.Rig.Grip.Butt).Fist, Reach(theirs, 0).Tip));
-            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            foreach (var part in BodyCapsules.StopsBlows)
             {
                 var (a, b) = part.On(theirs);
                 nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
@@ -131,7 +132,7 @@ public sealed class BodySolidTests : IDisposable
         {
             duel.Game.Step();
             var (fist, tip) = Reach(mine, 0);
-            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            foreach (var part in BodyCapsules.StopsBlows)
             {
                 var (a, b) = part.On(theirs);
                 nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
@@ -165,7 +166,7 @@ public sealed class BodySolidTests : IDisposable
             if (duel.Opponent.CurrentState is AttackState || theirs.Rig.Stowed > 0.5f)
                 continue;
             var (fist, tip) = Reach(theirs, 0);
-            foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+            foreach (var part in BodyCapsules.StopsBlows)
             {
                 var (a, b) = part.On(mine);
                 nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);

@@ -5,7 +5,7 @@ namespace Vorn.Dev;
 /// <summary>
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
 /// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. Apart from those
-/// it counts the steps in which a weapon in hand runs through the other's trunk or head. After the fight it counts the
+/// it counts the steps in which a weapon in hand runs through the other's head, neck or trunk. After the fight it counts the
 /// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons and scabbards
 /// that come to rest in the floor, standing up off it, or in a fallen body, and those still held by one who has fallen.
 /// </summary>
@@ -189,14 +189,14 @@ internal sealed class Interpenetration
         firstSeen.TryAdd(where, seen);
     }
 
-    /// <summary>The weapon in hand run through the other fighter's trunk or head, and by which clip; null if it is not.</summary>
+    /// <summary>The weapon in hand run through the other fighter's head, neck or trunk, and by which clip; null if it is not.</summary>
     private static string? WeaponThrough(CharacterCreature bearer, Skeleton skeleton, Skeleton other)
     {
         if (skeleton.Rig.Stowed > 0.5f)
             return null;
         var (grip, weapon) = (skeleton.Rig.Grip, skeleton[Bone.Weapon]);
         Vector3 fist = weapon.Position, tip = weapon.TransformPoint(Vector3.Up * grip.Tip);
-        foreach (var part in (BodyCapsules.Part[])[BodyCapsules.Head, .. BodyCapsules.Trunk])
+        foreach (var part in BodyCapsules.StopsBlows)
         {
             var (a, b) = part.On(other);
             if (BodyCapsules.SegmentDistance(fist, tip, a, b) < part.Radius * ThroughShare)

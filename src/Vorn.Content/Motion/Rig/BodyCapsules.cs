@@ -14,6 +14,9 @@ public static class BodyCapsules
 
     public static readonly Part Head = new("head", Bone.Head, new(0, 1.63f, 0), Bone.Head, new(0, 1.7f, -0.005f), 0.085f);
 
+    /// <summary>Between the chest and the head, where a shaft carried level at the shoulders passed clean through.</summary>
+    public static readonly Part Neck = new("neck", Bone.Chest, new(0, 1.42f, 0), Bone.Head, new(0, 1.6f, 0), 0.055f);
+
     public static readonly Part[] Trunk =
     [
         new("trunk", Bone.Pelvis, new(0.055f, 0.9f, 0), Bone.Spine, new(0.055f, 1.12f, 0), 0.105f),
@@ -29,6 +32,9 @@ public static class BodyCapsules
         new("right shin", Bone.ShinR, new(0.088f, 0.48f, 0), Bone.FootR, new(0.088f, 0.12f, 0), 0.055f),
         new("left shin", Bone.ShinL, new(-0.088f, 0.48f, 0), Bone.FootL, new(-0.088f, 0.12f, 0), 0.055f),
     ];
+
+    /// <summary>What of another body a weapon in hand stops at: arms and legs are left to the cut.</summary>
+    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk];
 
     /// <summary>Head, trunk and legs: what a fighter's own weapons must miss. The arms hold them, so they are left out.</summary>
     public static readonly Part[] Bearer = [Head, .. Trunk, .. Legs];

@@ -107,7 +107,7 @@ public sealed class BodySolver
     /// what is drawn changes: hits are swept along the clip as it was keyed.
     /// </summary>
     /// <param name="pose">What <see cref="Solve"/> was last given; becomes what is drawn, which the next clip starts from.</param>
-    /// <param name="bodies">Other fighters' heads and trunks, in this fighter's space.</param>
+    /// <param name="bodies">Other fighters' heads, necks and trunks, in this fighter's space.</param>
     /// <param name="striking">Whether the weapon is a blow's, which may sink a little into what it hits.</param>
     /// <returns>Whether the weapon had to be moved.</returns>
     public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies, bool striking = true)

@@ -20,9 +20,6 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// <summary>No weapon in hand reaches a body further than this from its bearer's origin.</summary>
     private const float WeaponReach = 3.5f;
 
-    /// <summary>What of another body a blow stops at: arms and legs are left to the cut.</summary>
-    private static readonly BodyCapsules.Part[] StopsBlows = [BodyCapsules.Head, .. BodyCapsules.Trunk];
-
     private readonly BodySolver solver = new();
     private readonly FootLock rightFoot = new(), leftFoot = new();
     private readonly List<Capsule> others = [];
@@ -114,7 +111,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         }
     }
 
-    /// <summary>The heads and trunks of the other fighters in reach, in this body's space.</summary>
+    /// <summary>The heads, necks and trunks of the other fighters in reach, in this body's space.</summary>
     private void GatherOthers()
     {
         others.Clear();
@@ -127,7 +124,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
             var body = fighters[i].Body;
             if (body == skeleton || Vector3.Distance(body[Bone.Root].Position, root.Position) > WeaponReach)
                 continue;
-            foreach (var part in StopsBlows)
+            foreach (var part in BodyCapsules.StopsBlows)
             {
                 var (a, b) = part.On(body);
                 others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
