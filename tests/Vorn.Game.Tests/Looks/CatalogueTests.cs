@@ -44,6 +44,48 @@ public class CatalogueTests
         static bool IsSilk(Color colour) => Math.Abs(colour.R - Color.Hex(Silk).R) + Math.Abs(colour.G - Color.Hex(Silk).G) + Math.Abs(colour.B - Color.Hex(Silk).B) < 0.03f;
     }
 
+    /// <summary>
+    /// Worn by one who stands still in the breeze, the ends of the dancer's silk hang from the shoulders and sway near
+    /// straight down. They caught the breeze as a flag does and stood out behind the back, 45° on average and up to 72°.
+    /// </summary>
+    [Fact]
+    public void The_dancers_silk_hangs_in_the_breeze()
+    {
+        const float MeanDegrees = 20, SteepestDegrees = 40, Rate = 60;
+        const int Settling = 2 * (int)Rate, Steps = 6 * (int)Rate;
+        using var game = new GameRun();
+        var figure = new Mannequin(new ApperanceProfile { clothSkinIndex = 201008 });
+        game.Step();
+        var sheets = figure.Root.GetInChildren<ClothAvatar>()!.Owner.Children.Select(child => child.Get<ClothPart>()).OfType<ClothPart>()
+            .SelectMany(part => part.Model.Sheets).Where(sheet => sheet.Columns == 1).ToList();
+        var bones = Enumerable.Repeat(Matrix4x4.Identity, sheets.Max(sheet => sheet.FirstBone + sheet.Count)).ToArray();
+        var ends = sheets.Select(sheet => new ClothSolver(sheet)).Where(solver => HangsFromShoulderToKnee(solver, bones)).ToList();
+        Assert.Equal(2, ends.Count);
+
+        // Only the breeze is measured, not the body: what it drapes over lies far out of its way.
+        var away = Enumerable.Repeat(new Capsule(Vector3.Up * 100, Vector3.Up * 100, 0), 64).ToArray();
+        foreach (var solver in ends)
+        {
+            var (steepest, total) = (0f, 0f);
+            for (int step = 0; step < Steps; step++)
+            {
+                solver.Step(bones, away, new ClothStep(1 / Rate, step / Rate, Vector3.Zero, 0));
+                var hang = solver.Particles[^1] - solver.Particles[0];
+                float degrees = MathF.Atan2(hang.WithY(0).Length(), -hang.Y) * 180 / MathF.PI;
+                steepest = Math.Max(steepest, degrees);
+                total += step >= Settling ? degrees : 0;
+            }
+            Assert.InRange(total / (Steps - Settling), 0, MeanDegrees);
+            Assert.InRange(steepest, 0, SteepestDegrees);
+        }
+
+        static bool HangsFromShoulderToKnee(ClothSolver solver, Matrix4x4[] bones)
+        {
+            solver.Reset(bones);
+            return solver.Particles[0].Y > 1.3f && solver.Particles[^1].Y < 0.7f;
+        }
+    }
+
     [Fact]
     public void Every_part_can_be_worn_and_stays_on_the_body()
     {

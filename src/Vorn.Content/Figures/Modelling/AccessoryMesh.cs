@@ -120,10 +120,12 @@ internal sealed class AccessoryMesh(ClothCutter cutter)
     /// </summary>
     public void Streamers(Color colour)
     {
+        // Its long ends take the breeze lightly, as a hem does: at a short ribbon's drag they stood out behind like flags.
+        const float EndsDrag = 0.03f;
         var across = Through(V(-0.24f, 1.38f, -0.07f), V(-0.2f, 1.28f, -0.165f), V(0, 1.19f, -0.18f), V(0.2f, 1.28f, -0.165f), V(0.24f, 1.38f, -0.07f));
         mesh.Paint(colour, bone: Chest, outline: 0.5f).Tube(across, t => 0.022f + 0.006f * Sin(t * 19), 4, 16, 0.2f, _ => V(0, 0.35f, -1));
         foreach (var side in BodySide.Both)
-            cutter.Ribbon(Chest, V(side.Sign * 0.24f, 1.37f, -0.08f), V(side.Sign * 0.3f, 0.55f, -0.22f), 0.032f, 0.22f, LegsAndTrunk);
+            cutter.Ribbon(Chest, V(side.Sign * 0.24f, 1.37f, -0.08f), V(side.Sign * 0.3f, 0.55f, -0.22f), 0.032f, EndsDrag, LegsAndTrunk);
     }
 
     public void Bracers(Color colour)
