@@ -142,6 +142,87 @@ public sealed class AttackerTests : BackendTest
         Assert.Equal(31 - counted, player.Record.Score);
     }
 
+    [Theory]
+    [InlineData(24, "searches", true)]
+    [InlineData(24, "searches, and its game is gone", false)]
+    [InlineData(24, "searches and reports its duel", false)]
+    [InlineData(24, "searched four minutes ago", false)]
+    [InlineData(30, "searches in a ranked room", true)]
+    [InlineData(30, "searches in a ranked room and gives up on people", true)]
+    [InlineData(30, "searches in a ranked room and soon leaves it", false)]
+    [InlineData(90, "searches in a ranked room", true)]
+    [InlineData(90, "searches in a ranked room and soon leaves it", false)]
+    [InlineData(30, "waits in a casual room", false)]
+    public async Task One_account_signed_in_twice_is_in_one_ranked_match_at_a_time(int score, string first, bool refused)
+    {
+        backend.Settings.RankGate = true;
+        var player = await backend.NewPlayer("甲", record => record.Score = score);
+        await Online(await backend.NewPlayer("乙"));
+        var window = first.Contains("gone", StringComparison.Ordinal) ? null : await Online(player);
+        var elsewhere = backend.NewClient();
+        await Login(elsewhere, player.Name);
+
+        if (first.Contains("casual", StringComparison.Ordinal))
+            await window!.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch().With(new() { ["mode"] = MatchKind.Casual })));
+        else
+            await Search(player);
+        if (first.Contains("ranked room", StringComparison.Ordinal))
+            await window!.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
+        backend.Clock.Advance(TimeSpan.FromSeconds(first.Contains("gives up", StringComparison.Ordinal) ? 55 : first.Contains("four", StringComparison.Ordinal) ? 260 : 15));
+        if (first.Contains("leave", StringComparison.Ordinal) || first.Contains("gives up", StringComparison.Ordinal))
+            await window!.LeaveRoom();
+        if (first.Contains("reports", StringComparison.Ordinal))
+            await Claim(player, 1);
+
+        var terms = await elsewhere.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Ranked });
+        Assert.Equal(refused ? "此账号正在别处排位" : "", terms.Msg);
+    }
+
+    [Fact]
+    public async Task A_second_sign_in_takes_no_place_in_a_ranked_room_while_the_first_has_one()
+    {
+        var (player, stranger) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        var first = new PlayClient(player.Client, "a");
+        await first.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
+        var elsewhere = backend.NewClient();
+        await Login(elsewhere, player.Name);
+        var second = new PlayClient(elsewhere, "b");
+
+        Assert.Equal(PlayException.NotPermitted, (await Assert.ThrowsAsync<PlayException>(() => second.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch(level: 3))))).Code);
+        await new PlayClient(stranger.Client, "c").CreateRoom(new RoomOptions(2, Visible: true, RankedSearch(level: 5)));
+        Assert.Equal(PlayException.NotPermitted, (await Assert.ThrowsAsync<PlayException>(() => second.JoinRandomRoom(RankedSearch(level: 5)))).Code);
+        await second.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch().With(new() { ["mode"] = MatchKind.Casual })));
+
+        await first.LeaveRoom();
+        await second.LeaveRoom();
+        await second.JoinRandomRoom(RankedSearch(level: 5));
+        Assert.Equal(2, second.Room!.Players.Count);
+    }
+
+    [Fact]
+    public async Task A_duel_against_the_computer_counts_once_while_another_window_of_the_account_duels_a_friend()
+    {
+        backend.Settings.RankGate = true;
+        var (player, guest) = (await backend.NewPlayer("甲", record => (record.Score, record.Silver) = (24, 0)), await backend.NewPlayer("乙"));
+        await Online(player);
+        var elsewhere = backend.NewClient();
+        await Login(elsewhere, player.Name);
+        backend.Services.GetRequiredService<IOptions<BattleSettings>>().Value.LastPort = 0;
+
+        await Search(player);
+        Assert.NotEmpty((await elsewhere.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Ranked })).Msg);
+        await elsewhere.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Casual });
+        var friendly = new PlayClient(elsewhere, "b");
+        await friendly.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await new PlayClient(guest.Client, "c").JoinRoom(friendly.Room!.Name);
+        await elsewhere.Call("MultiPlay_GetInstance_V2", new { v = "1", room = friendly.Room!.Name, mode = $"{MatchKind.Private}" });
+        backend.Clock.Advance(TimeSpan.FromSeconds(30));
+        await Claim(player, 1);
+        await Claim(player, 1);
+
+        Assert.Equal((25, 10), (player.Record.Score, player.Record.Silver));
+    }
+
     [Fact]
     public async Task Single_player_reports_without_play_change_nothing()
     {

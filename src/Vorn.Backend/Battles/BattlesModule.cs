@@ -12,6 +12,8 @@ internal sealed class BattlesModule : IBackendModule
     /// <summary>Sends the client to a duel against the computer, at skill 4.</summary>
     private const int NobodyToMeetLevel = -4;
 
+    private const string RankedElsewhere = "此账号正在别处排位";
+
     private RoomService rooms = null!;
     private Presence presence = null!;
     private BackendSettings settings = null!;
@@ -50,7 +52,7 @@ internal sealed class BattlesModule : IBackendModule
         functions.Read("Logic_MatchPara2", (request, db) => settings.Maintenance ? new MatchTerms(CommonLevel, "联机对战功能维护中") : DuelTerms(request, db));
         functions.Plain("Logic_MatchPara", request =>
         {
-            claims.End(request.UserId);
+            claims.End(request.UserId, request.Session.Digest);
             return CommonLevel;
         });
         functions.Read("MultiPlay_GetInstance_V2", StartBattle);
@@ -63,17 +65,24 @@ internal sealed class BattlesModule : IBackendModule
         switch (request.Int("mode"))
         {
             case MatchKind.Casual:
-                claims.End(request.UserId);
+                claims.End(request.UserId, request.Session.Digest);
                 return new MatchTerms(CommonLevel);
+            case MatchKind.Ranked when IsInRankedMatchElsewhere(request):
+                return new MatchTerms(CommonLevel, RankedElsewhere);
             case MatchKind.Ranked:
                 int level = IsAnybodyOnlineBut(request.UserId) ? CommonLevel : NobodyToMeetLevel;
                 int score = db.FindPlayer(request.UserId)?.Score ?? 0;
-                claims.Begin(request.UserId, score, sentToComputer: level < 0 || ComputerDuelClaims.IsGated(score, settings.RankGate), request.Now.Utc);
+                claims.Begin(request.UserId, request.Session.Digest, score, sentToComputer: level < 0 || ComputerDuelClaims.IsGated(score, settings.RankGate), request.Now.Utc);
                 return new MatchTerms(level);
             default:
                 throw Errors.BadParameter("mode");
         }
     }
+
+    // One account signed in on two windows, or two machines, plays one ranked match at a time. Only a game whose line
+    // to the rooms is open holds the others back, so a window that was closed, or a game that died, holds back none.
+    private bool IsInRankedMatchElsewhere(Request request) =>
+        rooms.IsInRankedRoomElsewhere(request.UserId, request.Session.Digest) || claims.IsPlayedElsewhere(request.UserId, request.Session.Digest, request.Now.Utc);
 
     // A game opens its line to the rooms at start and again only when it next needs a room, so after a restart of the
     // backend its chat, which reconnects by itself, is what shows that the player is there to be met.
@@ -85,10 +94,17 @@ internal sealed class BattlesModule : IBackendModule
         if (!int.TryParse(request.Text("mode"), out int kind) || kind is not (MatchKind.Casual or MatchKind.Ranked or MatchKind.Private or MatchKind.Melee))
             throw Errors.BadParameter("mode");
 
-        var roster = rooms.RosterFor(room, kind, request.UserId) ?? throw Errors.Forbidden();
-        foreach (string userId in roster)
-            claims.End(userId);
+        var members = rooms.RosterFor(room, kind, request.UserId) ?? throw Errors.Forbidden();
+        foreach (var member in members)
+        {
+            // A real ranked battle is the player's one ranked match, whatever another window of theirs began.
+            if (kind == MatchKind.Ranked)
+                claims.End(member.UserId);
+            else
+                claims.End(member.UserId, member.Session);
+        }
 
+        string[] roster = [.. members.Select(member => member.UserId)];
         // The battle shows each player as their record has them, whatever their game may say.
         var records = db.Players.Where(player => roster.Contains(player.UserId)).ToDictionary(player => player.UserId, player => new BattleEntrant(player.UserId, player.Name, player.Score));
         return new BattleInstance(host.Start(room, kind, [.. roster.Select(userId => records.GetValueOrDefault(userId) ?? new BattleEntrant(userId, "", 0))]));

@@ -1,7 +1,7 @@
 namespace Vorn.Backend;
 
-/// <summary>One connection of a signed-in user to the room service.</summary>
-public sealed record RoomCaller(string ConnectionId, string UserId);
+/// <summary>One connection of a signed-in user to the room service. <paramref name="Session"/> tells one sign-in from another.</summary>
+public sealed record RoomCaller(string ConnectionId, string UserId, string Session);
 
 /// <summary>A room as the service keeps it.</summary>
 internal sealed class PlayRoom(RoomOptions options)

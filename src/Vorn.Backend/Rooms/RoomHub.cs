@@ -5,7 +5,7 @@ namespace Vorn.Backend;
 /// <summary>The room service's door. The caller is always the connection's signed-in user.</summary>
 internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database database) : Hub
 {
-    private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!);
+    private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!, Context.GetHttpContext()!.Features.Get<Session>()!.Digest);
 
     public RoomReply JoinRandomRoom(RoomVisitor visitor, RoomProperties wanted) => rooms.JoinRandom(Caller, visitor, wanted);
 

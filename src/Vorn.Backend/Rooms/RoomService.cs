@@ -34,6 +34,12 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
     public bool IsAnybodyOnlineBut(string userId) => Locked(() => connected.Any(other => other.UserId != userId));
 
+    /// <summary>Whether a game of that sign-in still has its line to the rooms open.</summary>
+    public bool IsConnected(string userId, string session) => Locked(() => connected.Any(caller => caller.UserId == userId && caller.Session == session));
+
+    /// <summary>Whether the user sits, through another sign-in, in a ranked room: searching, or fighting, since players stay in their room through the battle.</summary>
+    public bool IsInRankedRoomElsewhere(string userId, string session) => Locked(() => InRankedRoomElsewhere(userId, session));
+
     /// <summary>Whether the user is in the room of that name.</summary>
     public bool IsIn(string userId, string roomName) =>
         Locked(() => rooms.GetValueOrDefault(roomName) is { } room && room.Members.Exists(member => member.Caller.UserId == userId));
@@ -41,11 +47,11 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
     /// <summary>How long, since <paramref name="since"/>, this user has waited in a room that a ranked search would have entered.</summary>
     public TimeSpan FindableInRankedSearchSince(string userId, DateTime since) => Locked(() => findable.Since(userId, since));
 
-    /// <summary>The user ids in order of joining, if that room is full, is for that kind of match, and has this user as its master.</summary>
-    public string[]? RosterFor(string roomName, int kind, string masterUserId) => Locked(() =>
+    /// <summary>The members in order of joining, if that room is full, is for that kind of match, and has this user as its master.</summary>
+    public RoomCaller[]? RosterFor(string roomName, int kind, string masterUserId) => Locked(() =>
         rooms.GetValueOrDefault(roomName) is { IsFull: true, Members: [{ IsMaster: true } master, ..] } room
         && master.Caller.UserId == masterUserId && room.Kind == kind
-            ? room.Members.Select(member => member.Caller.UserId).ToArray()
+            ? room.Members.Select(member => member.Caller).ToArray()
             : null);
 
     public RoomReply JoinRandom(RoomCaller caller, RoomVisitor visitor, RoomProperties wanted) =>
@@ -135,6 +141,8 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
             return new RoomReply(PlayException.NoSuchRoom);
         if (room.Refusal(caller.UserId) is not 0 and var refusal)
             return new RoomReply(refusal);
+        if (room.Kind == MatchKind.Ranked && InRankedRoomElsewhere(caller.UserId, caller.Session))
+            return NotPermitted;
 
         rooms.TryAdd(room.Name, room);
         var member = members[caller.ConnectionId] = room.Add(caller, visitor);
@@ -158,6 +166,10 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
         }
         return Done;
     }
+
+    // One game has one line to the rooms, and a line is in one room at most, so another sign-in is another window.
+    private bool InRankedRoomElsewhere(string userId, string session) =>
+        members.Values.Any(member => member.Caller.UserId == userId && member.Caller.Session != session && member.Room.Kind == MatchKind.Ranked);
 
     /// <summary>Whether any of the user's connections is in a room that stays open to a ranked search. Called under the lock.</summary>
     private void NoteFindable(string userId) =>
