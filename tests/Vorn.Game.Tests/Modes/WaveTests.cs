@@ -103,6 +103,29 @@ public sealed class WaveTests
     }
 
     [Fact]
+    public void Over_the_offers_the_settings_the_sound_and_leaving_stay_in_reach()
+    {
+        using var game = new GameRun();
+        Waves(game);
+        Tower.ShowChoice();
+        game.Run(0.5f);
+
+        game.Click("Mute");
+        game.Click("Gear");
+        game.Step();
+        Assert.Equal(0, Time.Scale);
+        game.Press(Key.Escape);
+        game.Step();
+        Assert.True(Tower.OffersOpen);
+
+        game.Click("退出");
+        game.Click("确定");
+        game.Run(2);
+        Assert.False(Tower.OffersOpen);
+        Assert.Contains("最高纪录:第一轮", game.VisibleTexts());
+    }
+
+    [Fact]
     public void Without_the_silver_the_offers_stay()
     {
         using var game = new GameRun();

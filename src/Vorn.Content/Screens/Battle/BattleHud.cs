@@ -33,7 +33,7 @@ public static class BattleHud
         var hud = new SceneObject("Hud").Holding(
             Controls(),
             mayBeOnline ? TeamBars(melee: scene == VornScene.BaseR4) : SingleBars(tutorial: !isSingle),
-            Overlay("Corners", Depth.Hints, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton(), mayBeOnline ? VersionLabel() : Space()));
+            Overlay("Corners", Depth.Corners, QuitButton(), SettingsScreen.Gear(settings), SettingsScreen.MuteButton(), mayBeOnline ? VersionLabel() : Space()));
         var group = hud.Add<CanvasGroup>();
         return hud.EachFrame(() =>
         {

@@ -8,6 +8,12 @@ public enum Depth
     Hud = 0,
     Hints = 10,
     Page = 20,
+
+    /// <summary>
+    /// A fight's leave, settings and sound buttons, over the pages that a fight waits on (the waves' offers, the training
+    /// panel), which would otherwise leave the player no way out of a choice he does not want to make.
+    /// </summary>
+    Corners = 25,
     Panel = 30,
     Settings = 40,
     Dialog = 50,

@@ -17,9 +17,10 @@ public static class TutorialScreen
             RoundButton("重来", tutorial.ReStartMission).At(206, 88).Hidden().Out(out SceneObject restart))
             .EachFrame(() => restart.SetActive(tutorial.CanRestart));
 
-        // It only keeps the pointer off the controls between lessons. The first lesson's title comes up without it, over
-        // the scene, so a veil that hid the scene would make the world vanish at the second.
-        var blocker = Overlay("Blocker", Depth.Page).Backed(null, Color.Clear, blocks: true);
+        // It only keeps the pointer off the controls between lessons, the leave and settings buttons too, since a click
+        // there would also close the title. The first lesson's title comes up without it, over the scene, so a veil that
+        // hid the scene would make the world vanish at the second. Made before the titles, it lies under them.
+        var blocker = Overlay("Blocker", Depth.Panel).Backed(null, Color.Clear, blocks: true);
         tutorial.uiAnimator = blocker.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(blocker));
 
         var (video, picture) = (new VideoPlayer(), new VideoPlayer());
