@@ -31,12 +31,23 @@ internal static class ScreenAudit
 
         // What the player watches in a fight: the bars and the stick show whole, or not at all.
         var gauges = order.Keys.Where(each => each.Get<BattleStatusBarItem>() is { IsRunning: true }).ToList();
-        if (World.Find<PlayerCtrUI>() is { IsRunning: true } hud && order.ContainsKey(hud.MovePadStart))
-            gauges.Add(hud.MovePadStart);
+        var stick = World.Find<PlayerCtrUI>() is { IsRunning: true } hud && order.ContainsKey(hud.MovePadStart) ? hud.MovePadStart : null;
+        if (stick != null)
+            gauges.Add(stick);
         foreach (var gauge in gauges.Where(Shown).Where(InView))
         {
             if (Covered(gauge, gauge.Require<UiRect>().ScreenBox, order) is { } over)
                 faults.Add($"{gauge.Name} lies partly under {over}");
+        }
+
+        // Nor does the stick lie over what the fight reads out beside it.
+        if (stick != null && Shown(stick) && !UnderAll(stick, order))
+        {
+            var ring = stick.Require<UiRect>().ScreenBox.Grown(-Slack);
+            foreach (var bar in gauges.Where(gauge => gauge != stick && Shown(gauge) && gauge.Require<UiRect>().ScreenBox.Overlaps(ring)))
+                faults.Add($"the stick lies over {Name(bar)}");
+            foreach (var text in texts.Where(text => !IsWithin(text.Owner, stick) && InSight(text.InkBox, text.Owner).Overlaps(ring) && !UnderAll(text.Owner, order)))
+                faults.Add($"the stick lies over {Reading(text)}");
         }
 
         foreach (var text in texts)
@@ -68,6 +79,14 @@ internal static class ScreenAudit
     /// <summary>Whether something drawn after the widget lies over it at the point, as a panel over a screen beneath.</summary>
     private static bool Hidden(SceneObject widget, Vector2 point, Dictionary<SceneObject, int> order) =>
         UiSystem.ObjectAt(point) is { } hit && !IsWithin(widget, hit) && order.GetValueOrDefault(hit) > order[widget];
+
+    /// <summary>Whether a panel or veil drawn after the widget covers all of it, as a dialog covers the fight.</summary>
+    private static bool UnderAll(SceneObject widget, Dictionary<SceneObject, int> order)
+    {
+        var box = InSight(widget.Require<UiRect>().ScreenBox, widget).Grown(-Slack);
+        return order.Any(each => each.Value > order[widget] && !IsWithin(each.Key, widget) && !IsWithin(widget, each.Key) && Covers(each.Key) && Shown(each.Key)
+            && InSight(each.Key.Require<UiRect>().ScreenBox, each.Key).Contains(box));
+    }
 
     private static bool Contains(this Box outer, Box inner) => outer.Contains(inner.Min) && outer.Contains(inner.Max);
 

@@ -48,6 +48,37 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Letters letters) : IClas
         Assert.Equal(["Switch \"换\" lies partly under Gear", "\"换\" lies partly under Gear"], faults);
     }
 
+    /// <summary>The top left corner holds a melee's bars and the training ground's count, and the stick dragged there in the editor stops clear of them.</summary>
+    [Theory]
+    [InlineData("match-melee")]
+    [InlineData("training-skills")]
+    public void A_stick_dragged_to_the_top_left_keeps_off_what_the_fight_reads_out_there(string screen)
+    {
+        Assert.NotNull(letters);
+        using var game = GalleryCommand.Begin(Style.Ink);
+        // An online battle ends when its shot has been taken, so the layout is made before it, and the training ground's after.
+        bool before = screen.StartsWith("match-");
+        if (before)
+            game.Open(VornScene.BaseBattleRange);
+        else
+            Shots[screen].Stage(game);
+        game.Click("Gear");
+        game.Click("操作");
+        game.Click("自定义按键");
+        game.Swipe(PlayerCtrUI.CurSettingPos(), new Vector2(1, Screen.Height - 1));
+        game.Click("保存");
+        game.Press(Key.Escape);
+        Assert.True(PlayerCtrUI.CurSettingPos().X < 200, $"The stick rests at {PlayerCtrUI.CurSettingPos()}.");
+        if (before)
+            Shots[screen].Stage(game);
+
+        // A window lays the screen out for every frame it draws, and what makes way for the stick measures itself on it.
+        UiSystem.LayOut();
+        game.Step();
+        var faults = ScreenAudit.Faults();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static float[] Default(BattleButton button)
     {
         var place = ControlLayout.Of(button);

@@ -44,6 +44,9 @@ internal static class BattleControls
         return face with { Min = face.Min - new Vector2(0, KeyCapDrop + Sprites.KeyHeight / 2) };
     }
 
+    /// <summary>What the stick covers of the screen where it rests, in the player's layout.</summary>
+    public static Box StickAtRest() => Box.Around(PlayerCtrUI.CurSettingPos(), PadDiameter * ControlLayout.MovePad.Z, PadDiameter * ControlLayout.MovePad.Z);
+
     public static SceneObject PadBase(Color colour) =>
         Picture(Masks.Blot, PadDiameter, PadDiameter, Palette.Ink.WithAlpha(0.16f)).Backed(Masks.ThinRing, colour).Named("PadBase");
 

@@ -23,7 +23,7 @@ public static class HintPanels
         Overlay("TrainHint", Depth.Hints,
             InkLine(30, out hint.lockTargetTip, out hint.btm2).Pin(Side.Bottom, 0, CounterLineBottom).StepsAside(),
             InkLine(30, out hint.main, out hint.btm1).Pin(Side.Bottom, 0, ComboLineBottom).StepsAside().Out(out hint.underData),
-            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 530).Hidden().Out(out hint.trainWarning),
+            Column(lines).Gap(8).Align(Side.TopLeft).Pin(Side.TopLeft, 40, 530).StepsAside().Hidden().Out(out hint.trainWarning),
             InkLine(22, out hint.trainTip, out var tipBacking).Pin(Side.BottomLeft, TipLeft, TipBottom).StepsAside().Change<Text>(tip => tip.Owner.Hidden()))
             .EachFrame(() =>
             {
@@ -47,9 +47,9 @@ public static class HintPanels
     }
 
     /// <summary>
-    /// Keeps a line along the floor clear of the HUD's buttons, which the player may have moved anywhere in the layout
-    /// editor: it slides along the floor by the least that clears them, and stays where it was pinned, in the middle or
-    /// at the edge, when nothing is in the way.
+    /// Keeps a line clear of the HUD's buttons and the stick, which the player may have moved anywhere in the layout
+    /// editor: it slides sideways by the least that clears them, and stays where it was pinned, in the middle or at the
+    /// edge, when nothing is in the way.
     /// </summary>
     private static SceneObject StepsAside(this SceneObject line)
     {
@@ -65,7 +65,7 @@ public static class HintPanels
             var resting = box with { Min = new(left, box.Min.Y), Max = new(left + box.Width, box.Max.Y) };
             // The tip at the bottom left is pinned inside the margin, and may stay there.
             float leftmost = Math.Min(left, Margin);
-            var inTheWay = buttons.Where(button => button.IsRunning).Select(button => BattleControls.Covered(button.Owner))
+            var inTheWay = buttons.Where(button => button.IsRunning).Select(button => BattleControls.Covered(button.Owner)).Append(BattleControls.StickAtRest())
                 .Where(covered => covered.Min.Y < resting.Max.Y && covered.Max.Y > resting.Min.Y).ToList();
             bool Clear(float shift) => resting.Min.X + shift >= leftmost && resting.Max.X + shift <= Screen.Width - Margin &&
                 !inTheWay.Exists(covered => covered.Min.X < resting.Max.X + shift + ButtonGap && covered.Max.X > resting.Min.X + shift - ButtonGap);

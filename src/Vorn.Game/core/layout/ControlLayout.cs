@@ -17,6 +17,31 @@ public static class ControlLayout
     /// <summary>Where the player may put the battle controls.</summary>
     public static Box Area => new(Vector2.Zero, new Vector2(Screen.Width, Screen.Height - KeptTop));
 
+    /// <summary>
+    /// The top left corner below that band, where a melee lists its opponents' bars and the training ground counts the
+    /// damage: a control moved there would lie over them.
+    /// </summary>
+    public static Box KeptCorner => new(new Vector2(0, Screen.Height - KeptCornerDepth), new Vector2(KeptCornerWidth, Screen.Height));
+
+    private const float KeptCornerWidth = 680;
+    private const float KeptCornerDepth = 390;
+
+    /// <summary>Where a control of this half size, wanted at a centre, may stand: whole in the area and out of the kept corner, by the shorter way.</summary>
+    public static Vector2 Place(Vector2 wanted, Vector2 half)
+    {
+        var (area, corner) = (Area, KeptCorner);
+        var centre = Clamp(wanted, area, half);
+        float down = centre.Y + half.Y - corner.Min.Y, right = corner.Max.X - (centre.X - half.X);
+        if (down <= 0 || right <= 0)
+            return centre;
+
+        var (below, beside) = (centre with { Y = centre.Y - down }, centre with { X = centre.X + right });
+        bool fitsBelow = below.Y - half.Y >= area.Min.Y, fitsBeside = beside.X + half.X <= area.Max.X;
+        return fitsBelow && (down <= right || !fitsBeside) ? below : fitsBeside ? beside : centre;
+    }
+
+    private static Vector2 Clamp(Vector2 centre, Box area, Vector2 half) => Vector2.Clamp(centre, area.Min + half, Vector2.Max(area.Min + half, area.Max - half));
+
     private static GameSettingProfile Settings => LocalGameSettingData.CacheWeaponProfile;
 
     /// <summary>The stick's centre as fractions of the screen, and its scale.</summary>

@@ -38,15 +38,14 @@ public sealed class CustomBtnDrag : Component, IDragHandler
     public void OnDrag(PointerEvent e)
     {
         // The whole button stays where controls may lie: saved past an edge, it would show in battle as a sliver in the
-        // corner, and saved along the top, under the settings' gear.
+        // corner, saved along the top, under the settings' gear, and in the top left corner, over the melee's bars.
         var area = ControlLayout.Area;
         if (t == LayoutHandle.Body)
             Button.pos = e.Position;
         else
             Stretch(Button, MathF.Min(Vector2.Dot(e.Position - startPos, t.Outwards()), RoomBeyond(area)));
         Button.SetBtnSize();
-        var half = new Vector2(Button.width, Button.height) / 2;
-        Button.pos = Vector2.Clamp(Button.pos, area.Min + half, Vector2.Max(area.Min + half, area.Max - half));
+        Button.pos = ControlLayout.Place(Button.pos, new Vector2(Button.width, Button.height) / 2);
         Button.SetBtnPos();
     }
 

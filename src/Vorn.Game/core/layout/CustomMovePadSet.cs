@@ -35,12 +35,10 @@ public sealed class CustomMovePadSet : Component, IDragHandler
     }
 
     // The whole stick stays where controls may lie: pulled into a corner, it showed in battle as a quarter of a ring
-    // under the button that leaves the fight.
+    // under the button that leaves the fight, and in the top left one over the melee's bars.
     private void KeepInside(Vector3 wanted)
     {
-        var area = ControlLayout.Area;
         var half = (Get<UiRect>()?.Size ?? Vector2.Zero) * scale / 2;
-        var centre = Vector2.Clamp(new Vector2(wanted.X, wanted.Y), area.Min + half, Vector2.Max(area.Min + half, area.Max - half));
-        Owner.Position = new Vector3(centre, 0);
+        Owner.Position = new Vector3(ControlLayout.Place(new Vector2(wanted.X, wanted.Y), half), 0);
     }
 }
