@@ -51,7 +51,7 @@ internal sealed class Typefaces
         var typeface = Families.Select(family => SKFontManager.Default.MatchFamily(family, style)).FirstOrDefault(found => found != null && Sized(found).GetGlyph('剑') != 0)
             ?? SKFontManager.Default.MatchCharacter('剑')
             ?? throw new DesktopException("No Chinese font was found. Install LXGW WenKai (Debian: fonts-lxgw-wenkai) or Noto CJK SC.");
-        return Sized(typeface);
+        return Sized(FontFile.ReadOnDemand(typeface));
     }
 
     private static SKFont Sized(SKTypeface typeface) => new(typeface, OutlineSize) { Hinting = SKFontHinting.None, LinearMetrics = true };
