@@ -144,10 +144,11 @@ public sealed class AttackerTests : BackendTest
 
     [Theory]
     [InlineData(24, "searches", true)]
-    [InlineData(24, "searches, and its game is gone", false)]
+    [InlineData(24, "searches, and its game dies", false)]
     [InlineData(24, "searches and reports its duel", false)]
     [InlineData(24, "searched four minutes ago", false)]
     [InlineData(30, "searches in a ranked room", true)]
+    [InlineData(30, "searches in a ranked room, and its game dies", false)]
     [InlineData(30, "searches in a ranked room and gives up on people", true)]
     [InlineData(30, "searches in a ranked room and soon leaves it", false)]
     [InlineData(90, "searches in a ranked room", true)]
@@ -155,24 +156,33 @@ public sealed class AttackerTests : BackendTest
     [InlineData(30, "waits in a casual room", false)]
     public async Task One_account_signed_in_twice_is_in_one_ranked_match_at_a_time(int score, string first, bool refused)
     {
+        bool Does(string what) => first.Contains(what, StringComparison.Ordinal);
         backend.Settings.RankGate = true;
         var player = await backend.NewPlayer("甲", record => record.Score = score);
         await Online(await backend.NewPlayer("乙"));
-        var window = first.Contains("gone", StringComparison.Ordinal) ? null : await Online(player);
+        var window = await Online(player);
         var elsewhere = backend.NewClient();
         await Login(elsewhere, player.Name);
 
-        if (first.Contains("casual", StringComparison.Ordinal))
-            await window!.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch().With(new() { ["mode"] = MatchKind.Casual })));
+        if (Does("casual"))
+            await window.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch().With(new() { ["mode"] = MatchKind.Casual })));
         else
             await Search(player);
-        if (first.Contains("ranked room", StringComparison.Ordinal))
-            await window!.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
-        backend.Clock.Advance(TimeSpan.FromSeconds(first.Contains("gives up", StringComparison.Ordinal) ? 55 : first.Contains("four", StringComparison.Ordinal) ? 260 : 15));
-        if (first.Contains("leave", StringComparison.Ordinal) || first.Contains("gives up", StringComparison.Ordinal))
-            await window!.LeaveRoom();
-        if (first.Contains("reports", StringComparison.Ordinal))
+        if (Does("ranked room"))
+            await window.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
+        backend.Clock.Advance(TimeSpan.FromSeconds(Does("gives up") ? 55 : Does("four") ? 260 : 15));
+        if (Does("leave") || Does("gives up"))
+            await window.LeaveRoom();
+        if (Does("reports"))
             await Claim(player, 1);
+        if (Does("dies"))
+        {
+            // A room shows when the server has seen the line go.
+            if (window.Room is null)
+                await window.CreateRoom(new RoomOptions(2, Visible: false, []));
+            window.Dispose();
+            await RoomTests.Eventually(() => backend.Services.GetRequiredService<RoomService>().RoomCount == 0);
+        }
 
         var terms = await elsewhere.Call<MatchTerms>("Logic_MatchPara2", new { mode = MatchKind.Ranked });
         Assert.Equal(refused ? "此账号正在别处排位" : "", terms.Msg);
