@@ -6,6 +6,7 @@ public sealed class ModeShots : IShots
     public IEnumerable<Shot> Shots =>
     [
         new("tutorial-title", game => Lesson(game, 3, titleSeconds: 1.4f)),
+        new("tutorial-first-title", game => Lesson(game, 0, titleSeconds: 1.4f)) { Styles = [Style.Ink] },
         new("tutorial-move", game => Lesson(game, 0).CloseTitle()),
         new("tutorial-swipe", game => Lesson(game, 6).CloseTitle()),
         new("tutorial-sword-qi", game => Lesson(game, 7).CloseTitle()) { Styles = [Style.Ink] },

@@ -24,10 +24,13 @@ public static class TutorialScreen
         tutorial.uiAnimator = blocker.Add<UiAnimator>().OnBool("Show", 0.4f, Poses.FadeIn(blocker));
 
         var (video, picture) = (new VideoPlayer(), new VideoPlayer());
+        SceneObject? call = null;
         Overlay("Titles", Depth.Panel,
             LessonTitle(Space(), out tutorial.titleContent).Out(out tutorial.title),
             LessonTitle(VideoFrame(video), out tutorial.titleContent2).With(video).Out(out tutorial.title2),
-            LessonTitle(VideoFrame(picture).With(picture), out tutorial.titleContent3).Out(out tutorial.title3));
+            LessonTitle(VideoFrame(picture).With(picture), out tutorial.titleContent3).Out(out tutorial.title3))
+            // The first lesson's title comes up as the match opens, and the call to fight would be stamped half under it.
+            .EachFrame(() => (call ??= World.Find(MatchIntro.CallName))?.SetActive(!tutorial.TitleIsUp));
 
         SceneObject LessonTitle(SceneObject media, out Text text) => Sheet(
             media,

@@ -100,6 +100,9 @@ public sealed class LobbyMission : MonoSingleton<LobbyMission>
     {
         Time.Scale = 0;
         (frameStopInTitle, handsOff, stopTimer) = (true, false, 0);
+        // The first title comes before any lesson has switched the input off, and the controls it hides would show
+        // around its sheet. Closing the title gives the input back, as after every other.
+        selfPlayer.Brain.SetAllInput(true);
         switch (type)
         {
             case TextTitle:
