@@ -108,6 +108,12 @@ internal sealed class Actor
         var next = Place + Player.DeltaPosition.Z;
         Place = mark < 0 ? MathF.Min(next, other.Place - Clinch) : MathF.Max(next, other.Place + Clinch);
         swordQi.Position += swordQi.Forward * (10 * step);
+    }
+
+    /// <summary>Once both have moved: the weapon stops at the other's body, as a fighter's does, and its trail follows it.</summary>
+    public void Meet(float clock, Actor other)
+    {
+        figure.Skeleton.Rig.StopAt(other.figure.Skeleton);
         DrawTrail(clock);
     }
 

@@ -39,6 +39,8 @@ internal static class Stagecraft
                     clock = MathF.Min(clock + Time.Step, time);
                     pupil.Act(clock, step, partner);
                     partner.Act(clock, step, pupil);
+                    pupil.Meet(clock, partner);
+                    partner.Meet(clock, pupil);
                     focus = Maths.Lerp(focus, (pupil.Place + partner.Place) / 2, 4 * step);
                     span = Maths.Lerp(span, MathF.Max(apart, partner.Place - pupil.Place), 4 * step);
                 }

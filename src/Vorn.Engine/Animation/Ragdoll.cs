@@ -69,6 +69,12 @@ public sealed class Ragdoll : Component
     /// </summary>
     public Func<(float Depth, Vector3 Out)>? FindPress { get; init; }
 
+    /// <summary>
+    /// Limp, and let fall for a step at least: until then the body stands frozen in its last pose, and those beside it
+    /// must still give way to it as to one standing.
+    /// </summary>
+    public bool HasFallen => IsLimp && (limpSeconds > 0 || Frozen);
+
     /// <summary>The bones are the ragdoll's, and animation must leave them alone.</summary>
     public bool IsLimp => Mode == RagdollMode.Active && State == RagdollState.Dead && bodies.TrueForAll(body => !body.IsKinematic);
 

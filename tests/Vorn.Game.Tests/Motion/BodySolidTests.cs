@@ -175,6 +175,107 @@ public sealed class BodySolidTests : IDisposable
         Assert.InRange(nearest, Outside, float.MaxValue);
     }
 
+    /// <summary>
+    /// Two blows met at close quarters carry the arms into each other, and the drawn bodies part, sideways as well as back;
+    /// each weapon still stops at the other body in the frame that is drawn, and the arms that hold it stay out of the
+    /// other's. Before, the parting came after the weapons had been stopped, and could lean a chest into a shaft that ran
+    /// close beside it: to 0.45-0.54 of a radius from its middle here, and to 0.06 in the duels soak.
+    /// </summary>
+    [Theory]
+    [InlineData(3003, 3001, 1.3f, 18)]
+    [InlineData(3003, 2005, 1.3f, 36)]
+    [InlineData(2008, 2002, 1.4f, 0)]
+    public void Blows_stay_stopped_where_the_bodies_part(int myBlow, int theirBlow, float apart, int theirsLater)
+    {
+        const float Sunk = 0.6f;
+        using var duel = Duel.FaceToFace(apart);
+        Duel.Arm(duel.Player, SkillDatas.GetSkillBook(myBlow)!.weaponType, myBlow);
+        Duel.Arm(duel.Opponent, SkillDatas.GetSkillBook(theirBlow)!.weaponType, theirBlow);
+        duel.Game.Step(30);
+        var bodies = new[] { Skeleton(duel.Player), Skeleton(duel.Opponent) };
+        Duel.Strike(duel.Player, myBlow);
+
+        var (nearest, deepest, parted) = (float.MaxValue, 0f, false);
+        for (int step = 0; step < 120; step++)
+        {
+            if (step == theirsLater)
+                Duel.Strike(duel.Opponent, theirBlow);
+            duel.Game.Step();
+            parted |= bodies[0][Bone.Root].LocalPosition != Vector3.Zero;
+            nearest = Math.Min(nearest, Math.Min(Nearest(bodies[0], bodies[1]), Nearest(bodies[1], bodies[0])));
+            deepest = Math.Max(deepest, BodyCapsules.Overlap(bodies[0], bodies[1]).Depth);
+        }
+        Assert.True(parted, "The bodies never came close enough to part.");
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+        Assert.InRange(deepest, 0, BodySolid.BodyTolerance);
+    }
+
+    /// <summary>
+    /// One who stands or runs turns to face his way every frame, between the steps at which weapons are stopped. The player
+    /// circling the sword master and pulling up beside his blow turned his sword into the master's chest, to 0.40 of a radius
+    /// from its middle, for the frame that was drawn; the weapons are now stopped again once the frame's turns are made.
+    /// </summary>
+    [Fact]
+    public void A_weapon_turned_between_steps_stays_out_of_the_other_body()
+    {
+        const float Sunk = 0.6f;
+        SingleMatch.Master(game, Vorn_Single.Boss_Jian);
+        var (player, master) = (SingleMatch.Player.Creature, SingleMatch.Opponent.Creature);
+        var (mine, theirs) = (Skeleton(player), Skeleton(master));
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 660; step++)
+        {
+            player.brain.Movement = Vector3.Cross(Vector3.UnitY, (master.Owner.Position - player.Owner.Position).WithY(0).Normalized);
+            game.Step();
+            nearest = Math.Min(nearest, Math.Min(Nearest(mine, theirs), Nearest(theirs, mine)));
+        }
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
+    /// <summary>
+    /// The demonstrations of the tutorial and the skill screen play the game's clips on two figures who are no fighters in
+    /// the scene; their blows stop at the partner's body all the same. Before, nothing stopped them, and nine of the
+    /// fourteen ran blades through the other, the counter-parry's thrust through the middle of the pupil's waist.
+    /// </summary>
+    [Fact]
+    public void In_every_demonstration_the_blade_stops_at_the_other_figure()
+    {
+        const float Sunk = 0.6f;
+        var camera = new SceneObject("Camera").Add(new Camera());
+        var through = new List<string>();
+        foreach (var property in typeof(Videos).GetProperties().Where(property => property.PropertyType == typeof(VideoClip)))
+        {
+            var (clip, stage) = ((VideoClip)property.GetValue(null)!, new SceneObject("Stage"));
+            var pose = clip.Stage(stage, camera);
+            var figures = stage.GetAllInChildren<FighterRig>().Select(rig => rig.Skeleton).ToList();
+            float nearest = float.MaxValue;
+            for (float time = 0; time <= clip.Length; time += Time.Step)
+            {
+                pose(time);
+                nearest = Math.Min(nearest, Math.Min(Nearest(figures[0], figures[1]), Nearest(figures[1], figures[0])));
+            }
+            if (nearest < Sunk)
+                through.Add($"{clip.Name} {nearest:0.00}");
+            stage.DestroyNow();
+        }
+        Assert.Empty(through);
+    }
+
+    /// <summary>How near the middle of the other's head, neck or trunk the weapon in hand comes, in their radii.</summary>
+    private static float Nearest(Skeleton bearer, Skeleton other)
+    {
+        if (bearer.Rig.Stowed > 0.5f)
+            return float.MaxValue;
+        var (fist, tip) = Reach(bearer, 0);
+        float nearest = float.MaxValue;
+        foreach (var part in BodyCapsules.StopsBlows)
+        {
+            var (a, b) = part.On(other);
+            nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+        }
+        return nearest;
+    }
+
     /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
     private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)
     {

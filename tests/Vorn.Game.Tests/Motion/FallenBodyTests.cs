@@ -210,5 +210,36 @@ public sealed class FallenBodyTests
         }
     }
 
+    /// <summary>
+    /// Felled at close quarters, with the two men's arms crossed in their blows, a body stands frozen in its last pose for a
+    /// step before it falls, while the other's blow goes on; the two still give way to each other until it falls. Before,
+    /// they stopped at once, and the fists met 0.06-0.07 m deep.
+    /// </summary>
+    [Theory]
+    [InlineData(3003, 3001, 1.3f, 18)]
+    [InlineData(3003, 3001, 1.4f, 18)]
+    public void A_body_felled_in_a_clash_of_arms_gives_way_until_it_falls(int myBlow, int theirBlow, float apart, int theirsLater)
+    {
+        const int Felled = 48;
+        using var duel = Duel.FaceToFace(apart);
+        Duel.Arm(duel.Player, SkillDatas.GetSkillBook(myBlow)!.weaponType, myBlow);
+        Duel.Arm(duel.Opponent, SkillDatas.GetSkillBook(theirBlow)!.weaponType, theirBlow);
+        duel.Game.Step(30);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        Duel.Strike(duel.Player, myBlow);
+        float deepest = 0;
+        for (int step = 0; step < Felled + 6; step++)
+        {
+            if (step == theirsLater)
+                Duel.Strike(duel.Opponent, theirBlow);
+            if (step == Felled)
+                duel.Opponent.brain.ForceDie();
+            duel.Game.Step();
+            if (step >= Felled)
+                deepest = Math.Max(deepest, BodyCapsules.Overlap(mine, theirs).Depth);
+        }
+        Assert.InRange(deepest, 0, BodySolid.BodyTolerance);
+    }
+
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

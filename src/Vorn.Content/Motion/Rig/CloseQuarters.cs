@@ -3,7 +3,8 @@ namespace Vorn.Content;
 /// <summary>
 /// At the closest range that the fighters' capsules allow, a thrust or a lunge can still carry one fighter's arm into the
 /// other. The drawn bodies then lean back from each other, as fighters give ground to a blow, until only their clothes
-/// touch; the capsules, the hurt boxes and every hit stay where the game has them.
+/// touch, and their weapons are stopped at the bodies where they now stand; the capsules, the hurt boxes and every hit stay
+/// where the game has them.
 /// </summary>
 public sealed class CloseQuarters(Skeleton skeleton) : Component
 {
@@ -18,8 +19,18 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
     private const float MostGiven = 0.2f, ReturnSpeed = 0.5f;
     private const int Passes = 16;
 
+    /// <summary>Once stopped and parted again, a body could still lean a little into a blade: a second round settles both.</summary>
+    private const int SettlingRounds = 2;
+
     private static readonly List<CloseQuarters> Present = [];
     private static int resolvedFrame = -1;
+
+    // A new game counts its frames from the start again, and its frame of that number would be passed over.
+    static CloseQuarters() => GameLoop.OnReset(() =>
+    {
+        Present.Clear();
+        resolvedFrame = -1;
+    });
 
     /// <summary>The drawn bodies of every fighter in the scene, the fallen among them.</summary>
     internal static IEnumerable<Skeleton> Bodies => Present.Select(fighter => fighter.body);
@@ -55,6 +66,27 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
         resolvedFrame = Time.FrameCount;
         foreach (var fighter in Present)
             fighter.Show(Vector3.MoveTowards(fighter.given, Vector3.Zero, ReturnSpeed * Time.Delta));
+        PartAll();
+
+        // The weapons were stopped at the bodies where the step left them. Turned since, to face a fighter's way, or parted
+        // sideways, a body could carry a blade into one beside it or lean into one; stopped again, a blade can carry the
+        // arms that hold it into the other's, which part once more.
+        StopAll();
+        for (int round = 0; round < SettlingRounds; round++)
+        {
+            PartAll();
+            StopAll();
+        }
+    }
+
+    private static void StopAll()
+    {
+        foreach (var fighter in Present)
+            fighter.body.Rig.StopAtOthers();
+    }
+
+    private static void PartAll()
+    {
         for (int i = 0; i < Present.Count; i++)
         {
             for (int j = i + 1; j < Present.Count; j++)
@@ -65,7 +97,7 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
     private void Part(CloseQuarters other)
     {
         var apart = (Owner.Position - other.Owner.Position).WithY(0);
-        if (apart.Length() > Reach || body.Ragdoll.IsLimp || other.body.Ragdoll.IsLimp)
+        if (apart.Length() > Reach || body.Ragdoll.HasFallen || other.body.Ragdoll.HasFallen)
             return;
         var between = apart.LengthSquared() > 1e-6f ? apart.Normalized : -Owner.Forward;
 

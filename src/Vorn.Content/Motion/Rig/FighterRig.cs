@@ -99,11 +99,40 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// A blow that lands stops at the other's head or trunk, where the clip alone would carry it on through; so does a
     /// weapon held in any other way, a guard's or one swung by a fighter who reels, short of the skin.
     /// </summary>
-    protected override void OnPhysicsStep()
+    protected override void OnPhysicsStep() => StopAtOthers();
+
+    /// <summary>
+    /// Stops the weapon at the other bodies where they are drawn now. Bodies move between steps as well, once their weapons
+    /// have been stopped: a fighter who stands or runs turns to face his way every frame, and the drawn bodies give way at
+    /// close quarters, sideways as well as back (see <see cref="CloseQuarters"/>, which stops them again).
+    /// </summary>
+    internal void StopAtOthers()
     {
-        if (!hasPose || pose.Stowed > 0)
+        if (!hasPose || pose.Stowed > 0 || !Matrix4x4.Invert(skeleton[Bone.Root].LocalToWorld, out var toBody))
             return;
-        GatherOthers();
+        others.Clear();
+        var fighters = CloseQuarters.Fighters;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            var body = fighters[i].Body;
+            if (body != skeleton && Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) <= WeaponReach)
+                Gather(body, toBody);
+        }
+        Stop();
+    }
+
+    /// <summary>Stops the weapon at one other body alone: a demonstration's partner, who is no fighter in any scene.</summary>
+    public void StopAt(Skeleton other)
+    {
+        if (!hasPose || pose.Stowed > 0 || !Matrix4x4.Invert(skeleton[Bone.Root].LocalToWorld, out var toBody))
+            return;
+        others.Clear();
+        Gather(other, toBody);
+        Stop();
+    }
+
+    private void Stop()
+    {
         if (solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true))
         {
             WriteBones();
@@ -111,24 +140,13 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         }
     }
 
-    /// <summary>The heads, necks and trunks of the other fighters in reach, in this body's space.</summary>
-    private void GatherOthers()
+    /// <summary>The head, neck and trunk of another body, in this body's space.</summary>
+    private void Gather(Skeleton body, Matrix4x4 toBody)
     {
-        others.Clear();
-        var root = skeleton[Bone.Root];
-        if (!Matrix4x4.Invert(root.LocalToWorld, out var toBody))
-            return;
-        var fighters = CloseQuarters.Fighters;
-        for (int i = 0; i < fighters.Count; i++)
+        foreach (var part in BodyCapsules.StopsBlows)
         {
-            var body = fighters[i].Body;
-            if (body == skeleton || Vector3.Distance(body[Bone.Root].Position, root.Position) > WeaponReach)
-                continue;
-            foreach (var part in BodyCapsules.StopsBlows)
-            {
-                var (a, b) = part.On(body);
-                others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
-            }
+            var (a, b) = part.On(body);
+            others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
         }
     }
 
