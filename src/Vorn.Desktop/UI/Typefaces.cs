@@ -48,10 +48,11 @@ internal sealed class Typefaces
 
     private static SKFont Load(SKFontStyle style)
     {
-        var typeface = Families.Select(family => SKFontManager.Default.MatchFamily(family, style)).FirstOrDefault(found => found != null && Sized(found).GetGlyph('剑') != 0)
+        var typeface = Families.Select(family => SKFontManager.Default.MatchFamily(family, style)).OfType<SKTypeface>().Select(FontFile.ReadOnDemand)
+            .FirstOrDefault(found => Sized(found).GetGlyph('剑') != 0)
             ?? SKFontManager.Default.MatchCharacter('剑')
             ?? throw new DesktopException("No Chinese font was found. Install LXGW WenKai (Debian: fonts-lxgw-wenkai) or Noto CJK SC.");
-        return Sized(FontFile.ReadOnDemand(typeface));
+        return Sized(typeface);
     }
 
     private static SKFont Sized(SKTypeface typeface) => new(typeface, OutlineSize) { Hinting = SKFontHinting.None, LinearMetrics = true };

@@ -30,6 +30,13 @@ public sealed class FontFileTests
         Assert.True(Resident(file) - afterReading > 1, "The mapped font faulted in no pages, so the test shows nothing here.");
     }
 
+    [Theory]
+    [InlineData(Family, 400, "LXGWWenKai-Regular.ttf")]
+    [InlineData(Family, 700, "LXGWWenKai-Bold.ttf")]
+    [InlineData("No Such Family", 400, null)]
+    public void The_system_names_a_familys_file_and_none_for_a_family_it_lacks(string family, int weight, string? file) =>
+        Assert.Equal(file, FontFiles.Find(family, weight) is { } found ? Path.GetFileName(found.Path) : null);
+
     private static List<string> Outlines(SKTypeface typeface, int[] characters)
     {
         using var font = new SKFont(typeface, 100) { Hinting = SKFontHinting.None, LinearMetrics = true };

@@ -35,7 +35,9 @@ internal static class PlaceTextures
         canvas.DrawRect(0, 34, 256, 10, paint);
         for (int tooth = 0; tooth < 6; tooth++)
             canvas.DrawOval(21 + tooth * 43, 512, 17, 52, paint);
-        using var face = SKFontManager.Default.MatchCharacter("LXGW WenKai", SKFontStyle.Bold, null, '武') ?? SKTypeface.CreateDefault();
+        // Read from its file, since a font mapped whole holds megabytes for these four characters.
+        using var face = (FontFiles.Find("LXGW WenKai", (int)SKFontStyleWeight.Bold) is { } file ? SKTypeface.FromStream(new SKFileStream(file.Path), file.Index) : null)
+            ?? SKFontManager.Default.MatchCharacter("LXGW WenKai", SKFontStyle.Bold, null, '武') ?? SKTypeface.CreateDefault();
         using var font = new SKFont(face, 140) { Embolden = true };
         paint.Color = 0xff15171b;
         canvas.DrawText("武", 128, 264, SKTextAlign.Center, font, paint);
