@@ -51,6 +51,7 @@ public sealed unsafe class FramePresenter : IDisposable
     {
         (this.window, gl, this.noise, this.screenGrain) = (window, window.Gl, noise, screenGrain);
         FillsInHandingOrder = gl.GetStringS(StringName.Renderer)?.Contains("llvmpipe", StringComparison.Ordinal) == true;
+        DriverGate.Closes = FillsInHandingOrder;
         context = window.OpenSharedContext();
         thread = new Thread(Run) { Name = "Presenter", IsBackground = true };
         thread.Start();
@@ -141,6 +142,7 @@ public sealed unsafe class FramePresenter : IDisposable
         }
         thread.Join();
         GameWindow.CloseSharedContext(context);
+        DriverGate.Closes = false;
     }
 
     private void WaitUntil(Func<bool> done)
@@ -210,17 +212,33 @@ public sealed unsafe class FramePresenter : IDisposable
         // The game's thread flushed what it drew before handing the frame over, so this only waits for the filling.
         gl.ClientWaitSync(frame.Drawn, SyncObjectMask.Bit, (ulong)LongestWait.TotalNanoseconds);
         gl.DeleteSync(frame.Drawn);
+        nint painted = Finish(frame, shaders, painter, uniforms);
+        // Filled before it is shown, so that the showing holds the driver no longer than it takes to copy the picture.
+        if (DriverGate.Closes)
+            gl.ClientWaitSync(painted, (SyncObjectMask)0, (ulong)LongestWait.TotalNanoseconds);
+        gl.DeleteSync(painted);
+        BeforeSwap?.Invoke(gl);
+        using (DriverGate.Touch())
+            window.Swap(frame.VSyncCount);
+        Shown?.Invoke();
+    }
+
+    /// <summary>Hands the frame's last passes to the driver; returns a fence that they have been filled.</summary>
+    private nint Finish(PresentedFrame frame, ShaderLibrary shaders, QuadPainter painter, uint uniforms)
+    {
         gl.Disable(EnableCap.Blend);
         gl.Disable(EnableCap.ScissorTest);
         gl.Bind(TextureSlot.NoiseMap, noise);
         var described = frame.Uniforms;
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, FrameUniforms.Binding, uniforms);
-        gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in described, BufferUsageARB.StreamDraw);
+        using (DriverGate.Touch())
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in described, BufferUsageARB.StreamDraw);
         if (frame.Backdrop is { } backdrop)
         {
             frame.Screen.Use(gl);
             gl.ClearColor(backdrop.R, backdrop.G, backdrop.B, 1);
-            gl.Clear(ClearBufferMask.ColorBufferBit);
+            using (DriverGate.Start())
+                gl.Clear(ClearBufferMask.ColorBufferBit);
         }
         if (frame.Picture is { } drawn)
         {
@@ -231,7 +249,12 @@ public sealed unsafe class FramePresenter : IDisposable
         gl.ActiveTexture(TextureUnit.Texture0);
         painter.Paint(frame.Screens, frame.Screen);
         nint reads = FillsInHandingOrder ? 0 : gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
-        gl.Flush();
+        nint painted;
+        using (DriverGate.Touch())
+        {
+            painted = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+            gl.Flush();
+        }
         lock (gate)
         {
             if (read != 0)
@@ -241,8 +264,6 @@ public sealed unsafe class FramePresenter : IDisposable
             handedOverAt = Stopwatch.GetTimestamp();
             Monitor.PulseAll(gate);
         }
-        BeforeSwap?.Invoke(gl);
-        window.Swap(frame.VSyncCount);
-        Shown?.Invoke();
+        return painted;
     }
 }

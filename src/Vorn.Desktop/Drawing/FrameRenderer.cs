@@ -89,11 +89,16 @@ public sealed class FrameRenderer
         if (early)
             presenter.WaitUntilHandedOverAfterDrawing();
         // The filling starts while the screens are walked.
-        gl.Flush();
+        using (DriverGate.Touch())
+            gl.Flush();
         gl.ActiveTexture(TextureUnit.Texture0);
         screens.Record(screen, presentedScreens);
-        nint drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
-        gl.Flush();
+        nint drawn;
+        using (DriverGate.Touch())
+        {
+            drawn = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+            gl.Flush();
+        }
         presenter.Submit(new PresentedFrame(picture, plan, scenes.Uniforms, screen, Backdrop(main, screen, width, height), presentedScreens, drawn, Graphics.VSyncCount));
         EndFrame();
     }
@@ -174,7 +179,8 @@ public sealed class FrameRenderer
     {
         screen.Use(gl);
         gl.ClearColor(color.R, color.G, color.B, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
+        using (DriverGate.Start())
+            gl.Clear(ClearBufferMask.ColorBufferBit);
     }
 
     private void EndFrame()

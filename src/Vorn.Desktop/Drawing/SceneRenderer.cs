@@ -81,7 +81,10 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             DrawSky(sky);
         // A software renderer fills pixels on other threads, but only starts on what has been flushed.
         if (handOnMidway)
-            gl.Flush();
+        {
+            using (DriverGate.Touch())
+                gl.Flush();
+        }
         PassClock.Lap(gl, "sky");
         gl.Enable(EnableCap.Blend);
         DrawStages(Stage.Water, Stage.SeeThrough);
@@ -100,7 +103,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         bool covered = sky != null && !ShowsPole(Vector3.UnitY) && !ShowsPole(-Vector3.UnitY);
         gl.ClearColor(camera.BackgroundColor.R, camera.BackgroundColor.G, camera.BackgroundColor.B, 0);
         gl.StencilMask(byte.MaxValue);
-        gl.Clear((covered ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit) | ClearBufferMask.StencilBufferBit);
+        using (DriverGate.Start())
+            gl.Clear((covered ? ClearBufferMask.DepthBufferBit : ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit) | ClearBufferMask.StencilBufferBit);
     }
 
     /// <summary>
@@ -190,7 +194,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     private void Upload()
     {
         gl.BindBufferBase(BufferTargetARB.UniformBuffer, FrameUniforms.Binding, uniforms);
-        gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in frame, BufferUsageARB.StreamDraw);
+        using (DriverGate.Touch())
+            gl.BufferData(BufferTargetARB.UniformBuffer, (nuint)sizeof(FrameUniforms), in frame, BufferUsageARB.StreamDraw);
     }
 
     private static Material? SkyOf(Camera camera)

@@ -82,7 +82,8 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
     private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light)
     {
         map.Use();
-        gl.Clear(ClearBufferMask.DepthBufferBit);
+        using (DriverGate.Start())
+            gl.Clear(ClearBufferMask.DepthBufferBit);
         // The outermost texels stay clear, so that everything beyond the map is lit.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(1, 1, (uint)map.Width - 2, (uint)map.Height - 2);

@@ -53,15 +53,19 @@ internal sealed unsafe class GpuMesh : IDisposable
         (source, version, pressuresVersion) = (mesh, mesh.Build().Version, -1);
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);
-        gl.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
+        using (DriverGate.Touch())
+        {
+            gl.BufferData(BufferTargetARB.ArrayBuffer, mesh.Vertices, usage);
+            gl.BufferData(BufferTargetARB.ElementArrayBuffer, mesh.Indices, usage);
+        }
         Bounds = new Bounds(mesh.Bounds.Min, mesh.Bounds.Max);
     }
 
     public void Pose(ReadOnlySpan<PosedVertex> posed)
     {
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, pose);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, posed, BufferUsageARB.StreamDraw);
+        using (DriverGate.Touch())
+            gl.BufferData(BufferTargetARB.ArrayBuffer, posed, BufferUsageARB.StreamDraw);
         Vector3 min = posed[0].Position, max = min;
         foreach (ref readonly var vertex in posed)
             (min, max) = (Vector3.MinNative(min, vertex.Position), Vector3.MaxNative(max, vertex.Position));
@@ -84,12 +88,14 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (pressures == 0)
             pressures = gl.GenBuffer();
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, pressures);
-        gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(float)), null, BufferUsageARB.StaticDraw);
+        using (DriverGate.Touch())
+            gl.BufferData(BufferTargetARB.ArrayBuffer, (nuint)(count * sizeof(float)), null, BufferUsageARB.StaticDraw);
         baking.Use();
         gl.BindBufferBase(BufferTargetARB.TransformFeedbackBuffer, 0, pressures);
         gl.Enable(EnableCap.RasterizerDiscard);
         gl.BeginTransformFeedback(PrimitiveType.Points);
-        gl.DrawArrays(PrimitiveType.Points, 0, (uint)count);
+        using (DriverGate.Draw(gl))
+            gl.DrawArrays(PrimitiveType.Points, 0, (uint)count);
         gl.EndTransformFeedback();
         gl.Disable(EnableCap.RasterizerDiscard);
         gl.BindBufferBase(BufferTargetARB.TransformFeedbackBuffer, 0, 0);
@@ -101,7 +107,8 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
         gl.BindVertexArray(array);
-        gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+        using (DriverGate.Draw(gl))
+            gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
         DrawStatistics.Count(count / 3);
     }
 

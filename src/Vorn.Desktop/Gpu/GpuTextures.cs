@@ -162,14 +162,18 @@ public sealed class GpuTextures(GL gl)
         }
     }
 
-    private void Level(int level, ReadOnlySpan<byte> pixels, int width, int height) =>
-        gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels[..(width * height * 4)]);
+    private void Level(int level, ReadOnlySpan<byte> pixels, int width, int height)
+    {
+        using (DriverGate.Start())
+            gl.TexImage2D(TextureTarget.Texture2D, level, InternalFormat.Rgba8, (uint)width, (uint)height, 0, PixelFormat.Rgba, PixelType.UnsignedByte, pixels[..(width * height * 4)]);
+    }
 
     /// <summary>Sides not a power of two are shrunk by the driver, which then samples between texels rather than halving.</summary>
     private uint UploadShrunkByDriver(uint handle, Texture texture, int reduction)
     {
         Level(0, texture.Pixels, texture.Width, texture.Height);
-        gl.GenerateMipmap(TextureTarget.Texture2D);
+        using (DriverGate.Start())
+            gl.GenerateMipmap(TextureTarget.Texture2D);
         return reduction > 0 ? KeepFrom(handle, reduction, texture.Width, texture.Height) : handle;
     }
 
@@ -187,12 +191,14 @@ public sealed class GpuTextures(GL gl)
         try
         {
             gl.PixelStore(PixelStoreParameter.PackAlignment, 4);
-            gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept);
+            using (DriverGate.Start())
+                gl.GetTexImage(TextureTarget.Texture2D, level, PixelFormat.Rgba, PixelType.UnsignedByte, kept);
             gl.DeleteTexture(full);
             uint handle = gl.GenTexture();
             gl.Bind(TextureSlot.Upload, handle);
             Level(0, new ReadOnlySpan<byte>(kept, bytes), width, height);
-            gl.GenerateMipmap(TextureTarget.Texture2D);
+            using (DriverGate.Start())
+                gl.GenerateMipmap(TextureTarget.Texture2D);
             return handle;
         }
         finally
@@ -228,7 +234,8 @@ public sealed class GpuTextures(GL gl)
         uint drawing = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
         var target = new RenderTarget(gl, texture.Width, texture.Height);
         gl.ClearColor(Atmosphere.Paper.R, Atmosphere.Paper.G, Atmosphere.Paper.B, 1);
-        gl.Clear(ClearBufferMask.ColorBufferBit);
+        using (DriverGate.Start())
+            gl.Clear(ClearBufferMask.ColorBufferBit);
         gl.BindFramebuffer(FramebufferTarget.Framebuffer, drawing);
         return target;
     }

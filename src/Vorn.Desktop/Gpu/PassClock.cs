@@ -40,7 +40,10 @@ public static partial class PassClock
         if (!Running)
             return;
         if (finishEachPass)
-            gl.Finish();
+        {
+            using (DriverGate.Touch())
+                gl.Finish();
+        }
         var (wall, cpu, thread) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, ThreadMilliseconds());
         var (wallMs, cpuMs, threadMs) = spent.GetValueOrDefault(pass);
         spent[pass] = (wallMs + Stopwatch.GetElapsedTime(wallMark, wall).TotalMilliseconds, cpuMs + (cpu - cpuMark).TotalMilliseconds, threadMs + thread - threadMark);

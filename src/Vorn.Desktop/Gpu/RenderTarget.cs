@@ -76,7 +76,8 @@ internal sealed unsafe class RenderTarget : IDisposable
     {
         other.Use();
         gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, Framebuffer);
-        gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
+        using (DriverGate.Start())
+            gl.BlitFramebuffer(0, 0, Width, Height, 0, 0, Width, Height, ClearBufferMask.ColorBufferBit | ClearBufferMask.DepthBufferBit, BlitFramebufferFilter.Nearest);
     }
 
     public void Dispose()
@@ -94,12 +95,14 @@ internal sealed unsafe class RenderTarget : IDisposable
         gl.BindTexture(kind, texture);
         if (samples > 1)
         {
-            gl.TexImage2DMultisample(kind, (uint)samples, format, (uint)Width, (uint)Height, true);
+            using (DriverGate.Start())
+                gl.TexImage2DMultisample(kind, (uint)samples, format, (uint)Width, (uint)Height, true);
         }
         else
         {
             var type = layout switch { PixelFormat.Rgba => PixelType.UnsignedByte, PixelFormat.DepthStencil => PixelType.Float32UnsignedInt248Rev, _ => PixelType.Float };
-            gl.TexImage2D(kind, 0, format, (uint)Width, (uint)Height, 0, layout, type, null);
+            using (DriverGate.Start())
+                gl.TexImage2D(kind, 0, format, (uint)Width, (uint)Height, 0, layout, type, null);
             GpuTextures.SetSampling(gl, filter, filter, GLEnum.ClampToEdge);
         }
         gl.FramebufferTexture2D(FramebufferTarget.Framebuffer, attachment, kind, texture, 0);

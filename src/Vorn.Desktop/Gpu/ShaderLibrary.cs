@@ -44,7 +44,8 @@ internal sealed class ShaderLibrary(GL gl)
     public void DrawQuad()
     {
         gl.BindVertexArray(noVertices);
-        gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
+        using (DriverGate.Draw(gl))
+            gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         DrawStatistics.Count(2);
     }
 

@@ -41,8 +41,11 @@ internal sealed class CoverageAtlas
         uint texture = gl.GenTexture();
         gl.Bind(TextureSlot.Upload, texture);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.R8, (uint)coverage.Width, (uint)coverage.Height, 0,
-            PixelFormat.Red, PixelType.UnsignedByte, coverage.Pixels.AsSpan());
+        using (DriverGate.Start())
+        {
+            gl.TexImage2D<byte>(TextureTarget.Texture2D, 0, InternalFormat.R8, (uint)coverage.Width, (uint)coverage.Height, 0,
+                PixelFormat.Red, PixelType.UnsignedByte, coverage.Pixels.AsSpan());
+        }
         GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         return texture;
     }
@@ -55,7 +58,8 @@ internal sealed class CoverageAtlas
     {
         uint texture = gl.GenTexture();
         gl.Bind(TextureSlot.Upload, texture);
-        gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.R8, Side, Side, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
+        using (DriverGate.Start())
+            gl.TexImage2D(TextureTarget.Texture2D, 0, InternalFormat.R8, Side, Side, 0, PixelFormat.Red, PixelType.UnsignedByte, null);
         GpuTextures.SetSampling(gl, GLEnum.Linear, GLEnum.Linear, GLEnum.ClampToEdge);
         return texture;
     }
@@ -95,7 +99,8 @@ internal sealed class CoverageAtlas
             coverage.Pixels.AsSpan(row * coverage.Width, coverage.Width).CopyTo(bordered.AsSpan((row + 1) * width + 1));
         gl.Bind(TextureSlot.Upload, shared);
         gl.PixelStore(PixelStoreParameter.UnpackAlignment, 1);
-        gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Red, PixelType.UnsignedByte, bordered.AsSpan());
+        using (DriverGate.Start())
+            gl.TexSubImage2D<byte>(TextureTarget.Texture2D, 0, x, y, (uint)width, (uint)height, PixelFormat.Red, PixelType.UnsignedByte, bordered.AsSpan());
         var uv = new Box(new Vector2(x + 1, y + height - 1) / Side, new Vector2(x + width - 1, y + 1) / Side);
         return new AtlasPatch(shared, uv, new Vector2(coverage.Width, coverage.Height), coverage.Corner);
     }

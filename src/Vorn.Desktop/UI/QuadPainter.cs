@@ -36,7 +36,8 @@ internal sealed unsafe class QuadPainter
         var (corners, runs) = (list.Corners, list.Runs);
         gl.BindVertexArray(layout);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, buffer);
-        gl.BufferData<QuadList.Corner>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(corners), BufferUsageARB.StreamDraw);
+        using (DriverGate.Touch())
+            gl.BufferData<QuadList.Corner>(BufferTargetARB.ArrayBuffer, CollectionsMarshal.AsSpan(corners), BufferUsageARB.StreamDraw);
         gl.Bind(TextureSlot.DecalMap, Grain);
         gl.BlendFuncSeparate(BlendingFactor.SrcAlpha, BlendingFactor.OneMinusSrcAlpha, BlendingFactor.Zero, BlendingFactor.One);
         Switch(on: true);
@@ -52,7 +53,8 @@ internal sealed unsafe class QuadPainter
             int count = (i + 1 < runs.Count ? runs[i + 1].First : corners.Count) - first;
             programs[(int)kind].Use().Set("screenSize", new Vector4(Screen.Width, Screen.Height, 0, 0));
             gl.Bind(TextureSlot.MainMap, texture == QuadList.BlurredPicture ? blur.Texture : texture);
-            gl.DrawArrays(PrimitiveType.Triangles, first, (uint)count);
+            using (DriverGate.Draw(gl))
+                gl.DrawArrays(PrimitiveType.Triangles, first, (uint)count);
             DrawStatistics.Count(count / 3);
         }
         Switch(on: false);

@@ -18,8 +18,11 @@ internal sealed class ScreenBlur(GL gl)
         {
             gl.BindFramebuffer(FramebufferTarget.ReadFramebuffer, source.Framebuffer);
             gl.BindFramebuffer(FramebufferTarget.DrawFramebuffer, step.Framebuffer);
-            gl.BlitFramebuffer(source.X, source.Y, source.X + source.Width, source.Y + source.Height, 0, 0, step.Width, step.Height,
-                ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+            using (DriverGate.Start())
+            {
+                gl.BlitFramebuffer(source.X, source.Y, source.X + source.Width, source.Y + source.Height, 0, 0, step.Width, step.Height,
+                    ClearBufferMask.ColorBufferBit, BlitFramebufferFilter.Linear);
+            }
             source = step.Whole;
         }
 

@@ -29,7 +29,8 @@ public sealed class Photographer : IDisposable
             film = new RenderTarget(window.Gl, width, height);
         }
         renderer.Draw(film.Framebuffer, width, height);
-        window.Gl.Finish();
+        using (DriverGate.Touch())
+            window.Gl.Finish();
         PassClock.Lap(window.Gl, "present");
         if (window.Gl.GetError() is var error and not GLEnum.NoError)
             Log.Error($"OpenGL reported {error}.");
@@ -126,7 +127,8 @@ public sealed class Photographer : IDisposable
         var picture = new SKBitmap(width, height, SKColorType.Rgba8888, SKAlphaType.Opaque);
         byte[] bottomUp = new byte[picture.ByteCount];
         new Viewport(framebuffer, 0, 0, width, height).Use(gl);
-        gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, bottomUp.AsSpan());
+        using (DriverGate.Start())
+            gl.ReadPixels(0, 0, (uint)width, (uint)height, PixelFormat.Rgba, PixelType.UnsignedByte, bottomUp.AsSpan());
         for (int alpha = 3; alpha < bottomUp.Length; alpha += 4)
             bottomUp[alpha] = byte.MaxValue;
         for (int row = 0; row < height; row++)
