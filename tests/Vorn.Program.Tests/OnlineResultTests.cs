@@ -192,13 +192,15 @@ public sealed class OnlineResultTests
 
     /// <summary>
     /// From beyond a ground's railing the shot showed its posts, or a rock or brazier outside it, across the front of the
-    /// picture, with the two small in the middle distance. What the mist hides may stand anywhere.
+    /// picture, with the two small in the middle distance. What the mist hides may stand anywhere. A shot that stands on
+    /// the fence's line stands a hair past it as often as not, as the poses of a step round, so it must keep clear of it.
     /// </summary>
     private static void AssertInsideTheRailing(IEnumerable<CharacterCreature> fighters, float clear)
     {
+        const float ClearOfTheFence = 0.05f;
         var camera = Camera.Main!;
         var eye = camera.Owner.Position;
-        Assert.True(CameraConfines.Current!.Holds(eye), $"The result's camera stands at {eye}, beyond the fence {CameraConfines.Current.edge:0.00} m out.");
+        Assert.True(CameraConfines.Current!.Holds(eye, ClearOfTheFence), $"The result's camera stands at {eye}, within {ClearOfTheFence} m of the fence {CameraConfines.Current.edge:0.00} m out, or beyond it.");
         float nearest = fighters.SelectMany(Drawn).Select(camera.WorldToViewportPoint).Min(point => point.Z);
         foreach (var prop in World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null))
         {

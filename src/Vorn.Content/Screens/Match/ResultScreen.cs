@@ -84,6 +84,10 @@ public static class ResultScreen
         // fence's line, it stood a centimetre past it once the winner breathed or the fallen slid.
         private const float HeldInsideMetres = 0.2f;
 
+        // How far short of the fence's line the shot stops where it widens the lens to stay inside: it stopped on the
+        // line itself, where the rounding of a step's poses put it a hair past as often as not.
+        private const float ShortOfFenceMetres = 0.1f;
+
         public void Ease(float progress)
         {
             if (progress == 0)
@@ -139,21 +143,21 @@ public static class ResultScreen
         /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens: the
         /// frozen view's, unless that would stand it beyond the ground's fence, from where the railing's posts, or a rock or
         /// prop outside them, stood across the front of the picture with the two small beyond. There the lens widens just
-        /// enough for the place to come inside, and if even the widest will not do, the shot comes in to the fence.
+        /// enough for the place to come a little inside the fence's line, and if even the widest will not do, it is the widest.
         /// </summary>
         private (Vector3 Eye, float FieldOfView) Place(List<Vector3> outline, Quaternion rotation)
         {
             Vector3 Framed(float lens) => DrawBack.Framed(outline, rotation, lens);
             var eye = Framed(start.FieldOfView);
-            if (CameraConfines.Current is not { } confines || confines.Holds(eye))
+            if (CameraConfines.Current is not { } confines || confines.Holds(eye, ShortOfFenceMetres))
                 return (eye, start.FieldOfView);
-            if (!confines.Holds(Framed(WidestFieldOfView)))
+            if (!confines.Holds(Framed(WidestFieldOfView), ShortOfFenceMetres))
                 return (Framed(WidestFieldOfView), WidestFieldOfView);
             var (outside, inside) = (start.FieldOfView, WidestFieldOfView);
             for (int halving = 0; halving < LensHalvings; halving++)
             {
                 float lens = (outside + inside) / 2;
-                (outside, inside) = confines.Holds(Framed(lens)) ? (outside, lens) : (lens, inside);
+                (outside, inside) = confines.Holds(Framed(lens), ShortOfFenceMetres) ? (outside, lens) : (lens, inside);
             }
             return (Framed(inside), inside);
         }
@@ -180,7 +184,7 @@ public static class ResultScreen
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
             bool Fits(float degrees, float within) =>
                 CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(ahead, degrees), WidestFieldOfView), within);
-            var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(degrees, 0)) : null;
+            var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(degrees, ShortOfFenceMetres)) : null;
             bool Inside(float degrees) => Fits(degrees, HeldInsideMetres) && (reach is not { } arc || arc.Holds(degrees));
             bool Anyway(float degrees) => Fits(degrees, HeldInsideMetres);
 
