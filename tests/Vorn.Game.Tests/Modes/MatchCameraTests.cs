@@ -196,25 +196,12 @@ public sealed class MatchCameraTests
     [InlineData(VornScene.BaseRelaxBattleRange, 1, 0, 240)]
     public void Swinging_round_a_result_won_near_the_edge_keeps_inside_the_fence_at_any_frame_rate(VornScene scene, float reach, float around, float bearing)
     {
-        const float Apart = 3.5f, ResultSeconds = 2.8f, MistInSeconds = 1;
+        const float ResultSeconds = 3.5f, MistInSeconds = 1;
         var settled = new List<(Vector3 Eye, Vector3 Forward)>();
         foreach (float frameSeconds in (ReadOnlySpan<float>)[1 / 60f, 1 / 20f])
         {
-            using var duel = Duel.FaceToFace(scene, 2, 1);
+            using var duel = WonAt(scene, reach, around, bearing);
             var game = duel.Game;
-            game.Run(3);
-            var place = Places.All[(int)scene];
-            var at = Quaternion.Euler(0, around, 0) * Vector3.Forward * (place.Radius * reach);
-            if (place.IsSquare)
-                at = new Vector3(Math.Clamp(at.X, -place.Radius, place.Radius), 0, Math.Clamp(at.Z, -place.Radius, place.Radius));
-            duel.Player.PlaceAt(at, bearing);
-            duel.Opponent.PlaceAt(at + Quaternion.Euler(0, bearing, 0) * Vector3.Forward * Apart, bearing + 180);
-            duel.Player.brain.locker.SetLockTarget(duel.Opponent);
-            game.Run(1.2f);
-
-            duel.Opponent.brain.status.SetHP(0);
-            duel.Opponent.brain.ForceDie();
-            MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [1]);
             game.FrameSeconds = frameSeconds;
             var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
             for (float shown = 0; shown < ResultSeconds; shown += frameSeconds)
@@ -232,6 +219,58 @@ public sealed class MatchCameraTests
 
         Assert.True(Vector3.Distance(settled[0].Eye, settled[1].Eye) < 0.2f && Vector3.Angle(settled[0].Forward, settled[1].Forward) < 3,
             $"The result settles at {settled[0].Eye} looking along {settled[0].Forward} at 60 frames a second, at {settled[1].Eye} along {settled[1].Forward} at 20.");
+    }
+
+    /// <summary>
+    /// A result opens once, drawing back from the frozen view, and then moves smoothly: won in mid-court, the swing round
+    /// the two set off at full speed from the rest that the draw-back ends in, 0.42 m in a frame after 4 mm. No frame
+    /// moves or turns the camera much more than the one before.
+    /// </summary>
+    [Theory]
+    [InlineData(VornScene.BaseR4, 0.5f, 0, 0)]
+    [InlineData(VornScene.BaseR4, 0.85f, 100, 0)]
+    public void A_result_opens_once_and_then_moves_without_a_jolt(VornScene scene, float reach, float around, float bearing)
+    {
+        const float ResultSeconds = 4, SlackMetres = 0.05f, SlackDegrees = 0.5f;
+        using var duel = WonAt(scene, reach, around, bearing);
+        var camera = Camera.Main!.Owner;
+        // The first frame of the draw-back sets off from the frozen view: the opening.
+        duel.Game.Step();
+        var (eye, facing) = (camera.Position, camera.Rotation);
+        var (moved, turned) = (float.PositiveInfinity, float.PositiveInfinity);
+        for (float shown = 0; shown < ResultSeconds; shown += duel.Game.FrameSeconds)
+        {
+            duel.Game.Step();
+            float move = Vector3.Distance(camera.Position, eye), turn = Quaternion.Angle(camera.Rotation, facing);
+            Assert.True(move <= 2 * moved + SlackMetres && turn <= 2 * turned + SlackDegrees,
+                $"{shown:0.00} s into the result the camera moves {move:0.000} m and turns {turn:0.00}° in a frame, after {moved:0.000} m and {turned:0.00}°.");
+            (eye, facing, moved, turned) = (camera.Position, camera.Rotation, move, turn);
+        }
+    }
+
+    /// <summary>
+    /// A duel about to be won at a place on a ground, the player there facing along the bearing and the opponent before
+    /// him: the opponent falls and the result begins.
+    /// </summary>
+    private static Duel WonAt(VornScene scene, float reach, float around, float bearing)
+    {
+        const float Apart = 3.5f;
+        var duel = Duel.FaceToFace(scene, 2, 1);
+        var game = duel.Game;
+        game.Run(3);
+        var place = Places.All[(int)scene];
+        var at = Quaternion.Euler(0, around, 0) * Vector3.Forward * (place.Radius * reach);
+        if (place.IsSquare)
+            at = new Vector3(Math.Clamp(at.X, -place.Radius, place.Radius), 0, Math.Clamp(at.Z, -place.Radius, place.Radius));
+        duel.Player.PlaceAt(at, bearing);
+        duel.Opponent.PlaceAt(at + Quaternion.Euler(0, bearing, 0) * Vector3.Forward * Apart, bearing + 180);
+        duel.Player.brain.locker.SetLockTarget(duel.Opponent);
+        game.Run(1.2f);
+
+        duel.Opponent.brain.status.SetHP(0);
+        duel.Opponent.brain.ForceDie();
+        MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [1]);
+        return duel;
     }
 
     /// <summary>

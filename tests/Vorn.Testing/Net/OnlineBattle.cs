@@ -106,7 +106,7 @@ public sealed class OnlineBattle : IDisposable
     /// at their corners; or the first puppet fells the player there and crosses to the third, who gives up as the second
     /// does.
     /// </summary>
-    public void MeleeToTheEnd(bool playerWins)
+    public void MeleeToTheEnd(bool playerWins, bool waitForTheResult = true)
     {
         var (second, last) = (Puppets[1], Puppets[2]);
         BeatDown(playerWins);
@@ -118,6 +118,8 @@ public sealed class OnlineBattle : IDisposable
         second.Dispose();
         Game.Run(1);
         last.Dispose();
+        if (!waitForTheResult)
+            return;
         Game.WaitUntil(() => Game.Shows("返回大厅"));
         Game.Run(1);
     }

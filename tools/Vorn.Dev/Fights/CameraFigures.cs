@@ -5,7 +5,7 @@ public sealed class CameraFigures
 {
     private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3], beyond = new int[3];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int inside;
+    private int inside, jolts;
 
     /// <summary>
     /// Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a
@@ -27,6 +27,15 @@ public sealed class CameraFigures
         }
     }
 
+    /// <summary>Counts a frame of the result in which the camera leapt, as at a cut.</summary>
+    public void CountJolt(bool jolted, string where)
+    {
+        if (!jolted)
+            return;
+        jolts++;
+        firstSeen.TryAdd("result jolted", where);
+    }
+
     public int Lost(CameraWatch.Phase phase) => lost[(int)phase];
 
     public int Blocked(CameraWatch.Phase phase) => blocked[(int)phase];
@@ -37,6 +46,7 @@ public sealed class CameraFigures
         Figures.Print("duels.camera_blocked_frames", blocked.Sum());
         Figures.Print("duels.camera_inside_body_frames", inside);
         Figures.Print("duels.camera_beyond_fence_frames", beyond.Sum());
+        Figures.Print("duels.camera.result_jolt_frames", jolts);
         foreach (var phase in Enum.GetValues<CameraWatch.Phase>())
         {
             string name = phase.ToString().ToLowerInvariant();

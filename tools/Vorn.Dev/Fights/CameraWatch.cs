@@ -49,6 +49,9 @@ public sealed class CameraWatch
     private readonly int seed;
     private int frame;
 
+    // The result's last frame: where it stood and looked, and how far it had moved and turned since the frame before.
+    private (Vector3 Eye, Quaternion Facing, float Moved, float Turned)? shown;
+
     /// <param name="seed">Names the duel in what is printed, so that it can be staged again.</param>
     public CameraWatch(CameraFigures figures, int seed, params CharacterCreature[] watched)
     {
@@ -101,9 +104,25 @@ public sealed class CameraWatch
         // Past the railing, its posts or what stands outside it cross the front of the picture. The opening's shot stands
         // out there by design, looking in over what it hides.
         bool beyond = phase != Phase.Intro && CameraConfines.Current is { } confines && !confines.Holds(eye);
-        string where = lost || blocked || inside || beyond
-            ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}{(beyond ? $", the camera at {eye:0.00}" : "")}" : "";
+        bool jolted = phase == Phase.Result && Jolted(eye, camera.Owner.DrawRotation);
+        string where = lost || blocked || inside || beyond || jolted
+            ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}{(beyond || jolted ? $", the camera at {eye:0.00}" : "")}" : "";
         figures.Count(phase, lost, blocked, inside, beyond, where);
+        figures.CountJolt(jolted, where);
+    }
+
+    /// <summary>
+    /// Whether the result's camera moved or turned in this frame much further than in the frame before: it opens once,
+    /// drawing back from the frozen view, and then moves smoothly, and a frame that leaps reads as a cut.
+    /// </summary>
+    private bool Jolted(Vector3 eye, Quaternion facing)
+    {
+        const float SlackMetres = 0.05f, SlackDegrees = 0.5f;
+        // The frozen view and the draw-back's first step are the opening.
+        var (moved, turned) = shown is { } last ? (Vector3.Distance(eye, last.Eye), Quaternion.Angle(facing, last.Facing)) : (float.PositiveInfinity, float.PositiveInfinity);
+        bool jolted = shown is { } before && (moved > 2 * before.Moved + SlackMetres || turned > 2 * before.Turned + SlackDegrees);
+        shown = (eye, facing, moved, turned);
+        return jolted;
     }
 
     /// <summary>Whether the near plane cuts into the body, or the eye is inside it.</summary>

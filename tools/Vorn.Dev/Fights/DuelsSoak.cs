@@ -92,7 +92,7 @@ public sealed class DuelsSoak : ISoak
         return faults == 0;
     }
 
-    private static float Fight(Duel duel, int seed, VornScene place, Interpenetration bodies, CameraWatch camera)
+    internal static float Fight(Duel duel, int seed, VornScene place, Interpenetration bodies, CameraWatch camera)
     {
         var began = Time.Now;
         for (int step = 1; duel.HP is ( > 0, > 0) && Time.Now - began < TimeLimitSeconds; step++)
@@ -111,11 +111,7 @@ public sealed class DuelsSoak : ISoak
     private static void ShowResult(Duel duel, int seed, CameraWatch camera, Interpenetration bodies)
     {
         CharacterCreature[] fighters = [duel.Player, duel.Opponent];
-        var (player, opponent) = duel.HP;
-        foreach (var fighter in fighters.Where(fighter => fighter.brain.status.HP <= 0 && !fighter.brain.die.Enabled))
-            fighter.brain.ForceDie();
-        int result = player == opponent ? 0 : player > opponent ? 1 : 2;
-        MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [result]);
+        EndTheMatch(duel);
         var shown = Time.UnscaledNow;
         for (int step = 1; Time.UnscaledNow - shown < ResultSeconds; step++)
         {
@@ -124,6 +120,17 @@ public sealed class DuelsSoak : ISoak
             bodies.WatchFallen(fighters, seed, step);
         }
         bodies.WatchThrown(fighters, seed);
+    }
+
+    /// <summary>Fells whoever is out of hit points and tells the game the match is over, as the referee would.</summary>
+    internal static void EndTheMatch(Duel duel)
+    {
+        CharacterCreature[] fighters = [duel.Player, duel.Opponent];
+        var (player, opponent) = duel.HP;
+        foreach (var fighter in fighters.Where(fighter => fighter.brain.status.HP <= 0 && !fighter.brain.die.Enabled))
+            fighter.brain.ForceDie();
+        int result = player == opponent ? 0 : player > opponent ? 1 : 2;
+        MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [result]);
     }
 
     private static void Check(CharacterCreature fighter, VornScene place)

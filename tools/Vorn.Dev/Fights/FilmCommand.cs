@@ -11,7 +11,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart";
 
     public int Run(string[] args)
     {
@@ -29,10 +29,24 @@ internal sealed class FilmCommand : IDevCommand
             return 0;
         }
 
+        if (names is [Seed, var resultSeed, Result])
+        {
+            using var camera = new Photographer();
+            FilmSoakResult(int.Parse(resultSeed, CultureInfo.InvariantCulture), camera);
+            return 0;
+        }
+
         if (names is [Seed, var seedText, var frameText])
         {
             using var camera = new Photographer();
             FilmSoakFrame(int.Parse(seedText, CultureInfo.InvariantCulture), int.Parse(frameText, CultureInfo.InvariantCulture), camera);
+            return 0;
+        }
+
+        if (names is [Result, ..])
+        {
+            using var camera = new Photographer();
+            FilmResults(style, names.Skip(1).ToList(), camera);
             return 0;
         }
 
@@ -56,6 +70,7 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const string Opening = "opening";
+    private const string Result = "result";
     private const string Seed = "seed";
 
     /// <summary>Steps between the frames of a soak's duel: a twentieth of a second.</summary>
@@ -83,6 +98,25 @@ internal sealed class FilmCommand : IDevCommand
             figures = new CameraFigures();
             watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
             Save(Sheet(duel.Game, photographer, TwentiethOfASecond, watch.Look), $"{Seed}-{seed}-{frame}-{place.ToString().ToLowerInvariant()}");
+            figures.Print();
+        }
+    }
+
+    /// <summary>A duel of the duels soak fought out unfilmed, and its result filmed as <see cref="FilmResults"/> films one.</summary>
+    private static void FilmSoakResult(int seed, Photographer photographer)
+    {
+        var (duel, place, _, _) = DuelsSoak.Stage(seed);
+        using (duel)
+        {
+            CameraOnPlayer.Follow();
+            var figures = new CameraFigures();
+            var watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
+            DuelsSoak.Fight(duel, seed, place, new Interpenetration(), watch);
+            DuelsSoak.EndTheMatch(duel);
+            for (int part = 1; part <= 3; part++)
+                Save(Sheet(duel.Game, photographer, TwentiethOfASecond, watch.Look), $"{Seed}-{seed}-{Result}-{part}");
+            Save(Sheet(duel.Game, photographer, 4 * TwentiethOfASecond, watch.Look), $"{Seed}-{seed}-{Result}-later");
             figures.Print();
         }
     }
@@ -120,6 +154,68 @@ internal sealed class FilmCommand : IDevCommand
             CameraOnPlayer.Follow();
             GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
             Save(Sheet(duel.Game, photographer, TenthOfASecond), $"{Opening}-{place.ToString().ToLowerInvariant()}-{look}");
+        }
+    }
+
+    /// <summary>The results that the film stages, by name, each run until its result comes, and what to dispose of after.</summary>
+    private static readonly (string Name, Func<Style, (GameRun Game, IDisposable Staged)> Stage)[] Results =
+    [
+        ("melee-won-fought", style => Online(style, MatchKind.Melee, battle => battle.MeleeToTheEnd(playerWins: true, waitForTheResult: false))),
+        ("melee-lost-fought", style => Online(style, MatchKind.Melee, battle => battle.MeleeToTheEnd(playerWins: false, waitForTheResult: false))),
+        ("won-melee", style => Online(style, MatchKind.Melee, battle => battle.Puppets.ForEach(puppet =>
+        {
+            puppet.Dispose();
+            battle.Game.Run(1);
+        }))),
+        ("knockout-won", style => Online(style, MatchKind.Ranked, battle => battle.BeatDown(playerWins: true))),
+        // A duel won by the melee court's railing, where the way the shot draws back to swings as the fallen settles.
+        ("won-at-the-edge", style =>
+        {
+            var duel = Duel.FaceToFace(VornScene.BaseR4, 2, 1);
+            GalleryCommand.Dress(duel.Game, style);
+            duel.Game.Run(3);
+            var at = new Vector3(0, 0, 0.85f * Places.All[(int)VornScene.BaseR4].Radius);
+            duel.Player.PlaceAt(at, 240);
+            duel.Opponent.PlaceAt(at + Quaternion.Euler(0, 240, 0) * Vector3.Forward * 3.5f, 60);
+            duel.Player.brain.locker.SetLockTarget(duel.Opponent);
+            duel.Game.Run(1.2f);
+            duel.Opponent.brain.status.SetHP(0);
+            duel.Opponent.brain.ForceDie();
+            MessageCenter.Ins.PostEvent(GameLogicEventType.Battle_GameOver, [1]);
+            return (duel.Game, duel);
+        }),
+    ];
+
+    private static (GameRun, IDisposable) Online(Style style, int kind, Action<OnlineBattle> stage)
+    {
+        var game = GalleryCommand.Begin(style);
+        var battle = new OnlineBattle(game, kind).Start();
+        stage(battle);
+        return (game, new Staged(battle, game));
+    }
+
+    private sealed class Staged(params IDisposable[] parts) : IDisposable
+    {
+        public void Dispose() => Array.ForEach(parts, part => part.Dispose());
+    }
+
+    /// <summary>
+    /// Results from the frame the result's camera takes over, a twentieth of a second apart, 1.8 s in three sheets,
+    /// then one sheet a fifth of a second apart: a result shot opens once and then moves smoothly.
+    /// </summary>
+    private static void FilmResults(Style style, List<string> names, Photographer photographer)
+    {
+        foreach (var (name, stage) in Results.Where(result => names.Count == 0 || names.Contains(result.Name)))
+        {
+            var (game, staged) = stage(style);
+            using (staged)
+            {
+                game.WaitUntil(() => CameraBrain.Main?.Live?.Priority == CameraRigs.ResultPriority);
+                string look = style.ToString().ToLowerInvariant();
+                for (int part = 1; part <= 3; part++)
+                    Save(Sheet(game, photographer, TwentiethOfASecond), $"{Result}-{name}-{part}-{look}");
+                Save(Sheet(game, photographer, 4 * TwentiethOfASecond), $"{Result}-{name}-later-{look}");
+            }
         }
     }
 

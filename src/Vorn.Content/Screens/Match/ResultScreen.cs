@@ -63,6 +63,11 @@ public static class ResultScreen
         private const float LookDownDegrees = 12;
         // How quickly the settled shot swings round the two: most of the way within half a second.
         private const float SwingRate = 5;
+        // Swung the long way round at the rate of a short swing, the shot whirled three quarters round the two in under a
+        // second, two metres a frame; and it set off at full speed from the rest that the draw-back ends in.
+        private const float MostSwingDegreesPerSecond = 180, SwingGatheredDegreesPerSecondSquared = 720;
+        // How long a glide takes to come up to speed once the draw-back has come to rest.
+        private const float GlideRampSeconds = 0.4f;
 
         // The widest lens the shot takes to stay inside the ground's fence.
         private const float WidestFieldOfView = 75;
@@ -70,6 +75,8 @@ public static class ResultScreen
 
         private (Vector3 Position, Quaternion Rotation, float FieldOfView) start;
         private bool eased;
+        // Degrees a second that the shot swings round the two, and seconds since the draw-back came to rest.
+        private float swingSpeed, sinceEased;
         // The way the shot last swung round the fighters, which it keeps to while that way serves.
         private float swung;
         // The way the shot looks once drawn back, as a bearing in the world, so that it holds still while the two settle.
@@ -91,7 +98,7 @@ public static class ResultScreen
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased, swung, crowned) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false);
+                (start, eased, swung, crowned, swingSpeed, sinceEased) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false, 0, 0);
             if (Aim(swing: false, choose: progress == 0) is not { } aimed)
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
@@ -105,25 +112,45 @@ public static class ResultScreen
 
         // Once drawn back, the shot swings round the two until they are drawn evenly, and stands at each turn where it
         // frames both exactly: swung during the draw-back, or eased as a place, it left a head behind the mist. It swings
-        // only through ways from which some lens frames them inside the fence, the long way round if need be.
+        // only through ways from which some lens frames them inside the fence, the long way round if need be. It gathers
+        // speed and sheds it smoothly: set off at its full rate from the rest the draw-back ends in, or turned about as
+        // the fallen settled, it lurched as if cut.
         public void Follow()
         {
             if (!eased || Aim(swing: true, choose: true) is not { } aimed)
                 return;
-            float share = 1 - MathF.Exp(-SwingRate * Time.UnscaledDelta);
+            sinceEased += Time.UnscaledDelta;
             float from = Maths.DeltaAngle(Bearing(aimed.Ahead), shown);
             // Where the way round is barred, or the shot looks along a way that no lens frames from inside, as it may while
             // it glides, it glides on.
             if (aimed.Reach?.Way(aimed.Swing) is not { } way)
             {
+                float share = (1 - MathF.Exp(-SwingRate * Time.UnscaledDelta)) * Maths.SmoothStep(0, GlideRampSeconds, sinceEased);
+                swingSpeed = 0;
                 Glide(aimed, share);
                 return;
             }
-            float swing = from + share * way;
+            float swing = from + Swung(way, Time.UnscaledDelta);
             shown = Bearing(aimed.Ahead) + swing;
             var rotation = Facing(aimed.Ahead, swing);
             (var eye, Lens.FieldOfView) = Place(aimed.Outline, rotation);
             camera.SetPositionAndRotation(eye, rotation);
+        }
+
+        /// <summary>
+        /// How far the shot swings round this frame towards a way so far round: at a speed that eases off as it nears it,
+        /// as the swing always did, but gathered and shed no faster than a camera operator would, so that it moves
+        /// without a jolt when the draw-back ends or the way ahead changes as the fallen settles.
+        /// </summary>
+        private float Swung(float way, float seconds)
+        {
+            float wanted = Math.Clamp(SwingRate * way, -MostSwingDegreesPerSecond, MostSwingDegreesPerSecond);
+            swingSpeed = Maths.MoveTowards(swingSpeed, wanted, SwingGatheredDegreesPerSecondSquared * seconds);
+            float swung = swingSpeed * seconds;
+            if (MathF.Abs(swung) < MathF.Abs(way) || MathF.Sign(swung) != MathF.Sign(way))
+                return swung;
+            swingSpeed = 0;
+            return way;
         }
 
         // Where the winner is crowned from across ways that no lens frames from inside the fence, the shot glides there
