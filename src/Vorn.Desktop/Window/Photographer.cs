@@ -14,6 +14,7 @@ public sealed class Photographer : IDisposable
     public Photographer()
     {
         GameLoop.HasWindow = true;
+        DetailLevels.MadeAtOnce = true;
         renderer = new FrameRenderer(window.Gl);
     }
 
