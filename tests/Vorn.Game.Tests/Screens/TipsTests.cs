@@ -25,6 +25,21 @@ public sealed class TipsTests : IDisposable
         Assert.Empty(game.VisibleTexts());
     }
 
+    /// <summary>Broken where the line was full, the tip parted 释放 over two lines.</summary>
+    [Theory]
+    [InlineData("【滑动】触发【招式第一段】后，通过【点击】释放【后续连招】", "【滑动】触发【招式第一段】后，")]
+    [InlineData("在设置中关闭自动释放后续连招之后可以体验【变招】", "在设置中关闭自动释放后续连招之后可以体验")]
+    [InlineData("欢迎来到江湖。进入之前，请知悉", "欢迎来到江湖。进入之前，请知悉")]
+    public void A_wrapped_line_keeps_a_bracketed_term_whole_and_ends_at_a_pause_when_the_rest_then_fits(string tip, string firstLine)
+    {
+        Tips.AddTips(tip);
+        game.Step();
+        UiSystem.LayOut();
+
+        var text = World.FindAll<Text>().Single(each => each.Value == tip && each.IsRunning);
+        Assert.Equal(text.WidthOf(firstLine), text.InkBox.Width, 1);
+    }
+
     [Fact]
     public void A_scene_load_drops_the_tips_but_leaves_the_dialog()
     {

@@ -38,13 +38,14 @@ public sealed class ToolkitTests : IDisposable
     [InlineData("<b>粗</b></size><size=x><color=#12>", "<b>粗</b></size><size=x><color=#12>")]
     public void Only_well_formed_colour_and_size_tags_are_read(string text, string read) => Assert.Equal(read, RichText.Plain(text));
 
+    /// <summary>The second line ends at its comma, since what follows then fits on the third.</summary>
     [Fact]
     public void Text_wraps_before_its_edge_but_never_before_a_comma_and_shrinks_where_it_may_not_wrap()
     {
         Show(() => Column(Paragraph("一二三，四五", 90), Body("甲乙丙丁戊己").Width(100)));
         var glyphs = new GlyphRecorder();
         UiSystem.Draw(glyphs);
-        Assert.Equal(["一二", "三，四", "五", "甲乙丙丁戊己"], glyphs.Drawn.GroupBy(glyph => MathF.Round(glyph.Place.Y)).Select(line => string.Concat(line.Select(glyph => glyph.Character))));
+        Assert.Equal(["一二", "三，", "四五", "甲乙丙丁戊己"], glyphs.Drawn.GroupBy(glyph => MathF.Round(glyph.Place.Y)).Select(line => string.Concat(line.Select(glyph => glyph.Character))));
         Assert.All(glyphs.Drawn, glyph => Assert.InRange(glyph.Place.X, 910, 1010));
     }
 

@@ -12,6 +12,9 @@ internal sealed class TextBlock
     private const float ColumnPitch = 1.14f;
     private const float LinePitch = 1.42f;
     private const string NeverStartsLine = "，。、！？：；）］】”,.!?)";
+    private const string Pauses = "，。、！？：；,.!?;:";
+    private const string Opens = "【（《「『［(";
+    private const string Closes = "】）》」』］)";
     private const string HangsTopRight = "，。、";
     private const string TurnsInColumns = ":：()（）［］[]【】<>《》-—…~";
 
@@ -81,20 +84,45 @@ internal sealed class TextBlock
     private bool MayBreakBefore(int index) =>
         !IsIn(NeverStartsLine, characters[index].CodePoint) && !(IsWordCharacter(index) && IsWordCharacter(index - 1));
 
-    /// <summary>Adds the line that begins at <paramref name="start"/> and returns where the next begins.</summary>
+    /// <summary>
+    /// Adds the line that begins at <paramref name="start"/> and returns where the next begins. Chinese may break between
+    /// any two characters, which can part a word: a bracketed term is kept whole where the line can end before it, and
+    /// when the rest of the paragraph fits on one line after a pause in the second half of this one, the line ends at the
+    /// pause instead.
+    /// </summary>
     private int BreakLine(int start, float longest)
     {
-        int end = start, lastBreak = start;
+        int end = start, lastBreak = start, lastPause = start, inBrackets = 0;
         for (float length = 0; end < characters.Count && characters[end].CodePoint != '\n'; end++)
         {
-            if (end > start && MayBreakBefore(end))
+            if (end > start && inBrackets == 0 && MayBreakBefore(end))
+            {
                 lastBreak = end;
+                if (IsIn(Pauses, characters[end - 1].CodePoint) && length >= longest / 2)
+                    lastPause = end;
+            }
+
             if (end > start && length + Extent(end) > longest + 0.01f)
-                return AddLine(start, lastBreak > start ? lastBreak : end);
+                return AddLine(start, lastPause > start && RestFits(lastPause, longest) ? lastPause : lastBreak > start ? lastBreak : end);
+            inBrackets = Math.Max(0, inBrackets + (IsIn(Opens, characters[end].CodePoint) ? 1 : IsIn(Closes, characters[end].CodePoint) ? -1 : 0));
             length += Extent(end) + GapAfter(end);
         }
 
         return AddLine(start, end) + 1;
+    }
+
+    private bool RestFits(int from, float longest)
+    {
+        float length = 0;
+        for (int i = from; i < characters.Count && characters[i].CodePoint != '\n'; i++)
+        {
+            length += Extent(i);
+            if (length > longest + 0.01f)
+                return false;
+            length += GapAfter(i);
+        }
+
+        return true;
     }
 
     private int AddLine(int start, int end)
