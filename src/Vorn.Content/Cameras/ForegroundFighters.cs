@@ -5,7 +5,9 @@ namespace Vorn.Content;
 /// it follows: in a melee a third fighter, or a body felled behind the player, filled a corner of the picture from a
 /// step or two before the lens, under the player's own bar. Those the camera follows and looks at are always drawn.
 /// Left out, a fighter stays out a little while he is still in the picture, so that one swaying at the edge of that
-/// room does not flicker.
+/// room does not flicker. The result's shot keeps out in the same way whoever stands nearer than both the fighters it
+/// frames: in the waves a minion left out of the fight was drawn again as the result came, two thirds of the picture
+/// high before the lens, with the fallen player hidden behind him.
 /// </summary>
 public sealed class ForegroundFighters : Component
 {
@@ -27,10 +29,10 @@ public sealed class ForegroundFighters : Component
 
     protected override void OnLateUpdate()
     {
-        if (Camera.Main is { } camera && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && rig.followedCreature.Exists())
+        if (Camera.Main is { } camera && Kept(camera) is var (nearer, other))
         {
             foreach (var fighter in Fighters())
-                Judge(camera, fighter);
+                Judge(camera, fighter, nearer, other);
         }
         else
             shownAgain.AddRange(leftOutAt.Keys);
@@ -59,19 +61,33 @@ public sealed class ForegroundFighters : Component
         return fighters;
     }
 
-    private void Judge(Camera camera, CharacterCreature fighter)
+    /// <summary>
+    /// The two fighters who are always drawn, the first the one whose depth the others are measured against: in the fight
+    /// the one followed, and in the result whichever of the two it frames stands nearer. None, on other shots.
+    /// </summary>
+    private (CharacterCreature Nearer, CharacterCreature? Other)? Kept(Camera camera)
     {
-        if (fighter == rig.followedCreature || fighter == rig.lookedAtCreature || !fighter.Exists() || fighter.Owner.GetInChildren<FighterRig>()?.Skeleton is not { } skeleton)
+        var live = CameraBrain.Main?.Live?.Priority;
+        if (live == CameraRigs.BattlePriority && rig.followedCreature.Exists())
+            return (rig.followedCreature!, rig.lookedAtCreature);
+        if (live == CameraRigs.ResultPriority && TwoShot.Fighters() is var (one, another))
+            return Depth(camera, TwoShot.Chest(one)) <= Depth(camera, TwoShot.Chest(another)) ? (one, another) : (another, one);
+        return null;
+    }
+
+    private void Judge(Camera camera, CharacterCreature fighter, CharacterCreature nearer, CharacterCreature? other)
+    {
+        if (fighter == nearer || fighter == other || !fighter.Exists() || fighter.Owner.GetInChildren<FighterRig>()?.Skeleton is not { } skeleton)
         {
             if (leftOutAt.ContainsKey(fighter))
                 shownAgain.Add(fighter);
             return;
         }
         bool inPicture = InPicture(camera, skeleton);
-        if (inPicture && Depth(camera, TwoShot.Chest(fighter)) < Depth(camera, TwoShot.Chest(rig.followedCreature!)) - NearerMetres)
+        if (inPicture && Depth(camera, TwoShot.Chest(fighter)) < Depth(camera, TwoShot.Chest(nearer)) - NearerMetres)
         {
             if (!leftOutAt.ContainsKey(fighter))
-                Draw(fighter, whole: false);
+                Draw(fighter, whole: false, nearer);
             leftOutAt[fighter] = Time.UnscaledNow;
         }
         else if (leftOutAt.TryGetValue(fighter, out float since) && (!inPicture || Time.UnscaledNow - since >= StaysOutSeconds))
@@ -89,21 +105,21 @@ public sealed class ForegroundFighters : Component
     /// What his fall threw off lies where it landed, apart from him: it goes with him where it lies in front of the
     /// followed fighter too, a halberd's shaft across the foreground, and stays drawn where it lies further off.
     /// </summary>
-    private void Draw(CharacterCreature fighter, bool whole)
+    private static void Draw(CharacterCreature fighter, bool whole, CharacterCreature? nearer = null)
     {
         if (!fighter.Exists())
             return;
         var camera = Camera.Main;
         foreach (var renderer in fighter.Owner.GetAllInChildren<Renderer>())
-            renderer.ShadowsOnly = !whole && (renderer.Owner.GetInParent<LooseBody>() == null || camera != null && InFront(camera, renderer));
+            renderer.ShadowsOnly = !whole && (renderer.Owner.GetInParent<LooseBody>() == null || camera != null && InFront(camera, renderer, nearer));
     }
 
-    private bool InFront(Camera camera, Renderer thrown)
+    private static bool InFront(Camera camera, Renderer thrown, CharacterCreature? nearer)
     {
-        if (thrown.Mesh is not { } mesh || !rig.followedCreature.Exists())
+        if (thrown.Mesh is not { } mesh || !nearer.Exists())
             return false;
         var middle = Vector3.Transform((mesh.Bounds.Min + mesh.Bounds.Max) / 2, thrown.Owner.DrawMatrix);
-        return Depth(camera, middle) < Depth(camera, TwoShot.Chest(rig.followedCreature!)) - NearerMetres;
+        return Depth(camera, middle) < Depth(camera, TwoShot.Chest(nearer!)) - NearerMetres;
     }
 
     private static bool InPicture(Camera camera, Skeleton skeleton) => Outline.Any(bone =>

@@ -325,6 +325,37 @@ public sealed class MatchCameraTests
         }
     }
 
+    /// <summary>
+    /// Lost at the first wave, the player lay behind a second minion who stood two thirds of the picture high before the
+    /// lens, his back to it: left out of the fight's picture, he was drawn again as the result came. Nothing of anybody
+    /// but the two the result frames is drawn nearer the camera than the nearer of them.
+    /// </summary>
+    [Fact]
+    public void A_lost_wave_s_result_draws_nobody_before_the_lens()
+    {
+        using var game = new GameRun();
+        Waves(game);
+        game.Run(3);
+        Tower.SetDie();
+        game.Run(2);
+
+        var camera = Camera.Main!;
+        float Depth(CharacterCreature fighter) => Vector3.Dot(TwoShot.Chest(fighter) - camera.Owner.Position, camera.Owner.Forward);
+        var (first, second) = TwoShot.Fighters()!.Value;
+        var nearer = Depth(first) <= Depth(second) ? first : second;
+        var minion = Tower.curAIs.First(fighter => fighter != first && fighter != second && fighter.brain.status.HP > 0);
+        var between = Maths.Lerp(camera.Owner.Position.WithY(0), TwoShot.Chest(nearer).WithY(0), 0.5f);
+        minion.PlaceAt(between, camera.Owner.EulerAngles.Y);
+        game.Run(0.5f);
+
+        foreach (var renderer in minion.Owner.GetAllInChildren<SkinnedMeshRenderer>().Where(renderer => renderer.Enabled && !renderer.ShadowsOnly))
+        {
+            var before = renderer.Pose().ToArray().Select(vertex => camera.WorldToViewportPoint(vertex.Position))
+                .FirstOrDefault(seen => seen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 } && seen.Z < Depth(nearer) - 0.5f);
+            Assert.True(before == default, $"The minion's {renderer.Owner.Name} is drawn at {before}, before the lens, in front of {nearer.Owner.Name} {Depth(nearer):0.0} m off.");
+        }
+    }
+
     /// <summary>Runs the opening and checks each of its frames, numbered from 1; gives how many it saw.</summary>
     private static int WatchOpening(GameRun game, Action<Camera, int> check)
     {

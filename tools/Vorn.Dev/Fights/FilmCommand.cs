@@ -168,6 +168,14 @@ internal sealed class FilmCommand : IDevCommand
             battle.Game.Run(1);
         }))),
         ("knockout-won", style => Online(style, MatchKind.Ranked, battle => battle.BeatDown(playerWins: true))),
+        ("waves-lost", style =>
+        {
+            var game = GalleryCommand.Begin(style);
+            SingleMatch.Waves(game);
+            game.Run(3);
+            SingleMatch.Tower.SetDie();
+            return (game, game);
+        }),
         // A duel won by the melee court's railing, where the way the shot draws back to swings as the fallen settles.
         ("won-at-the-edge", style =>
         {
