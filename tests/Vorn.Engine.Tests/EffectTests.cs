@@ -115,4 +115,28 @@ public class EffectTests : EngineTest
 
         Assert.InRange(rod.Position.Y, 0, 0.06f);
     }
+
+    /// <summary>
+    /// A rod let fall between a hand and a thigh that lie against each other comes out past one of them and lies still.
+    /// Pushed out of the deeper alone, it went into the other, and was thrown back and forth between them at every step.
+    /// </summary>
+    [Fact]
+    public void A_rod_wedged_between_two_limbs_comes_out_and_lies_still()
+    {
+        Ragdoll.Obstacle[] limbs = [new(new(-0.3f, 0.05f, 0.05f), new(0.3f, 0.05f, 0.05f), 0.04f), new(new(-0.3f, 0.07f, -0.06f), new(0.3f, 0.07f, -0.06f), 0.075f)];
+        new SceneObject().Add(new BoxCollider { Center = Vector3.Down * 0.5f, HalfExtents = new Vector3(50, 0.5f, 50) });
+        var rod = new SceneObject { Position = Vector3.Up * 0.02f, EulerAngles = new Vector3(0, 0, 90), Layer = 1 };
+        rod.Add(new BoxCollider { HalfExtents = new Vector3(0.01f, 0.7f, 0.02f) });
+        rod.Add(new LooseBody { Mask = LayerMask.Of(0), FindBodies = (_, found) => found.AddRange(limbs) });
+        Step(200);
+        var lying = rod.Position;
+        Step();
+
+        Assert.True(Vector3.Distance(lying, rod.Position) < 0.002f, $"It moved from {lying} to {rod.Position}.");
+        foreach (var limb in limbs)
+        {
+            var (onRod, onLimb) = Segments.Closest(rod.TransformPoint(Vector3.Down * 0.7f), rod.TransformPoint(Vector3.Up * 0.7f), limb.A, limb.B);
+            Assert.True(Vector3.Distance(onRod, onLimb) > limb.Radius, $"It lies {limb.Radius - Vector3.Distance(onRod, onLimb):0.000} m into a limb.");
+        }
+    }
 }

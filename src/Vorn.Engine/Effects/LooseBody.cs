@@ -16,6 +16,14 @@ public sealed class LooseBody : Component
     /// <summary>A lying body no longer moves it once it is this far out.</summary>
     private const float Clearance = 0.01f;
 
+    /// <summary>How the way out of a body is looked for: on rings this much wider each, in as many ways, out to the last.</summary>
+    private const float SearchStep = 0.01f, FarthestPush = 0.4f;
+
+    private const int SearchWays = 16;
+
+    /// <summary>Less than this shallower is not worth a move, or a weapon with no way out would creep about for good.</summary>
+    private const float LeastGain = 0.002f;
+
     private readonly Vector3[] ends = new Vector3[2], velocities = new Vector3[2];
     private readonly List<Ragdoll.Obstacle> bodies = [];
     private Vector3 localEnd, localAxis, localThin;
@@ -70,27 +78,47 @@ public sealed class LooseBody : Component
             return;
         bodies.Clear();
         FindBodies((ends[0] + ends[1]) / 2, bodies);
-        var (deepest, outward) = (Clearance, Vector3.Zero);
-        foreach (var body in bodies)
-        {
-            var (mine, theirs) = Segments.Closest(ends[0], ends[1], body.A, body.B);
-            float depth = body.Radius + Skin - Vector3.Distance(mine, theirs);
-            if (depth <= deepest)
-                continue;
-            var away = (mine - theirs).WithY(0);
-            // Right under the body's axis the way out is across the weapon, to the side of the body that is nearer.
-            if (away.LengthSquared() < 1e-6f)
-            {
-                var across = Vector3.Cross(Vector3.Up, ends[1] - ends[0]).WithY(0);
-                away = Vector3.Dot(across, mine - (body.A + body.B) / 2) >= 0 ? across : -across;
-            }
-            (deepest, outward) = (depth, away.Normalized);
-        }
-        if (outward == Vector3.Zero)
+        if (DepthIn(Vector3.Zero) <= Clearance)
             return;
-        var shift = outward * Math.Min(deepest - Clearance, PushedSpeed * Time.Step);
+        var way = WayOut();
+        var shift = way.Length() > PushedSpeed * Time.Step ? way.Normalized * (PushedSpeed * Time.Step) : way;
         for (int i = 0; i < 2; i++)
             ends[i] += shift;
+    }
+
+    /// <summary>
+    /// The least move along the floor that leaves the weapon clear of every body near it, or, where none in reach does,
+    /// the one that leaves it least deep. Wedged between two limbs, say a hand and a thigh, a weapon pushed out of the
+    /// deeper one alone went into the other, and was thrown from one to the other at every step for as long as it lay.
+    /// </summary>
+    private Vector3 WayOut()
+    {
+        var (best, least) = (Vector3.Zero, DepthIn(Vector3.Zero) - LeastGain);
+        for (float reach = SearchStep; reach <= FarthestPush; reach += SearchStep)
+        {
+            for (int i = 0; i < SearchWays; i++)
+            {
+                var shift = Quaternion.AngleAxis(360f * i / SearchWays, Vector3.Up) * Vector3.Forward * reach;
+                float depth = DepthIn(shift);
+                if (depth <= Clearance)
+                    return shift;
+                if (depth < least)
+                    (best, least) = (shift, depth);
+            }
+        }
+        return best;
+    }
+
+    /// <summary>How deep the weapon, moved by a shift, lies in the deepest of the bodies near it.</summary>
+    private float DepthIn(Vector3 shift)
+    {
+        float deepest = float.MinValue;
+        foreach (var body in bodies)
+        {
+            var (mine, theirs) = Segments.Closest(ends[0] + shift, ends[1] + shift, body.A, body.B);
+            deepest = Math.Max(deepest, body.Radius + Skin - Vector3.Distance(mine, theirs));
+        }
+        return deepest;
     }
 
     /// <summary>
