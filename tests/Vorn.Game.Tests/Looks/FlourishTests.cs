@@ -55,6 +55,25 @@ public sealed class FlourishTests : IDisposable
         Assert.Equal((false, bursts), (parts.protectEffect.ActiveInHierarchy, parts.end.Count > 0));
     }
 
+    /// <summary>
+    /// The boss's routine runs on over his body and calls him protected again once he has gone unhurt for long enough;
+    /// the shell stood over the fallen master on the result. It shows over the living only.
+    /// </summary>
+    [Fact]
+    public void A_fallen_masters_shell_is_gone()
+    {
+        SingleMatch.Master(game, Vorn_Single.Boss_Ji);
+        var driver = SingleMatch.Opponent.aiInput!;
+        var parts = SingleMatch.Opponent.GetInChildren<BossParts>()!;
+        driver.Enabled = false;
+        game.Run(2.1f);
+
+        SingleMatch.Opponent.ForceDie();
+        driver._brain!.protect = true;
+        game.Step(2);
+        Assert.False(parts.protectEffect.ActiveInHierarchy);
+    }
+
     [Fact]
     public void The_lake_mirrors_fighters_in_the_tutorial_only_even_after_they_change_clothes()
     {

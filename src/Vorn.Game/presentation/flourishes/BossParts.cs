@@ -13,6 +13,7 @@ public sealed class BossParts : Component
     public Renderer[] changes = [];
 
     private ModAIInput? ai;
+    private CharacterCreature? fighter;
     private bool isAI;
     private float timer;
 
@@ -29,6 +30,7 @@ public sealed class BossParts : Component
     protected override void OnFirstFrame()
     {
         ai = GetInParent<ModAIInput>();
+        fighter = GetInParent<CharacterCreature>();
         isAI = ai != null;
         (isAI ? protectEffect : Owner).SetActive(false);
         timer = 0;
@@ -44,7 +46,9 @@ public sealed class BossParts : Component
         if (timer <= OpeningSeconds || !isAI)
             return;
 
-        bool wasShown = protectEffect.ActiveSelf, isProtected = ai!._brain?.protect == true;
+        // The boss's routine runs on over his body, and seconds after the blow that felled him it calls him protected
+        // again: the shell stood over the fallen master on the result, a grey dome over the winner's picture.
+        bool wasShown = protectEffect.ActiveSelf, isProtected = ai!._brain?.protect == true && fighter?.brain.die.Enabled != true;
         protectEffect.SetActive(isProtected);
         if (wasShown && !isProtected && LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel == 1)
         {
