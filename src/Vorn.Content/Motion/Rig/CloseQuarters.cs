@@ -71,34 +71,38 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
         // The weapons were stopped at the bodies where the step left them. Turned since, to face a fighter's way, or parted
         // sideways, a body could carry a blade into one beside it or lean into one; stopped again, a blade can carry the
         // arms that hold it into the other's, which part once more.
-        StopAll();
-        for (int round = 0; round < SettlingRounds; round++)
-        {
-            PartAll();
-            StopAll();
-        }
+        // Where nothing had to move, another round would change nothing.
+        bool stopped = StopAll();
+        for (int round = 0; stopped && round < SettlingRounds && PartAll(); round++)
+            stopped = StopAll();
     }
 
-    private static void StopAll()
+    /// <returns>Whether any weapon had to be moved.</returns>
+    private static bool StopAll()
     {
+        bool moved = false;
         foreach (var fighter in Present)
-            fighter.body.Rig.StopAtOthers();
+            moved |= fighter.body.Rig.StopAtOthers();
+        return moved;
     }
 
-    private static void PartAll()
+    /// <returns>Whether any body had to give way.</returns>
+    private static bool PartAll()
     {
+        bool moved = false;
         for (int i = 0; i < Present.Count; i++)
         {
             for (int j = i + 1; j < Present.Count; j++)
-                Present[i].Part(Present[j]);
+                moved |= Present[i].Part(Present[j]);
         }
+        return moved;
     }
 
-    private void Part(CloseQuarters other)
+    private bool Part(CloseQuarters other)
     {
         var apart = (Owner.Position - other.Owner.Position).WithY(0);
         if (apart.Length() > Reach || body.Ragdoll.HasFallen || other.body.Ragdoll.HasFallen)
-            return;
+            return false;
         var between = apart.LengthSquared() > 1e-6f ? apart.Normalized : -Owner.Forward;
 
         // Arms that cross side by side come apart slower than the bodies do, so the gap is measured again, and they part
@@ -108,12 +112,13 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
             var (depth, outward) = BodyCapsules.Contact(body, other.body);
             float excess = depth - Allowance;
             if (excess <= 0)
-                return;
+                return pass > 0;
             var sideways = outward.WithY(0) - between * Vector3.Dot(outward, between);
             var away = (between + sideways).Normalized;
             Show(given + away * (excess / 2));
             other.Show(other.given - away * (excess / 2));
         }
+        return true;
     }
 
     private void Show(Vector3 offset)

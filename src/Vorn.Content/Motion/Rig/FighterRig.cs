@@ -106,10 +106,11 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// have been stopped: a fighter who stands or runs turns to face his way every frame, and the drawn bodies give way at
     /// close quarters, sideways as well as back (see <see cref="CloseQuarters"/>, which stops them again).
     /// </summary>
-    internal void StopAtOthers()
+    /// <returns>Whether the weapon had to be moved.</returns>
+    internal bool StopAtOthers()
     {
         if (!hasPose || pose.Stowed > 0 || !Matrix4x4.Invert(skeleton[Bone.Root].LocalToWorld, out var toBody))
-            return;
+            return false;
         others.Clear();
         var fighters = CloseQuarters.Fighters;
         for (int i = 0; i < fighters.Count; i++)
@@ -118,7 +119,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
             if (body != skeleton && Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) <= WeaponReach)
                 Gather(body, toBody);
         }
-        Stop();
+        return Stop();
     }
 
     /// <summary>Stops the weapon at one other body alone: a demonstration's partner, who is no fighter in any scene.</summary>
@@ -131,13 +132,13 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         Stop();
     }
 
-    private void Stop()
+    private bool Stop()
     {
-        if (solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true))
-        {
-            WriteBones();
-            skeleton.HangWorn();
-        }
+        if (!solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true))
+            return false;
+        WriteBones();
+        skeleton.HangWorn();
+        return true;
     }
 
     /// <summary>The head, neck and trunk of another body, in this body's space.</summary>
