@@ -11,16 +11,13 @@ internal enum Stage
     SeeThrough,
 }
 
-/// <summary>One sub-mesh with one material, ready to draw; <paramref name="Slack"/> is how far, in its mesh's metres, its outline's shape may stray unseen.</summary>
-internal readonly record struct DrawItem(GpuMesh Mesh, int SubMesh, Material Material, Matrix4x4 Placement, Bounds Bounds, Stage Stage, int Order, float Distance, float Slack);
+/// <summary>One sub-mesh with one material, ready to draw.</summary>
+internal readonly record struct DrawItem(GpuMesh Mesh, int SubMesh, Material Material, Matrix4x4 Placement, Bounds Bounds, Stage Stage, int Order, float Distance);
 
 /// <summary>Gathers what one camera has to draw, sorted, and what casts shadows into its picture.</summary>
 internal sealed class DrawList(GpuMeshes meshes)
 {
     private const float FaintestAlpha = 0.02f;
-
-    /// <summary>How far, in the picture's pixels, the shape of a coarser level's outline may stray from the full mesh's.</summary>
-    private const float UnseenPixels = 0.4f;
 
     private static readonly Comparison<DrawItem> DrawingOrder = (a, b) =>
         a.Stage != b.Stage ? (int)a.Stage - (int)b.Stage
@@ -30,21 +27,17 @@ internal sealed class DrawList(GpuMeshes meshes)
 
     private Matrix4x4 viewProjection;
     private Vector3 eye;
-    private float slackPerMetre;
 
     public List<DrawItem> Visible { get; } = [];
     public List<DrawItem> StillCasters { get; } = [];
     public List<DrawItem> MovingCasters { get; } = [];
 
-    /// <param name="pictureHeight">The height in pixels of the picture drawn, which says how small a metre looks.</param>
-    public void Gather(Camera camera, int pictureHeight)
+    public void Gather(Camera camera)
     {
         Visible.Clear();
         StillCasters.Clear();
         MovingCasters.Clear();
         (viewProjection, eye) = (camera.View * camera.Projection, camera.Owner.DrawPosition);
-        // A pixel spans 2 / (M22 * height) metres at a metre's depth; a flat projection is left at full detail.
-        slackPerMetre = camera.Projection.M44 == 0 ? UnseenPixels * 2 / (camera.Projection.M22 * pictureHeight) : 0;
         for (int i = 0; i < Renderer.Running.Count; i++)
         {
             var renderer = Renderer.Running[i];
@@ -61,8 +54,7 @@ internal sealed class DrawList(GpuMeshes meshes)
     public void Add(GpuMesh mesh, int subMesh, Material material, in Matrix4x4 placement, int order, List<DrawItem>? casters = null, bool seen = true)
     {
         var bounds = mesh.Bounds.Placed(placement);
-        float nearest = Vector3.Distance(Vector3.Clamp(eye, bounds.Min, bounds.Max), eye);
-        var item = new DrawItem(mesh, subMesh, material, placement, bounds, StageOf(material), order, Vector3.DistanceSquared(bounds.Centre, eye), nearest * slackPerMetre * Scale(placement));
+        var item = new DrawItem(mesh, subMesh, material, placement, bounds, StageOf(material), order, Vector3.DistanceSquared(bounds.Centre, eye));
         if (item.Stage is Stage.Figures or Stage.Scenery)
             casters?.Add(item);
         if (seen && bounds.MayShow(viewProjection))
@@ -70,9 +62,6 @@ internal sealed class DrawList(GpuMeshes meshes)
     }
 
     public void Sort() => Visible.Sort(DrawingOrder);
-
-    /// <summary>How many of a mesh's own metres make a metre of the world, where its placement scales it (evenly).</summary>
-    private static float Scale(in Matrix4x4 placement) => 1 / MathF.Max(new Vector3(placement.M11, placement.M12, placement.M13).Length(), 1e-6f);
 
     /// <summary>Recipes and hooks are the game's code: one that throws loses its own object, not the frame.</summary>
     private void AddGuarded(Renderer renderer, Camera camera)

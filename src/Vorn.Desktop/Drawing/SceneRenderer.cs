@@ -45,7 +45,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
     {
         var quality = Graphics.Quality;
         shadowLevel = !camera.RenderShadows || IsInk || quality.ShadowMapSize == 0 ? 0 : quality.SoftShadows ? 2 : 1;
-        Gather(camera, target.Height);
+        Gather(camera);
         Describe(camera, target);
         Upload();
         var sky = SkyOf(camera);
@@ -127,9 +127,9 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         return clip.W > 0 && MathF.Max(MathF.Abs(clip.X), MathF.Abs(clip.Y)) < clip.W * PoleMargin;
     }
 
-    private void Gather(Camera camera, int pictureHeight)
+    private void Gather(Camera camera)
     {
-        list.Gather(camera, pictureHeight);
+        list.Gather(camera);
         var blots = contactShadows.Build(camera, shadowLevel > 0 ? ContactStrengthInSunlight : 1);
         if (!blots.Indices.IsEmpty)
             list.Add(meshes.Rigid(blots), 0, StockArt.Wash, Matrix4x4.Identity, int.MinValue);
@@ -280,7 +280,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             if (item.Material.Ink)
                 item.Mesh.BakePressures(shaders.Baking("mesh", "BAKE", "pressure"));
             shaders.Get("mesh", "hull", item.Material.Ink ? "HULL" : "HULL EVEN").Use().Place(item.Placement);
-            item.Mesh.Draw(item.SubMesh, item.Slack);
+            item.Mesh.Draw(item.SubMesh);
         }
         gl.CullFace(TriangleFace.Back);
     }
@@ -320,4 +320,3 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
             blooms ? BlendingFactor.SrcAlpha : BlendingFactor.Zero, blooms ? BlendingFactor.One : BlendingFactor.OneMinusSrcAlpha);
     }
 }
-

@@ -12,9 +12,6 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
     private const float FarthestMovingCaster = 24;
     private const float MovingSpanStep = 4;
 
-    /// <summary>How far, in the figures' map's texels, a coarser level of a moving caster may stray from its full mesh.</summary>
-    private const float UnseenTexels = 0.4f;
-
     /// <summary>Frames drawn without shadows after which the maps go: the ink style and the lowest setting have none.</summary>
     private const int FramesKept = 120;
 
@@ -33,10 +30,9 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         var tight = towardsSun * WindowAround(list.MovingCasters, towardsSun, frame.Eye, size);
         int content = Fingerprint(list.StillCasters, wide);
         if (content != sceneryDrawn)
-            Draw(scenery!, list.StillCasters, wide, 0);
+            Draw(scenery!, list.StillCasters, wide);
         sceneryDrawn = content;
-        // The tight window spans 2 / M11 metres of the light's view over the map's width.
-        Draw(figures!, list.MovingCasters, tight, UnseenTexels * 2 / (tight.M11 * size));
+        Draw(figures!, list.MovingCasters, tight);
 
         gl.Bind(TextureSlot.SceneryShadows, scenery!.Depth);
         gl.Bind(TextureSlot.FigureShadows, figures!.Depth);
@@ -83,8 +79,7 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         return sum;
     }
 
-    /// <param name="slack">Metres that a caster's surface may stray from its full mesh unseen in this map.</param>
-    private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light, float slack)
+    private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light)
     {
         map.Use();
         using (DriverGate.Start())
@@ -100,7 +95,7 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
             if (cutOut)
                 gl.Bind(TextureSlot.MainMap, textures.Handle(caster.Material.Texture!));
             shaders.Get("shadow", "shadow", cutOut ? "NEEDLES" : "").Use().Place(caster.Placement * light);
-            caster.Mesh.Draw(caster.SubMesh, slack);
+            caster.Mesh.Draw(caster.SubMesh);
         }
         gl.Disable(EnableCap.ScissorTest);
     }

@@ -9,7 +9,7 @@ public static class DrawStatistics
 {
     private const int TriangleBits = 40;
 
-    private static long counts, everTriangles;
+    private static long counts;
 
     /// <summary>Both counts, read together.</summary>
     public static (int DrawCalls, int Triangles) Latest
@@ -21,14 +21,7 @@ public static class DrawStatistics
         }
     }
 
-    /// <summary>Every triangle counted since the program began, which a frame's clearing of <see cref="Latest"/> leaves alone.</summary>
-    internal static long Triangles => Interlocked.Read(ref everTriangles);
-
     internal static void Clear() => Interlocked.Exchange(ref counts, 0);
 
-    internal static void Count(int triangles)
-    {
-        Interlocked.Add(ref counts, (1L << TriangleBits) + triangles);
-        Interlocked.Add(ref everTriangles, triangles);
-    }
+    internal static void Count(int triangles) => Interlocked.Add(ref counts, (1L << TriangleBits) + triangles);
 }

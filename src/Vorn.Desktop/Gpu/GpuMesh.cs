@@ -8,17 +8,11 @@ internal sealed unsafe class GpuMesh : IDisposable
 {
     private const uint PressureAttribute = 6;
 
-    /// <summary>A scene's first frames keep every core busy, so a mesh's levels are asked for only once it has been drawn this often.</summary>
-    private const int DrawsBeforeDetail = 60;
-
     private readonly GL gl;
     private readonly uint array, vertices, indices, pose;
     private uint pressures;
     private Mesh? source;
     private int version, pressuresVersion = -1;
-    private DetailLevels? detail;
-    private int[] levelStarts = [];
-    private int drawsWithSlack;
 
     public GpuMesh(GL gl, bool skinned)
     {
@@ -56,7 +50,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         if (mesh == source && mesh.Version == version)
             return;
         var usage = source == mesh ? BufferUsageARB.StreamDraw : BufferUsageARB.StaticDraw;
-        (source, version, pressuresVersion, detail) = (mesh, mesh.Build().Version, -1, null);
+        (source, version, pressuresVersion) = (mesh, mesh.Build().Version, -1);
         gl.BindVertexArray(array);
         gl.BindBuffer(BufferTargetARB.ArrayBuffer, vertices);
         using (DriverGate.Touch())
@@ -109,39 +103,13 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(PressureAttribute, 1, sizeof(float), 0);
     }
 
-    /// <param name="slack">Metres that the surface drawn may lie from the full mesh, where a coarser level can be drawn.</param>
-    public void Draw(int subMesh, float slack = 0)
+    public void Draw(int subMesh)
     {
-        subMesh = Math.Min(subMesh, source!.SubMeshCount - 1);
-        var (start, count) = source.SubMesh(subMesh);
-        if (slack > 0 && Detailed()?.Within(slack) is int level and >= 0)
-        {
-            var run = detail!.Levels[level].SubMesh(subMesh);
-            (start, count) = (levelStarts[level] + run.Start, run.Count);
-        }
+        var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
         gl.BindVertexArray(array);
         using (DriverGate.Draw(gl))
             gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
         DrawStatistics.Count(count / 3);
-    }
-
-    /// <summary>The mesh's coarser levels once made, their indices stored after the full mesh's.</summary>
-    private DetailLevels? Detailed()
-    {
-        if (detail != null || (++drawsWithSlack < DrawsBeforeDetail && !DetailLevels.MadeAtOnce) || DetailLevels.Of(source!) is not { Levels.Count: > 0 } made)
-            return detail;
-        detail = made;
-        var all = new List<int>(source!.Indices.ToArray());
-        levelStarts = new int[made.Levels.Count];
-        for (int i = 0; i < made.Levels.Count; i++)
-        {
-            levelStarts[i] = all.Count;
-            all.AddRange(made.Levels[i].Indices);
-        }
-        gl.BindVertexArray(array);
-        using (DriverGate.Touch())
-            gl.BufferData(BufferTargetARB.ElementArrayBuffer, CollectionsMarshal.AsSpan(all), BufferUsageARB.StaticDraw);
-        return detail;
     }
 
     public void Dispose()

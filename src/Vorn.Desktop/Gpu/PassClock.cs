@@ -8,30 +8,28 @@ namespace Vorn.Desktop;
 /// Where a frame's time goes, pass by pass: the wall time, the processor time of every thread, the rasteriser's
 /// workers included, and that of the drawing thread alone, which is what a frame cannot spread over the cores. Told
 /// to, each pass waits for the one before it to be finished, which shows what each costs but stops them overlapping;
-/// untold, the wall times show where the main thread itself is held up. The triangles each pass hands the driver are
-/// counted too, since binning them is the drawing thread's largest share.
+/// untold, the wall times show where the main thread itself is held up.
 /// </summary>
 public static partial class PassClock
 {
     private const int ThreadClock = 3;
 
-    private static readonly Dictionary<string, (double WallMs, double CpuMs, double ThreadMs, long Triangles)> spent = [];
+    private static readonly Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> spent = [];
     private static long wallMark;
     private static TimeSpan cpuMark;
     private static double threadMark;
-    private static long triangleMark;
     private static bool finishEachPass;
 
     public static bool Running { get; private set; }
 
     /// <summary>Milliseconds spent in each pass since <see cref="Start"/>, in the order the passes first ran.</summary>
-    public static IReadOnlyDictionary<string, (double WallMs, double CpuMs, double ThreadMs, long Triangles)> Spent => spent;
+    public static IReadOnlyDictionary<string, (double WallMs, double CpuMs, double ThreadMs)> Spent => spent;
 
     public static void Start(bool finishEachPass)
     {
         spent.Clear();
         (Running, PassClock.finishEachPass) = (true, finishEachPass);
-        (wallMark, cpuMark, threadMark, triangleMark) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, ThreadMilliseconds(), DrawStatistics.Triangles);
+        (wallMark, cpuMark, threadMark) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, ThreadMilliseconds());
     }
 
     public static void Stop() => Running = false;
@@ -46,10 +44,10 @@ public static partial class PassClock
             using (DriverGate.Touch())
                 gl.Finish();
         }
-        var (wall, cpu, thread, triangles) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, ThreadMilliseconds(), DrawStatistics.Triangles);
-        var (wallMs, cpuMs, threadMs, drawn) = spent.GetValueOrDefault(pass);
-        spent[pass] = (wallMs + Stopwatch.GetElapsedTime(wallMark, wall).TotalMilliseconds, cpuMs + (cpu - cpuMark).TotalMilliseconds, threadMs + thread - threadMark, drawn + triangles - triangleMark);
-        (wallMark, cpuMark, threadMark, triangleMark) = (wall, cpu, thread, triangles);
+        var (wall, cpu, thread) = (Stopwatch.GetTimestamp(), Environment.CpuUsage.TotalTime, ThreadMilliseconds());
+        var (wallMs, cpuMs, threadMs) = spent.GetValueOrDefault(pass);
+        spent[pass] = (wallMs + Stopwatch.GetElapsedTime(wallMark, wall).TotalMilliseconds, cpuMs + (cpu - cpuMark).TotalMilliseconds, threadMs + thread - threadMark);
+        (wallMark, cpuMark, threadMark) = (wall, cpu, thread);
     }
 
     /// <summary>The calling thread's processor time, where the system tells it; elsewhere nothing.</summary>

@@ -14,7 +14,6 @@ public sealed class Photographer : IDisposable
     public Photographer()
     {
         GameLoop.HasWindow = true;
-        DetailLevels.MadeAtOnce = true;
         renderer = new FrameRenderer(window.Gl);
     }
 

@@ -49,7 +49,7 @@ internal sealed class PassBench : IBench
         Print(key + ".fighting", Frames(duel, photographer, MeasuredFrames, true), Frames(duel, photographer, MeasuredFrames, false));
     }
 
-    private static Dictionary<string, (double WallMs, double CpuMs, double ThreadMs, double Triangles)> Frames(Duel duel, Photographer photographer, int count, bool finishEachPass)
+    private static Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> Frames(Duel duel, Photographer photographer, int count, bool finishEachPass)
     {
         PassClock.Start(finishEachPass);
         for (int i = 0; i < count; i++)
@@ -60,7 +60,7 @@ internal sealed class PassBench : IBench
             photographer.Draw(Width, Height);
         }
         PassClock.Stop();
-        return PassClock.Spent.ToDictionary(pass => pass.Key, pass => (pass.Value.WallMs / count, pass.Value.CpuMs / count, pass.Value.ThreadMs / count, (double)pass.Value.Triangles / count));
+        return PassClock.Spent.ToDictionary(pass => pass.Key, pass => (pass.Value.WallMs / count, pass.Value.CpuMs / count, pass.Value.ThreadMs / count));
     }
 
     /// <param name="apart">Each pass finished before the next: its processor time is its cost.</param>
@@ -68,16 +68,14 @@ internal sealed class PassBench : IBench
     /// Passes overlapping as in play: the wall time is what the main thread spends in each, and its own processor
     /// time what it works of that, not waiting for the rasteriser.
     /// </param>
-    private static void Print(string key, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs, double Triangles)> apart, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs, double Triangles)> together)
+    private static void Print(string key, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> apart, Dictionary<string, (double WallMs, double CpuMs, double ThreadMs)> together)
     {
-        foreach (var (pass, (_, cpuMs, _, _)) in apart)
+        foreach (var (pass, (_, cpuMs, _)) in apart)
             Figures.Print($"{key}.{pass}.cpu_ms", cpuMs);
-        foreach (var (pass, (wallMs, _, _, _)) in together)
+        foreach (var (pass, (wallMs, _, _)) in together)
             Figures.Print($"{key}.{pass}.main_ms", wallMs);
-        foreach (var (pass, (_, _, threadMs, _)) in together)
+        foreach (var (pass, (_, _, threadMs)) in together)
             Figures.Print($"{key}.{pass}.main_cpu_ms", threadMs);
-        foreach (var (pass, (_, _, _, triangles)) in together)
-            Figures.Print($"{key}.{pass}.triangles", triangles);
         Figures.Print(key + ".total.cpu_ms", apart.Values.Sum(pass => pass.CpuMs));
         Figures.Print(key + ".main.cpu_ms", together.Values.Sum(pass => pass.ThreadMs));
         Figures.Print(key + ".frame_ms", together.Values.Sum(pass => pass.WallMs));

@@ -23,9 +23,6 @@ public sealed class Mesh(string name)
     public int Version { get; private set; }
 
     public bool IsBuilt => recipe == null;
-
-    /// <summary>Whether a recipe made it, so that it keeps its shape, unlike a mesh filled again and again by <see cref="Set"/>.</summary>
-    public bool HasRecipe => madeBy != null;
     public ReadOnlySpan<Vertex> Vertices => Build().vertices.AsSpan(0, vertexCount);
     public ReadOnlySpan<int> Indices => Build().indices.AsSpan(0, indexCount);
     public int SubMeshCount => Build().subMeshStarts.Length;
