@@ -108,6 +108,40 @@ public sealed class BodySolidTests : IDisposable
     }
 
     /// <summary>
+    /// A blow that passes over a shoulder stops at it or at the upper arm, whether the arm is held in a guard or raised in
+    /// a blow of its own. Before, only the head, neck and trunk stopped a blade: these ran through the middle of the arm,
+    /// as the sword master's did over the player's shoulder, and the last three, with the arms counted, through the
+    /// gap between the neck, the chest and the arm, as the sabre master's did across the player's collar.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 0, 1.6f, 1002)]
+    [InlineData(1001, 0, 2f, 1001)]
+    [InlineData(1006, 1, 1.2f, 0)]
+    [InlineData(1013, 0, 1.6f, 0)]
+    [InlineData(1009, 0, 1.2f, 0)]
+    [InlineData(1007, 0, 1.5f, 0)]
+    [InlineData(2002, 1, 1.2f, 0)]
+    [InlineData(3009, 0, 1.5f, 0)]
+    public void A_blow_over_the_shoulder_stops_at_it(int skill, int step, float apart, int answer)
+    {
+        const float Sunk = 0.6f;
+        using var duel = Duel.FaceToFace(apart);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        if (answer == 0)
+            duel.Guard(duel.Player);
+        else
+            Duel.Strike(duel.Player, answer);
+        Duel.Strike(duel.Opponent, skill, step);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 80; frame++)
+        {
+            duel.Game.Step();
+            nearest = Math.Min(nearest, Nearest(theirs, mine));
+        }
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
+    /// <summary>
     /// A dodge forward past one who stands close turns the dodger at once, and his body swings round after him with the
     /// weapon in his hands; it stops at the other's body in every step of the swing. Before, the swing was drawn after
     /// the weapon had been stopped, and carried it 1-3 steps through the other's chest.
@@ -184,7 +218,7 @@ public sealed class BodySolidTests : IDisposable
     [Theory]
     [InlineData(3003, 3001, 1.3f, 18)]
     [InlineData(3003, 2005, 1.3f, 36)]
-    [InlineData(2008, 2002, 1.4f, 0)]
+    [InlineData(2007, 1003, 1.4f, 0)]
     public void Blows_stay_stopped_where_the_bodies_part(int myBlow, int theirBlow, float apart, int theirsLater)
     {
         const float Sunk = 0.6f;
@@ -261,7 +295,7 @@ public sealed class BodySolidTests : IDisposable
         Assert.Empty(through);
     }
 
-    /// <summary>How near the middle of the other's head, neck or trunk the weapon in hand comes, in their radii.</summary>
+    /// <summary>How near the middle of what of the other stops a blow the weapon in hand comes, in their radii.</summary>
     private static float Nearest(Skeleton bearer, Skeleton other)
     {
         if (bearer.Rig.Stowed > 0.5f)

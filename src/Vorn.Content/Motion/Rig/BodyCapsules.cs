@@ -33,8 +33,25 @@ public static class BodyCapsules
         new("left shin", Bone.ShinL, new(-0.088f, 0.48f, 0), Bone.FootL, new(-0.088f, 0.12f, 0), 0.055f),
     ];
 
-    /// <summary>What of another body a weapon in hand stops at: arms and legs are left to the cut.</summary>
-    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk];
+    private static readonly Part[] RightArm = BodySide(Bone.UpperArmR, Bone.ForearmR, Bone.HandR, "right");
+    private static readonly Part[] LeftArm = BodySide(Bone.UpperArmL, Bone.ForearmL, Bone.HandL, "left");
+
+    /// <summary>
+    /// From the foot of the neck to the top of the arm, over the collarbone: the chest, the neck and the arm leave a gap
+    /// there that a blade carried level at the collar passed through.
+    /// </summary>
+    public static readonly Part[] Shoulders =
+    [
+        new("right shoulder", Bone.Chest, new(0.045f, 1.44f, -0.005f), Bone.UpperArmR, new(0.178f, 1.43f, -0.005f), 0.06f),
+        new("left shoulder", Bone.Chest, new(-0.045f, 1.44f, -0.005f), Bone.UpperArmL, new(-0.178f, 1.43f, -0.005f), 0.06f),
+    ];
+
+    /// <summary>
+    /// What of another body a weapon in hand stops at: the shoulders and upper arms as well as the head, neck and trunk, for
+    /// a blade run over a shoulder showed through it from behind. Forearms, fists and legs are left to the cut, since
+    /// blades meet at the hands in every parry.
+    /// </summary>
+    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0]];
 
     /// <summary>Head, trunk and legs: what a fighter's own weapons must miss. The arms hold them, so they are left out.</summary>
     public static readonly Part[] Bearer = [Head, .. Trunk, .. Legs];
@@ -43,8 +60,8 @@ public static class BodyCapsules
     public static readonly Part[] TrunkAndArms =
     [
         .. Trunk,
-        .. BodySide(Bone.UpperArmR, Bone.ForearmR, Bone.HandR, "right"),
-        .. BodySide(Bone.UpperArmL, Bone.ForearmL, Bone.HandL, "left"),
+        .. RightArm,
+        .. LeftArm,
     ];
 
     /// <summary>

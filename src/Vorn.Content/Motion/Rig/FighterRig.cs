@@ -141,7 +141,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         return true;
     }
 
-    /// <summary>The head, neck and trunk of another body, in this body's space.</summary>
+    /// <summary>What of another body stops a weapon, in this body's space.</summary>
     private void Gather(Skeleton body, Matrix4x4 toBody)
     {
         foreach (var part in BodyCapsules.StopsBlows)
