@@ -136,6 +136,34 @@ public sealed class FallenBodyTests
     }
 
     /// <summary>
+    /// One who kneels behind a body lying still, his knees at its waist or its thighs, pushes it out of the front of his
+    /// robe, which falls from his hips to the floor before his knees. Before, the robe was measured to his feet alone, which
+    /// lie behind him as he kneels, and the body lay on 0.06-0.08 m in the front of his robe.
+    /// </summary>
+    [Theory]
+    [InlineData(Bone.Pelvis, 0.45f)]
+    [InlineData(Bone.Pelvis, 0.3f)]
+    [InlineData(Bone.ThighL, 0.35f)]
+    public void One_who_kneels_behind_a_body_pushes_it_out_of_his_robe(Bone at, float behind)
+    {
+        const float InRobe = 0.03f;
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, kneeling) = (duel.Player, duel.Opponent);
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        var (hips, head) = (Skeleton(fallen)[Bone.Pelvis].Position.WithY(0), Skeleton(fallen)[Bone.Head].Position.WithY(0));
+        var across = Vector3.Cross(Vector3.Up, (head - hips).Normalized);
+        var target = Skeleton(fallen)[at].Position.WithY(0);
+        kneeling.PlaceAt(target - across * behind, MathF.Atan2(across.X, across.Z) * Maths.Rad2Deg);
+        var pose = kneeling.animancer.Play(Motions.Common.longBeatOff.Clip);
+        (pose.NormalizedTime, pose.Speed) = (0.55f, 0);
+        duel.Game.Run(1.5f);
+
+        Assert.InRange(BodyCapsules.SkirtOverlap(Skeleton(kneeling), Skeleton(fallen)), 0, InRobe);
+        Assert.InRange(BodyCapsules.Overlap(Skeleton(kneeling), Skeleton(fallen), BodyCapsules.Whole).Depth, 0, Sunk);
+    }
+
+    /// <summary>
     /// One who lands on one knee in a body still falling, between one step and the next, shoves it out of his legs as a
     /// heavy body is shoved. Before, the limbs found deep in his legs came out of them within a substep, at up to 96 m/s,
     /// and the body slid 4-32 m across the floor.

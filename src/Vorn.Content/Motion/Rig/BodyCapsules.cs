@@ -82,11 +82,16 @@ public static class BodyCapsules
 
     private static readonly Part Waist = new("skirt", Bone.Pelvis, new(0, 0.9f, 0), Bone.Pelvis, new(0, 0.9f, 0), SkirtRadius);
 
-    /// <summary>The robe round a fighter's legs, from his hips to the point between his feet.</summary>
-    public static (Vector3 A, Vector3 B) SkirtOn(Skeleton skeleton)
+    /// <summary>
+    /// The robe round a fighter's legs: from his hips to the point between his feet, and from his hips to the floor below
+    /// his knees, where its front falls when he kneels or lunges and his feet are behind him.
+    /// </summary>
+    public static ((Vector3 A, Vector3 B) ToFeet, (Vector3 A, Vector3 B) ToKnees) SkirtOn(Skeleton skeleton)
     {
-        var (right, left) = (Legs[2].On(skeleton).B, Legs[3].On(skeleton).B);
-        return (Waist.On(skeleton).A, (right + left) / 2);
+        var hips = Waist.On(skeleton).A;
+        var feet = (Legs[2].On(skeleton).B + Legs[3].On(skeleton).B) / 2;
+        var knees = (Legs[0].On(skeleton).B + Legs[1].On(skeleton).B) / 2;
+        return ((hips, feet), (hips, knees with { Y = Math.Min(knees.Y, feet.Y) }));
     }
 
     /// <summary>
@@ -97,12 +102,13 @@ public static class BodyCapsules
 
     private static float InSkirt(Skeleton body, Skeleton wearer)
     {
-        var (c, d) = SkirtOn(wearer);
+        var (toFeet, toKnees) = SkirtOn(wearer);
         float deepest = 0;
         foreach (var part in Whole)
         {
             var (a, b) = part.On(body);
-            deepest = Math.Max(deepest, part.Radius + SkirtRadius - SegmentDistance(a, b, c, d));
+            float nearest = Math.Min(SegmentDistance(a, b, toFeet.A, toFeet.B), SegmentDistance(a, b, toKnees.A, toKnees.B));
+            deepest = Math.Max(deepest, part.Radius + SkirtRadius - nearest);
         }
         return deepest;
     }
