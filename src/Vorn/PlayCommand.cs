@@ -59,6 +59,7 @@ internal static class PlayCommand
         ChooseGraphics(parsed.GetValue(preset), parsed.GetValue(style));
         using var backend = starting.GetAwaiter().GetResult();
         backend?.Ready.Forget();
+        backend?.Ready.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
@@ -72,8 +73,9 @@ internal static class PlayCommand
     /// <summary>
     /// The built-in backend starts after the first picture, and so after the collection that gives the game's own start
     /// back. What building its web host and data layer and rehearsing the sign-in left behind would otherwise stay
-    /// committed to the heap for the rest of the run, some 20 MB; a second collection, once the backend has settled,
-    /// gives it back, for one pause on the start screen.
+    /// committed to the heap for the rest of the run, some 20 MB; a collection once the backend has settled gives it
+    /// back. One as it begins to answer too keeps the host's leftovers from lying under the rehearsal's: the process's
+    /// peak was that moment, about 9 MB above what it holds once settled. Two pauses, both on the start screen.
     /// </summary>
     private static void GiveBackStartingGarbage()
     {
