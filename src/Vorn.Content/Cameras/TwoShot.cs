@@ -143,12 +143,12 @@ public static class TwoShot
             if (carried is SkinnedMeshRenderer || !carried.Enabled || !carried.Owner.ActiveInHierarchy || carried.Mesh is not { } mesh || IsEffect(carried))
                 continue;
             var corners = Corners(mesh.Bounds, carried.Owner.DrawMatrix);
-            // A weapon thrown off by the fall can land ten metres away or tip into the floor: framed, it left both
-            // bodies small, and the winner a speck beside a fallen one whose blade lay at the far side of the ground.
-            if (carried.Owner.GetInParent<LooseBody>() != null && !(thrownBeside && LiesBeside(corners, fighter, skeleton)))
+            float held = carried.Owner.GetInParent<LooseBody>() == null ? 1 : thrownBeside ? Beside(corners, fighter, skeleton) : 0;
+            if (held <= 0)
                 continue;
+            var chest = skeleton[Bone.Chest].DrawPosition;
             foreach (var corner in corners)
-                yield return corner;
+                yield return chest + held * (corner - chest);
         }
     }
 
@@ -193,13 +193,20 @@ public static class TwoShot
             new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z), toWorld)),
     ];
 
-    /// <summary>Whether a thrown weapon lies on the floor within a step of its fallen bearer's chest.</summary>
-    private static bool LiesBeside(Vector3[] corners, CharacterCreature fighter, Skeleton skeleton)
+    /// <summary>
+    /// How wholly a thrown weapon is framed with its fallen bearer: whole while it lies on the floor within a step of his
+    /// chest, and drawn in towards the chest as it flies further off or sinks into the floor, until it counts for nothing.
+    /// A weapon thrown off by the fall can land ten metres away or tip into the floor: framed, it left both bodies small,
+    /// and the winner a speck beside a fallen one whose blade lay at the far side of the ground. Left out at a stroke as it
+    /// flew past a step, it moved the shot seven metres in a frame.
+    /// </summary>
+    private static float Beside(Vector3[] corners, CharacterCreature fighter, Skeleton skeleton)
     {
-        const float BesideMetres = 2, SunkMetres = 0.2f;
+        const float BesideMetres = 2, GoneMetres = 3, SunkMetres = 0.2f, BuriedMetres = 0.4f;
         var middle = corners.Aggregate(Vector3.Zero, (sum, corner) => sum + corner) / corners.Length;
         float floor = MathF.Min(fighter.Owner.DrawPosition.Y, MathF.Min(skeleton[Bone.FootL].DrawPosition.Y, skeleton[Bone.FootR].DrawPosition.Y));
-        return middle.Y > floor - SunkMetres && (middle - skeleton[Bone.Chest].DrawPosition).WithY(0).Length() < BesideMetres;
+        float away = (middle - skeleton[Bone.Chest].DrawPosition).WithY(0).Length(), sunk = floor - middle.Y;
+        return (1 - Maths.SmoothStep(BesideMetres, GoneMetres, away)) * (1 - Maths.SmoothStep(SunkMetres, BuriedMetres, sunk));
     }
 
     /// <summary>
@@ -240,6 +247,25 @@ public static class TwoShot
             distance = Math.Max(distance, Math.Max(Needed(seen.X, seen.Z, aim.X, aim.Z, left, right), Needed(seen.Y, seen.Z, aim.Y, aim.Z, bottom, top)));
         }
         return centre - rotation * aim * Math.Min(distance, FarthestMetres);
+    }
+
+    /// <summary>
+    /// Whether every point lies in the picture seen from <paramref name="eye"/>, between the given shares of its width and
+    /// height, as <see cref="Frame"/> places them.
+    /// </summary>
+    public static bool Within(IReadOnlyList<Vector3> points, Vector3 eye, Quaternion rotation, float fieldOfView, (float Left, float Right) across, (float Bottom, float Top) up)
+    {
+        float tanHalf = MathF.Tan(fieldOfView / 2 * Maths.Deg2Rad), aspect = (float)Screen.Width / Screen.Height;
+        float left = (2 * across.Left - 1) * tanHalf * aspect, right = (2 * across.Right - 1) * tanHalf * aspect;
+        float bottom = (2 * up.Bottom - 1) * tanHalf, top = (2 * up.Top - 1) * tanHalf;
+        var toLocal = Quaternion.Conjugate(rotation);
+        foreach (var point in points)
+        {
+            var seen = Vector3.Transform(point - eye, toLocal);
+            if (seen.Z <= 0 || seen.X < left * seen.Z || seen.X > right * seen.Z || seen.Y < bottom * seen.Z || seen.Y > top * seen.Z)
+                return false;
+        }
+        return true;
     }
 
     /// <summary>

@@ -223,12 +223,15 @@ public sealed class MatchCameraTests
 
     /// <summary>
     /// A result opens once, drawing back from the frozen view, and then moves smoothly: won in mid-court, the swing round
-    /// the two set off at full speed from the rest that the draw-back ends in, 0.42 m in a frame after 4 mm. No frame
-    /// moves or turns the camera much more than the one before.
+    /// the two set off at full speed from the rest that the draw-back ends in, 0.42 m in a frame after 4 mm; won by the
+    /// railing, the draw-back cut 5.5-6.8 m across to the other side of the two half a second in, as the fallen's sliding
+    /// carried the way it drew back along past the fence. No frame moves or turns the camera much more than the one before.
     /// </summary>
     [Theory]
     [InlineData(VornScene.BaseR4, 0.5f, 0, 0)]
     [InlineData(VornScene.BaseR4, 0.85f, 100, 0)]
+    [InlineData(VornScene.BaseBattleRange, 0.95f, 110, 350)]
+    [InlineData(VornScene.BaseR4, 0.95f, 130, 350)]
     public void A_result_opens_once_and_then_moves_without_a_jolt(VornScene scene, float reach, float around, float bearing)
     {
         const float ResultSeconds = 4, SlackMetres = 0.05f, SlackDegrees = 0.5f;
@@ -245,6 +248,23 @@ public sealed class MatchCameraTests
             Assert.True(move <= 2 * moved + SlackMetres && turn <= 2 * turned + SlackDegrees,
                 $"{shown:0.00} s into the result the camera moves {move:0.000} m and turns {turn:0.00}° in a frame, after {moved:0.000} m and {turned:0.00}°.");
             (eye, facing, moved, turned) = (camera.Position, camera.Rotation, move, turn);
+        }
+    }
+
+    /// <summary>
+    /// The opponent stood past the ground's edge, beyond its wall, drops through where the floor ends as he falls, and the
+    /// result framed him there and followed him down to stand 1.2 m under the floor: it stands above the floor throughout.
+    /// </summary>
+    [Fact]
+    public void A_result_keeps_above_the_floor_when_the_fallen_drops_through_it()
+    {
+        const float ResultSeconds = 3, LowestMetres = 0.5f;
+        using var duel = WonAt(VornScene.BaseBattleRange, 0.95f, 0, 0);
+        for (float shown = 0; shown < ResultSeconds; shown += duel.Game.FrameSeconds)
+        {
+            duel.Game.Step();
+            var eye = Camera.Main!.Owner.Position;
+            Assert.True(eye.Y > LowestMetres, $"{shown:0.00} s into the result the camera stands at {eye}, the fallen's chest at {TwoShot.Chest(duel.Opponent)}.");
         }
     }
 
@@ -296,6 +316,31 @@ public sealed class MatchCameraTests
         float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
         foreach (var fighter in new[] { player, winner })
             AssertWhole(camera, fighter, clear, "the result");
+    }
+
+    /// <summary>
+    /// Lost at the sixth wave, the result turns from behind the player to see the minion who felled him from his side:
+    /// drawn back straight across, it passed half a metre from the player and looked at empty floor from 0.08 s to 0.55 s
+    /// in. It goes round them, and both stay in the picture from its first frame.
+    /// </summary>
+    [Fact]
+    public void A_lost_wave_s_result_keeps_both_in_the_picture_as_it_draws_back()
+    {
+        const float DrawBackSeconds = 1.2f;
+        using var game = new GameRun();
+        Waves(game).SkipToWave(6);
+        game.Run(3);
+        Tower.SetDie();
+        for (float shown = 0; shown < DrawBackSeconds; shown += game.FrameSeconds)
+        {
+            game.Step();
+            var (player, winner) = TwoShot.Fighters()!.Value;
+            foreach (var fighter in new[] { player, winner })
+            {
+                var seen = Camera.Main!.WorldToViewportPoint(TwoShot.Chest(fighter));
+                Assert.True(seen is { Z: > 0, X: > 0 and < 1, Y: > 0 and < 1 }, $"{shown:0.00} s into the result {fighter.Owner.Name}'s chest is at {seen}.");
+            }
+        }
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public sealed class CameraWatchTests
             .Add(new MeshRenderer { Mesh = new Mesh("Beam", b => b.Box(Vector3.UnitY * half.Y, half)), IsStatic = true });
 
         var figures = new CameraFigures();
-        new CameraWatch(figures, seed: 0, duel.Player, duel.Opponent).Look();
+        new CameraWatch(figures, seed: 0, "training", duel.Player, duel.Opponent).Look();
         Assert.Equal(blocks ? 1 : 0, figures.Blocked(CameraWatch.Phase.Fight));
     }
 }

@@ -6,6 +6,13 @@ public sealed class CameraFigures
     private readonly int[] watched = new int[3], lost = new int[3], blocked = new int[3], beyond = new int[3];
     private readonly Dictionary<string, string> firstSeen = [];
     private int inside, jolts;
+    private readonly List<Jolt> leaps = [];
+
+    /// <summary>A frame of a result in which the camera leapt: which duel, where, how far into the result, and by how much.</summary>
+    public readonly record struct Jolt(int Seed, string Place, int Frame, int ResultFrame, float Metres, float Degrees, float MetresBefore, float DegreesBefore, Vector3 Eye);
+
+    /// <summary>Keeps a leap of the result's camera for the list printed at the end.</summary>
+    public void ListJolt(Jolt jolt) => leaps.Add(jolt);
 
     /// <summary>
     /// Counts one frame: lost when a body is off screen, under the HUD or cut by the camera; blocked when scenery hides a
@@ -57,5 +64,17 @@ public sealed class CameraFigures
         }
         foreach (var (fault, where) in firstSeen)
             Console.Error.WriteLine($"camera {fault}: first at {where}");
+        PrintJolts();
+    }
+
+    /// <summary>The results whose camera leapt, worst first: one line a result, with its frames and its largest leap.</summary>
+    private void PrintJolts()
+    {
+        foreach (var result in leaps.GroupBy(leap => leap.Seed).OrderByDescending(result => result.Max(leap => leap.Metres)))
+        {
+            var worst = result.MaxBy(leap => leap.Metres);
+            Console.Error.WriteLine($"result jolt: seed {result.Key}, {worst.Place}, {result.Count()} frames ({string.Join(" ", result.Select(leap => leap.ResultFrame))} of the result); "
+                + $"worst at frame {worst.Frame}, {worst.ResultFrame} of the result: {worst.Metres:0.000} m {worst.Degrees:0.0}° after {worst.MetresBefore:0.000} m {worst.DegreesBefore:0.0}°, the camera at {worst.Eye:0.00}");
+        }
     }
 }

@@ -47,15 +47,17 @@ public sealed class CameraWatch
     private readonly List<Occluder> scenery;
     private readonly List<Box> hud = [];
     private readonly int seed;
-    private int frame;
+    private readonly string place;
+    private int frame, resultFrame;
 
     // The result's last frame: where it stood and looked, and how far it had moved and turned since the frame before.
     private (Vector3 Eye, Quaternion Facing, float Moved, float Turned)? shown;
 
     /// <param name="seed">Names the duel in what is printed, so that it can be staged again.</param>
-    public CameraWatch(CameraFigures figures, int seed, params CharacterCreature[] watched)
+    /// <param name="place">Where the duel is fought, for the list of the result's leaps.</param>
+    public CameraWatch(CameraFigures figures, int seed, string place, params CharacterCreature[] watched)
     {
-        (this.figures, this.seed) = (figures, seed);
+        (this.figures, this.seed, this.place) = (figures, seed, place);
         fighters = [.. watched.Select(fighter => (fighter, BodyPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(),
             SightPoints.Select(name => fighter.Owner.FindDeepChild(name)!).ToArray(), fighter.Owner.GetInChildren<FighterRig>()!.Skeleton))];
         scenery = [.. World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).Select(renderer => new Occluder(renderer))
@@ -104,6 +106,7 @@ public sealed class CameraWatch
         // Past the railing, its posts or what stands outside it cross the front of the picture. The opening's shot stands
         // out there by design, looking in over what it hides.
         bool beyond = phase != Phase.Intro && CameraConfines.Current is { } confines && !confines.Holds(eye);
+        resultFrame += phase == Phase.Result ? 1 : 0;
         bool jolted = phase == Phase.Result && Jolted(eye, camera.Owner.DrawRotation);
         string where = lost || blocked || inside || beyond || jolted
             ? $"seed {seed}, frame {frame}{(missing != null ? $", {missing}" : "")}{(hidden != null ? $", {hidden}" : "")}{(beyond || jolted ? $", the camera at {eye:0.00}" : "")}" : "";
@@ -121,6 +124,8 @@ public sealed class CameraWatch
         // The frozen view and the draw-back's first step are the opening.
         var (moved, turned) = shown is { } last ? (Vector3.Distance(eye, last.Eye), Quaternion.Angle(facing, last.Facing)) : (float.PositiveInfinity, float.PositiveInfinity);
         bool jolted = shown is { } before && (moved > 2 * before.Moved + SlackMetres || turned > 2 * before.Turned + SlackDegrees);
+        if (jolted)
+            figures.ListJolt(new(seed, place, frame, resultFrame, moved, turned, shown!.Value.Moved, shown.Value.Turned, eye));
         shown = (eye, facing, moved, turned);
         return jolted;
     }

@@ -60,7 +60,7 @@ public sealed class DuelsSoak : ISoak
                 var (staged, place, first, second) = Stage(seed);
                 using var duel = staged;
                 CameraOnPlayer.Follow();
-                var camera = new CameraWatch(cameras, seed, duel.Player, duel.Opponent);
+                var camera = new CameraWatch(cameras, seed, place.ToString(), duel.Player, duel.Opponent);
                 // The opening shot plays again, now that the fighters stand on their marks as a match begins.
                 GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
                 var lasted = Fight(duel, seed, place, bodies, camera);

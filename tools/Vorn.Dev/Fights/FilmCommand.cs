@@ -87,7 +87,7 @@ internal sealed class FilmCommand : IDevCommand
         {
             CameraOnPlayer.Follow();
             var (figures, start) = (new CameraFigures(), Math.Max(0, frame - 6 * TwentiethOfASecond));
-            var watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            var watch = new CameraWatch(figures, seed, place.ToString(), duel.Player, duel.Opponent);
             GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
             for (int step = 0; step < start; step++)
             {
@@ -96,7 +96,7 @@ internal sealed class FilmCommand : IDevCommand
             }
             // What the soak makes of the filmed frames alone.
             figures = new CameraFigures();
-            watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            watch = new CameraWatch(figures, seed, place.ToString(), duel.Player, duel.Opponent);
             Save(Sheet(duel.Game, photographer, TwentiethOfASecond, watch.Look), $"{Seed}-{seed}-{frame}-{place.ToString().ToLowerInvariant()}");
             figures.Print();
         }
@@ -110,7 +110,7 @@ internal sealed class FilmCommand : IDevCommand
         {
             CameraOnPlayer.Follow();
             var figures = new CameraFigures();
-            var watch = new CameraWatch(figures, seed, duel.Player, duel.Opponent);
+            var watch = new CameraWatch(figures, seed, place.ToString(), duel.Player, duel.Opponent);
             GameStartEffector.Ins.Require<UiAnimator>().SetTrigger("Play");
             DuelsSoak.Fight(duel, seed, place, new Interpenetration(), watch);
             DuelsSoak.EndTheMatch(duel);

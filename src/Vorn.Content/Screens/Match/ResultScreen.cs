@@ -81,6 +81,8 @@ public static class ResultScreen
         private float swung;
         // The way the shot looks once drawn back, as a bearing in the world, so that it holds still while the two settle.
         private float shown;
+        // How far round the two the draw-back turns, in degrees.
+        private float rounding;
         // Whether the shot has given up drawing the two evenly, to stand the winner large before the fallen.
         private bool crowned;
 
@@ -103,11 +105,39 @@ public static class ResultScreen
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
             var facing = Facing(aimed.Ahead, aimed.Swing);
-            var (eye, fieldOfView) = Place(aimed.Outline, facing);
-            camera.SetPositionAndRotation(Maths.Lerp(start.Position, eye, share), Maths.Slerp(start.Rotation, facing, share));
+            var (eye, fieldOfView) = Steadied(aimed.Outline, facing, first: progress == 0);
+            var (drawn, turn) = Round(aimed.Outline, eye, facing, share, first: progress == 0);
+            // Turned the way it goes round: slerped, the view turned the short way while the arc went the long way.
+            camera.SetPositionAndRotation(drawn, Quaternion.Euler(0, turn * share, 0) * Maths.Slerp(start.Rotation, Quaternion.Euler(0, -turn, 0) * facing, share));
             Lens.FieldOfView = Maths.Lerp(start.FieldOfView, fieldOfView, share);
             eased = progress >= 1;
             shown = Bearing(aimed.Ahead) + aimed.Swing;
+        }
+
+        /// <summary>
+        /// Where the draw-back stands the share of the way from the frozen view to the place it draws back to: round the
+        /// two, as it turns to look at them from another side. Drawn straight across, it passed half a metre from the fallen
+        /// and looked at empty floor for a third of a second before they came back into the picture. With it, how far it
+        /// turns about the upright on the whole way, the same way round.
+        /// </summary>
+        private (Vector3 Eye, float Turn) Round(List<Vector3> outline, Vector3 to, Quaternion facing, float share, bool first)
+        {
+            const float ClosestMetres = 0.5f;
+            var from = start.Position;
+            float turned = Maths.DeltaAngle(Bearing((start.Rotation * Vector3.UnitZ).WithY(0)), Bearing((facing * Vector3.UnitZ).WithY(0)));
+            var middle = outline.Aggregate(Vector3.Zero, (sum, point) => sum + point) / outline.Count;
+            var (away, towards) = ((from - middle).WithY(0), (to - middle).WithY(0));
+            if (away.Length() < ClosestMetres || towards.Length() < ClosestMetres)
+                return (Maths.Lerp(from, to, share), rounding = first ? turned : rounding + Maths.DeltaAngle(rounding, turned));
+            // Kept to the way round it set off along: the shorter way flipped sides as the place drawn back to, half round
+            // the two, moved a degree.
+            float round = Maths.DeltaAngle(Bearing(away), Bearing(towards));
+            rounding = first ? round : rounding + Maths.DeltaAngle(rounding, round);
+            float bearing = Bearing(away) + rounding * share;
+            var boom = Quaternion.Euler(0, bearing, 0) * Vector3.UnitZ * Maths.Lerp(away.Length(), towards.Length(), share);
+            var eye = new Vector3(middle.X + boom.X, Maths.Lerp(from.Y, to.Y, share), middle.Z + boom.Z);
+            // Round the far side of two who stand by the fence, the arc would pass beyond it.
+            return (CameraConfines.Current is { } confines ? confines.Keep(middle, eye) : eye, rounding + Maths.DeltaAngle(rounding, turned));
         }
 
         // Once drawn back, the shot swings round the two until they are drawn evenly, and stands at each turn where it
@@ -123,17 +153,17 @@ public static class ResultScreen
             float from = Maths.DeltaAngle(Bearing(aimed.Ahead), shown);
             // Where the way round is barred, or the shot looks along a way that no lens frames from inside, as it may while
             // it glides, it glides on.
-            if (aimed.Reach?.Way(aimed.Swing) is not { } way)
+            if (aimed.Reach is not { } reach || reach.Way(aimed.Swing) is not { } way)
             {
                 float share = (1 - MathF.Exp(-SwingRate * Time.UnscaledDelta)) * Maths.SmoothStep(0, GlideRampSeconds, sinceEased);
                 swingSpeed = 0;
                 Glide(aimed, share);
                 return;
             }
-            float swing = from + Swung(way, Time.UnscaledDelta);
+            float swing = from + Swung(Maths.DeltaAngle(from, reach.From) + way, Time.UnscaledDelta);
             shown = Bearing(aimed.Ahead) + swing;
             var rotation = Facing(aimed.Ahead, swing);
-            (var eye, Lens.FieldOfView) = Place(aimed.Outline, rotation);
+            (var eye, Lens.FieldOfView) = Steadied(aimed.Outline, rotation);
             camera.SetPositionAndRotation(eye, rotation);
         }
 
@@ -158,13 +188,70 @@ public static class ResultScreen
         private void Glide(Aimed aimed, float share)
         {
             var facing = Facing(aimed.Ahead, aimed.Swing);
-            var (eye, fieldOfView) = Place(aimed.Outline, facing);
+            var (eye, fieldOfView) = Steadied(aimed.Outline, facing);
             camera.SetPositionAndRotation(Maths.Lerp(camera.Position, eye, share), Maths.Slerp(camera.Rotation, facing, share));
             Lens.FieldOfView = Maths.Lerp(Lens.FieldOfView, fieldOfView, share);
             shown = Bearing((camera.Rotation * Vector3.UnitZ).WithY(0));
         }
 
         private VirtualCamera Lens => camera.Require<VirtualCamera>();
+
+        // How briskly the framing round the two follows what it frames. A body's outline changes at a stroke as it drops,
+        // and as the lens widens by the fence the place that frames the two runs ahead: framed exactly each frame, the
+        // camera leapt a metre or more in a frame, at rest or as it swung.
+        private const float FramingSmoothSeconds = 0.1f;
+        private const int FramingHalvings = 6;
+
+        // The framing as the shot holds it: the middle of the two, where the eye stands from it as seen along the shot,
+        // the lens, and how fast each is changing.
+        private Framing? framing;
+
+        private sealed class Framing(Vector3 middle, Vector3 offset, float lens)
+        {
+            public Vector3 Middle = middle, Offset = offset, MiddleSpeed, OffsetSpeed;
+            public float Lens = lens, LensSpeed;
+        }
+
+        /// <summary>
+        /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens, as
+        /// <see cref="Place"/> has it, but eased there: it lags only while the two stay whole in the picture and the camera
+        /// inside the fence, and else comes up as far as it must. It swings round the two at once; only the framing is eased.
+        /// </summary>
+        private (Vector3 Eye, float FieldOfView) Steadied(List<Vector3> outline, Quaternion rotation, bool first = false)
+        {
+            var (eye, lens) = Place(outline, rotation);
+            var middle = outline.Aggregate(Vector3.Zero, (sum, point) => sum + point) / outline.Count;
+            // Swinging back to the nearest way from which some lens frames the two inside the fence, the shot looks along
+            // ways from which none does: it is drawn in to the fence there, for the frames that takes, rather than stand past it.
+            if (CameraConfines.Current is { } fence && !fence.Holds(eye))
+                eye = fence.Keep(middle, eye);
+            var toShot = Quaternion.Conjugate(rotation);
+            if (first || framing is not { } held)
+            {
+                framing = new Framing(middle, Vector3.Transform(eye - middle, toShot), lens);
+                return (eye, lens);
+            }
+            float seconds = Time.UnscaledDelta;
+            held.Middle = Maths.SmoothDamp(held.Middle, middle, ref held.MiddleSpeed, FramingSmoothSeconds, seconds);
+            held.Offset = Maths.SmoothDamp(held.Offset, Vector3.Transform(eye - middle, toShot), ref held.OffsetSpeed, FramingSmoothSeconds, seconds);
+            held.Lens = Maths.SmoothDamp(held.Lens, lens, ref held.LensSpeed, FramingSmoothSeconds, seconds);
+            var (steady, steadyLens) = (held.Middle + Vector3.Transform(held.Offset, rotation), held.Lens);
+            if (Serves(steady, steadyLens))
+                return (steady, steadyLens);
+            var (lagging, caught) = (0f, 1f);
+            for (int halving = 0; halving < FramingHalvings; halving++)
+            {
+                float share = (lagging + caught) / 2;
+                (lagging, caught) = Serves(Maths.Lerp(steady, eye, share), Maths.Lerp(steadyLens, lens, share)) ? (lagging, share) : (share, caught);
+            }
+            (steady, steadyLens) = (Maths.Lerp(steady, eye, caught), Maths.Lerp(steadyLens, lens, caught));
+            (held.Offset, held.Lens) = (Vector3.Transform(steady - held.Middle, toShot), steadyLens);
+            return (steady, steadyLens);
+
+            bool Serves(Vector3 at, float fieldOfView) =>
+                (CameraConfines.Current is not { } confines || confines.Holds(at, ShortOfFenceMetres) || !confines.Holds(eye, ShortOfFenceMetres) && confines.Holds(at))
+                && TwoShot.Within(outline, at, rotation, fieldOfView, (EdgeShare / 2, ClearShare + EdgeShare / 2), (EdgeShare / 2, 1 - EdgeShare / 2));
+        }
 
         /// <summary>
         /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens: the
@@ -201,7 +288,7 @@ public static class ResultScreen
         {
             if (TwoShot.Fighters() is not var (player, opponent))
                 return null;
-            var outline = TwoShot.Outline(player, opponent);
+            var outline = TwoShot.Outline(player, opponent).ConvertAll(OnTheFloor);
             var victor = Victor(player, opponent);
             var bodies = swing || (choose && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
@@ -238,10 +325,17 @@ public static class ResultScreen
             // Where no place crowns the winner, the two are drawn evenly after all.
             if (swing && crowned)
                 swung = Evenly();
+            // While the shot draws back, a way that the fallen's sliding carries past the fence gives way to the nearest
+            // that serves: sought outward from straight ahead, the nearest on the other side of the two was taken as
+            // soon as the way on this side had crept one step further round, and the draw-back cut seven metres across.
             else if (!swing && !Inside(swung))
-                swung = Turn(_ => 1, Inside, swung);
+                swung = Least(Inside, swung, MostDegrees, around: swung) ?? Turn(_ => 1, Inside, swung);
             return new(ahead, swung, outline, reach);
         }
+
+        // Every place lays its floor at y = 0. A body that has dropped through it is hidden by it, and the shot framed it
+        // all the same, and followed it down to stand a metre under the floor.
+        private static Vector3 OnTheFloor(Vector3 point) => point with { Y = MathF.Max(point.Y, 0) };
 
         /// <summary>Looking at the two along the way <paramref name="degrees"/> round from <paramref name="ahead"/>, a little from above.</summary>
         private static Quaternion Facing(Vector3 ahead, float degrees) =>
@@ -417,19 +511,22 @@ public static class ResultScreen
 
     private const float StepDegrees = 10, MostDegrees = 180;
 
-    /// <summary>The least swing, up to the given one either way, that serves, found finely; the way last swung first.</summary>
-    private static float? Least(Func<float, bool> serves, float last, float mostDegrees)
+    /// <summary>
+    /// The least swing away from <paramref name="around"/>, up to the given one either way, that serves, found finely; the
+    /// way last swung first.
+    /// </summary>
+    private static float? Least(Func<float, bool> serves, float last, float mostDegrees, float around = 0)
     {
         const int Halvings = 5;
-        if (serves(0))
-            return 0;
+        if (serves(around))
+            return around;
         for (float swing = StepDegrees; swing <= mostDegrees; swing += StepDegrees)
         {
-            float first = last < 0 ? -swing : swing;
-            foreach (float degrees in (ReadOnlySpan<float>)[first, -first])
+            float first = last < around ? -swing : swing;
+            foreach (float away in (ReadOnlySpan<float>)[first, -first])
             {
-                if (serves(degrees))
-                    return Refined(degrees - MathF.CopySign(StepDegrees, degrees), degrees);
+                if (serves(around + away))
+                    return Refined(around + away - MathF.CopySign(StepDegrees, away), around + away);
             }
         }
         return null;

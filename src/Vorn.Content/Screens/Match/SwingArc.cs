@@ -9,11 +9,17 @@ internal readonly record struct SwingArc(float From, float Back, float On)
 {
     private const float StepDegrees = 2.5f, Round = 360;
 
-    /// <summary>The arc round <paramref name="from"/> over which every way <paramref name="inside"/> allows; none if it allows no way there.</summary>
+    /// <summary>
+    /// The arc round <paramref name="from"/> over which every way <paramref name="inside"/> allows, or, where it allows no
+    /// way there, round the nearest way that it allows; none if it allows none at all.
+    /// </summary>
     public static SwingArc? Around(float from, Func<float, bool> inside)
     {
-        if (!inside(from))
+        // A shot that stands just past a way that serves, as the fallen settles, comes back to the nearest: left to glide
+        // to wherever the winner was crowned from, it glided straight through him to the far side.
+        if ((inside(from) ? from : Nearest(from, inside)) is not { } start)
             return null;
+        from = start;
         float Reach(float sign)
         {
             float reached = 0;
@@ -23,6 +29,19 @@ internal readonly record struct SwingArc(float From, float Back, float On)
         }
         float on = Reach(1);
         return new SwingArc(from, on >= Round ? 0 : Reach(-1), on);
+    }
+
+    private static float? Nearest(float from, Func<float, bool> inside)
+    {
+        for (float away = StepDegrees; away <= Round / 2; away += StepDegrees)
+        {
+            foreach (float way in (ReadOnlySpan<float>)[from + away, from - away])
+            {
+                if (inside(way))
+                    return way;
+            }
+        }
+        return null;
     }
 
     private bool Whole => Back + On >= Round - StepDegrees;
