@@ -79,6 +79,39 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Letters letters) : IClas
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The training ground's lines of branches step aside from a stick moved up the left side, also in the frame in which
+    /// a combo first fills them: measured before they were laid out with their new words, they were drawn across the
+    /// stick for a frame.
+    /// </summary>
+    [Fact]
+    public void The_lines_of_branches_are_never_drawn_over_a_stick_moved_up_the_left_side()
+    {
+        Assert.NotNull(letters);
+        using var game = GalleryCommand.Begin(Style.Ink);
+        NetFightClient.Ins.ChooseMode = ChooseGameType.OfflineTrain;
+        game.Open(VornScene.BaseBattleRange);
+        game.Click("确定");
+        game.Click("Gear");
+        game.Click("操作");
+        game.Click("自定义按键");
+        game.Swipe(PlayerCtrUI.CurSettingPos(), new Vector2(0.16f * Screen.Width, 0.45f * Screen.Height));
+        game.Click("保存");
+        game.Press(Key.Escape);
+        game.Run(2.5f);
+
+        Input.Feed.KeyDown(Key.D4);
+        var faults = new List<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            if (frame == 2)
+                Input.Feed.KeyUp(Key.D4);
+            faults.AddRange(ScreenAudit.Faults().Where(fault => fault.StartsWith("the stick lies over \"变招")).Select(fault => $"frame {frame}: {fault}"));
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static float[] Default(BattleButton button)
     {
         var place = ControlLayout.Of(button);

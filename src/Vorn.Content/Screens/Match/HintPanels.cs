@@ -59,6 +59,9 @@ public static class HintPanels
         return line.EachFrame(() =>
         {
             buttons = buttons is { Count: > 0 } ? buttons : World.FindAll<CustomBtnEffector>();
+            // Measured as it will be drawn: words set this frame would otherwise be measured at last frame's size, and
+            // lines that were empty until now were drawn once over the stick before stepping aside.
+            line.GetInParent<Canvas>()?.LayOut();
             // Where the line would stand at rest; its box may not have been laid out since it last moved.
             var box = rect.ScreenBox;
             float left = rect.ParentAnchor.X * Screen.Width - rect.OwnAnchor.X * box.Width + pinnedAt;
