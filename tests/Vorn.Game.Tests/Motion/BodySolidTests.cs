@@ -142,6 +142,45 @@ public sealed class BodySolidTests : IDisposable
     }
 
     /// <summary>
+    /// Drawn between two steps, as every frame is whose rate is no whole share of theirs, a blow that lands stays stopped
+    /// at the body as the two are drawn. Before, each bone and each fighter's place was drawn on its way from the one step
+    /// to the next apart from the others, and these blades showed 0.01-0.22 of a radius from the middle of a chest, a head or
+    /// a shoulder, where the steps left them 0.6 or more.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 0, 1.3f, false, 0.45f)]
+    [InlineData(3009, 0, 1.3f, false, 0.3f)]
+    [InlineData(1002, 0, 1.5f, false, 0.3f)]
+    [InlineData(1009, 0, 1.2f, true, 0.45f)]
+    [InlineData(2002, 1, 1.2f, true, 0.3f)]
+    [InlineData(3003, 0, 1.3f, false, 2.5f)]
+    [InlineData(1006, 1, 1.2f, true, 2.5f)]
+    public void A_blow_stays_stopped_in_the_frames_drawn_between_steps(int skill, int step, float apart, bool guarded, float stepsAFrame)
+    {
+        const float Sunk = 0.5f;
+        using var duel = Duel.FaceToFace(apart);
+        duel.Game.FrameSeconds = Time.Step * stepsAFrame;
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        if (guarded)
+            duel.Guard(duel.Opponent);
+        Duel.Strike(duel.Player, skill, step);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 90 / stepsAFrame; frame++)
+        {
+            duel.Game.Step();
+            var weapon = mine[Bone.Weapon].DrawMatrix;
+            var (fist, tip) = (weapon.Translation, Vector3.Transform(Vector3.UnitY * mine.Rig.Grip.Tip, weapon));
+            foreach (var part in BodyCapsules.StopsBlows)
+            {
+                var a = Vector3.Transform(part.A - Vorn.Content.Skeleton.BindOrigin(part.BoneA), theirs[part.BoneA].DrawMatrix);
+                var b = Vector3.Transform(part.B - Vorn.Content.Skeleton.BindOrigin(part.BoneB), theirs[part.BoneB].DrawMatrix);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            }
+        }
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
+    /// <summary>
     /// A dodge forward past one who stands close turns the dodger at once, and his body swings round after him with the
     /// weapon in his hands; it stops at the other's body in every step of the swing. Before, the swing was drawn after
     /// the weapon had been stopped, and carried it 1-3 steps through the other's chest.

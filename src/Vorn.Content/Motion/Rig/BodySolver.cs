@@ -218,6 +218,10 @@ public sealed class BodySolver
         return deepest;
     }
 
+    /// <summary>How much deeper than it may be a weapon held at a fist is in the deepest of the bodies, as a stop measures it.</summary>
+    public static float DepthIn(ReadOnlySpan<Capsule> bodies, Vector3 fist, Vector3 blade, WeaponGrip grip, bool striking) =>
+        bodies.IsEmpty ? float.MinValue : Into(bodies, fist, blade, grip, striking ? Sink : HeldClear);
+
     /// <summary>The value of <see cref="Pose.Hand"/> that would put the right hand where it is now.</summary>
     public Vector3 MeasureHand(in Pose pose)
     {

@@ -75,6 +75,22 @@ public sealed class CloseQuarters(Skeleton skeleton) : Component
         bool stopped = StopAll();
         for (int round = 0; stopped && round < SettlingRounds && PartAll(); round++)
             stopped = StopAll();
+
+        // Between two steps every bone and every fighter's place is drawn on its way from where the one step left it to
+        // where the next did, each apart from the others, so a blade stopped at a body where both steps left them could
+        // show in the middle of a chest that a dash carried towards it. Where one would, all are drawn as the step left them.
+        if (Present.Exists(fighter => fighter.body.Rig.DrawnInOthers()))
+        {
+            foreach (var fighter in Present)
+                fighter.DrawAsStepped();
+        }
+    }
+
+    private void DrawAsStepped()
+    {
+        Owner.Snap();
+        for (var bone = Bone.Root; bone <= Bone.Weapon; bone++)
+            body[bone].Snap();
     }
 
     /// <returns>Whether any weapon had to be moved.</returns>

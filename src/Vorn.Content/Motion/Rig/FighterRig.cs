@@ -17,6 +17,9 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
 
     private const float MaxBank = 20, BankPerTurn = 0.016f, BankRate = 9;
 
+    /// <summary>How much deeper than a stop leaves it a drawn weapon may show in a drawn body: the rounding of the blend.</summary>
+    private const float DrawnSlack = 0.005f;
+
     /// <summary>No weapon in hand reaches a body further than this from its bearer's origin.</summary>
     private const float WeaponReach = 3.5f;
 
@@ -122,6 +125,24 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         return Stop();
     }
 
+    /// <summary>Whether the weapon, as it is drawn this frame, is in another body as it is drawn, deeper than a stop leaves it.</summary>
+    internal bool DrawnInOthers()
+    {
+        if (!hasPose || pose.Stowed > 0)
+            return false;
+        others.Clear();
+        var fighters = CloseQuarters.Fighters;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            var body = fighters[i].Body;
+            if (body != skeleton && Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) <= WeaponReach)
+                GatherDrawn(body);
+        }
+        var weapon = skeleton[Bone.Weapon].DrawMatrix;
+        var blade = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, weapon));
+        return BodySolver.DepthIn(CollectionsMarshal.AsSpan(others), weapon.Translation, blade, Grip, Striking?.Invoke() ?? true) > DrawnSlack;
+    }
+
     /// <summary>Stops the weapon at one other body alone: a demonstration's partner, who is no fighter in any scene.</summary>
     public void StopAt(Skeleton other)
     {
@@ -148,6 +169,17 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         {
             var (a, b) = part.On(body);
             others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
+        }
+    }
+
+    /// <summary>What of another body stops a weapon, in the world, as it is drawn this frame.</summary>
+    private void GatherDrawn(Skeleton body)
+    {
+        foreach (var part in BodyCapsules.StopsBlows)
+        {
+            var a = Vector3.Transform(part.A - Skeleton.BindOrigin(part.BoneA), body[part.BoneA].DrawMatrix);
+            var b = Vector3.Transform(part.B - Skeleton.BindOrigin(part.BoneB), body[part.BoneB].DrawMatrix);
+            others.Add(new(a, b, part.Radius));
         }
     }
 
