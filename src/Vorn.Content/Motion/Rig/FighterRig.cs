@@ -114,14 +114,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     {
         if (!hasPose || pose.Stowed > 0 || !Matrix4x4.Invert(skeleton[Bone.Root].LocalToWorld, out var toBody))
             return false;
-        others.Clear();
-        var fighters = CloseQuarters.Fighters;
-        for (int i = 0; i < fighters.Count; i++)
-        {
-            var body = fighters[i].Body;
-            if (body != skeleton && Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) <= WeaponReach)
-                Gather(body, toBody);
-        }
+        GatherWithinReach(toBody, drawn: false);
         return Stop();
     }
 
@@ -130,14 +123,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     {
         if (!hasPose || pose.Stowed > 0)
             return false;
-        others.Clear();
-        var fighters = CloseQuarters.Fighters;
-        for (int i = 0; i < fighters.Count; i++)
-        {
-            var body = fighters[i].Body;
-            if (body != skeleton && Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) <= WeaponReach)
-                GatherDrawn(body);
-        }
+        GatherWithinReach(Matrix4x4.Identity, drawn: true);
         var weapon = skeleton[Bone.Weapon].DrawMatrix;
         var blade = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, weapon));
         return BodySolver.DepthIn(CollectionsMarshal.AsSpan(others), weapon.Translation, blade, Grip, Striking?.Invoke() ?? true) > DrawnSlack;
@@ -160,6 +146,23 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         WriteBones();
         skeleton.HangWorn();
         return true;
+    }
+
+    /// <summary>What of every other fighter within the weapon's reach stops it: as stepped, in this body's space, or as drawn, in the world.</summary>
+    private void GatherWithinReach(Matrix4x4 toBody, bool drawn)
+    {
+        others.Clear();
+        var fighters = CloseQuarters.Fighters;
+        for (int i = 0; i < fighters.Count; i++)
+        {
+            var body = fighters[i].Body;
+            if (body == skeleton || Vector3.Distance(body[Bone.Root].Position, skeleton[Bone.Root].Position) > WeaponReach)
+                continue;
+            if (drawn)
+                GatherDrawn(body);
+            else
+                Gather(body, toBody);
+        }
     }
 
     /// <summary>What of another body stops a weapon, in this body's space.</summary>
