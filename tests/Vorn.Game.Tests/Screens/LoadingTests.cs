@@ -41,6 +41,33 @@ public sealed class LoadingTests : IDisposable
         Assert.True(missions.mis.ActiveSelf);
     }
 
+    /// <summary>
+    /// The paper over a scene just loaded hides its first picture, drawn before anything has taken its place, and then
+    /// lifts. A slow first frame must not cut a quick machine's fade short; but a busy machine that draws two or three
+    /// frames a second must not keep the player looking at blank paper for six of them over a lobby that is ready.
+    /// </summary>
+    [Theory]
+    [InlineData(0.4f, 1, 1)]
+    [InlineData(1 / 60f, 6, 20)]
+    public void The_paper_over_a_scene_just_loaded_lifts_at_the_machines_own_pace(float frameSeconds, int least, int most)
+    {
+        game.EnterLobby();
+        game.FrameSeconds = frameSeconds;
+        game.Run(2);
+        LevelSwitchBlocker.Ins.LoadMap(VornScene.Lobby);
+        game.RunUntil(() => SceneManager.ActiveIndex == SceneLoader.LoadingSceneIndex);
+        game.RunUntil(() => SceneManager.ActiveIndex == (int)VornScene.Lobby);
+        var cover = World.Find("ArrivalFade")!.Require<Image>();
+        Assert.Equal(1, cover.Alpha);
+
+        // The first frame waits for the scene's building and its first picture.
+        GameLoop.Frame(1.5f);
+        int frames = 1;
+        for (; cover.Alpha > 0 && frames < 100; frames++)
+            game.Step();
+        Assert.InRange(frames, least, most);
+    }
+
     [Theory]
     [InlineData(3, "强制取消", 4)]
     [InlineData(8, "特性：", 1)]

@@ -7,9 +7,17 @@ internal sealed class ArrivalFade : Component
 {
     private const float Seconds = 0.3f;
 
-    // The first frames of a scene are slow ones, and must not use the fade up.
+    /// <summary>
+    /// The first frames of a scene are slow ones, and must not use the fade up, so no frame lifts it by more than the
+    /// machine's usual frame took, nor less than this. Held to this alone, the fade always took six frames, which a
+    /// busy machine draws at one or two a second: the player looked at blank paper for seconds over a drawn lobby.
+    /// </summary>
     private const float LongestStep = 0.05f;
 
+    /// <summary>The frames whose middle length is the machine's usual one; the few slow ones of a load stay outside the middle.</summary>
+    private const int PaceFrames = 9;
+
+    private readonly Queue<float> recentFrames = [];
     private Image cover = null!;
     private int lastScene;
 
@@ -23,7 +31,14 @@ internal sealed class ArrivalFade : Component
 
     protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
 
-    protected override void OnUpdate() => cover.Alpha = MathF.Max(0, cover.Alpha - MathF.Min(Time.UnscaledDelta, LongestStep) / Seconds);
+    protected override void OnUpdate()
+    {
+        recentFrames.Enqueue(Time.UnscaledDelta);
+        if (recentFrames.Count > PaceFrames)
+            recentFrames.Dequeue();
+        float usualFrame = recentFrames.Order().ElementAt(recentFrames.Count / 2);
+        cover.Alpha = MathF.Max(0, cover.Alpha - MathF.Min(Time.UnscaledDelta, MathF.Max(LongestStep, usualFrame)) / Seconds);
+    }
 
     private void OnSceneLoaded(int scene)
     {
