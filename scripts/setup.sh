@@ -30,7 +30,14 @@ require_packages() {
     $as_root env DEBIAN_FRONTEND=noninteractive apt-get install -y -qq --no-install-recommends $missing >&2
 }
 
+# Builds in one checkout write the same outputs, and a game started by one could load a library that another was still
+# writing: so each waits for the one before. The lock is held by flock, not by the build servers that outlive the build.
+build_lock="$(cd "$(dirname "${BASH_SOURCE[0]}")/.." && pwd)/artifacts/build.lock"
+
 build() {
-    local output
-    output=$(dotnet build -c Release -v quiet "$1" 2>&1) || { echo "$output" >&2; exit 1; }
+    local output locked=()
+    if command -v flock >/dev/null && mkdir -p "$(dirname "$build_lock")"; then
+        locked=(flock --close "$build_lock")
+    fi
+    output=$(${locked[@]+"${locked[@]}"} dotnet build -c Release -v quiet "$1" 2>&1) || { echo "$output" >&2; exit 1; }
 }
