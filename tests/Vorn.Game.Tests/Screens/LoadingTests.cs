@@ -42,8 +42,8 @@ public sealed class LoadingTests : IDisposable
     }
 
     /// <summary>
-    /// The paper over a scene just loaded hides its first picture, drawn before anything has taken its place, and then
-    /// lifts. A slow first frame must not cut a quick machine's fade short; but a busy machine that draws two or three
+    /// The paper over a scene just loaded hides its first picture, drawn before anything has taken its place, which
+    /// so need not draw the scene under it, and then lifts. A slow first frame must not cut a quick machine's fade short; but a busy machine that draws two or three
     /// frames a second must not keep the player looking at blank paper for six of them over a lobby that is ready.
     /// </summary>
     [Theory]
@@ -58,10 +58,13 @@ public sealed class LoadingTests : IDisposable
         game.RunUntil(() => SceneManager.ActiveIndex == SceneLoader.LoadingSceneIndex);
         game.RunUntil(() => SceneManager.ActiveIndex == (int)VornScene.Lobby);
         var cover = World.Find("ArrivalFade")!.Require<Image>();
+        var camera = Camera.Main!;
         Assert.Equal(1, cover.Alpha);
+        Assert.Equal(0, camera.CullingMask);
 
         // The first frame waits for the scene's building and its first picture.
         GameLoop.Frame(1.5f);
+        Assert.NotEqual(0, camera.CullingMask);
         int frames = 1;
         for (; cover.Alpha > 0 && frames < 100; frames++)
             game.Step();

@@ -17,9 +17,15 @@ internal sealed class ArrivalFade : Component
     /// <summary>The frames whose middle length is the machine's usual one; the few slow ones of a load stay outside the middle.</summary>
     private const int PaceFrames = 9;
 
-    private readonly Queue<float> recentFrames = [];
+    private readonly float[] recentFrames = new float[PaceFrames], sorted = new float[PaceFrames];
+    private int framesKept, nextFrame;
     private Image cover = null!;
     private int lastScene;
+
+    // The scene's first picture lies wholly under the paper, so the scene is left out of it: a busy machine takes as
+    // long to draw it as any other, and the player waited that long for nothing.
+    private Camera? spared;
+    private int sparedMask;
 
     public static void Build()
     {
@@ -29,20 +35,40 @@ internal sealed class ArrivalFade : Component
 
     protected override void OnEnable() => SceneManager.SceneLoaded += OnSceneLoaded;
 
-    protected override void OnDisable() => SceneManager.SceneLoaded -= OnSceneLoaded;
+    protected override void OnDisable()
+    {
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        ShowScene();
+    }
 
     protected override void OnUpdate()
     {
-        recentFrames.Enqueue(Time.UnscaledDelta);
-        if (recentFrames.Count > PaceFrames)
-            recentFrames.Dequeue();
-        float usualFrame = recentFrames.Order().ElementAt(recentFrames.Count / 2);
-        cover.Alpha = MathF.Max(0, cover.Alpha - MathF.Min(Time.UnscaledDelta, MathF.Max(LongestStep, usualFrame)) / Seconds);
+        cover.Alpha = MathF.Max(0, cover.Alpha - MathF.Min(Time.UnscaledDelta, MathF.Max(LongestStep, UsualFrame())) / Seconds);
+        ShowScene();
     }
 
     private void OnSceneLoaded(int scene)
     {
+        ShowScene();
         cover.Alpha = lastScene == SceneLoader.LoadingSceneIndex ? 1 : 0;
         lastScene = scene;
+        if (cover.Alpha >= 1 && Camera.Main is { } camera)
+            (spared, sparedMask, camera.CullingMask) = (camera, camera.CullingMask, 0);
+    }
+
+    private float UsualFrame()
+    {
+        recentFrames[nextFrame] = Time.UnscaledDelta;
+        (nextFrame, framesKept) = ((nextFrame + 1) % PaceFrames, Math.Min(framesKept + 1, PaceFrames));
+        recentFrames.AsSpan(0, framesKept).CopyTo(sorted);
+        Array.Sort(sorted, 0, framesKept);
+        return sorted[framesKept / 2];
+    }
+
+    private void ShowScene()
+    {
+        if (spared.Exists())
+            spared.CullingMask = sparedMask;
+        spared = null;
     }
 }
