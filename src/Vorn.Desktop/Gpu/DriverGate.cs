@@ -12,12 +12,23 @@ namespace Vorn.Desktop;
 /// with it. So a walk on one thread could read the other's list as it was freed: a game window died so, in the walk,
 /// on either thread, once in hours of play, and within seconds where freed memory is filled with junk. Steps that may
 /// start a scene therefore go alone; steps that only walk go side by side. Setting state neither starts nor walks a
-/// scene. Other drivers keep their contexts apart, and their showing may wait for the display, so for them the gate
-/// stands open.
+/// scene. A draw that goes on with its thread's scene starts one of its own inside the driver in two ways: when the
+/// pictures its program samples are read anew, after a texture or program switch, and one of them is still counted as
+/// drawn into by a scene of either context (a render target, or a texture whose mipmaps were drawn), the driver
+/// finishes everything and starts again; and a scene that has grown full is finished and started again. Such draws
+/// go alone too. Other drivers keep their contexts apart, and their showing may wait for the display, so for them the
+/// gate stands open.
 /// </remarks>
-internal static class DriverGate
+public static class DriverGate
 {
     private const int Alone = -1;
+
+    /// <summary>
+    /// Triangles drawn into one framebuffer beyond which its scene may be full. The driver starts a scene again once
+    /// its binned work reaches 36 MB. Ours took at most 330 bytes a triangle, in the waves, and the largest, 35,000
+    /// triangles into the highest preset's 3D picture, 9 MB: so 40,000 fill about 13.
+    /// </summary>
+    private const int SceneTriangles = 40_000;
 
     // How many steps go through side by side, or Alone. A step holds it for microseconds, and the other thread's next
     // chance comes as soon, so a waiting step spins, yielding its core, rather than sleeping and waking late.
@@ -31,6 +42,20 @@ internal static class DriverGate
     [ThreadStatic]
     private static bool drawing;
 
+    // Whether this thread's next draw reads its samplers' pictures anew, and what its context has bound to read them.
+    [ThreadStatic]
+    private static bool resampling;
+
+    [ThreadStatic]
+    private static uint program;
+
+    [ThreadStatic]
+    private static uint[]? bound;
+
+    // Triangles drawn into drawingInto since this thread last drew into another framebuffer: no scene holds more.
+    [ThreadStatic]
+    private static int trianglesInto;
+
     /// <summary>Whether the gate acts: while a second context draws on a software renderer.</summary>
     public static bool Closes { get; set; }
 
@@ -38,6 +63,8 @@ internal static class DriverGate
     public static Held Start()
     {
         drawing = false;
+        // Uploads and new pictures bind textures to units of their own, so what the screens' units hold is no longer known.
+        bound?.AsSpan().Clear();
         if (!Closes)
             return default;
         EnterAlone();
@@ -54,21 +81,45 @@ internal static class DriverGate
         return new Held(Kind.Beside);
     }
 
-    /// <summary>A draw: beside others if it goes on with the scene this thread's last step drew, else alone.</summary>
-    public static Held Draw(GL gl)
+    /// <summary>A draw of so many triangles: beside others if <see cref="GoesOn"/>, else alone.</summary>
+    public static Held Draw(GL gl, int triangles)
     {
         if (!Closes)
             return default;
-        uint framebuffer = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
-        bool goesOn = drawing && framebuffer == drawingInto;
-        (drawing, drawingInto) = (true, framebuffer);
-        if (goesOn)
+        if (GoesOn((uint)gl.GetInteger(GetPName.DrawFramebufferBinding), triangles))
         {
             EnterBeside();
             return new Held(Kind.Beside);
         }
         EnterAlone();
         return new Held(Kind.Alone);
+    }
+
+    /// <summary>A texture has been bound to a unit: a new one is read anew by the next draw.</summary>
+    public static void Bound(TextureSlot unit, uint texture)
+    {
+        var units = bound ??= new uint[Enum.GetValues<TextureSlot>().Length];
+        if (units[(int)unit] != texture)
+            (units[(int)unit], resampling) = (texture, true);
+    }
+
+    /// <summary>A program is in use: a new one reads its pictures anew at the next draw.</summary>
+    public static void Used(uint handle)
+    {
+        if (program != handle)
+            (program, resampling) = (handle, true);
+    }
+
+    /// <summary>
+    /// Whether a draw of so many triangles into the framebuffer goes on with the scene this thread's last step drew,
+    /// reads the pictures its last draw read and cannot fill the scene.
+    /// </summary>
+    public static bool GoesOn(uint framebuffer, int triangles)
+    {
+        trianglesInto = (framebuffer == drawingInto ? trianglesInto : 0) + triangles;
+        bool goesOn = drawing && framebuffer == drawingInto && !resampling && trianglesInto <= SceneTriangles;
+        (drawing, drawingInto, resampling) = (true, framebuffer, false);
+        return goesOn;
     }
 
     private static void EnterAlone()

@@ -94,7 +94,7 @@ internal sealed unsafe class GpuMesh : IDisposable
         gl.BindBufferBase(BufferTargetARB.TransformFeedbackBuffer, 0, pressures);
         gl.Enable(EnableCap.RasterizerDiscard);
         gl.BeginTransformFeedback(PrimitiveType.Points);
-        using (DriverGate.Draw(gl))
+        using (DriverGate.Draw(gl, 0))
             gl.DrawArrays(PrimitiveType.Points, 0, (uint)count);
         gl.EndTransformFeedback();
         gl.Disable(EnableCap.RasterizerDiscard);
@@ -107,7 +107,7 @@ internal sealed unsafe class GpuMesh : IDisposable
     {
         var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
         gl.BindVertexArray(array);
-        using (DriverGate.Draw(gl))
+        using (DriverGate.Draw(gl, count / 3))
             gl.DrawElements(PrimitiveType.Triangles, (uint)count, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
         DrawStatistics.Count(count / 3);
     }

@@ -44,7 +44,7 @@ internal sealed class ShaderLibrary(GL gl)
     public void DrawQuad()
     {
         gl.BindVertexArray(noVertices);
-        using (DriverGate.Draw(gl))
+        using (DriverGate.Draw(gl, 2))
             gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         DrawStatistics.Count(2);
     }

@@ -38,6 +38,7 @@ internal sealed unsafe class ShaderProgram
     public ShaderProgram Use()
     {
         gl.UseProgram(handle);
+        DriverGate.Used(handle);
         return this;
     }
 

@@ -3,7 +3,7 @@ using Silk.NET.OpenGL;
 namespace Vorn.Desktop;
 
 /// <summary>The texture units, each named after the sampler that reads it.</summary>
-internal enum TextureSlot
+public enum TextureSlot
 {
     MainMap,
     DecalMap,
@@ -24,5 +24,6 @@ internal static class TextureSlots
     {
         gl.ActiveTexture(TextureUnit.Texture0 + (int)slot);
         gl.BindTexture(TextureTarget.Texture2D, texture);
+        DriverGate.Bound(slot, texture);
     }
 }

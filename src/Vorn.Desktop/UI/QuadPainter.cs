@@ -53,7 +53,7 @@ internal sealed unsafe class QuadPainter
             int count = (i + 1 < runs.Count ? runs[i + 1].First : corners.Count) - first;
             programs[(int)kind].Use().Set("screenSize", new Vector4(Screen.Width, Screen.Height, 0, 0));
             gl.Bind(TextureSlot.MainMap, texture == QuadList.BlurredPicture ? blur.Texture : texture);
-            using (DriverGate.Draw(gl))
+            using (DriverGate.Draw(gl, count / 3))
                 gl.DrawArrays(PrimitiveType.Triangles, first, (uint)count);
             DrawStatistics.Count(count / 3);
         }
