@@ -112,6 +112,41 @@ public sealed class ScreenLayoutTests(ScreenLayoutTests.Letters letters) : IClas
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
+    /// <summary>
+    /// The first lesson, its title closed, frames the movement half and writes its line along the top. In their first
+    /// frame the call to fight, held back under the title, was stamped into the frame under its name, and the line stood
+    /// under the lock mark over the partner before it stepped aside.
+    /// </summary>
+    [Theory]
+    [InlineData(Time.Step)]
+    [InlineData(0.15f)]
+    public void The_first_lesson_is_laid_out_from_the_first_frame_after_its_title(float frameSeconds)
+    {
+        Assert.NotNull(letters);
+        using var game = GalleryCommand.Begin(Style.Ink);
+        game.FrameSeconds = frameSeconds;
+        game.Open(VornScene.Tutorials);
+        game.RunUntil(() => LobbyMission.Ins.TitleIsUp);
+        game.Run(1.1f);
+        Input.Feed.MouseDown(new Vector2(1350, 480));
+        Input.Feed.MouseUp(new Vector2(1350, 480));
+
+        var line = World.Find("GuideLine")!.GetChild(0).Require<UiRect>();
+        var mark = World.Find<PlayerCtrUI>()!.lockTarget;
+        var faults = new List<string>();
+        for (int frame = 0; frame < 40; frame++)
+        {
+            game.Step();
+            faults.AddRange(ScreenAudit.Faults().Select(fault => $"frame {frame}: {fault}"));
+            var drawn = line.ScreenBox.Moved(line.Shift.X * line.ScreenBox.Width / line.Size.X, 0);
+            if (LobbyMission.Ins.GuideContent.Value.Length > 0 && mark.ActiveInHierarchy && drawn.Overlaps(mark.Require<UiRect>().ScreenBox))
+                faults.Add($"frame {frame}: the line lies under the lock mark");
+            if (World.Find(MatchIntro.CallName) is { ActiveInHierarchy: true } call && call.Require<CanvasGroup>().Alpha > 0 && TutorialFrames.AnyShown)
+                faults.Add($"frame {frame}: the call to fight is stamped into a lesson's frame");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
     private static float[] Default(BattleButton button)
     {
         var place = ControlLayout.Of(button);

@@ -43,7 +43,8 @@ public static partial class Widgets
         return widget.With(new CanvasShowFade { fadeTime = seconds });
     }
 
-    public static SceneObject EachFrame(this SceneObject widget, Action step) => widget.With(new Follower(step));
+    /// <param name="order">When in the frame's late steps it runs, among the others (<see cref="StepOrder"/>).</param>
+    public static SceneObject EachFrame(this SceneObject widget, Action step, int order = StepOrder.Default) => widget.With(new Follower(step, order));
 
     public static SceneObject Size(this SceneObject widget, float width, float height) => widget.Width(width).Height(height);
 
@@ -131,8 +132,10 @@ public static partial class Widgets
         return widget;
     }
 
-    private sealed class Follower(Action step) : Component
+    private sealed class Follower(Action step, int order) : Component
     {
+        public override int Order => order;
+
         protected override void OnLateUpdate() => step();
     }
 }

@@ -12,6 +12,9 @@ public static class TutorialFrames
     public static string Sided(string text) =>
         AttackSide > 0 ? text : string.Join("右半屏", text.Split("左半屏").Select(part => part.Replace("右半屏", "左半屏")));
 
+    /// <summary>Whether a lesson frames a part of the screen just now.</summary>
+    public static bool AnyShown => MissionGuideOverLay.isCreate && Array.Exists(MissionGuideOverLay.Ins.obs, frame => frame.ActiveSelf);
+
     public static void Build()
     {
         SceneObject[] frames =
@@ -33,12 +36,18 @@ public static class TutorialFrames
         UiRect rect = null!;
         var card = Card(Row(caption).Gap(12)).Padding(24, 12).Change<Image>(paper => paper.BlocksPointer = false).Pin(Side.Top, 0, -30)
             .Out(out UiRect name);
+        int lastFrame = -1;
         return Pile(card.EachFrame(() =>
             {
                 mark ??= World.Find<PlayerCtrUI>()?.lockTarget;
-                float aside = Maths.Lerp(name.Shift.X, Aside(name, rect, mark), 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta));
-                name.Shift = new Vector2(aside, 0);
-            }))
+                // A name that has just come up, or that the mark has come over, stands clear of it at once; one that is
+                // clear glides to where it next has to be.
+                card.GetInParent<Canvas>()?.LayOut();
+                float clear = Aside(name, rect, mark);
+                bool glides = Time.FrameCount == lastFrame + 1 && !TutorialScreen.Covers(mark, name.ScreenBox.Moved(rect.Shift.X * name.ScreenBox.Width / MathF.Max(name.Size.X, 1), 0), name);
+                float aside = glides ? Maths.Lerp(name.Shift.X, clear, 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta)) : clear;
+                (name.Shift, lastFrame) = (new Vector2(aside, 0), Time.FrameCount);
+            }, TutorialScreen.AfterTheMark))
             .Size(860, 800).Pin(Side.Centre, 0, 110).Out(out rect)
             .Paint((painter, box, _) => painter.Stamp(Masks.Outline, box, Palette.Red.WithAlpha(0.55f + 0.45f * Pulse)))
             .EachFrame(() => rect.Shift = new Vector2(side * AttackSide * Screen.Width / 4, 0))

@@ -29,8 +29,10 @@ public static class TutorialScreen
             LessonTitle(Space(), out tutorial.titleContent).Out(out tutorial.title),
             LessonTitle(VideoFrame(video), out tutorial.titleContent2).With(video).Out(out tutorial.title2),
             LessonTitle(VideoFrame(picture).With(picture), out tutorial.titleContent3).Out(out tutorial.title3))
-            // The first lesson's title comes up as the match opens, and the call to fight would be stamped half under it.
-            .EachFrame(() => (call ??= World.Find(MatchIntro.CallName))?.SetActive(!tutorial.TitleIsUp));
+            // The first lesson's title comes up as the match opens, and the call to fight would be stamped half under it;
+            // held back till the title goes, it was stamped into the frame round the half of the screen that the lesson
+            // points at, under the frame's name.
+            .EachFrame(() => (call ??= World.Find(MatchIntro.CallName))?.SetActive(!tutorial.TitleIsUp && !TutorialFrames.AnyShown));
 
         SceneObject LessonTitle(SceneObject media, out Text text) => Sheet(
             media,
@@ -58,16 +60,25 @@ public static class TutorialScreen
         var guide = Lesson(Label("", 0, bold: true), size: 28, keyWords: 38).Tone(Palette.White.WithAlpha(0)).Out(out tutorial.GuideContent);
         var text = tutorial.GuideContent;
         SceneObject? mark = null;
+        bool shown = false;
         // The closing bout shows the opponent's bar where the line otherwise stands.
         return Pile(guide).Padding(48, 18).Pin(Side.Top, 0, 24).Out(out UiRect rect)
             .EachFrame(() =>
             {
                 mark ??= World.Find<PlayerCtrUI>()?.lockTarget;
-                float aside = Maths.Lerp(rect.Shift.X, Aside(rect, mark), 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta));
+                // Measured as it will be drawn, with words set this frame. A line that has just come up, or that the mark
+                // has come over, stands clear of it at once; one that is clear glides to where it next has to be.
+                rect.Owner.GetInParent<Canvas>()?.LayOut();
+                float clear = Aside(rect, mark);
+                float aside = shown && !Covers(mark, rect.ScreenBox, rect) ? Maths.Lerp(rect.Shift.X, clear, 1 - MathF.Exp(-GiveWaySpeed * Time.UnscaledDelta)) : clear;
+                shown = text.Value.Length > 0 && text.Alpha > 0;
                 rect.Shift = new Vector2(aside, tutorial.unlockHPStatusBar ? -890 : 0);
-            })
+            }, AfterTheMark)
             .Paint((painter, box, _) => painter.Stamp(Masks.Sheet, box, Palette.Ink.WithAlpha(text.Value.Length > 0 ? 0.88f * text.Alpha : 0)));
     }
+
+    /// <summary>After the controls have put the lock mark where this frame draws it.</summary>
+    internal const int AfterTheMark = PlayerCtrUI.StepOrderOfControls + 1;
 
     /// <summary>How quickly the guide line steps aside, per second.</summary>
     private const float GiveWaySpeed = 14;
@@ -97,6 +108,15 @@ public static class TutorialScreen
         // A line too wide to clear the mark goes as far as the corners' buttons let it: words under the mark can still be
         // read round it, a button under the line cannot be pressed.
         return Math.Clamp(goLeft ? left : right, Math.Min(leftmost, 0), Math.Max(rightmost, 0));
+    }
+
+    /// <summary>Whether the mark lies over a box laid out without its shift, as the box is drawn.</summary>
+    internal static bool Covers(SceneObject? mark, Box home, UiRect shifted)
+    {
+        if (mark is not { ActiveInHierarchy: true } || shifted.Size.X <= 0)
+            return false;
+        float scale = home.Width / shifted.Size.X;
+        return home.Moved(shifted.Shift.X * scale, 0).Overlaps(mark.Require<UiRect>().ScreenBox.Grown(MarkRoom * scale));
     }
 
     /// <summary>How far the line may shift either way, in its own units, before it runs onto a button in the corners beside it or off the screen.</summary>

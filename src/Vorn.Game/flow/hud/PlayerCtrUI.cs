@@ -27,7 +27,9 @@ public sealed class PlayerCtrUI : Component
     private SceneObject? lastLockTargetSpine;
 
     /// <summary>After the camera, so that the mark does not lag behind its target.</summary>
-    public override int Order => StepOrder.Late * 2;
+    public const int StepOrderOfControls = StepOrder.Late * 2;
+
+    public override int Order => StepOrderOfControls;
 
     private static CharacterBrain? Brain => ModMobilePCInput.isCreate ? ModMobilePCInput.Ins.brain : null;
 
