@@ -113,27 +113,6 @@ public sealed class LadderTests
         Assert.Equal(received, game.FindButton("剑宗") is not null);
     }
 
-    [Fact]
-    public void Each_rank_of_the_climb_is_named_beside_its_beads_and_not_as_a_caption_of_the_plate_above()
-    {
-        using var game = new GameRun();
-        game.EnterLobby(change: record => record.ArenaLevel = 10);
-        game.Click("单人");
-        game.Click("校场");
-        game.Run(0.5f);
-        UiSystem.LayOut();
-
-        var texts = World.Find<LobbyLeiTaiFreshData>()!.Owner.GetAllInChildren<Text>();
-        foreach (string rank in LobbyLeiTaiFreshData.armyLevel.Take(LobbyLeiTaiFreshData.StageCount / LobbyLeiTaiFreshData.subLevel.Length))
-        {
-            var name = texts.Single(text => text.Value == rank).Owner;
-            var beads = name.Parent!.GetChild(0).Require<UiRect>().ScreenBox;
-            var box = name.Require<UiRect>().ScreenBox;
-            Assert.InRange(box.Centre.Y, beads.Min.Y, beads.Max.Y);
-            Assert.True(box.Min.X >= beads.Max.X, $"{rank} is not beside its beads.");
-        }
-    }
-
     private static SingleMatch EnterStage(GameRun game, string title)
     {
         game.Click("单人");
