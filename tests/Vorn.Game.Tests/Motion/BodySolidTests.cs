@@ -249,6 +249,40 @@ public sealed class BodySolidTests : IDisposable
     }
 
     /// <summary>
+    /// A halberd held at rest stays out of the legs of one who comes in with a blow, as out of his head and
+    /// trunk. Before, the legs stopped no weapon, and the shaft held level ran through the middle of the striker's thighs,
+    /// to 0.02-0.26 of a radius from it.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 2.2f)]
+    [InlineData(1013, 1.6f)]
+    [InlineData(2001, 1.6f)]
+    [InlineData(3001, 3f)]
+    [InlineData(3009, 2.2f)]
+    public void A_weapon_held_still_stays_out_of_the_legs_of_one_who_comes_in(int skill, float apart)
+    {
+        const float Outside = 1;
+        using var duel = Duel.FaceToFace(apart);
+        Duel.Arm(duel.Player, WeaponType.Ji, AIConfig.GetRandomSkill(WeaponType.Ji));
+        duel.Game.Step(30);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        Duel.Strike(duel.Opponent, skill);
+
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 100; step++)
+        {
+            duel.Game.Step();
+            var (fist, tip) = Reach(mine, 0);
+            foreach (var part in BodyCapsules.Legs)
+            {
+                var (a, b) = part.On(theirs);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            }
+        }
+        Assert.InRange(nearest, Outside, float.MaxValue);
+    }
+
+    /// <summary>
     /// Two blows met at close quarters carry the arms into each other, and the drawn bodies part, sideways as well as back;
     /// each weapon still stops at the other body in the frame that is drawn, and the arms that hold it stay out of the
     /// other's. Before, the parting came after the weapons had been stopped, and could lean a chest into a shaft that ran

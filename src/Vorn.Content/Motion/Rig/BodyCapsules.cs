@@ -53,6 +53,9 @@ public static class BodyCapsules
     /// </summary>
     public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0]];
 
+    /// <summary>What of another body a weapon that is not striking stops at: the legs too, which only a blow may cut.</summary>
+    public static readonly Part[] StopsHeld = [.. StopsBlows, .. Legs];
+
     /// <summary>Head, trunk and legs: what a fighter's own weapons must miss. The arms hold them, so they are left out.</summary>
     public static readonly Part[] Bearer = [Head, .. Trunk, .. Legs];
 
