@@ -84,13 +84,15 @@ public static class AppearanceCatalogue
         int id = node["id"].Int();
         var skin = new WeaponSkin(node);
         var smith = new WeaponMesh(skin);
+        var weapon = new Mesh($"Weapon {id}", smith.BuildWeapon);
+        BladeOutline.Note(weapon, smith.Outline());
         return new EquipementWeaponApperance
         {
             orderStore = id,
             weaponType = skin.Type,
             weaponName = node["name"].Text(),
             weaponIntroduce = node["about"].Text(),
-            mesh_1 = new Mesh($"Weapon {id}", smith.BuildWeapon),
+            mesh_1 = weapon,
             mesh_2 = new Mesh($"Scabbard {id}", smith.BuildScabbard),
             extraModel_1 = skin.Tassel is { } colour ? Tassel(smith.TasselKnot, colour) : null,
         };

@@ -65,6 +65,7 @@ public static class FigureModel
             FreeHuajiHangPoint_1 = skeleton.Sheath(halberd),
             FreeHuajiHangPoint_2 = skeleton.SpareSheath(halberd),
         });
+        skeleton.Rig.HeldMesh = () => (creature.curEquipWeaponIndex == 0 ? weapons.mainWeaponMesh_1 : weapons.secWeaponMesh_1).Mesh;
         holder.Add(new UnderCloak(model, weapons.mainWeaponMesh_1, weapons.mainWeaponMesh_2));
         holder.Add(new UnderCloak(model, weapons.secWeaponMesh_1, weapons.secWeaponMesh_2));
         return weapons;

@@ -24,7 +24,9 @@ public sealed class Mannequin
         if (weapon == WeaponType.None)
             return;
         skeleton.Sheath(weapon).SetActive(!UnderCloak.IsWornBy(skeleton.Player.Owner));
-        ShowWeapon(LocalAppearanceData.GetWeaponApperance(weapon, look.mainWeaponSkin), skeleton.Hand(weapon), skeleton.Sheath(weapon));
+        var skin = LocalAppearanceData.GetWeaponApperance(weapon, look.mainWeaponSkin);
+        skeleton.Rig.HeldMesh = () => skin.mesh_1;
+        ShowWeapon(skin, skeleton.Hand(weapon), skeleton.Sheath(weapon));
     }
 
     /// <summary>Puts a skin's weapon at one point and its scabbard at another.</summary>

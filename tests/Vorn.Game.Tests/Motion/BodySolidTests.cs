@@ -81,26 +81,24 @@ public sealed class BodySolidTests : IDisposable
     {
         // How near the middle of a head or trunk the weapon comes, in its radii: 1 touches, 0 runs through the middle.
         const float Sunk = 0.6f, Touching = 1;
-        const float Meeting = 0.03f;
+        const float Meeting = 0.03f, Deepest = 0.03f;
         using var duel = Duel.FaceToFace(apart);
         var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
         if (guarded)
             duel.Guard(duel.Opponent);
         Duel.Strike(duel.Player, skill);
-        var (nearest, blades, hit) = (float.MaxValue, float.MaxValue, false);
+        var (nearest, deepest, blades, hit) = (float.MaxValue, 0f, float.MaxValue, false);
         for (int step = 0; step < 90; step++)
         {
             duel.Game.Step();
             hit |= duel.Opponent.CurrentState is InjuredState;
             var (fist, tip) = Reach(mine, 0);
             blades = Math.Min(blades, BodyCapsules.SegmentDistance(fist, tip, Reach(theirs, theirs.Rig.Grip.Butt).Fist, Reach(theirs, 0).Tip));
-            foreach (var part in BodyCapsules.StopsBlows)
-            {
-                var (a, b) = part.On(theirs);
-                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
-            }
+            nearest = Math.Min(nearest, Nearest(mine, theirs));
+            deepest = Math.Max(deepest, Depth(mine, theirs));
         }
         Assert.InRange(nearest, Sunk, guarded ? float.MaxValue : Touching);
+        Assert.InRange(deepest, 0, Deepest);
         if (guarded)
             Assert.InRange(blades, 0, Meeting);
         else
@@ -168,14 +166,7 @@ public sealed class BodySolidTests : IDisposable
         for (int frame = 0; frame < 90 / stepsAFrame; frame++)
         {
             duel.Game.Step();
-            var weapon = mine[Bone.Weapon].DrawMatrix;
-            var (fist, tip) = (weapon.Translation, Vector3.Transform(Vector3.UnitY * mine.Rig.Grip.Tip, weapon));
-            foreach (var part in BodyCapsules.StopsBlows)
-            {
-                var a = Vector3.Transform(part.A - Vorn.Content.Skeleton.BindOrigin(part.BoneA), theirs[part.BoneA].DrawMatrix);
-                var b = Vector3.Transform(part.B - Vorn.Content.Skeleton.BindOrigin(part.BoneB), theirs[part.BoneB].DrawMatrix);
-                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
-            }
+            nearest = Math.Min(nearest, Nearest(mine, theirs, BodyCapsules.StopsBlows, asDrawn: true));
         }
         Assert.InRange(nearest, Sunk, float.MaxValue);
     }
@@ -204,12 +195,7 @@ public sealed class BodySolidTests : IDisposable
         for (int step = 0; step < 40; step++)
         {
             duel.Game.Step();
-            var (fist, tip) = Reach(mine, 0);
-            foreach (var part in BodyCapsules.StopsBlows)
-            {
-                var (a, b) = part.On(theirs);
-                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
-            }
+            nearest = Math.Min(nearest, Nearest(mine, theirs));
         }
         Assert.True(duel.Player.CurrentState is IdleState or SlideState, $"The dodge ended in {duel.Player.CurrentState.GetType().Name}.");
         Assert.InRange(nearest, Sunk, float.MaxValue);
@@ -236,14 +222,8 @@ public sealed class BodySolidTests : IDisposable
         for (int step = 0; step < 90; step++)
         {
             duel.Game.Step();
-            if (duel.Opponent.CurrentState is AttackState || theirs.Rig.Stowed > 0.5f)
-                continue;
-            var (fist, tip) = Reach(theirs, 0);
-            foreach (var part in BodyCapsules.StopsBlows)
-            {
-                var (a, b) = part.On(mine);
-                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
-            }
+            if (duel.Opponent.CurrentState is not AttackState)
+                nearest = Math.Min(nearest, Nearest(theirs, mine));
         }
         Assert.InRange(nearest, Outside, float.MaxValue);
     }
@@ -272,12 +252,7 @@ public sealed class BodySolidTests : IDisposable
         for (int step = 0; step < 100; step++)
         {
             duel.Game.Step();
-            var (fist, tip) = Reach(mine, 0);
-            foreach (var part in BodyCapsules.Legs)
-            {
-                var (a, b) = part.On(theirs);
-                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
-            }
+            nearest = Math.Min(nearest, Nearest(mine, theirs, BodyCapsules.Legs));
         }
         Assert.InRange(nearest, Outside, float.MaxValue);
     }
@@ -368,20 +343,74 @@ public sealed class BodySolidTests : IDisposable
         Assert.Empty(through);
     }
 
+
+    /// <summary>
+    /// The sabre master's blows stop at the player with the blade as it is drawn, curved, its point swept back off the
+    /// line of the grip and its edge standing out from it. Before, the stop kept only that line out of the body, and the
+    /// blade as drawn showed up to 8 cm into the player's head and trunk, as the tester saw it through his face.
+    /// </summary>
+    [Fact]
+    public void The_curved_sabre_as_drawn_stops_at_the_body()
+    {
+        const float Sunk = 0.6f;
+        SingleMatch.Master(game, Vorn_Single.Boss_MiaoDao);
+        var (player, master) = (SingleMatch.Player.Creature, SingleMatch.Opponent.Creature);
+        var (mine, theirs) = (Skeleton(player), Skeleton(master));
+        Assert.True(theirs.Rig.Outline.Segments.Length > 1, "The master's sabre is measured as a line.");
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 1800; step++)
+        {
+            game.Step();
+            nearest = Math.Min(nearest, Nearest(theirs, mine));
+        }
+        Assert.True(player.brain.status.HP < LocalGameSettingData.HPMax, "The master never struck the player.");
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
     /// <summary>How near the middle of what of the other stops a blow the weapon in hand comes, in their radii.</summary>
-    private static float Nearest(Skeleton bearer, Skeleton other)
+    private static float Nearest(Skeleton bearer, Skeleton other) => Nearest(bearer, other, BodyCapsules.StopsBlows);
+
+    /// <summary>How deep, in metres, the weapon in hand as its mesh draws it is in what of the other stops a blow.</summary>
+    private static float Depth(Skeleton bearer, Skeleton other)
+    {
+        var weapon = bearer[Bone.Weapon].LocalToWorld;
+        float deepest = 0;
+        foreach (var (from, to) in bearer.Rig.Outline.Segments)
+        {
+            foreach (var part in BodyCapsules.StopsBlows)
+            {
+                var (a, b) = part.On(other);
+                deepest = Math.Max(deepest, part.Radius - BodyCapsules.SegmentDistance(Vector3.Transform(from, weapon), Vector3.Transform(to, weapon), a, b));
+            }
+        }
+        return deepest;
+    }
+
+    /// <summary>
+    /// How near the middle of these parts of the other the weapon in hand, as its mesh draws it, comes, in their radii: 1
+    /// touches, 0 runs through the middle. As the last step left the two, or as this frame draws them.
+    /// </summary>
+    private static float Nearest(Skeleton bearer, Skeleton other, BodyCapsules.Part[] parts, bool asDrawn = false)
     {
         if (bearer.Rig.Stowed > 0.5f)
             return float.MaxValue;
-        var (fist, tip) = Reach(bearer, 0);
+        var weapon = asDrawn ? bearer[Bone.Weapon].DrawMatrix : bearer[Bone.Weapon].LocalToWorld;
         float nearest = float.MaxValue;
-        foreach (var part in BodyCapsules.StopsBlows)
+        foreach (var (from, to) in bearer.Rig.Outline.Segments)
         {
-            var (a, b) = part.On(other);
-            nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(fist, tip, a, b) / part.Radius);
+            var (c, d) = (Vector3.Transform(from, weapon), Vector3.Transform(to, weapon));
+            foreach (var part in parts)
+            {
+                var (a, b) = asDrawn ? OnDrawn(part, other) : part.On(other);
+                nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(c, d, a, b) / part.Radius);
+            }
         }
         return nearest;
     }
+
+    private static (Vector3 A, Vector3 B) OnDrawn(BodyCapsules.Part part, Skeleton body) =>
+        (Vector3.Transform(part.A - Vorn.Content.Skeleton.BindOrigin(part.BoneA), body[part.BoneA].DrawMatrix),
+            Vector3.Transform(part.B - Vorn.Content.Skeleton.BindOrigin(part.BoneB), body[part.BoneB].DrawMatrix));
 
     /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
     private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)

@@ -189,18 +189,23 @@ internal sealed class Interpenetration
         firstSeen.TryAdd(where, seen);
     }
 
-    /// <summary>The weapon in hand run through the other fighter's head, neck or trunk, and by which clip; null if it is not.</summary>
+    /// <summary>The weapon in hand run through the other fighter's head, neck, trunk, shoulders or upper arms, and by which clip; null if it is not.</summary>
     private static string? WeaponThrough(CharacterCreature bearer, Skeleton skeleton, Skeleton other)
     {
         if (skeleton.Rig.Stowed > 0.5f)
             return null;
         var (grip, weapon) = (skeleton.Rig.Grip, skeleton[Bone.Weapon]);
-        Vector3 fist = weapon.Position, tip = weapon.TransformPoint(Vector3.Up * grip.Tip);
-        foreach (var part in BodyCapsules.StopsBlows)
+
+        // The weapon as its mesh draws it: a curved blade's point is swept back off the line of its grip.
+        foreach (var (from, to) in skeleton.Rig.Outline.Segments)
         {
-            var (a, b) = part.On(other);
-            if (BodyCapsules.SegmentDistance(fist, tip, a, b) < part.Radius * ThroughShare)
-                return $"{Clip(bearer)}: the {grip.Name} through the {part.Name}";
+            var (near, far) = (weapon.TransformPoint(from), weapon.TransformPoint(to));
+            foreach (var part in BodyCapsules.StopsBlows)
+            {
+                var (a, b) = part.On(other);
+                if (BodyCapsules.SegmentDistance(near, far, a, b) < part.Radius * ThroughShare)
+                    return $"{Clip(bearer)}: the {grip.Name} through the {part.Name}";
+            }
         }
         return null;
     }

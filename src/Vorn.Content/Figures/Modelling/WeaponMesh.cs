@@ -57,24 +57,74 @@ internal sealed class WeaponMesh(WeaponSkin skin)
     {
         // Round the cross-section: the edge, its bevel, the ridge and the back's bevel, then the same on the other face.
         float[] across = [1, 0.62f, 0, -0.62f, -1, -0.62f, 0, 0.62f, 1], thickness = [0, 0.55f, 1, 0.55f, 0, -0.55f, -1, -0.55f, 0];
-        bool singleEdged = skin.Curve > 0 || skin.Type == WeaponType.MiaoDao;
         mesh.Paint(skin.Steel, Surface.Metal, outline: 1).Grid(8, skin.Waves > 0 ? 32 : 14, (u, v, ref vertex) =>
         {
             int corner = (int)Round(u * 8);
-            float t = skin.Waves > 0 ? v : 1 - Pow(1 - v, 1.7f), point = Sqrt(Math.Clamp((1 - t) / skin.Point, 0, 1));
-            point *= 1.35f - 0.35f * point * point;
-            float edge = Profile(t, skin.Edge), spine = SpineWidth(t), z = across[corner] * (across[corner] > 0 ? edge : spine);
-            float tip = singleEdged ? -spine : 0;
-            vertex.Position = Axis(t) + V(thickness[corner] * 0.009f * point, 0, Mix(tip, z, Min(1, point)) + Wave(t));
-            vertex.Color = skin.Steel * (corner is 0 or 8 || (corner == 4 && !singleEdged) ? 1.25f : corner is 2 or 6 ? 0.82f : 1);
+            float t = skin.Waves > 0 ? v : 1 - Pow(1 - v, 1.7f);
+            vertex.Position = Axis(t) + V(thickness[corner] * 0.009f * PointShare(t), 0, Across(t, across[corner]));
+            vertex.Color = skin.Steel * (corner is 0 or 8 || (corner == 4 && !SingleEdged) ? 1.25f : corner is 2 or 6 ? 0.82f : 1);
         });
 
         for (int i = 0; i < skin.Teeth; i++)
         {
-            float t = IsPole ? 0.5f : 0.1f + i * 0.075f, size = IsPole ? 2.4f : 1;
+            float t = ToothAt(i), size = ToothSize;
             var root = Axis(t) + Vector3.Back * (SpineWidth(t) * 0.6f);
             mesh.Tube(s => root + V(0, s * s * 0.035f, -s * (ToothHeight + 0.008f)) * size, s => Mix(0.024f, 0.001f, s) * Sqrt(size), 4, 3, 0.2f, _ => Vector3.Right);
         }
+    }
+
+    private bool SingleEdged => skin.Curve > 0 || skin.Type == WeaponType.MiaoDao;
+
+    private float ToothSize => IsPole ? 2.4f : 1;
+
+    private float ToothAt(int i) => IsPole ? 0.5f : 0.1f + i * 0.075f;
+
+    /// <summary>How much of the blade's width is left where it narrows to its point.</summary>
+    private float PointShare(float t)
+    {
+        float point = Sqrt(Math.Clamp((1 - t) / skin.Point, 0, 1));
+        return point * (1.35f - 0.35f * point * point);
+    }
+
+    /// <summary>How far from the blade's axis its surface stands towards the edge (1) or the back (-1), and between.</summary>
+    private float Across(float t, float across)
+    {
+        float spine = SpineWidth(t), z = across * (across > 0 ? Profile(t, skin.Edge) : spine);
+        return Mix(SingleEdged ? -spine : 0, z, Min(1, PointShare(t))) + Wave(t);
+    }
+
+    /// <summary>
+    /// The lines that a blade stop keeps out of the other bodies: the grip, the edge and the back, with the teeth on it,
+    /// and a halberd's crescents.
+    /// </summary>
+    public BladeOutline Outline()
+    {
+        float[] stations = [0, 0.4f, 0.75f, 1];
+        var segments = new List<(Vector3, Vector3)> { (Vector3.Zero, Axis(0)) };
+        for (int i = 1; i < stations.Length; i++)
+        {
+            var (from, to) = (stations[i - 1], stations[i]);
+            segments.Add((Axis(from) + V(0, 0, Across(from, 1)), Axis(to) + V(0, 0, Across(to, 1))));
+            segments.Add((Axis(from) + V(0, 0, Back(from)), Axis(to) + V(0, 0, Back(to))));
+        }
+        if (skin.Guard is WeaponGuard.Crescent or WeaponGuard.TwinCrescents)
+        {
+            foreach (float side in skin.Guard == WeaponGuard.TwinCrescents ? (float[])[1, -1] : [1])
+            {
+                var (low, middle, high) = (CrescentPoint(0, side), CrescentPoint(0.5f, side), CrescentPoint(1, side));
+                segments.AddRange([(Axis(0) + Vector3.Up * CrescentMiddle, middle), (low, middle), (middle, high)]);
+            }
+        }
+        return new BladeOutline(skin.Type, segments);
+    }
+
+    /// <summary>The back's surface, or the teeth's tips where they stand out beyond it.</summary>
+    private float Back(float t)
+    {
+        float back = Across(t, -1);
+        if (skin.Teeth == 0 || t > ToothAt(skin.Teeth - 1) + 0.05f || t < ToothAt(0) - 0.15f)
+            return back;
+        return Min(back, -(SpineWidth(t) * 0.6f + (ToothHeight + 0.008f) * ToothSize));
     }
 
     private void BuildGrip(MeshBuilder mesh)
@@ -164,15 +214,21 @@ internal sealed class WeaponMesh(WeaponSkin skin)
     private static void Hoop(MeshBuilder mesh, Vector3 centre, float radius, float thickness) =>
         mesh.Tube(t => centre + V(0, Cos(t * Tau), Sin(t * Tau)) * radius, _ => thickness, thickness > 0.005f ? 4 : 3, 9, up: _ => Vector3.Right);
 
+    /// <summary>Where a crescent's blade is held out, above the guard.</summary>
+    private const float CrescentMiddle = 0.27f;
+
+    /// <summary>A point of a crescent's blade, from its lower end (0) to its upper (1), in the weapon's frame.</summary>
+    private Vector3 CrescentPoint(float t, float side) =>
+        Axis(0) + V(0, CrescentMiddle + Sin((t * 2 - 1) * 1.2f) * 0.21f, side * (0.21f - Cos((t * 2 - 1) * 1.2f) * 0.115f));
+
     /// <summary>A moon blade on two struts, its horns turned away from the shaft.</summary>
     private void Crescent(MeshBuilder mesh, float side)
     {
-        const float middle = 0.27f;
+        const float middle = CrescentMiddle;
         mesh.Paint(skin.Fittings, Surface.Metal, outline: 0.5f);
         mesh.Rod(V(0, middle - 0.06f, 0), V(0, middle - 0.06f, side * 0.085f), 0.009f, 4);
         mesh.Rod(V(0, middle + 0.06f, 0), V(0, middle + 0.06f, side * 0.085f), 0.009f, 4);
-        mesh.Paint(skin.Steel, Surface.Metal).Tube(t => V(0, middle + Sin((t * 2 - 1) * 1.2f) * 0.21f, side * (0.21f - Cos((t * 2 - 1) * 1.2f) * 0.115f)),
-            t => 0.001f + 0.03f * Sin(t * PI), 4, 10, 0.24f, _ => Vector3.Right);
+        mesh.Paint(skin.Steel, Surface.Metal).Tube(t => CrescentPoint(t, side) - Axis(0), t => 0.001f + 0.03f * Sin(t * PI), 4, 10, 0.24f, _ => Vector3.Right);
     }
 
     private void Sheath(MeshBuilder mesh, float from, float to, float lift, int rings) =>

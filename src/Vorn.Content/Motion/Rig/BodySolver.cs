@@ -70,6 +70,9 @@ public sealed class BodySolver
     private Quaternion whirl;
     private float sink;
 
+    /// <summary>The weapon as drawn, which the stop keeps out of the other bodies.</summary>
+    private BladeOutline outline = BladeOutline.Line(WeaponGrip.Sword);
+
     /// <summary>The weapon's turn before this step's, which a stuck blade keeps to its side of.</summary>
     private Quaternion turnBefore = Quaternion.Identity;
 
@@ -109,11 +112,13 @@ public sealed class BodySolver
     /// <param name="pose">What <see cref="Solve"/> was last given; becomes what is drawn, which the next clip starts from.</param>
     /// <param name="bodies">Other fighters' heads, necks and trunks, in this fighter's space.</param>
     /// <param name="striking">Whether the weapon is a blow's, which may sink a little into what it hits.</param>
+    /// <param name="drawn">The weapon's outline as drawn; without it, the line from the fist to the tip.</param>
     /// <returns>Whether the weapon had to be moved.</returns>
-    public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies, bool striking = true)
+    public bool StopAt(ref Pose pose, WeaponGrip grip, ReadOnlySpan<Capsule> bodies, bool striking = true, BladeOutline? drawn = null)
     {
         sink = striking ? Sink : HeldClear;
-        if (pose.Stowed > 0 || bodies.IsEmpty || Into(bodies, grip) <= 0)
+        outline = drawn ?? BladeOutline.Line(grip);
+        if (pose.Stowed > 0 || bodies.IsEmpty || Into(bodies) <= 0)
             return false;
         var keyed = pose;
         float least = 0, most = 1;
@@ -157,9 +162,9 @@ public sealed class BodySolver
             for (int i = 0; i < RingSamples; i++)
             {
                 var axis = Vector3.Cross(line, Quaternion.AngleAxis(360f * i / RingSamples, line) * across).Normalized;
-                var candidate = Quaternion.AngleAxis(ring * PastDegrees, axis) * line;
-                float fromBefore = Vector3.Distance(candidate, before);
-                if (fromBefore < nearest && Clear(bodies, grip, fist, candidate, slide, ownDepth))
+                var turn = Quaternion.AngleAxis(ring * PastDegrees, axis);
+                float fromBefore = Vector3.Distance(turn * line, before);
+                if (fromBefore < nearest && Clear(bodies, grip, fist, turn * weapon, slide, ownDepth))
                     (way, nearest, found) = (axis, fromBefore, ring);
             }
         }
@@ -171,7 +176,7 @@ public sealed class BodySolver
         for (int step = 0; step < StopSteps / 2; step++)
         {
             float middle = (inner + outer) / 2;
-            if (Clear(bodies, grip, fist, Quaternion.AngleAxis(middle, way) * line, slide, ownDepth))
+            if (Clear(bodies, grip, fist, Quaternion.AngleAxis(middle, way) * weapon, slide, ownDepth))
                 outer = middle;
             else
                 inner = middle;
@@ -185,15 +190,18 @@ public sealed class BodySolver
     }
 
     /// <summary>Whether a weapon held at the fist misses the other bodies and goes no deeper into its bearer than it did.</summary>
-    private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Vector3 blade, float slide, float ownDepth) =>
-        Into(bodies, fist + blade * slide, blade, grip, sink) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
+    private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Quaternion weapon, float slide, float ownDepth)
+    {
+        var blade = weapon * Vector3.UnitY;
+        return outline.DepthIn(bodies, fist + blade * slide, weapon, sink) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
+    }
 
     /// <summary>Re-poses the arms from the pose as solved, drawn back by a share of what they can give.</summary>
     private float Retry(in Pose keyed, WeaponGrip grip, float share, ReadOnlySpan<Capsule> bodies)
     {
         Rotation(Bone.Weapon) = turnBefore;
         SolveArms(DrawnBack(keyed, grip, share), grip);
-        return Into(bodies, grip);
+        return Into(bodies);
     }
 
     private static Pose DrawnBack(in Pose keyed, WeaponGrip grip, float share)
@@ -205,22 +213,12 @@ public sealed class BodySolver
         return pose;
     }
 
-    /// <summary>How much deeper than a hit shows the weapon, from its fist to its tip, is in the deepest of the bodies.</summary>
-    private float Into(ReadOnlySpan<Capsule> bodies, WeaponGrip grip) =>
-        Into(bodies, Position(Bone.Weapon), Rotation(Bone.Weapon) * Vector3.UnitY, grip, sink);
+    /// <summary>How much deeper than a hit shows the weapon as drawn is in the deepest of the bodies.</summary>
+    private float Into(ReadOnlySpan<Capsule> bodies) => outline.DepthIn(bodies, Position(Bone.Weapon), Rotation(Bone.Weapon), sink);
 
-    private static float Into(ReadOnlySpan<Capsule> bodies, Vector3 start, Vector3 blade, WeaponGrip grip, float sink)
-    {
-        var tip = start + blade * grip.Tip;
-        float deepest = float.MinValue;
-        foreach (var body in bodies)
-            deepest = Math.Max(deepest, body.Radius - sink - BodyCapsules.SegmentDistance(start, tip, body.A, body.B));
-        return deepest;
-    }
-
-    /// <summary>How much deeper than it may be a weapon held at a fist is in the deepest of the bodies, as a stop measures it.</summary>
-    public static float DepthIn(ReadOnlySpan<Capsule> bodies, Vector3 fist, Vector3 blade, WeaponGrip grip, bool striking) =>
-        bodies.IsEmpty ? float.MinValue : Into(bodies, fist, blade, grip, striking ? Sink : HeldClear);
+    /// <summary>How much deeper than it may be a weapon placed by its frame is in the deepest of the bodies, as a stop measures it.</summary>
+    public static float DepthIn(ReadOnlySpan<Capsule> bodies, Matrix4x4 weapon, BladeOutline drawn, bool striking) =>
+        bodies.IsEmpty ? float.MinValue : drawn.DepthIn(bodies, weapon.Translation, Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(weapon)), striking ? Sink : HeldClear);
 
     /// <summary>The value of <see cref="Pose.Hand"/> that would put the right hand where it is now.</summary>
     public Vector3 MeasureHand(in Pose pose)

@@ -40,6 +40,9 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// <summary>Whether the weapon in hand is a blow's; without it, it always is.</summary>
     public Func<bool>? Striking { get; set; }
 
+    /// <summary>The mesh of the weapon in hand, whose outline the weapon is stopped by; without it, the line of its grip.</summary>
+    public Func<Mesh?>? HeldMesh { get; set; }
+
     /// <summary>1 while the left fist is closed on the weapon, 0 while that hand is free.</summary>
     public float OffHandGrips => pose.Both;
 
@@ -124,9 +127,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         if (!hasPose || pose.Stowed > 0)
             return false;
         GatherWithinReach(Matrix4x4.Identity, drawn: true);
-        var weapon = skeleton[Bone.Weapon].DrawMatrix;
-        var blade = Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, weapon));
-        return BodySolver.DepthIn(CollectionsMarshal.AsSpan(others), weapon.Translation, blade, Grip, Striking?.Invoke() ?? true) > DrawnSlack;
+        return BodySolver.DepthIn(CollectionsMarshal.AsSpan(others), skeleton[Bone.Weapon].DrawMatrix, Outline, Striking?.Invoke() ?? true) > DrawnSlack;
     }
 
     /// <summary>Stops the weapon at one other body alone: a demonstration's partner, who is no fighter in any scene.</summary>
@@ -139,9 +140,12 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         Stop();
     }
 
+    /// <summary>The weapon in hand as it is drawn.</summary>
+    public BladeOutline Outline => BladeOutline.Of(HeldMesh?.Invoke(), Grip);
+
     private bool Stop()
     {
-        if (!solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true))
+        if (!solver.StopAt(ref pose, Grip, CollectionsMarshal.AsSpan(others), Striking?.Invoke() ?? true, Outline))
             return false;
         WriteBones();
         skeleton.HangWorn();
