@@ -16,8 +16,9 @@ internal static class FighterEffects
 
     public static void Add(SceneObject model, Skeleton skeleton, CharacterCreature creature, PlayerEffectEquipedWeapon weapons)
     {
+        var clearance = new TrailClearance(skeleton);
         foreach (var grip in WeaponGrip.All)
-            AddTrail(skeleton[Bone.Weapon], grip, creature);
+            AddTrail(skeleton, grip, creature, clearance);
 
         var effects = new SceneObject("Effects", model);
         Graphics.LooseMaterials.Add(AfterImage);
@@ -45,8 +46,9 @@ internal static class FighterEffects
         AddBossParts(new SceneObject("Boss parts", model), skeleton);
     }
 
-    private static void AddTrail(SceneObject hand, WeaponGrip grip, CharacterCreature creature)
+    private static void AddTrail(Skeleton skeleton, WeaponGrip grip, CharacterCreature creature, TrailClearance clearance)
     {
+        var hand = skeleton[Bone.Weapon];
         var tip = new SceneObject($"{grip.Name} tip", hand) { LocalPosition = Vector3.Up * grip.Tip };
         var trail = new SceneObject($"{grip.Name} trail", tip).Add(new MeleeWeaponTrail
         {
@@ -60,8 +62,9 @@ internal static class FighterEffects
             _maxAngle = 0.5f,
             _base = new SceneObject($"{grip.Name} trail base", hand) { LocalPosition = Vector3.Up * (grip.Tip * TrailStart) },
             _tip = tip,
+            clip = clearance.Clip,
         });
-        tip.Add(new TrailFlair(trail, EffectLibrary.Add("trailDrops", tip)));
+        tip.Add(new TrailFlair(trail, EffectLibrary.Add("trailDrops", tip), skeleton.Rig, grip, TrailStart));
     }
 
     private static LensflareShine AddShine(SceneObject parent)

@@ -111,6 +111,49 @@ public class TrailTests
         Assert.Equal(1.5f, samples.Smoothed[^1].tipPosition.X, 0.0001f);
     }
 
+
+    /// <summary>
+    /// The ribbon of a blow that lands stays out of the body that stopped its blade, though it reaches past the blade's
+    /// base and tip and keeps the blade's last places while the body moves on under them. Before, every one of these
+    /// ribbons was drawn through the middle of the one struck, to 0.00-0.03 of a radius from it.
+    /// </summary>
+    [Theory]
+    [InlineData(1001, 1.3f)]
+    [InlineData(1014, 1.3f)]
+    [InlineData(2001, 1.3f)]
+    [InlineData(3001, 1.5f)]
+    [InlineData(3009, 1.3f)]
+    public void A_blows_ribbon_stays_out_of_the_body_that_stopped_its_blade(int skill, float apart)
+    {
+        // How near the middle of what stops a blow a ribbon that is still seen comes, in its radii: 1 touches.
+        const float Outside = 0.9f, Seen = 0.1f;
+        using var duel = Duel.FaceToFace(apart);
+        var struck = duel.Opponent.Owner.GetInChildren<FighterRig>()!.Skeleton;
+        Duel.Strike(duel.Player, skill);
+        var (nearest, rungs) = (float.MaxValue, 0);
+        for (int step = 0; step < 90; step++)
+        {
+            duel.Game.Step();
+            foreach (var ribbon in Ribbons())
+            {
+                var drawn = ribbon.Mesh!.Vertices;
+                for (int i = 0; i + 1 < drawn.Length; i += 2)
+                {
+                    if (drawn[i].Color.A < Seen)
+                        continue;
+                    rungs++;
+                    foreach (var part in BodyCapsules.StopsBlows)
+                    {
+                        var (a, b) = part.OnDrawn(struck);
+                        nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(drawn[i].Position, drawn[i + 1].Position, a, b) / part.Radius);
+                    }
+                }
+            }
+        }
+        Assert.InRange(rungs, 100, int.MaxValue);
+        Assert.InRange(nearest, Outside, float.MaxValue);
+    }
+
     private static List<MeleeWeaponTrail> Trails(CharacterCreature fighter) => fighter.GetAllInChildren<MeleeWeaponTrail>();
 
     private static List<MeshRenderer> Ribbons() =>

@@ -401,16 +401,12 @@ public sealed class BodySolidTests : IDisposable
             var (c, d) = (Vector3.Transform(from, weapon), Vector3.Transform(to, weapon));
             foreach (var part in parts)
             {
-                var (a, b) = asDrawn ? OnDrawn(part, other) : part.On(other);
+                var (a, b) = asDrawn ? part.OnDrawn(other) : part.On(other);
                 nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(c, d, a, b) / part.Radius);
             }
         }
         return nearest;
     }
-
-    private static (Vector3 A, Vector3 B) OnDrawn(BodyCapsules.Part part, Skeleton body) =>
-        (Vector3.Transform(part.A - Vorn.Content.Skeleton.BindOrigin(part.BoneA), body[part.BoneA].DrawMatrix),
-            Vector3.Transform(part.B - Vorn.Content.Skeleton.BindOrigin(part.BoneB), body[part.BoneB].DrawMatrix));
 
     /// <summary>The weapon in hand, from that far behind the fist to its tip.</summary>
     private static (Vector3 Fist, Vector3 Tip) Reach(Skeleton skeleton, float behind)

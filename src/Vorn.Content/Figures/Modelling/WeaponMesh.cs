@@ -115,7 +115,7 @@ internal sealed class WeaponMesh(WeaponSkin skin)
                 segments.AddRange([(Axis(0) + Vector3.Up * CrescentMiddle, middle), (low, middle), (middle, high)]);
             }
         }
-        return new BladeOutline(skin.Type, segments);
+        return new BladeOutline(skin.Type, segments, [Vector3.Zero, .. stations.Select(Axis)]);
     }
 
     /// <summary>The back's surface, or the teeth's tips where they stand out beyond it.</summary>

@@ -14,9 +14,11 @@ public sealed class BladeOutline
     private static readonly Dictionary<WeaponType, BladeOutline> Straight = [];
 
     private readonly (Vector3 From, Vector3 To)[] segments;
+    private readonly Vector3[] axis;
 
-    public BladeOutline(WeaponType type, IEnumerable<(Vector3 From, Vector3 To)> segments) =>
-        (Type, this.segments) = (type, [.. segments]);
+    /// <param name="axis">The middle of the grip and the blade, from the fist to the point, rising along +Y.</param>
+    public BladeOutline(WeaponType type, IEnumerable<(Vector3 From, Vector3 To)> segments, IEnumerable<Vector3> axis) =>
+        (Type, this.segments, this.axis) = (type, [.. segments], [.. axis]);
 
     public WeaponType Type { get; }
 
@@ -26,7 +28,7 @@ public sealed class BladeOutline
     public static BladeOutline Line(WeaponGrip grip)
     {
         if (!Straight.TryGetValue(grip.Type, out var line))
-            Straight[grip.Type] = line = new(grip.Type, [(Vector3.Zero, Vector3.UnitY * grip.Tip)]);
+            Straight[grip.Type] = line = new(grip.Type, [(Vector3.Zero, Vector3.UnitY * grip.Tip)], [Vector3.Zero, Vector3.UnitY * grip.Tip]);
         return line;
     }
 
@@ -36,6 +38,17 @@ public sealed class BladeOutline
     /// <summary>The outline of a weapon mesh, or the plain line of the grip that holds it.</summary>
     public static BladeOutline Of(Mesh? mesh, WeaponGrip grip) =>
         mesh != null && Drawn.TryGetValue(mesh, out var outline) && outline.Type == grip.Type ? outline : Line(grip);
+
+    /// <summary>The middle of the weapon where it is this far along from the fist: a curved blade's is swept back.</summary>
+    public Vector3 OnAxis(float along)
+    {
+        for (int i = 1; i < axis.Length; i++)
+        {
+            if (along <= axis[i].Y || i == axis.Length - 1)
+                return Vector3.Lerp(axis[i - 1], axis[i], (along - axis[i - 1].Y) / (axis[i].Y - axis[i - 1].Y));
+        }
+        return Vector3.UnitY * along;
+    }
 
     /// <summary>How much deeper than it may the weapon, placed by its frame, is in the deepest of the bodies.</summary>
     public float DepthIn(ReadOnlySpan<Capsule> bodies, Vector3 origin, Quaternion rotation, float sink)

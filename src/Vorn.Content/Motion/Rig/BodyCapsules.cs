@@ -75,6 +75,10 @@ public static class BodyCapsules
     {
         public (Vector3 A, Vector3 B) On(Skeleton skeleton) =>
             (skeleton[BoneA].TransformPoint(A - Skeleton.BindOrigin(BoneA)), skeleton[BoneB].TransformPoint(B - Skeleton.BindOrigin(BoneB)));
+
+        /// <summary>The same as this frame draws the body, between two steps.</summary>
+        public (Vector3 A, Vector3 B) OnDrawn(Skeleton skeleton) =>
+            (Vector3.Transform(A - Skeleton.BindOrigin(BoneA), skeleton[BoneA].DrawMatrix), Vector3.Transform(B - Skeleton.BindOrigin(BoneB), skeleton[BoneB].DrawMatrix));
     }
 
     /// <summary>

@@ -190,8 +190,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     {
         foreach (var part in Stopping)
         {
-            var a = Vector3.Transform(part.A - Skeleton.BindOrigin(part.BoneA), body[part.BoneA].DrawMatrix);
-            var b = Vector3.Transform(part.B - Skeleton.BindOrigin(part.BoneB), body[part.BoneB].DrawMatrix);
+            var (a, b) = part.OnDrawn(body);
             others.Add(new(a, b, part.Radius));
         }
     }

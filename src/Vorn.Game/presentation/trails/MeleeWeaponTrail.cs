@@ -25,6 +25,12 @@ public sealed class MeleeWeaponTrail : Component
     public int subdivisions = 4;
     public SceneObject _base = null!, _tip = null!;
 
+    /// <summary>Cuts a span of the ribbon down to what of it lies outside the other bodies; false where nothing does.</summary>
+    public delegate bool SpanClip(ref Vector3 from, ref Vector3 to);
+
+    /// <summary>Keeps the ribbon out of the bodies that stop the blade; without it the ribbon runs where the samples lead.</summary>
+    public SpanClip? clip;
+
     private readonly Ribbon ribbon = new();
     private bool isInit, _emit, _autoDestruct;
     private AttackState _attackState = null!;
@@ -164,7 +170,12 @@ public sealed class MeleeWeaponTrail : Component
             float age = (Time.Now - born) / _lifeTime;
             var colour = TintAt(Time.Now - born);
             var overhang = (to - from) * (_sizes.Length == 0 ? 0 : Blend(_sizes, age, Maths.Lerp) / 2);
-            ribbon.Add(from - overhang, to + overhang, colour, i / (float)points.Length);
+            var (inner, outer) = (from - overhang, to + overhang);
+
+            // Where nothing of a span is outside, it is drawn clear, folded to its tip, so the strip fades out into it.
+            if (clip != null && !clip(ref inner, ref outer))
+                (inner, colour) = (outer, Color.Clear);
+            ribbon.Add(inner, outer, colour, i / (float)points.Length);
         }
 
         if (points.Length > 1 || !_trailMesh.Indices.IsEmpty)
