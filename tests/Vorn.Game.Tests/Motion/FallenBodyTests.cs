@@ -239,6 +239,42 @@ public sealed class FallenBodyTests
     }
 
     /// <summary>
+    /// A weapon dropped across the boots of one who stands, or from one boot through the other, is pushed out from under
+    /// them along the floor, as from under a fallen body. Before, the boots were not counted, and it lay 5 cm into them,
+    /// as the sabre master's sabre lay through a winner's boots.
+    /// </summary>
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 1)]
+    public void A_weapon_dropped_at_the_feet_of_one_who_stands_lies_clear_of_his_boots(int foot, int across)
+    {
+        const float Beside = 0.025f, Half = 0.7f;
+        using var duel = Duel.FaceToFace(3);
+        duel.Game.Step(30);
+        var standing = Skeleton(duel.Player);
+        var (heel, toes) = BodyCapsules.Feet[foot].On(standing);
+        var (otherHeel, otherToes) = BodyCapsules.Feet[1 - foot].On(standing);
+
+        // Across the one boot, or from it through the other.
+        var middle = (heel + toes) / 2;
+        var line = across == 0 ? Vector3.Cross(Vector3.Up, toes - heel) : (otherHeel + otherToes) / 2 - middle;
+        var piece = new SceneObject("Dropped sabre") { Position = middle with { Y = 0.04f }, Rotation = Quaternion.FromTo(Vector3.Up, line.WithY(0).Normalized), Layer = Layers.Ragdoll };
+        piece.Add(new BoxCollider { HalfExtents = new Vector3(0.01f, Half, 0.03f) });
+        piece.Add(new LooseBody { Mask = LayerMask.Of(Layers.Ground), FindBodies = standing.Ragdoll.FindBodies });
+        duel.Game.Run(1.5f);
+
+        Vector3 from = piece.TransformPoint(Vector3.Down * Half), to = piece.TransformPoint(Vector3.Up * Half);
+        foreach (var part in BodyCapsules.WholeAndFeet)
+        {
+            var (a, b) = part.On(standing);
+            float depth = part.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(from, to, a, b);
+            Assert.True(depth < Beside, $"The sabre lies {depth:0.000} m into the {part.Name}.");
+        }
+    }
+
+    /// <summary>
     /// Felled at close quarters, with the two men's arms crossed in their blows, a body stands frozen in its last pose for a
     /// step before it falls, while the other's blow goes on; the two still give way to each other until it falls. Before,
     /// they stopped at once, and the fists met 0.06-0.07 m deep.

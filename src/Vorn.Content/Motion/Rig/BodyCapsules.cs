@@ -33,6 +33,13 @@ public static class BodyCapsules
         new("left shin", Bone.ShinL, new(-0.088f, 0.48f, 0), Bone.FootL, new(-0.088f, 0.12f, 0), 0.055f),
     ];
 
+    /// <summary>From the heel to the toes, as the boots are drawn: the shins end at the ankles.</summary>
+    public static readonly Part[] Feet =
+    [
+        new("right foot", Bone.FootR, new(0.088f, 0.045f, -0.03f), Bone.FootR, new(0.088f, 0.04f, 0.17f), 0.045f),
+        new("left foot", Bone.FootL, new(-0.088f, 0.045f, -0.03f), Bone.FootL, new(-0.088f, 0.04f, 0.17f), 0.045f),
+    ];
+
     private static readonly Part[] RightArm = BodySide(Bone.UpperArmR, Bone.ForearmR, Bone.HandR, "right");
     private static readonly Part[] LeftArm = BodySide(Bone.UpperArmL, Bone.ForearmL, Bone.HandL, "left");
 
@@ -122,6 +129,12 @@ public static class BodyCapsules
 
     /// <summary>All of a fighter: what a fallen body, which may lie at anyone's feet, must not pass through.</summary>
     public static readonly Part[] Whole = [Head, .. TrunkAndArms, .. Legs];
+
+    /// <summary>
+    /// The same with the boots: what a dropped weapon must come to rest clear of. It lies on the floor, where a standing
+    /// winner's feet are, and a sabre dropped at them lay through both his boots.
+    /// </summary>
+    public static readonly Part[] WholeAndFeet = [.. Whole, .. Feet];
 
     /// <summary>How far the trunks and arms of two fighters sink into each other at most, and which parts do.</summary>
     public static (float Depth, Part Mine, Part Theirs) Overlap(Skeleton first, Skeleton second) => Deepest(first, second, TrunkAndArms);

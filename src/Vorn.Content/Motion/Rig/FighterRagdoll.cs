@@ -15,8 +15,8 @@ internal static class FighterRagdoll
         {
             GroundMask = LayerMask.Of(Layers.Ground),
             WallMask = LayerMask.Of(Layers.Wall),
-            FindObstacles = (hips, found) => FindNear(skeleton, hips, found),
-            FindBodies = (near, found) => FindNear(null, near, found),
+            FindObstacles = (hips, found) => FindNear(skeleton, hips, found, BodyCapsules.Whole),
+            FindBodies = (near, found) => FindNear(null, near, found, BodyCapsules.WholeAndFeet),
             FindPress = () => FindPress(skeleton),
         };
 
@@ -76,13 +76,13 @@ internal static class FighterRagdoll
     }
 
     /// <summary>The drawn bodies whose hips are in reach of a point, but for one.</summary>
-    private static void FindNear(Skeleton? left, Vector3 near, List<Ragdoll.Obstacle> found)
+    private static void FindNear(Skeleton? left, Vector3 near, List<Ragdoll.Obstacle> found, BodyCapsules.Part[] parts)
     {
         foreach (var other in CloseQuarters.Bodies)
         {
             if (other == left || Vector3.Distance(other[Bone.Pelvis].Position, near) > Reach)
                 continue;
-            foreach (var part in BodyCapsules.Whole)
+            foreach (var part in parts)
             {
                 var (a, b) = part.On(other);
                 found.Add(new(a, b, part.Radius));
