@@ -112,7 +112,10 @@ public static class TwoShot
     /// The points round both bodies, clothes and all, that must stay in the picture: a shot taken close, as the result's
     /// is when the winner stands near the camera, cuts off a shoulder or a scabbard that only the bones would let go.
     /// </summary>
-    public static List<Vector3> Outline(params CharacterCreature[] fighters)
+    public static List<Vector3> Outline(params CharacterCreature[] fighters) => Outline(weapons: true, fighters);
+
+    /// <summary>The points round the bodies, as <see cref="Outline(CharacterCreature[])"/> has them, with or without the weapons.</summary>
+    public static List<Vector3> Outline(bool weapons, params CharacterCreature[] fighters)
     {
         var points = new List<Vector3>();
         foreach (var fighter in fighters)
@@ -127,7 +130,8 @@ public static class TwoShot
                 var at = skeleton[bone].DrawPosition + (bone == Bone.Head ? HeadMiddle * Vector3.Up : Vector3.Zero);
                 points.AddRange(Around.Select(way => at + reach * way));
             }
-            points.AddRange(Weapons(fighter, skeleton, thrownBeside: true));
+            if (weapons)
+                points.AddRange(Weapons(fighter, skeleton, thrownBeside: true));
         }
         return points;
     }
@@ -194,19 +198,23 @@ public static class TwoShot
     ];
 
     /// <summary>
-    /// How wholly a thrown weapon is framed with its fallen bearer: whole while it lies on the floor within a step of his
-    /// chest, and drawn in towards the chest as it flies further off or sinks into the floor, until it counts for nothing.
-    /// A weapon thrown off by the fall can land ten metres away or tip into the floor: framed, it left both bodies small,
-    /// and the winner a speck beside a fallen one whose blade lay at the far side of the ground. Left out at a stroke as it
-    /// flew past a step, it moved the shot seven metres in a frame.
+    /// How wholly a thrown weapon is framed with its fallen bearer: whole while it lies within a step of his chest, drawn
+    /// in to a step from it as it lies further off, and drawn in towards the chest as it flies further still or sinks into
+    /// the floor, until it counts for nothing. A weapon thrown off by the fall can land ten metres away or tip into the
+    /// floor: framed, it left both bodies small, and the winner a speck beside a fallen one whose blade lay at the far side
+    /// of the ground. Left out at a stroke as it flew past a step, it moved the shot seven metres in a frame; faded out
+    /// over the metre past the step, what was framed of it came back towards the chest three times as fast as it flew,
+    /// and the shot lurched back and forth with it. Faded out over four metres past a held step, it comes in slower than
+    /// it flies out.
     /// </summary>
     private static float Beside(Vector3[] corners, CharacterCreature fighter, Skeleton skeleton)
     {
-        const float BesideMetres = 2, GoneMetres = 3, SunkMetres = 0.2f, BuriedMetres = 0.4f;
+        const float BesideMetres = 2, FadingMetres = 4, GoneMetres = 8, SunkMetres = 0.2f, BuriedMetres = 0.4f;
         var middle = corners.Aggregate(Vector3.Zero, (sum, corner) => sum + corner) / corners.Length;
         float floor = MathF.Min(fighter.Owner.DrawPosition.Y, MathF.Min(skeleton[Bone.FootL].DrawPosition.Y, skeleton[Bone.FootR].DrawPosition.Y));
         float away = (middle - skeleton[Bone.Chest].DrawPosition).WithY(0).Length(), sunk = floor - middle.Y;
-        return (1 - Maths.SmoothStep(BesideMetres, GoneMetres, away)) * (1 - Maths.SmoothStep(SunkMetres, BuriedMetres, sunk));
+        float drawnIn = away > BesideMetres ? BesideMetres / away : 1;
+        return drawnIn * (1 - Maths.SmoothStep(FadingMetres, GoneMetres, away)) * (1 - Maths.SmoothStep(SunkMetres, BuriedMetres, sunk));
     }
 
     /// <summary>

@@ -225,17 +225,23 @@ public sealed class MatchCameraTests
     /// A result opens once, drawing back from the frozen view, and then moves smoothly: won in mid-court, the swing round
     /// the two set off at full speed from the rest that the draw-back ends in, 0.42 m in a frame after 4 mm; won by the
     /// railing, the draw-back cut 5.5-6.8 m across to the other side of the two half a second in, as the fallen's sliding
-    /// carried the way it drew back along past the fence. No frame moves or turns the camera much more than the one before.
+    /// carried the way it drew back along past the fence; and a winner who struck again as the draw-back came to rest
+    /// turned the whole shot with the line between the two, 0.15 m in a frame after 9 mm, or drew it back with his
+    /// halberd's point, 0.37 m after 3 cm. No frame moves or turns the camera much more than the one before.
     /// </summary>
+    /// <param name="strikes">The skill the winner strikes with as the draw-back comes to rest, if any.</param>
     [Theory]
-    [InlineData(VornScene.BaseR4, 0.5f, 0, 0)]
-    [InlineData(VornScene.BaseR4, 0.85f, 100, 0)]
-    [InlineData(VornScene.BaseBattleRange, 0.95f, 110, 350)]
-    [InlineData(VornScene.BaseR4, 0.95f, 130, 350)]
-    public void A_result_opens_once_and_then_moves_without_a_jolt(VornScene scene, float reach, float around, float bearing)
+    [InlineData(VornScene.BaseR4, 0.5f, 0, 0, 0)]
+    [InlineData(VornScene.BaseR4, 0.85f, 100, 0, 0)]
+    [InlineData(VornScene.BaseBattleRange, 0.95f, 110, 350, 0)]
+    [InlineData(VornScene.BaseR4, 0.95f, 130, 350, 0)]
+    [InlineData(VornScene.BaseR4, 0.5f, 0, 0, 1002)]
+    [InlineData(VornScene.BaseR4, 0.5f, 0, 0, 3003)]
+    [InlineData(VornScene.BaseRelaxBattleRange, 0.3f, 200, 60, 2008)]
+    public void A_result_opens_once_and_then_moves_without_a_jolt(VornScene scene, float reach, float around, float bearing, int strikes)
     {
-        const float ResultSeconds = 4, SlackMetres = 0.05f, SlackDegrees = 0.5f;
-        using var duel = WonAt(scene, reach, around, bearing);
+        const float ResultSeconds = 4, SlackMetres = 0.05f, SlackDegrees = 0.5f, StrikeSeconds = 0.9f;
+        using var duel = WonAt(scene, reach, around, bearing, strikes);
         var camera = Camera.Main!.Owner;
         // The first frame of the draw-back sets off from the frozen view: the opening.
         duel.Game.Step();
@@ -243,6 +249,8 @@ public sealed class MatchCameraTests
         var (moved, turned) = (float.PositiveInfinity, float.PositiveInfinity);
         for (float shown = 0; shown < ResultSeconds; shown += duel.Game.FrameSeconds)
         {
+            if (strikes != 0 && shown < StrikeSeconds && shown + duel.Game.FrameSeconds >= StrikeSeconds)
+                Duel.Strike(duel.Player, strikes);
             duel.Game.Step();
             float move = Vector3.Distance(camera.Position, eye), turn = Quaternion.Angle(camera.Rotation, facing);
             Assert.True(move <= 2 * moved + SlackMetres && turn <= 2 * turned + SlackDegrees,
@@ -270,13 +278,15 @@ public sealed class MatchCameraTests
 
     /// <summary>
     /// A duel about to be won at a place on a ground, the player there facing along the bearing and the opponent before
-    /// him: the opponent falls and the result begins.
+    /// him, the player armed for the given skill if any: the opponent falls and the result begins.
     /// </summary>
-    private static Duel WonAt(VornScene scene, float reach, float around, float bearing)
+    private static Duel WonAt(VornScene scene, float reach, float around, float bearing, int skill = 0)
     {
         const float Apart = 3.5f;
         var duel = Duel.FaceToFace(scene, 2, 1);
         var game = duel.Game;
+        if (SkillDatas.GetSkillBook(skill) is { } book)
+            Duel.Arm(duel.Player, book.weaponType, skill);
         game.Run(3);
         var place = Places.All[(int)scene];
         var at = Quaternion.Euler(0, around, 0) * Vector3.Forward * (place.Radius * reach);

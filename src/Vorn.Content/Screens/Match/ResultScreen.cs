@@ -66,7 +66,8 @@ public static class ResultScreen
         // Swung the long way round at the rate of a short swing, the shot whirled three quarters round the two in under a
         // second, two metres a frame; and it set off at full speed from the rest that the draw-back ends in.
         private const float MostSwingDegreesPerSecond = 180, SwingGatheredDegreesPerSecondSquared = 720;
-        // How long a glide takes to come up to speed once the draw-back has come to rest.
+        // How long a glide takes to come up to speed from where it sets off: from the rest that the draw-back ends in, or
+        // from a swing cut short.
         private const float GlideRampSeconds = 0.4f;
 
         // The widest lens the shot takes to stay inside the ground's fence.
@@ -75,14 +76,19 @@ public static class ResultScreen
 
         private (Vector3 Position, Quaternion Rotation, float FieldOfView) start;
         private bool eased;
-        // Degrees a second that the shot swings round the two, and seconds since the draw-back came to rest.
-        private float swingSpeed, sinceEased;
+        // Degrees a second that the shot swings round the two.
+        private float swingSpeed;
+        // Whether the shot glides to a way that it cannot swing round to, and for how many seconds it has.
+        private bool gliding;
+        private float sinceGlided;
         // The way the shot last swung round the fighters, which it keeps to while that way serves.
         private float swung;
         // The way the shot looks once drawn back, as a bearing in the world, so that it holds still while the two settle.
         private float shown;
         // How far round the two the draw-back turns, in degrees.
         private float rounding;
+        // The way the draw-back looks, as a swing round from ahead, on its way to the one chosen.
+        private float drawnWay;
         // Whether the shot has given up drawing the two evenly, to stand the winner large before the fallen.
         private bool crowned;
 
@@ -100,18 +106,21 @@ public static class ResultScreen
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased, swung, crowned, swingSpeed, sinceEased) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false, 0, 0);
+                (start, eased, swung, crowned, swingSpeed, gliding, heading, headingSpeed) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false, 0, false, null, 0);
             if (Aim(swing: false, choose: progress == 0) is not { } aimed)
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
-            var facing = Facing(aimed.Ahead, aimed.Swing);
-            var (eye, fieldOfView) = Steadied(aimed.Outline, facing, first: progress == 0);
+            // The way drawn back along swings round to the one chosen at the operator's pace: where the fallen's sliding
+            // closed the ways on this side, the nearest open one lay 30 degrees round, and the shot cut there in a frame.
+            drawnWay = progress == 0 ? aimed.Swing : drawnWay + Swung(Maths.DeltaAngle(drawnWay, aimed.Swing), Time.UnscaledDelta);
+            var facing = Facing(aimed.Ahead, drawnWay);
+            var (eye, fieldOfView) = Steadied(aimed, facing, first: progress == 0);
             var (drawn, turn) = Round(aimed.Outline, eye, facing, share, first: progress == 0);
             // Turned the way it goes round: slerped, the view turned the short way while the arc went the long way.
             camera.SetPositionAndRotation(drawn, Quaternion.Euler(0, turn * share, 0) * Maths.Slerp(start.Rotation, Quaternion.Euler(0, -turn, 0) * facing, share));
             Lens.FieldOfView = Maths.Lerp(start.FieldOfView, fieldOfView, share);
             eased = progress >= 1;
-            shown = Bearing(aimed.Ahead) + aimed.Swing;
+            shown = Bearing(aimed.Ahead) + drawnWay;
         }
 
         /// <summary>
@@ -149,21 +158,25 @@ public static class ResultScreen
         {
             if (!eased || Aim(swing: true, choose: true) is not { } aimed)
                 return;
-            sinceEased += Time.UnscaledDelta;
             float from = Maths.DeltaAngle(Bearing(aimed.Ahead), shown);
             // Where the way round is barred, or the shot looks along a way that no lens frames from inside, as it may while
-            // it glides, it glides on.
-            if (aimed.Reach is not { } reach || reach.Way(aimed.Swing) is not { } way)
+            // it glides, it glides on, and once it glides it glides all the way: where the way round opened and closed as
+            // the fallen settled, it took turns to swing and glide, and each turn put it somewhere else.
+            float? way = aimed.Reach is { } reach && reach.Way(aimed.Swing) is { } round ? Maths.DeltaAngle(from, reach.From) + round : null;
+            bool barred = way == null;
+            if (barred || gliding)
             {
-                float share = (1 - MathF.Exp(-SwingRate * Time.UnscaledDelta)) * Maths.SmoothStep(0, GlideRampSeconds, sinceEased);
+                sinceGlided = gliding ? sinceGlided + Time.UnscaledDelta : 0;
+                gliding = true;
+                float share = (1 - MathF.Exp(-SwingRate * Time.UnscaledDelta)) * Maths.SmoothStep(0, GlideRampSeconds, sinceGlided);
                 swingSpeed = 0;
-                Glide(aimed, share);
+                gliding = !Glide(aimed, share) || barred;
                 return;
             }
-            float swing = from + Swung(Maths.DeltaAngle(from, reach.From) + way, Time.UnscaledDelta);
+            float swing = from + Swung(way!.Value, Time.UnscaledDelta);
             shown = Bearing(aimed.Ahead) + swing;
             var rotation = Facing(aimed.Ahead, swing);
-            (var eye, Lens.FieldOfView) = Steadied(aimed.Outline, rotation);
+            (var eye, Lens.FieldOfView) = Steadied(aimed, rotation);
             camera.SetPositionAndRotation(eye, rotation);
         }
 
@@ -185,13 +198,16 @@ public static class ResultScreen
 
         // Where the winner is crowned from across ways that no lens frames from inside the fence, the shot glides there
         // in a straight line, which keeps inside, rather than swing round through them or stay where he stood small.
-        private void Glide(Aimed aimed, float share)
+        // Whether it has come there: near enough that swinging on from where it stands moves it no more than a frame would.
+        private bool Glide(Aimed aimed, float share)
         {
+            const float ThereMetres = 0.05f, ThereDegrees = 1;
             var facing = Facing(aimed.Ahead, aimed.Swing);
-            var (eye, fieldOfView) = Steadied(aimed.Outline, facing);
+            var (eye, fieldOfView) = Steadied(aimed, facing);
             camera.SetPositionAndRotation(Maths.Lerp(camera.Position, eye, share), Maths.Slerp(camera.Rotation, facing, share));
             Lens.FieldOfView = Maths.Lerp(Lens.FieldOfView, fieldOfView, share);
             shown = Bearing((camera.Rotation * Vector3.UnitZ).WithY(0));
+            return Vector3.Distance(camera.Position, eye) < ThereMetres && Quaternion.Angle(camera.Rotation, facing) < ThereDegrees;
         }
 
         private VirtualCamera Lens => camera.Require<VirtualCamera>();
@@ -216,9 +232,12 @@ public static class ResultScreen
         /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens, as
         /// <see cref="Place"/> has it, but eased there: it lags only while the two stay whole in the picture and the camera
         /// inside the fence, and else comes up as far as it must. It swings round the two at once; only the framing is eased.
+        /// What must stay whole is their bodies, not the weapons they hold: a winner who raised or swung his blade after
+        /// the last blow carried its point up a metre in a few frames, and the shot, held to it, leapt back with it.
         /// </summary>
-        private (Vector3 Eye, float FieldOfView) Steadied(List<Vector3> outline, Quaternion rotation, bool first = false)
+        private (Vector3 Eye, float FieldOfView) Steadied(Aimed aimed, Quaternion rotation, bool first = false)
         {
+            var (outline, bodies) = (aimed.Outline, aimed.Bodies);
             var (eye, lens) = Place(outline, rotation);
             var middle = outline.Aggregate(Vector3.Zero, (sum, point) => sum + point) / outline.Count;
             // Swinging back to the nearest way from which some lens frames the two inside the fence, the shot looks along
@@ -250,7 +269,7 @@ public static class ResultScreen
 
             bool Serves(Vector3 at, float fieldOfView) =>
                 (CameraConfines.Current is not { } confines || confines.Holds(at, ShortOfFenceMetres) || !confines.Holds(eye, ShortOfFenceMetres) && confines.Holds(at))
-                && TwoShot.Within(outline, at, rotation, fieldOfView, (EdgeShare / 2, ClearShare + EdgeShare / 2), (EdgeShare / 2, 1 - EdgeShare / 2));
+                && TwoShot.Within(bodies, at, rotation, fieldOfView, (EdgeShare / 2, ClearShare + EdgeShare / 2), (EdgeShare / 2, 1 - EdgeShare / 2));
         }
 
         /// <summary>
@@ -289,11 +308,13 @@ public static class ResultScreen
             if (TwoShot.Fighters() is not var (player, opponent))
                 return null;
             var outline = TwoShot.Outline(player, opponent).ConvertAll(OnTheFloor);
+            var figures = TwoShot.Outline(weapons: false, player, opponent).ConvertAll(OnTheFloor);
             var victor = Victor(player, opponent);
             var bodies = swing || (choose && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
             if (ahead == Vector3.Zero)
-                return new(ahead, 0, outline, null);
+                return new(ahead, 0, outline, figures, null);
+            ahead = Eased(ahead);
 
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
             bool Fits(float degrees, float within) =>
@@ -320,7 +341,7 @@ public static class ResultScreen
                 var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
                 crowned |= !Crowns(View(swung), winner, fallen);
                 if (crowned && Crowning(View, Anyway, winner, fallen, swung) is { } crowning)
-                    return new(ahead, swung = crowning, outline, reach);
+                    return new(ahead, swung = crowning, outline, figures, reach);
             }
             // Where no place crowns the winner, the two are drawn evenly after all.
             if (swing && crowned)
@@ -330,7 +351,23 @@ public static class ResultScreen
             // soon as the way on this side had crept one step further round, and the draw-back cut seven metres across.
             else if (!swing && !Inside(swung))
                 swung = Least(Inside, swung, MostDegrees, around: swung) ?? Turn(_ => 1, Inside, swung);
-            return new(ahead, swung, outline, reach);
+            return new(ahead, swung, outline, figures, reach);
+        }
+
+        // How briskly the way the shot looks from follows the line between the two: drawn from their chests as they
+        // stand in each frame, it turned the whole shot a degree in a frame as a fighter lunged or was thrown.
+        private const float AheadSmoothSeconds = 0.25f;
+
+        // The bearing of the way the shot looks from, as it follows the line between the two, and how fast it turns.
+        private float? heading;
+        private float headingSpeed;
+
+        private Vector3 Eased(Vector3 ahead)
+        {
+            float wanted = Bearing(ahead);
+            heading = heading is not { } held ? wanted
+                : Maths.SmoothDamp(held, held + Maths.DeltaAngle(held, wanted), ref headingSpeed, AheadSmoothSeconds, Time.UnscaledDelta);
+            return Quaternion.Euler(0, heading.Value, 0) * Vector3.UnitZ;
         }
 
         // Every place lays its floor at y = 0. A body that has dropped through it is hidden by it, and the shot framed it
@@ -343,8 +380,11 @@ public static class ResultScreen
 
         private static float Bearing(Vector3 ahead) => MathF.Atan2(ahead.X, ahead.Z) * Maths.Rad2Deg;
 
-        /// <summary>The way the shot looks, as a swing round from ahead, the points it frames, and the swings it can reach.</summary>
-        private readonly record struct Aimed(Vector3 Ahead, float Swing, List<Vector3> Outline, SwingArc? Reach);
+        /// <summary>
+        /// The way the shot looks, as a swing round from ahead, the points it frames, those of them round the bodies alone,
+        /// and the swings it can reach.
+        /// </summary>
+        private readonly record struct Aimed(Vector3 Ahead, float Swing, List<Vector3> Outline, List<Vector3> Bodies, SwingArc? Reach);
     }
 
     /// <summary>Whether the first of the two won: he still stands and the other has fallen. Neither, when both stand or both lie.</summary>
