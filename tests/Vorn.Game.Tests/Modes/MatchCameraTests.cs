@@ -305,13 +305,14 @@ public sealed class MatchCameraTests
 
     /// <summary>
     /// Beaten at a late wave, the player lies before the minion who felled him, and the result swung round behind the
-    /// minion to stand him large, 139° round from his face, so that only his back was seen: it keeps round no further
-    /// than his shoulder, both whole and clear of the mist.
+    /// minion to stand him large, 139° round from his face, so that only his back was seen, and then 110°, where he stood
+    /// at the picture's edge with his back to the lens like one who stood before it: it keeps round no further than his
+    /// side, both whole and clear of the mist.
     /// </summary>
     [Fact]
     public void A_lost_wave_ends_on_the_winner_seen_from_his_side_not_his_back()
     {
-        const float ShoulderDegrees = 115;
+        const float SideDegrees = 95;
         using var game = new GameRun();
         Waves(game).SkipToWave(12);
         game.Run(3);
@@ -321,7 +322,7 @@ public sealed class MatchCameraTests
         var (player, winner) = TwoShot.Fighters()!.Value;
         var camera = Camera.Main!;
         float round = Vector3.Angle(winner.Owner.Forward.WithY(0), (camera.Owner.Position - TwoShot.Chest(winner)).WithY(0));
-        Assert.True(round < ShoulderDegrees, $"The result looks at the winner from {round:0}° round from his face.");
+        Assert.True(round < SideDegrees, $"The result looks at the winner from {round:0}° round from his face.");
         var mist = World.Find<GameOverEffector>()!.Owner.FindDeepChild("Mist")!;
         float clear = (mist.Require<UiRect>().ScreenBox.Min.X - Masks.MistFade / 2) / Screen.Width;
         foreach (var fighter in new[] { player, winner })

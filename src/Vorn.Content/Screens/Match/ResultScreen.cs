@@ -478,8 +478,12 @@ public static class ResultScreen
         return Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees);
     }
 
-    /// <summary>How far round from the winner's face the shot looks at him, at most, by choice and at need.</summary>
-    private const float ShoulderDegrees = 110, BehindDegrees = 140;
+    /// <summary>
+    /// How far round from the winner's face the shot looks at him, at most, by choice and at need. Let go round to 110°
+    /// by choice, it went that far whenever it could, where he stood largest with the fallen beyond him: at a late wave
+    /// the minion who won stood at the picture's edge with his back to the lens, and read as one who stood before it.
+    /// </summary>
+    private const float ShoulderDegrees = 90, BehindDegrees = 140;
 
     /// <summary>The best swing within a step either way of one that serves, found in fine steps.</summary>
     private static float Climbed(Func<float, float> score, float from)
