@@ -138,12 +138,15 @@ public sealed class FallenBodyTests
     /// <summary>
     /// One who kneels behind a body lying still, his knees at its waist or its thighs, pushes it out of the front of his
     /// robe, which falls from his hips to the floor before his knees. Before, the robe was measured to his feet alone, which
-    /// lie behind him as he kneels, and the body lay on 0.06-0.08 m in the front of his robe.
+    /// lie behind him as he kneels, and the body lay on 0.06-0.08 m in the front of his robe. Kneeling astride it, his
+    /// boots behind him on it, he pushes it off them too: they were not counted, and lay on 0.05-0.065 m deep in it.
     /// </summary>
     [Theory]
     [InlineData(Bone.Pelvis, 0.45f)]
     [InlineData(Bone.Pelvis, 0.3f)]
     [InlineData(Bone.ThighL, 0.35f)]
+    [InlineData(Bone.ThighL, -0.2f)]
+    [InlineData(Bone.Pelvis, -0.2f)]
     public void One_who_kneels_behind_a_body_pushes_it_out_of_his_robe(Bone at, float behind)
     {
         const float InRobe = 0.03f;
@@ -161,6 +164,7 @@ public sealed class FallenBodyTests
 
         Assert.InRange(BodyCapsules.SkirtOverlap(Skeleton(kneeling), Skeleton(fallen)), 0, InRobe);
         Assert.InRange(BodyCapsules.Overlap(Skeleton(kneeling), Skeleton(fallen), BodyCapsules.Whole).Depth, 0, Sunk);
+        Assert.InRange(BodyCapsules.Overlap(Skeleton(kneeling), Skeleton(fallen), BodyCapsules.WholeAndFeet).Depth, 0, InRobe);
     }
 
     /// <summary>

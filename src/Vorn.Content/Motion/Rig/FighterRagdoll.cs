@@ -52,9 +52,10 @@ internal static class FighterRagdoll
     }
 
     /// <summary>
-    /// The deepest that one left standing is in the drawn body, his legs and either's robe counted, and the way along the
-    /// floor out of him. The falling limbs meet him as rounder bodies than these, and a knee come down on a limb that
-    /// lies on the floor can sit in it unseen by them; a leg lying between his feet touches neither, but lies in his robe.
+    /// The deepest that one left standing is in the drawn body, his legs, his boots and either's robe counted, and the way
+    /// along the floor out of him. The falling limbs meet him as rounder bodies than these, and a knee come down on a limb
+    /// that lies on the floor can sit in it unseen by them; a leg lying between his feet touches neither, but lies in his
+    /// robe; and one who kneels has his boots on the floor behind him, where a body lying there showed through them.
     /// </summary>
     private static (float Depth, Vector3 Out) FindPress(Skeleton own)
     {
@@ -68,7 +69,7 @@ internal static class FighterRagdoll
 
             // Away from his hips, not out of the nearest limb: from under a knee that way is down, and a way back
             // towards him only comes round again at the next step.
-            float depth = Math.Max(BodyCapsules.Overlap(own, other, BodyCapsules.Whole).Depth, BodyCapsules.SkirtOverlap(own, other));
+            float depth = Math.Max(BodyCapsules.Overlap(own, other, BodyCapsules.WholeAndFeet).Depth, BodyCapsules.SkirtOverlap(own, other));
             if (depth > deepest.Depth)
                 deepest = (depth, (hips - other[Bone.Pelvis].Position).WithY(0).Normalized);
         }
