@@ -1,10 +1,11 @@
 namespace Vorn.Desktop;
 
 /// <summary>
-/// What the floors of a picture hide beneath them. A terrace's walls and the crags below it lie behind the paving
-/// over most of a fight's picture, and a software renderer spends nearly as long turning each hidden pixel away as
-/// it takes to fill a visible one. A mesh wholly under a flat floor is left out when every line of sight to it,
-/// from a camera above that floor, passes through the floor first, so no pixel changes.
+/// What the floors of a picture hide beneath and beyond them. A terrace's walls and the crags below it lie behind the
+/// paving over most of a fight's picture, and so does the sky's dome, and a software renderer spends nearly as long
+/// turning each hidden pixel away as it takes to fill a visible one. A mesh wholly under a flat floor is left out
+/// when every line of sight to it, from a camera above that floor, passes through the floor first, and the dome is
+/// not drawn over the rows that the floor fills, so no pixel changes.
 /// </summary>
 public sealed class FloorCover
 {
@@ -18,6 +19,8 @@ public sealed class FloorCover
     private const float Level = 1e-4f;
 
     private const int SweepInterval = 300;
+
+    private static readonly (float X, bool AtTop)[] BandCorners = [(-1, false), (1, false), (1, true), (-1, true)];
 
     private readonly Dictionary<(Mesh Mesh, int SubMesh, Matrix4x4 Placement), Floor> floors = [];
     private readonly List<Floor> inPicture = [];
@@ -63,6 +66,60 @@ public sealed class FloorCover
         return false;
     }
 
+    /// <summary>
+    /// How many rows at the bottom of a picture of <paramref name="height"/> rows lie wholly on one floor, nowhere
+    /// farther from the eye than <paramref name="reach"/> metres: what lies beyond that shows in none of their pixels.
+    /// </summary>
+    /// <param name="viewProjection">From the world to OpenGL's clip space, whose depth runs from -1.</param>
+    public int RowsCovered(in Matrix4x4 viewProjection, int height, float reach)
+    {
+        if (inPicture.Count == 0 || !Matrix4x4.Invert(viewProjection, out var fromClip))
+            return 0;
+        // A band is covered whenever a taller one is, so the tallest is found by halving.
+        int covered = 0, uncovered = height + 1;
+        while (uncovered - covered > 1)
+        {
+            int rows = (covered + uncovered) / 2;
+            if (CoversBand(fromClip, 2f * rows / height - 1, reach))
+                covered = rows;
+            else
+                uncovered = rows;
+        }
+        return covered;
+    }
+
+    /// <summary>Whether one floor lies under every line of sight through the picture below <paramref name="top"/>, from -1 at its bottom edge.</summary>
+    private bool CoversBand(in Matrix4x4 fromClip, float top, float reach)
+    {
+        if (shadow.Length < 4)
+            shadow = new Vector2[4];
+        foreach (var floor in inPicture)
+        {
+            int met = 0;
+            foreach (var (x, atTop) in BandCorners)
+            {
+                float y = atTop ? top : -1;
+                // The line of sight through a corner of the band, from the near plane on.
+                var (near, far) = (Unproject(fromClip, x, y, -1), Unproject(fromClip, x, y, 1));
+                var along = far - near;
+                float toFloor = along.Y < 0 ? (floor.Height - near.Y) / along.Y : -1;
+                var onFloor = near + along * toFloor;
+                if (toFloor < 0 || Vector3.Distance(onFloor, eye) > reach)
+                    break;
+                shadow[met++] = new Vector2(onFloor.X, onFloor.Z);
+            }
+            if (met == 4 && Covers(floor, shadow.AsSpan(0, 4)))
+                return true;
+        }
+        return false;
+    }
+
+    private static Vector3 Unproject(in Matrix4x4 fromClip, float x, float y, float depth)
+    {
+        var point = Vector4.Transform(new Vector4(x, y, depth, 1), fromClip);
+        return point.AsVector3() / point.W;
+    }
+
     private Vector3[] CornersOf(Mesh mesh, in Matrix4x4 placement)
     {
         var key = (mesh, placement);
@@ -104,7 +161,13 @@ public sealed class FloorCover
             var onFloor = eye + (points[i] - eye) * ((eye.Y - floor.Height) / (eye.Y - points[i].Y));
             shadow[i] = new Vector2(onFloor.X, onFloor.Z);
         }
-        PlaneGeometry.Hull(shadow.AsSpan(0, points.Length), hull);
+        return Covers(floor, shadow.AsSpan(0, points.Length));
+    }
+
+    /// <summary>Whether the outline round the points, on the floor's plane, lies inside the floor and clear of its edges.</summary>
+    private bool Covers(Floor floor, Span<Vector2> points)
+    {
+        PlaneGeometry.Hull(points, hull);
         if (hull.Count < 3 || !floor.Contains(hull[0]))
             return false;
         foreach (var (from, to) in floor.Edges)

@@ -6,6 +6,13 @@ namespace Vorn.Desktop;
 internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuTextures textures, GpuMeshes meshes)
 {
     private const float SkyRadius = 50;
+
+    /// <summary>
+    /// Within this share of its radius from its centre no part of the dome lies: its flat facets come nearest in its
+    /// lowest band, 70 degrees of elevation tall, at 0.82 of it.
+    /// </summary>
+    private const float DomeNearest = 0.75f;
+
     private const float ContactStrengthInSunlight = 0.6f;
     private const float LampReach = 30;
 
@@ -285,10 +292,23 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         gl.CullFace(TriangleFace.Back);
     }
 
+    /// <summary>
+    /// The dome is drawn last, so the depth test turns it away wherever anything else was drawn. It covers the whole
+    /// picture, and turning a pixel away costs a software renderer about a tenth of filling it, so the rows that a
+    /// floor fills are cut off beforehand.
+    /// </summary>
     private void DrawSky(Material sky)
     {
+        var (width, height) = ((int)frame.Resolution.X, (int)frame.Resolution.Y);
+        int floored = floors.RowsCovered(frame.ViewProjection, height, SkyRadius * DomeNearest);
+        if (floored > 0)
+        {
+            gl.Enable(EnableCap.ScissorTest);
+            gl.Scissor(0, floored, (uint)width, (uint)(height - floored));
+        }
         Use(sky, false).Place(Matrix4x4.CreateScale(SkyRadius) * Matrix4x4.CreateTranslation(frame.Eye));
         meshes.Rigid(StockArt.SkyDome).Draw(0);
+        gl.Disable(EnableCap.ScissorTest);
     }
 
     private ShaderProgram Use(Material material, bool lamps)

@@ -47,6 +47,50 @@ public sealed class FloorCoverTests
         Assert.True(cover.Hides(Slab(2, -0.3f), Matrix4x4.CreateTranslation(0, 0, -5), -0.3f));
     }
 
+    [Theory]
+    [InlineData(0, 1.8f, -2, 12, 100, "some", "along the floor: the rows below its far edge")]
+    [InlineData(0, 1.8f, -2, 12, 6, "some", "along the floor, reaching less far than its edge")]
+    [InlineData(7, 1.8f, 0, 12, 100, "some", "along the floor, near its side")]
+    [InlineData(0, 6, 0, 80, 100, "all", "straight down on it")]
+    [InlineData(0, 1.8f, -2, -40, 100, "none", "up at the sky")]
+    [InlineData(0, 1.8f, -13, 12, 100, "none", "from outside it, where the lowest lines of sight fall short of its edge")]
+    [InlineData(0, 1.8f, -2, 12, 1, "none", "reaching less far than the floor at the picture's foot")]
+    public void The_rows_a_floor_fills_are_those_whose_every_pixel_sees_the_floor_within_reach(float x, float y, float z, float pitch, float reach, string expected, string camera)
+    {
+        const int Width = 1280, Height = 720;
+        var eye = new Vector3(x, y, z);
+        var look = Vector3.Transform(Vector3.UnitZ, Matrix4x4.CreateRotationX(pitch * MathF.PI / 180));
+        var viewProjection = Matrix4x4.CreateLookToLeftHanded(eye, look, Vector3.UnitY) * Lens * Matrix4x4.CreateScale(1, 1, 2) * Matrix4x4.CreateTranslation(0, 0, -1);
+        var cover = new FloorCover();
+        cover.Look([(Square(FloorEdge, 0, facingUp: true), 0, Matrix4x4.Identity)], eye, Lens, Near);
+        Matrix4x4.Invert(viewProjection, out var fromClip);
+
+        int rows = cover.RowsCovered(viewProjection, Height, reach);
+        Assert.True(expected == (rows == 0 ? "none" : rows == Height ? "all" : "some"), $"{camera}: {rows} rows");
+        for (int row = 0; row < rows; row++)
+        {
+            foreach (int column in new[] { 0, Width / 3, Width / 2, Width - 1 })
+                Assert.True(SeesFloor(column, row), $"{camera}: pixel {column}, {row} of {rows} rows");
+        }
+        // Only a few rows more would do: the floor's edge or the reach crosses the next ones.
+        if (rows < Height)
+            Assert.Contains(Enumerable.Range(rows, 3).SelectMany(row => Enumerable.Range(0, Width).Select(column => (column, row))), pixel => !SeesFloor(pixel.column, pixel.row));
+
+        bool SeesFloor(int column, int row)
+        {
+            var (near, far) = (Unproject(column, row, -1), Unproject(column, row, 1));
+            float along = near.Y / (near.Y - far.Y);
+            var onFloor = Vector3.Lerp(near, far, along);
+            return along >= 0 && MathF.Max(MathF.Abs(onFloor.X), MathF.Abs(onFloor.Z)) <= FloorEdge && Vector3.Distance(onFloor, eye) <= reach;
+        }
+
+        Vector3 Unproject(int column, int row, float depth)
+        {
+            var point = Vector4.Transform(new Vector4((column + 0.5f) / Width * 2 - 1, (row + 0.5f) / Height * 2 - 1, depth, 1), fromClip);
+            return point.AsVector3() / point.W;
+        }
+    }
+
     /// <summary>A level square of two triangles, reaching <paramref name="edge"/> metres each way.</summary>
     private static Mesh Square(float edge, float height, bool facingUp)
     {
