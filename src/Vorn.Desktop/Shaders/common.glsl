@@ -47,3 +47,11 @@ float hash(vec2 cell)
     p += dot(p, p.yx + 33.33);
     return fract((p.x + p.y) * p.x);
 }
+
+// What the paper's grain multiplies a pixel of the given level by: fine from each pixel and a faint mottle from
+// blocks of eight, worked out rather than read, since a read for each of the window's pixels costs a software
+// renderer more than the whole sum.
+float paperGrain(ivec2 at, float level)
+{
+    return 1. + (hash(vec2(at)) - .5) * (.018 + .2 * level * (1. - level)) + (hash(vec2(at >> 3)) - .5) * .014;
+}

@@ -39,8 +39,7 @@ void main()
     vec2 fromCentre = uv - .5;
     float corner = dot(fromCentre, fromCentre), level = luminance(color);
 #ifdef INK
-    vec4 paper = texelFetch(noiseMap, ivec2(gl_FragCoord.xy) & 511, 0);
-    color *= 1. + (paper.a - .5) * (.018 + .2 * level * (1. - level)) + (paper.b - .5) * .014;
+    color *= paperGrain(ivec2(gl_FragCoord.xy), level);
     color *= mix(vec3(1.01), vec3(.94, .92, .87), ease(.15, .6, corner) * effects.x);
 #else
 #ifdef BLOOM

@@ -18,8 +18,6 @@ void main()
 {
     ivec2 at = ivec2(gl_FragCoord.xy);
     vec4 color = texelFetch(mainMap, at, 0);
-    // The paper's grain is worked out rather than read: fine from each texel, and a faint mottle from blocks of eight.
-    float grain = hash(vec2(at)), mottle = hash(vec2(at >> 3));
 #ifdef GL_ARB_texture_gather
     // The five depths in two reads, which stop at the picture's edge by themselves.
     vec2 corner = vec2(at) / resolution;
@@ -33,7 +31,7 @@ void main()
     float line = ease(.0012, .008, (around - 4. * depth) / (1.0001 - depth)) * color.a;
     vec3 inked = mix(color.rgb, INK_BLACK, line * .9);
     float level = luminance(inked);
-    inked *= 1. + (grain - .5) * (.018 + .2 * level * (1. - level)) + (mottle - .5) * .014;
+    inked *= paperGrain(at, level);
     vec2 fromCentre = uv - .5;
     inked *= mix(vec3(1.01), vec3(.94, .92, .87), ease(.15, .6, dot(fromCentre, fromCentre)) * effects.x);
     pixel = vec4(mix(inked, vec3(level), effects.z) * sqrt(gain.rgb), 1);
