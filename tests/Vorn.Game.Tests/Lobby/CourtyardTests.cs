@@ -246,7 +246,7 @@ public sealed class CourtyardTests : IDisposable
 
     [Theory]
     [InlineData(31, "在校场模式击败32关杂号将军·山后开放")]
-    [InlineData(32, "击败宗师")]
+    [InlineData(32, "刀宗")]
     public void The_masters_wait_for_the_whole_ladder(int cleared, string shown)
     {
         game.EnterLobby(change: record => record.ArenaLevel = cleared);

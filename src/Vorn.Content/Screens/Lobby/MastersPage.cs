@@ -19,8 +19,7 @@ internal static class MastersPage
         ];
         return Page("宗师", entry.CloseAll,
             Hills(1100, 220).Pin(Side.BottomLeft),
-            Row(plates).Gap(64).Pin(Side.Centre, 20, -40),
-            Note("击败宗师，可得其兵器。").Pin(Side.Bottom, 20, 110))
+            Row(plates).Gap(64).Pin(Side.Centre, 20, -40))
             .Backed(Masks.Paper, Palette.Paper)
             .With(new LobbyZongShiStatus { btns = [.. plates.Select(plate => plate.Require<Button>())] }, new SceneCover()).Hidden();
     }
