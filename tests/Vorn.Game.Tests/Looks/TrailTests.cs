@@ -154,6 +154,67 @@ public class TrailTests
         Assert.InRange(nearest, Outside, float.MaxValue);
     }
 
+    /// <summary>
+    /// Through a master's duel, the computer fighting for the player, no ribbon that is still seen is drawn through the
+    /// other's head, neck, trunk, shoulders, upper arms or hips, nor through its bearer's own head and neck, over the strip
+    /// between two spans as well as along them. Before, two spans cut on either side of a head, or both clear of a body that
+    /// lay between them, drew the strip that joined them through it in 180-319 of the 1,600-2,500 steps of these duels.
+    /// </summary>
+    [Theory]
+    [InlineData(Vorn_Single.Boss_Jian)]
+    [InlineData(Vorn_Single.Boss_MiaoDao)]
+    [InlineData(Vorn_Single.Boss_Ji)]
+    public void No_ribbon_is_drawn_through_a_body_between_its_spans(Vorn_Single master)
+    {
+        const float Seen = 0.1f;
+        const int Across = 4;
+        using var game = new GameRun();
+        SingleMatch.Master(game, master).WithAutopilot();
+        CharacterCreature[] fighters = [SingleMatch.Player.Creature, SingleMatch.Opponent.Creature];
+        var bodies = fighters.Select(fighter => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton).ToArray();
+        var (strips, through) = (0, new List<string>());
+        for (int step = 0; step < 2400 && fighters.All(fighter => fighter.brain.status.HP > 0); step++)
+        {
+            game.Step();
+            for (int side = 0; side < 2; side++)
+            {
+                foreach (var drawn in Trails(fighters[side]).Select(trail => trail.Ribbon.Vertices.ToArray()))
+                {
+                    for (int i = 0; i + 3 < drawn.Length; i += 2)
+                    {
+                        if (Math.Min(drawn[i].Color.A, drawn[i + 2].Color.A) < Seen)
+                            continue;
+                        strips++;
+                        for (int u = 0; u <= Across; u++)
+                        {
+                            var (last, next) = (Vector3.Lerp(drawn[i].Position, drawn[i + 1].Position, u / (float)Across), Vector3.Lerp(drawn[i + 2].Position, drawn[i + 3].Position, u / (float)Across));
+                            for (int v = 0; v <= Across; v++)
+                            {
+                                var point = Vector3.Lerp(last, next, v / (float)Across);
+                                var part = Inside(point, bodies[1 - side], BodyCapsules.StopsBlows) ?? Inside(point, bodies[side], [BodyCapsules.Head, BodyCapsules.Neck]);
+                                if (part != null)
+                                    through.Add($"step {step}: {fighters[side].animancer.CurrentState?.Clip} through the {part}");
+                            }
+                        }
+                    }
+                }
+            }
+        }
+        Assert.InRange(strips, 5000, int.MaxValue);
+        Assert.Empty(through.Distinct().Take(10));
+    }
+
+    private static string? Inside(Vector3 point, Skeleton body, BodyCapsules.Part[] parts)
+    {
+        foreach (var part in parts)
+        {
+            var (a, b) = part.OnDrawn(body);
+            if (BodyCapsules.SegmentDistance(point, point, a, b) < part.Radius)
+                return part.Name;
+        }
+        return null;
+    }
+
     private static List<MeleeWeaponTrail> Trails(CharacterCreature fighter) => fighter.GetAllInChildren<MeleeWeaponTrail>();
 
     private static List<MeshRenderer> Ribbons() =>

@@ -25,8 +25,11 @@ public sealed class MeleeWeaponTrail : Component
     public int subdivisions = 4;
     public SceneObject _base = null!, _tip = null!;
 
-    /// <summary>Cuts a span of the ribbon down to what of it lies outside the other bodies; false where nothing does.</summary>
-    public delegate bool SpanClip(ref Vector3 from, ref Vector3 to);
+    /// <summary>
+    /// Cuts a span of the ribbon down to what of it lies outside the other bodies, such that the strip drawn to it from the
+    /// span before, where there is one, does too; false where nothing does, the span then folded to the point it fades into.
+    /// </summary>
+    public delegate bool SpanClip(ref Vector3 from, ref Vector3 to, (Vector3 From, Vector3 To)? before);
 
     /// <summary>Keeps the ribbon out of the bodies that stop the blade; without it the ribbon runs where the samples lead.</summary>
     public SpanClip? clip;
@@ -48,6 +51,9 @@ public sealed class MeleeWeaponTrail : Component
 
     public int MaterialIndex { get; private set; }
     public TrailSamples Samples { get; } = new();
+
+    /// <summary>The ribbon as drawn: two vertices a span, from its inner edge to its outer, the oldest span first.</summary>
+    public Mesh Ribbon => _trailMesh;
     public bool IsEmitting => isInit && _emit;
 
     /// <summary>The colour of a sample this many seconds old.</summary>
@@ -164,6 +170,7 @@ public sealed class MeleeWeaponTrail : Component
     private void Rebuild()
     {
         var points = Samples.Points.Count > 0 ? Samples.Smoothed : [];
+        (Vector3 From, Vector3 To)? before = null;
         for (int i = 0; i < points.Length && points.Length > 1; i++)
         {
             var (born, from, to) = points[i];
@@ -172,10 +179,11 @@ public sealed class MeleeWeaponTrail : Component
             var overhang = (to - from) * (_sizes.Length == 0 ? 0 : Blend(_sizes, age, Maths.Lerp) / 2);
             var (inner, outer) = (from - overhang, to + overhang);
 
-            // Where nothing of a span is outside, it is drawn clear, folded to its tip, so the strip fades out into it.
-            if (clip != null && !clip(ref inner, ref outer))
-                (inner, colour) = (outer, Color.Clear);
+            // Where nothing of a span is outside, the clip folds it to a point, and it is drawn clear so the strip fades into it.
+            if (clip != null && !clip(ref inner, ref outer, before))
+                colour = Color.Clear;
             ribbon.Add(inner, outer, colour, i / (float)points.Length);
+            before = (inner, outer);
         }
 
         if (points.Length > 1 || !_trailMesh.Indices.IsEmpty)
