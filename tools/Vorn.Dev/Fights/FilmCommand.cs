@@ -50,6 +50,13 @@ internal sealed class FilmCommand : IDevCommand
             return 0;
         }
 
+        if (names is [Master, .. var masters])
+        {
+            using var camera = new Photographer();
+            FilmMasters(style, masters, camera);
+            return 0;
+        }
+
         if (names.SequenceEqual([Opening]))
         {
             using var camera = new Photographer();
@@ -70,6 +77,7 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const string Opening = "opening";
+    private const string Master = "master";
     private const string Result = "result";
     private const string Seed = "seed";
 
@@ -130,6 +138,26 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const int TenthOfASecond = 6;
+
+    private static readonly (string Name, Vorn_Single Mode)[] Masters =
+        [("sword", Vorn_Single.Boss_Jian), ("sabre", Vorn_Single.Boss_MiaoDao), ("halberd", Vorn_Single.Boss_Ji)];
+
+    /// <summary>
+    /// A master's duel with the computer fighting for the player, from 4 s in, where the two have closed, in six sheets a
+    /// twentieth of a second apart: how near each master fights, and what his blade and its trail cross.
+    /// </summary>
+    private static void FilmMasters(Style style, List<string> names, Photographer photographer)
+    {
+        foreach (var (name, mode) in Masters.Where(master => names.Count == 0 || names.Contains(master.Name)))
+        {
+            using var game = GalleryCommand.Begin(style);
+            ShowHud();
+            SingleMatch.Master(game, mode).WithAutopilot();
+            game.Run(4);
+            for (int part = 1; part <= 6; part++)
+                Save(Sheet(game, photographer, TwentiethOfASecond), $"{Master}-{name}-{part}-{style.ToString().ToLowerInvariant()}");
+        }
+    }
 
     /// <summary>
     /// A ladder match from its first frame until the fight is under way, two sheets a tenth of a second apart; then the
