@@ -367,6 +367,32 @@ public sealed class BodySolidTests : IDisposable
         Assert.InRange(nearest, Sunk, float.MaxValue);
     }
 
+    /// <summary>
+    /// A blow that comes to the hips stops at the robe's skirt over them, which hangs out beyond the trunk and round the
+    /// thighs. Before, only the trunk stopped a blade there and the legs none, and these ran to 0.01-0.12 of the skirt's
+    /// radius from the middle of the thigh under it.
+    /// </summary>
+    [Theory]
+    [InlineData(1002, 1, 1.3f)]
+    [InlineData(1007, 0, 1.6f)]
+    [InlineData(2002, 1, 1.3f)]
+    [InlineData(2004, 1, 1.6f)]
+    [InlineData(3007, 1, 1.3f)]
+    public void A_blow_at_the_hips_stops_at_the_skirt(int skill, int step, float apart)
+    {
+        const float Sunk = 0.6f;
+        using var duel = Duel.FaceToFace(apart);
+        var (mine, theirs) = (Skeleton(duel.Player), Skeleton(duel.Opponent));
+        Duel.Strike(duel.Player, skill, step);
+        float nearest = float.MaxValue;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            duel.Game.Step();
+            nearest = Math.Min(nearest, Math.Min(Nearest(mine, theirs, BodyCapsules.Hips), Nearest(mine, theirs, BodyCapsules.Hips, asDrawn: true)));
+        }
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
     /// <summary>How near the middle of what of the other stops a blow the weapon in hand comes, in their radii.</summary>
     private static float Nearest(Skeleton bearer, Skeleton other) => Nearest(bearer, other, BodyCapsules.StopsBlows);
 

@@ -5,7 +5,8 @@ namespace Vorn.Dev;
 /// <summary>
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
 /// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. Apart from those
-/// it counts the steps in which a weapon in hand runs through the other's head, neck or trunk. After the fight it counts the
+/// it counts the steps in which a weapon in hand runs through the other's head, neck or trunk, and apart again those in which
+/// it runs through the skirt over his hips. After the fight it counts the
 /// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons and scabbards
 /// that come to rest in the floor, standing up off it, or in a fallen body, and those still held by one who has fallen.
 /// </summary>
@@ -25,9 +26,12 @@ internal sealed class Interpenetration
     /// </summary>
     private const float ThroughShare = 0.5f;
 
+    /// <summary>What a weapon through the other is counted in: the skirt over his hips is counted apart.</summary>
+    private static readonly BodyCapsules.Part[] Through = [.. BodyCapsules.StopsBlows.Except(BodyCapsules.Hips)];
+
     private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [], robeCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames, fallenFrames, robeFrames, throughFrames, thrown, inFloor, upright, inBody, heldByFallen;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, robeFrames, throughFrames, hipsFrames, thrown, inFloor, upright, inBody, heldByFallen;
     private float deepestOverlap, deepestFallen, deepestInRobe, deepestInFloor, deepestInBody, steepest;
 
     /// <param name="step">Steps since the fight began.</param>
@@ -46,9 +50,12 @@ internal sealed class Interpenetration
         frames += weapon != null || bodies ? 1 : 0;
 
         // Counted apart from the frames above: a blow is meant to reach the other body, only not to pass through it.
-        var through = WeaponThrough(duel.Player, mine, theirs) ?? WeaponThrough(duel.Opponent, theirs, mine);
+        var through = WeaponThrough(duel.Player, mine, theirs, Through) ?? WeaponThrough(duel.Opponent, theirs, mine, Through);
         if (through != null)
             Note(throughCases, through, seen, ref throughFrames);
+        var hips = WeaponThrough(duel.Player, mine, theirs, BodyCapsules.Hips) ?? WeaponThrough(duel.Opponent, theirs, mine, BodyCapsules.Hips);
+        if (hips != null)
+            Note(throughCases, hips, seen, ref hipsFrames);
     }
 
     /// <summary>
@@ -165,6 +172,7 @@ internal sealed class Interpenetration
         Figures.Print("duels.interpenetration.body_frames", bodyFrames);
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
         Figures.Print("duels.weapon_through_other_frames", throughFrames);
+        Figures.Print("duels.weapon_through_hips_frames", hipsFrames);
         Figures.Print("duels.result.fallen_overlap_frames", fallenFrames);
         Figures.Print("duels.result.deepest_fallen_overlap_m", deepestFallen);
         Figures.Print("duels.result.fallen_in_robe_frames", robeFrames);
@@ -189,8 +197,8 @@ internal sealed class Interpenetration
         firstSeen.TryAdd(where, seen);
     }
 
-    /// <summary>The weapon in hand run through the other fighter's head, neck, trunk, shoulders or upper arms, and by which clip; null if it is not.</summary>
-    private static string? WeaponThrough(CharacterCreature bearer, Skeleton skeleton, Skeleton other)
+    /// <summary>The weapon in hand run through one of these parts of the other fighter, and by which clip; null if it is not.</summary>
+    private static string? WeaponThrough(CharacterCreature bearer, Skeleton skeleton, Skeleton other, BodyCapsules.Part[] parts)
     {
         if (skeleton.Rig.Stowed > 0.5f)
             return null;
@@ -200,7 +208,7 @@ internal sealed class Interpenetration
         foreach (var (from, to) in skeleton.Rig.Outline.Segments)
         {
             var (near, far) = (weapon.TransformPoint(from), weapon.TransformPoint(to));
-            foreach (var part in BodyCapsules.StopsBlows)
+            foreach (var part in parts)
             {
                 var (a, b) = part.On(other);
                 if (BodyCapsules.SegmentDistance(near, far, a, b) < part.Radius * ThroughShare)

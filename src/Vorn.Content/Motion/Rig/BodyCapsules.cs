@@ -54,11 +54,25 @@ public static class BodyCapsules
     ];
 
     /// <summary>
-    /// What of another body a weapon in hand stops at: the shoulders and upper arms as well as the head, neck and trunk, for
-    /// a blade run over a shoulder showed through it from behind. Forearms, fists and legs are left to the cut, since
-    /// blades meet at the hands in every parry.
+    /// The robe's skirt over the hips and the tops of the thighs: it hangs from the waist over the thighs as they swing,
+    /// standing 4-5 cm out beyond the trunk's capsules at the hip and further as it flares, and the legs' own capsules lie
+    /// inside the cloth. So a blade stopped by the trunk, or let cut the legs, passed through the skirt over the hip.
     /// </summary>
-    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0]];
+    public static readonly Part[] Hips =
+    [
+        new("right hip", Bone.ThighR, new(0.088f, 0.93f, 0), Bone.ThighR, new(0.088f, 0.66f, 0), RobeOverThigh),
+        new("left hip", Bone.ThighL, new(-0.088f, 0.93f, 0), Bone.ThighL, new(-0.088f, 0.66f, 0), RobeOverThigh),
+    ];
+
+    /// <summary>How far from the thigh's middle the skirt stands at the hip: at the sides, 0.2 m out from the body's middle.</summary>
+    private const float RobeOverThigh = 0.11f;
+
+    /// <summary>
+    /// What of another body a weapon in hand stops at: the shoulders and upper arms as well as the head, neck and trunk, for
+    /// a blade run over a shoulder showed through it from behind, and the skirt over the hips. Forearms, fists and the legs
+    /// below the hips are left to the cut, since blades meet at the hands in every parry and sweeps aim at the shins.
+    /// </summary>
+    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0], .. Hips];
 
     /// <summary>What of another body a weapon that is not striking stops at: the legs too, which only a blow may cut.</summary>
     public static readonly Part[] StopsHeld = [.. StopsBlows, .. Legs];
