@@ -81,7 +81,7 @@ internal static class SkillScreen
                 Rule(),
                 .. list.contents,
                 Message("此方向暂无招式").Tone(Palette.Grey).Padding(0, 60).Out(out SceneObject none),
-                Note("虚 克 架，架 克 实，实 克 虚；特 为招架或守御").Padding(0, 20),
+                Note("虚克架，架克实，实克虚；「特」为招架或守御").Padding(0, 20),
             ])
             .Gap(16).Width(1400).Pin(Side.TopLeft, 300, 230).With(list).EachFrame(() =>
             {

@@ -76,10 +76,11 @@ public static partial class Widgets
     /// <summary>A line to type in. Its <see cref="TextField"/> is on the widget itself.</summary>
     public static SceneObject Field(out TextField field, string hint = "", int maxLength = 60, bool secret = false)
     {
-        const float Inset = 18, UnderlineDrop = 19;
+        // The hint stands clear of the caret, which blinks at the start of an empty line.
+        const float Inset = 18, UnderlineDrop = 19, HintClearance = 8;
         var widget = Node("Field",
             Message().Fill().Align(Side.Left).Verbatim().Out(out Text label),
-            Message(hint).Fill().Align(Side.Left).Tone(Palette.Grey.WithAlpha(0.7f)).Named("Hint").Out(out Text hintLabel))
+            Message(hint).Fill().Align(Side.Left).Padding(HintClearance, 0, 0, 0).Tone(Palette.Grey.WithAlpha(0.7f)).Named("Hint").Out(out Text hintLabel))
             .Size(460, 60).Padding(Inset, 0);
         var input = field = new TextField { Label = label, Hint = hintLabel, MaxLength = maxLength, IsSecret = secret };
         return widget.With(input).Paint((painter, box, _) =>
