@@ -32,6 +32,25 @@ public sealed class CourtyardTests : IDisposable
         Assert.IsType<LobbyMoveState>(Player.StateMachine.LastState);
     }
 
+    /// <summary>
+    /// The computer that plays unattended matches stands in for the player in a fight, not in the courtyard: there it
+    /// walked him about, blade drawn, after the practice figure and through the gates, while the search went on.
+    /// </summary>
+    [Fact]
+    public void The_computer_standing_in_for_the_player_leaves_him_to_the_keys_in_the_lobby()
+    {
+        game.EnterLobby();
+        NetFightClient.Ins.SetAutoAI(true);
+        var from = Player.Owner.Position;
+        game.Run(4);
+        Assert.True(Vector3.Distance(from, Player.Owner.Position) < 0.05f, $"The player walked from {from} to {Player.Owner.Position}.");
+        Assert.IsType<LobbyIdleState>(Player.CurrentState);
+
+        Input.Feed.KeyDown(Key.W);
+        game.RunUntil(() => game.FindButton("确认") is not null);
+        Input.Feed.KeyUp(Key.W);
+    }
+
     [Fact]
     public void Escape_answers_the_gate_s_prompt_before_it_opens_the_settings()
     {

@@ -57,8 +57,11 @@ public sealed class ModMobilePCInput : MonoSingleton<ModMobilePCInput>
             ? Time.UnscaledNow - link.startTime < OnlineIntroSeconds
             : link.initManager && NetFightClient.isCreate && NetFightClient.Ins.matchProcess >= OnlineFlowProcess.MatchSuccess);
 
+    // The stand-in plays fights. In the courtyard it walked the player after the practice figure and through the gates,
+    // which open pages and prompts, while the search it had started went on.
     private static bool IsComputerStandingIn =>
-        NetFightClient.isCreate && NetFightClient.Ins.AICtrNetMachine && LeanCloudClient.isCreate && LeanCloudClient.Ins.existUserData;
+        NetFightClient.isCreate && NetFightClient.Ins.AICtrNetMachine && LeanCloudClient.isCreate && LeanCloudClient.Ins.existUserData
+        && SceneManager.ActiveIndex != (int)VornScene.Lobby;
 
     /// <summary>A stick direction as a direction on the ground, seen from the camera.</summary>
     public Vector3 UpdateMovement(Vector2 input)
