@@ -69,7 +69,7 @@ internal sealed class CameraPicture : IDisposable
         gl.Bind(TextureSlot.MainMap, picture);
         string defines = (plan.Ink ? "INK" : plan.Blooms ? "BLOOM" : "") + (plan.SmoothEdges ? " SMOOTH" : "");
         Grade(shaders.UsePass("finish", defines), plan);
-        shaders.DrawQuad();
+        shaders.DrawQuad(readsDrawn: true);
         PassClock.Lap(gl, "finish");
     }
 
@@ -94,7 +94,7 @@ internal sealed class CameraPicture : IDisposable
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         Grade(shaders.UsePass("inklines", "LEAN"), plan);
-        shaders.DrawQuad();
+        shaders.DrawQuad(readsDrawn: true);
         PassClock.Lap(gl, "ink-lines");
 
         destination.Use(gl);
@@ -105,7 +105,7 @@ internal sealed class CameraPicture : IDisposable
     {
         gl.Bind(TextureSlot.MainMap, picture.Color);
         shaders.UsePass("copy");
-        shaders.DrawQuad();
+        shaders.DrawQuad(readsDrawn: true);
         PassClock.Lap(gl, "finish");
     }
 
@@ -122,7 +122,7 @@ internal sealed class CameraPicture : IDisposable
             gl.Bind(TextureSlot.DecalMap, scene.Depth);
             gl.TextureBarrier();
             shaders.UsePass("inklines");
-            shaders.DrawQuad();
+            shaders.DrawQuad(readsDrawn: true);
             gl.Disable(EnableCap.StencilTest);
             PassClock.Lap(gl, "ink-lines");
             return scene.Color;
@@ -131,7 +131,7 @@ internal sealed class CameraPicture : IDisposable
         gl.Bind(TextureSlot.MainMap, scene.Color);
         gl.Bind(TextureSlot.DecalMap, scene.Depth);
         shaders.UsePass("inklines");
-        shaders.DrawQuad();
+        shaders.DrawQuad(readsDrawn: true);
         PassClock.Lap(gl, "ink-lines");
         return Lined.Color;
     }
@@ -152,7 +152,7 @@ internal sealed class CameraPicture : IDisposable
         to.Use();
         gl.Bind(TextureSlot.MainMap, from.Color);
         shaders.UsePass("bloom").Set("spread", new Vector4(spread, gathers ? 1 : 0, 0));
-        shaders.DrawQuad();
+        shaders.DrawQuad(readsDrawn: true);
     }
 
     private static void Grade(ShaderProgram finish, in FinishPlan plan)

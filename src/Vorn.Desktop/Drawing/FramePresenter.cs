@@ -217,6 +217,8 @@ public sealed unsafe class FramePresenter : IDisposable
         if (DriverGate.Closes)
             gl.ClientWaitSync(painted, (SyncObjectMask)0, (ulong)LongestWait.TotalNanoseconds);
         gl.DeleteSync(painted);
+        // The showing waits in the driver for all that the game's thread has handed over since, holding the gate.
+        DriverGate.Settle(gl);
         BeforeSwap?.Invoke(gl);
         using (DriverGate.Touch())
             window.Swap(frame.VSyncCount);

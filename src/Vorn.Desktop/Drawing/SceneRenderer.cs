@@ -73,6 +73,10 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         target.Use();
         MarkLinedPixels(target.HasStencil);
         Clear(camera, sky);
+        // The first figure reads the shadow maps just drawn, and in that draw the driver would fill them and the clear
+        // before going on, holding the gate.
+        if (shadowLevel > 0)
+            DriverGate.Settle(gl);
         PassClock.Lap(gl, "clear");
         // Not flushed after the figures: a software renderer would fill them alone, on the few threads whose tiles
         // they cover, while the others wait for the ground.

@@ -16,8 +16,10 @@ namespace Vorn.Desktop;
 /// pictures its program samples are read anew, after a texture or program switch, and one of them is still counted as
 /// drawn into by a scene of either context (a render target, or a texture whose mipmaps were drawn), the driver
 /// finishes everything and starts again; and a scene that has grown full is finished and started again. Such draws
-/// go alone too. Other drivers keep their contexts apart, and their showing may wait for the display, so for them the
-/// gate stands open.
+/// go alone too. The driver's own waits there, and in showing the window, are for all that both contexts have handed
+/// over to be filled, and a step that waited so held the other thread at the gate as long: such steps settle first,
+/// waiting while they hold nothing. Other drivers keep their contexts apart, and their showing may wait for the
+/// display, so for them the gate stands open.
 /// </remarks>
 public static class DriverGate
 {
@@ -29,6 +31,11 @@ public static class DriverGate
     /// triangles into the highest preset's 3D picture, 9 MB: so 40,000 fill about 13.
     /// </summary>
     private const int SceneTriangles = 40_000;
+
+    /// <summary>How many times <see cref="Settle"/> waits before it leaves the rest to the driver, and for how long at most (ns).</summary>
+    private const int SettleRounds = 3;
+
+    private const ulong LongestSettle = 5_000_000_000;
 
     // How many steps go through side by side, or Alone. A step holds it for microseconds, and the other thread's next
     // chance comes as soon, so a waiting step spins, yielding its core, rather than sleeping and waking late.
@@ -81,12 +88,21 @@ public static class DriverGate
         return new Held(Kind.Beside);
     }
 
-    /// <summary>A draw of so many triangles: beside others if <see cref="GoesOn"/>, else alone.</summary>
-    public static Held Draw(GL gl, int triangles)
+    /// <summary>
+    /// A draw of so many triangles: beside others if <see cref="GoesOn"/>, else alone. One that
+    /// <paramref name="readsDrawn"/>, sampling a picture drawn into by either context, makes the driver wait for all
+    /// that both have handed over to be filled; that wait is taken first, holding nothing, see <see cref="Settle"/>.
+    /// </summary>
+    public static Held Draw(GL gl, int triangles, bool readsDrawn = false)
     {
         if (!Closes)
             return default;
-        if (GoesOn((uint)gl.GetInteger(GetPName.DrawFramebufferBinding), triangles))
+        uint framebuffer = (uint)gl.GetInteger(GetPName.DrawFramebufferBinding);
+        // A draw that goes on reads nothing anew, so the driver does not wait in it. Settling hands this thread's
+        // scene over, so the draw after it starts one and goes alone, as it would have.
+        if (readsDrawn && !WouldGoOn(framebuffer, triangles))
+            Settle(gl);
+        if (GoesOn(framebuffer, triangles))
         {
             EnterBeside();
             return new Held(Kind.Beside);
@@ -116,11 +132,38 @@ public static class DriverGate
     /// </summary>
     public static bool GoesOn(uint framebuffer, int triangles)
     {
+        bool goesOn = WouldGoOn(framebuffer, triangles);
         trianglesInto = (framebuffer == drawingInto ? trianglesInto : 0) + triangles;
-        bool goesOn = drawing && framebuffer == drawingInto && !resampling && trianglesInto <= SceneTriangles;
         (drawing, drawingInto, resampling) = (true, framebuffer, false);
         return goesOn;
     }
+
+    /// <summary>
+    /// Waits, holding nothing, until all that either context has handed to the driver is filled. A step that reads a
+    /// picture still counted as drawn into by a scene, or shows the window, makes the driver wait so, and the other
+    /// thread waited with it at the gate; taken first, the step finds nothing left to wait for, unless the other
+    /// thread handed more over meanwhile, which a few more rounds catch.
+    /// </summary>
+    public static void Settle(GL gl)
+    {
+        if (!Closes)
+            return;
+        for (int round = 0; round < SettleRounds; round++)
+        {
+            nint filled;
+            using (Touch())
+                filled = gl.FenceSync(SyncCondition.SyncGpuCommandsComplete, SyncBehaviorFlags.None);
+            var now = gl.ClientWaitSync(filled, SyncObjectMask.Bit, 0);
+            if (now is not (GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied))
+                gl.ClientWaitSync(filled, SyncObjectMask.Bit, LongestSettle);
+            gl.DeleteSync(filled);
+            if (now is GLEnum.AlreadySignaled or GLEnum.ConditionSatisfied)
+                return;
+        }
+    }
+
+    private static bool WouldGoOn(uint framebuffer, int triangles) =>
+        drawing && framebuffer == drawingInto && !resampling && trianglesInto + triangles <= SceneTriangles;
 
     private static void EnterAlone()
     {

@@ -41,10 +41,11 @@ internal sealed class ShaderLibrary(GL gl)
     /// <summary>Selects a program that covers the target, to be run by <see cref="DrawQuad"/>.</summary>
     public ShaderProgram UsePass(string fragment, string defines = "") => Get("quad", fragment, defines).Use();
 
-    public void DrawQuad()
+    /// <param name="readsDrawn">Whether the pass samples a picture drawn into by either context, as finishing passes do.</param>
+    public void DrawQuad(bool readsDrawn = false)
     {
         gl.BindVertexArray(noVertices);
-        using (DriverGate.Draw(gl, 2))
+        using (DriverGate.Draw(gl, 2, readsDrawn))
             gl.DrawArrays(PrimitiveType.TriangleStrip, 0, 4);
         DrawStatistics.Count(2);
     }
