@@ -32,6 +32,9 @@ public static class DriverGate
     /// </summary>
     private const int SceneTriangles = 40_000;
 
+    /// <summary>Triangles below which a draw that goes alone is drawn whole: binning so few takes microseconds.</summary>
+    private const int LeastSplit = 200;
+
     /// <summary>How many times <see cref="Settle"/> waits before it leaves the rest to the driver, and for how long at most (ns).</summary>
     private const int SettleRounds = 3;
 
@@ -137,6 +140,16 @@ public static class DriverGate
         (drawing, drawingInto, resampling) = (true, framebuffer, false);
         return goesOn;
     }
+
+    /// <summary>
+    /// How many of a draw's triangles to draw first, alone, so that the rest goes on beside: none where it would go
+    /// beside whole, or is too small for its binning to hold the other thread up.
+    /// </summary>
+    public static int Leading(GL gl, int triangles) =>
+        Closes && triangles >= LeastSplit ? Leading((uint)gl.GetInteger(GetPName.DrawFramebufferBinding), triangles) : 0;
+
+    /// <summary>How many of a draw of so many triangles into the framebuffer go first, alone; see the other overload.</summary>
+    public static int Leading(uint framebuffer, int triangles) => triangles < LeastSplit || WouldGoOn(framebuffer, triangles) ? 0 : 1;
 
     /// <summary>
     /// Waits, holding nothing, until all that either context has handed to the driver is filled. A step that reads a

@@ -44,6 +44,24 @@ public sealed class DriverGateTests
         Assert.True(DriverGate.GoesOn(Shadows, 2), "into another picture");
     }
 
+    [Fact]
+    public void A_large_draw_that_goes_alone_leads_with_one_triangle_and_the_rest_goes_beside()
+    {
+        Begin(Picture);
+        Assert.Equal(0, DriverGate.Leading(Picture, 5_000));
+
+        DriverGate.Bound(TextureSlot.MainMap, Elsewhere);
+        Assert.Equal(0, DriverGate.Leading(Picture, 20));
+        Assert.Equal(1, DriverGate.Leading(Picture, 5_000));
+        Assert.False(DriverGate.GoesOn(Picture, 1), "the leading triangle");
+        Assert.True(DriverGate.GoesOn(Picture, 4_999), "the rest");
+
+        DriverGate.Bound(TextureSlot.MainMap, Picture);
+        Assert.Equal(1, DriverGate.Leading(Picture, 36_000));
+        Assert.False(DriverGate.GoesOn(Picture, 1));
+        Assert.False(DriverGate.GoesOn(Picture, 35_999), "a rest that may fill the scene still goes alone");
+    }
+
     /// <summary>Starts this thread afresh with one draw into the framebuffer, its textures and program settled.</summary>
     private static void Begin(uint framebuffer)
     {
