@@ -11,7 +11,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart; \"training [STEP]\" fights the training ground's strongest partner, \"tutorial [STEP]\" plays the tutorial to its whole combo, \"ladder N [STEP]\" fights that ladder stage, and each films, from the camera and from the side, where a weapon comes nearest the other's body, or that step";
 
     public int Run(string[] args)
     {
@@ -54,6 +54,21 @@ internal sealed class FilmCommand : IDevCommand
         {
             using var camera = new Photographer();
             FilmMasters(style, masters, camera);
+            return 0;
+        }
+
+        if (names is [PracticeFilm.Training or PracticeFilm.Tutorial, .. var at])
+        {
+            using var camera = new Photographer();
+            PracticeFilm.Film(names[0], 0, style, camera, at is [var stepText] ? int.Parse(stepText, CultureInfo.InvariantCulture) : null);
+            return 0;
+        }
+
+        if (names is [PracticeFilm.Ladder, var stageText, .. var ladderAt])
+        {
+            using var camera = new Photographer();
+            int stage = int.Parse(stageText, CultureInfo.InvariantCulture);
+            PracticeFilm.Film(PracticeFilm.Ladder, stage, style, camera, ladderAt is [var stepText] ? int.Parse(stepText, CultureInfo.InvariantCulture) : null);
             return 0;
         }
 
@@ -263,24 +278,51 @@ internal sealed class FilmCommand : IDevCommand
 
     private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames, Action? afterStep = null)
     {
-        var sheet = new SKBitmap(Columns * FrameWidth, Rows * FrameHeight);
+        var sheet = NewSheet(fromTheSide: false);
         using var canvas = new SKCanvas(sheet);
-        for (var frame = 0; frame < Columns * Rows; frame++)
+        for (var frame = 0; frame < FramesASheet; frame++)
         {
             for (int step = 0; step < stepsBetweenFrames; step++)
             {
                 game.Step();
                 afterStep?.Invoke();
             }
-            using var picture = photographer.Take(2 * FrameWidth, 2 * FrameHeight);
-            using var image = SKImage.FromBitmap(picture);
-            var cell = SKRect.Create(frame % Columns * FrameWidth, frame / Columns * FrameHeight, FrameWidth, FrameHeight);
-            canvas.DrawImage(image, cell, new SKSamplingOptions(SKFilterMode.Linear));
+            Frame(canvas, photographer, frame, fromTheSide: false);
         }
         return sheet;
     }
 
-    private static void Save(SKBitmap sheet, string name)
+    internal const int FramesASheet = Columns * Rows;
+
+    /// <param name="fromTheSide">Under the rows of frames, as many again, each seen from a quarter turn round the fighters.</param>
+    internal static SKBitmap NewSheet(bool fromTheSide) => new(Columns * FrameWidth, (fromTheSide ? 2 : 1) * Rows * FrameHeight);
+
+    /// <summary>Draws the frame as it stands into its cell of a sheet, and from the side into the cell below the rows.</summary>
+    internal static void Frame(SKCanvas canvas, Photographer photographer, int frame, bool fromTheSide)
+    {
+        Take(canvas, photographer, frame, 0);
+        if (!fromTheSide || Camera.Main is not { } camera)
+            return;
+        var lens = camera.Owner;
+        var (position, rotation) = (lens.Position, lens.Rotation);
+        var chests = World.FindAll<FighterRig>().Select(rig => rig.Skeleton[Bone.Chest].Position).ToList();
+        var middle = chests.Aggregate(Vector3.Zero, (sum, chest) => sum + chest) / Math.Max(1, chests.Count);
+        var eye = middle + Quaternion.Euler(0, 90, 0) * (position - middle).WithY(0);
+        lens.Position = eye.WithY(middle.Y + 0.4f);
+        lens.Rotation = Quaternion.LookRotation(middle - lens.Position);
+        Take(canvas, photographer, frame, Rows);
+        (lens.Position, lens.Rotation) = (position, rotation);
+    }
+
+    private static void Take(SKCanvas canvas, Photographer photographer, int frame, int rowsDown)
+    {
+        using var picture = photographer.Take(2 * FrameWidth, 2 * FrameHeight);
+        using var image = SKImage.FromBitmap(picture);
+        var cell = SKRect.Create(frame % Columns * FrameWidth, (frame / Columns + rowsDown) * FrameHeight, FrameWidth, FrameHeight);
+        canvas.DrawImage(image, cell, new SKSamplingOptions(SKFilterMode.Linear));
+    }
+
+    internal static void Save(SKBitmap sheet, string name)
     {
         using (sheet)
         {

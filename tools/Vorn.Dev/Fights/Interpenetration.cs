@@ -5,10 +5,11 @@ namespace Vorn.Dev;
 /// <summary>
 /// Counts the steps of a duel in which a weapon goes into its bearer, or one fighter's trunk or arms into the other's, and
 /// says where each case was first seen: the duel's seed and the step of its fight, which stage it again. Apart from those
-/// it counts the steps in which a weapon in hand runs through the other's head, neck or trunk, and apart again those in which
-/// it runs through the skirt over his hips. After the fight it counts the
-/// steps in which the fallen body and the one left standing pass through each other, and the thrown weapons and scabbards
-/// that come to rest in the floor, standing up off it, or in a fallen body, and those still held by one who has fallen.
+/// it counts the steps in which a weapon in hand runs through the other's head, neck or trunk, and apart again those in
+/// which it runs through the skirt over his hips and those in which it runs through his legs. After the fight it counts
+/// the steps in which the fallen body and the one left standing pass through each other, and the thrown weapons and
+/// scabbards that come to rest in the floor, standing up off it, or in a fallen body, and those still held by one who has
+/// fallen.
 /// </summary>
 internal sealed class Interpenetration
 {
@@ -26,12 +27,12 @@ internal sealed class Interpenetration
     /// </summary>
     private const float ThroughShare = 0.5f;
 
-    /// <summary>What a weapon through the other is counted in: the skirt over his hips is counted apart.</summary>
-    private static readonly BodyCapsules.Part[] Through = [.. BodyCapsules.StopsBlows.Except(BodyCapsules.Hips)];
+    /// <summary>What a weapon through the other is counted in: the skirt over his hips and the legs are counted apart.</summary>
+    private static readonly BodyCapsules.Part[] Through = [.. BodyCapsules.StopsBlows.Except(BodyCapsules.Hips).Except(BodyCapsules.Legs)];
 
     private readonly Dictionary<string, int> weaponCases = [], bodyCases = [], fallenCases = [], throughCases = [], robeCases = [];
     private readonly Dictionary<string, string> firstSeen = [];
-    private int frames, weaponFrames, bodyFrames, fallenFrames, robeFrames, throughFrames, hipsFrames, thrown, inFloor, upright, inBody, heldByFallen;
+    private int frames, weaponFrames, bodyFrames, fallenFrames, robeFrames, throughFrames, hipsFrames, legsFrames, thrown, inFloor, upright, inBody, heldByFallen;
     private float deepestOverlap, deepestFallen, deepestInRobe, deepestInFloor, deepestInBody, steepest;
 
     /// <param name="step">Steps since the fight began.</param>
@@ -56,6 +57,9 @@ internal sealed class Interpenetration
         var hips = WeaponThrough(duel.Player, mine, theirs, BodyCapsules.Hips) ?? WeaponThrough(duel.Opponent, theirs, mine, BodyCapsules.Hips);
         if (hips != null)
             Note(throughCases, hips, seen, ref hipsFrames);
+        var legs = WeaponThrough(duel.Player, mine, theirs, BodyCapsules.Legs) ?? WeaponThrough(duel.Opponent, theirs, mine, BodyCapsules.Legs);
+        if (legs != null)
+            Note(throughCases, legs, seen, ref legsFrames);
     }
 
     /// <summary>
@@ -173,6 +177,7 @@ internal sealed class Interpenetration
         Figures.Print("duels.deepest_overlap_m", deepestOverlap);
         Figures.Print("duels.weapon_through_other_frames", throughFrames);
         Figures.Print("duels.weapon_through_hips_frames", hipsFrames);
+        Figures.Print("duels.weapon_through_legs_frames", legsFrames);
         Figures.Print("duels.result.fallen_overlap_frames", fallenFrames);
         Figures.Print("duels.result.deepest_fallen_overlap_m", deepestFallen);
         Figures.Print("duels.result.fallen_in_robe_frames", robeFrames);
