@@ -393,6 +393,48 @@ public sealed class BodySolidTests : IDisposable
         Assert.InRange(nearest, Sunk, float.MaxValue);
     }
 
+    /// <summary>
+    /// A halberd's shaft runs on 0.46 m behind the fist, a sabre's hilt 0.25 m, and that stops at the other body as the
+    /// blade does. Before, the stop kept only the weapon from the fist to its point out of it, and at the training ground
+    /// the strongest partner's charge, the halberd shouldered, ran its butt through the upper arm of the player who slid in
+    /// beside him, to 0.003 of the arm's radius from its middle.
+    /// </summary>
+    [Fact]
+    public void The_butt_behind_the_fist_stops_at_the_body_it_meets()
+    {
+        const float Sunk = 0.6f;
+        NetFightClient.Ins.ChooseMode = ChooseGameType.OfflineTrain;
+        game.Open(VornScene.BaseBattleRange);
+        game.Click("确定");
+        game.Run(2);
+        game.Click("高手");
+        new SingleMatch(game).WithAutopilot();
+        var (mine, theirs) = (Skeleton(SingleMatch.Player.Creature), Skeleton(LevelPlayersManager.Ins.Players["AI_1"]));
+        float nearest = float.MaxValue;
+        for (int step = 0; step < 1200; step++)
+        {
+            game.Step();
+            nearest = Math.Min(nearest, Math.Min(NearestButt(mine, theirs), NearestButt(theirs, mine)));
+        }
+        Assert.InRange(nearest, Sunk, float.MaxValue);
+    }
+
+    /// <summary>The same for the weapon behind the fist alone.</summary>
+    private static float NearestButt(Skeleton bearer, Skeleton other)
+    {
+        if (bearer.Rig.Stowed > 0.5f)
+            return float.MaxValue;
+        var weapon = bearer[Bone.Weapon];
+        var (butt, fist) = (weapon.TransformPoint(Vector3.UnitY * -bearer.Rig.Grip.Butt), weapon.TransformPoint(Vector3.Zero));
+        float nearest = float.MaxValue;
+        foreach (var part in BodyCapsules.StopsBlows)
+        {
+            var (a, b) = part.On(other);
+            nearest = Math.Min(nearest, BodyCapsules.SegmentDistance(butt, fist, a, b) / part.Radius);
+        }
+        return nearest;
+    }
+
     /// <summary>How near the middle of what of the other stops a blow the weapon in hand comes, in their radii.</summary>
     private static float Nearest(Skeleton bearer, Skeleton other) => Nearest(bearer, other, BodyCapsules.StopsBlows);
 

@@ -94,13 +94,13 @@ internal sealed class WeaponMesh(WeaponSkin skin)
     }
 
     /// <summary>
-    /// The lines that a blade stop keeps out of the other bodies: the grip, the edge and the back, with the teeth on it,
-    /// and a halberd's crescents.
+    /// The lines that a blade stop keeps out of the other bodies: the grip from the butt, the edge and the back, with the
+    /// teeth on it, and a halberd's crescents.
     /// </summary>
     public BladeOutline Outline()
     {
         float[] stations = [0, 0.4f, 0.75f, 1];
-        var segments = new List<(Vector3, Vector3)> { (Vector3.Zero, Axis(0)) };
+        var segments = new List<(Vector3, Vector3)> { (Vector3.Down * grip.Butt, Axis(0)) };
         for (int i = 1; i < stations.Length; i++)
         {
             var (from, to) = (stations[i - 1], stations[i]);

@@ -3,10 +3,12 @@ using System.Runtime.CompilerServices;
 namespace Vorn.Content;
 
 /// <summary>
-/// A weapon as it is drawn, in the lines a blade stop measures: from the fist along the grip, then along the edge and
-/// along the back to the point, in the weapon's own frame (+Y along the blade, +Z towards its edge). A curved sabre's
-/// point is swept back a hand's breadth off the line from the fist along the grip, and its edge stands out several
-/// centimetres; measured on that line alone, the drawn blade ran through a head that the line stopped short of.
+/// A weapon as it is drawn, in the lines a blade stop measures: from the butt along the grip, then along the edge and
+/// along the back to the point, in the weapon's own frame (+Y along the blade, +Z towards its edge, the fist at the
+/// origin). A curved sabre's point is swept back a hand's breadth off the line from the fist along the grip, and its
+/// edge stands out several centimetres; measured on that line alone, the drawn blade ran through a head that the line
+/// stopped short of. The butt behind the fist counts too: a halberd's shaft runs on 0.46 m behind it, and one carried
+/// on the shoulder in a charge ran its butt through the arm of one who came in beside.
 /// </summary>
 public sealed class BladeOutline
 {
@@ -24,11 +26,11 @@ public sealed class BladeOutline
 
     public ReadOnlySpan<(Vector3 From, Vector3 To)> Segments => segments;
 
-    /// <summary>A weapon whose mesh is not known: the line from the fist to the tip.</summary>
+    /// <summary>A weapon whose mesh is not known: the line from the butt to the tip.</summary>
     public static BladeOutline Line(WeaponGrip grip)
     {
         if (!Straight.TryGetValue(grip.Type, out var line))
-            Straight[grip.Type] = line = new(grip.Type, [(Vector3.Zero, Vector3.UnitY * grip.Tip)], [Vector3.Zero, Vector3.UnitY * grip.Tip]);
+            Straight[grip.Type] = line = new(grip.Type, [(Vector3.UnitY * -grip.Butt, Vector3.UnitY * grip.Tip)], [Vector3.Zero, Vector3.UnitY * grip.Tip]);
         return line;
     }
 
