@@ -378,7 +378,23 @@ public sealed class BodySolidTests : IDisposable
     [InlineData(2002, 1, 1.3f)]
     [InlineData(2004, 1, 1.6f)]
     [InlineData(3007, 1, 1.3f)]
-    public void A_blow_at_the_hips_stops_at_the_skirt(int skill, int step, float apart)
+    public void A_blow_at_the_hips_stops_at_the_skirt(int skill, int step, float apart) => AssertStopsAt(BodyCapsules.Hips, skill, step, apart);
+
+    /// <summary>
+    /// A blow that runs on down past the other's hips stops at his legs. They were left to the cut, and these, the sword's
+    /// blows struck down from the upper left, the first of them the tutorial combo's second cut, ran on past the chest into
+    /// the shin before them and lay in it for 4 to 16 steps, to 0.001-0.3 of its radius from its middle: from the camera, a
+    /// blade across the thighs.
+    /// </summary>
+    [Theory]
+    [InlineData(1002, 1, 1.3f)]
+    [InlineData(1007, 0, 1.6f)]
+    [InlineData(1009, 2, 1.3f)]
+    [InlineData(1014, 6, 1.6f)]
+    public void A_blow_that_runs_on_down_stops_at_the_legs(int skill, int step, float apart) => AssertStopsAt(BodyCapsules.Legs, skill, step, apart);
+
+    /// <summary>Strikes one step of a skill at a fighter who stands still, and checks the weapon, stepped and drawn, against these parts of him.</summary>
+    private static void AssertStopsAt(BodyCapsules.Part[] parts, int skill, int step, float apart)
     {
         const float Sunk = 0.6f;
         using var duel = Duel.FaceToFace(apart);
@@ -388,7 +404,7 @@ public sealed class BodySolidTests : IDisposable
         for (int frame = 0; frame < 90; frame++)
         {
             duel.Game.Step();
-            nearest = Math.Min(nearest, Math.Min(Nearest(mine, theirs, BodyCapsules.Hips), Nearest(mine, theirs, BodyCapsules.Hips, asDrawn: true)));
+            nearest = Math.Min(nearest, Math.Min(Nearest(mine, theirs, parts), Nearest(mine, theirs, parts, asDrawn: true)));
         }
         Assert.InRange(nearest, Sunk, float.MaxValue);
     }

@@ -69,13 +69,12 @@ public static class BodyCapsules
 
     /// <summary>
     /// What of another body a weapon in hand stops at: the shoulders and upper arms as well as the head, neck and trunk, for
-    /// a blade run over a shoulder showed through it from behind, and the skirt over the hips. Forearms, fists and the legs
-    /// below the hips are left to the cut, since blades meet at the hands in every parry and sweeps aim at the shins.
+    /// a blade run over a shoulder showed through it from behind, the skirt over the hips, and the legs. Forearms and fists
+    /// are left to the cut, since blades meet at the hands in every parry. A sweep at the shins stops at the skin as a blow
+    /// at the trunk does: left to cut the legs, a chop that landed on the chest ran on down into the shin before it and
+    /// lay through its middle for a tenth of a second.
     /// </summary>
-    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0], .. Hips];
-
-    /// <summary>What of another body a weapon that is not striking stops at: the legs too, which only a blow may cut.</summary>
-    public static readonly Part[] StopsHeld = [.. StopsBlows, .. Legs];
+    public static readonly Part[] StopsBlows = [Head, Neck, .. Trunk, .. Shoulders, RightArm[0], LeftArm[0], .. Hips, .. Legs];
 
     /// <summary>Head, trunk and legs: what a fighter's own weapons must miss. The arms hold them, so they are left out.</summary>
     public static readonly Part[] Bearer = [Head, .. Trunk, .. Legs];

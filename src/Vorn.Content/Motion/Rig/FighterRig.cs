@@ -169,16 +169,10 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
         }
     }
 
-    /// <summary>
-    /// A blow is left to cut the legs, which sweeps aim at; a weapon merely held, in a guard, at rest or on the move, has
-    /// no cause to be in them, and a halberd held level showed through the thighs of one who stepped in.
-    /// </summary>
-    private BodyCapsules.Part[] Stopping => Striking?.Invoke() ?? true ? BodyCapsules.StopsBlows : BodyCapsules.StopsHeld;
-
     /// <summary>What of another body stops a weapon, in this body's space.</summary>
     private void Gather(Skeleton body, Matrix4x4 toBody)
     {
-        foreach (var part in Stopping)
+        foreach (var part in BodyCapsules.StopsBlows)
         {
             var (a, b) = part.On(body);
             others.Add(new(Vector3.Transform(a, toBody), Vector3.Transform(b, toBody), part.Radius));
@@ -188,7 +182,7 @@ public sealed class FighterRig(Skeleton skeleton) : Component, IAnimationRig
     /// <summary>What of another body stops a weapon, in the world, as it is drawn this frame.</summary>
     private void GatherDrawn(Skeleton body)
     {
-        foreach (var part in Stopping)
+        foreach (var part in BodyCapsules.StopsBlows)
         {
             var (a, b) = part.OnDrawn(body);
             others.Add(new(a, b, part.Radius));
