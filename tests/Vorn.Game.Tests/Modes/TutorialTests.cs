@@ -151,6 +151,48 @@ public sealed class TutorialTests
         Assert.Equal(3, Tutorial.curIndex);
     }
 
+    /// <summary>
+    /// The rings round the buttons that the dodging, guarding and switching lessons point at go clear round each face and
+    /// the key cap below it, at every size of their pulse: the guard's ring ran over the left of its "Space".
+    /// </summary>
+    [Fact]
+    public void The_rings_round_the_lessons_buttons_leave_their_faces_and_key_caps_clear()
+    {
+        using var game = new GameRun();
+        game.Open(VornScene.Tutorials);
+        game.Run(1);
+        var controls = World.Find<PlayerCtrUI>()!;
+        var rings = MissionGuideOverLay.Ins.obs[2..];
+        (SceneObject Button, BattleButton Which)[] marked =
+            [(controls.SlideBTN, BattleButton.Slide), (controls.DefendBTN, BattleButton.Defend), (controls.SwitchBTN, BattleButton.Select), (controls.ChangeWeaponBTN, BattleButton.UnEquip)];
+        var faults = new List<string>();
+        foreach (var (ring, (button, which)) in rings.Zip(marked))
+        {
+            ring.SetActive(true);
+            for (int step = 0; step < 40; step++)
+            {
+                game.Step();
+                UiSystem.LayOut();
+                var rect = ring.Require<UiRect>();
+                var laid = rect.ScreenBox;
+                var drawn = Box.Around(laid.Centre + rect.Shift * (laid.Width / rect.Size.X), laid.Size * rect.Zoom);
+                var face = button.Find("Face")!.Require<UiRect>().ScreenBox;
+                var key = BattleControls.KeyCap(button, which);
+                foreach (var point in Grid(face).Where(point => Vector2.Distance(point, face.Centre) <= face.Width / 2).Concat(Grid(key)))
+                {
+                    float inked = Masks.Ring.Coverage(point.X - drawn.Min.X, drawn.Max.Y - point.Y, drawn.Width, drawn.Height);
+                    if (inked > 0.02f)
+                        faults.Add($"{button.Name}, frame {step}: the ring inks {inked:0.00} at {point} (face {face}, key {key})");
+                }
+            }
+            ring.SetActive(false);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(8)));
+
+        static IEnumerable<Vector2> Grid(Box box) =>
+            from i in Enumerable.Range(0, 13) from j in Enumerable.Range(0, 13) select box.At(i / 12f, j / 12f);
+    }
+
     /// <summary>Where a widget is drawn, with the shift that is laid over its place.</summary>
     private static Box Drawn(UiRect rect)
     {

@@ -9,6 +9,8 @@ public sealed class ModeShots : IShots
         new("tutorial-first-title", game => Lesson(game, 0, titleSeconds: 1.4f)) { Styles = [Style.Ink] },
         new("tutorial-move", game => Lesson(game, 0).CloseTitle()),
         new("tutorial-swipe", game => Lesson(game, 6).CloseTitle()),
+        new("tutorial-guard", game => Lesson(game, 3).CloseTitle()) { Styles = [Style.Ink] },
+        new("tutorial-dodge", game => Lesson(game, 8).CloseTitle()) { Styles = [Style.Ink] },
         new("tutorial-sword-qi", game => Lesson(game, 7).CloseTitle()) { Styles = [Style.Ink] },
         new("tutorial-bout", game => Lesson(game, 10).CloseTitle()) { Styles = [Style.Ink] },
         new("tutorial-complete", game =>

@@ -3,7 +3,7 @@ using static Vorn.Content.Widgets;
 namespace Vorn.Content;
 
 /// <summary>How the battle controls look, in the HUD and in the layout editor alike.</summary>
-internal static class BattleControls
+public static class BattleControls
 {
     private const float PadDiameter = 190;
 
@@ -42,6 +42,27 @@ internal static class BattleControls
     {
         var face = control.Find("Face")!.Require<UiRect>().ScreenBox;
         return face with { Min = face.Min - new Vector2(0, KeyCapDrop + Sprites.KeyHeight / 2) };
+    }
+
+    /// <summary>Where a HUD button's key cap is drawn on the screen.</summary>
+    public static Box KeyCap(SceneObject control, BattleButton which)
+    {
+        var face = control.Find("Face")!.Require<UiRect>().ScreenBox;
+        float scale = face.Width / control.Find("Face")!.Require<UiRect>().Size.X;
+        return Box.Around(face.At(0.5f, 0) - new Vector2(0, KeyCapDrop * scale), Sprites.KeyCapWidth(Names[which].Key) * scale, Sprites.KeyHeight * scale);
+    }
+
+    /// <summary>
+    /// The smallest circle round a button's face and the key cap below it, in the screen's units: its centre as an offset
+    /// from the face's middle, and its radius. What points at a button goes round both, so as not to strike out its key.
+    /// </summary>
+    public static (Vector2 Offset, float Radius) Clearance(SceneObject control, BattleButton which)
+    {
+        float radius = control.Find("Face")!.Require<UiRect>().Size.X / 2, halfKey = Sprites.KeyCapWidth(Names[which].Key) / 2;
+        float keyBottom = radius + KeyCapDrop + Sprites.KeyHeight / 2;
+        // The drop that sets the face's top and the key cap's lower corners at the same distance from the centre.
+        float drop = MathF.Max(0, (halfKey * halfKey + keyBottom * keyBottom - radius * radius) / (2 * (radius + keyBottom)));
+        return (new Vector2(0, -drop), radius + drop);
     }
 
     /// <summary>What the stick covers of the screen where it rests, in the player's layout.</summary>

@@ -5,6 +5,15 @@ namespace Vorn.Content;
 /// <summary>The red frames with which the tutorial points at a half of the screen or at a button, and names its keys.</summary>
 public static class TutorialFrames
 {
+    /// <summary>The room kept between a ring's inner edge and what it goes round.</summary>
+    private const float RingRoom = 6;
+
+    /// <summary>The ring's inner edge as a share of its width; the brush wanders inward of its line.</summary>
+    private const float RingInside = 0.34f;
+
+    /// <summary>The ring's size at the low of its pulse.</summary>
+    private const float LowestZoom = 0.95f;
+
     /// <summary>1 while attacks are on the right half, -1 when the player has swapped the halves.</summary>
     public static int AttackSide => LocalGameSettingData.CacheWeaponProfile.Ctr_InvertAtkMove == 0 ? 1 : -1;
 
@@ -21,10 +30,10 @@ public static class TutorialFrames
         [
             Half(-1, Caption("移动区域"), Body("按住鼠标拖动，或"), KeyCap("W"), KeyCap("A"), KeyCap("S"), KeyCap("D")),
             Half(1, Caption("攻击区域"), Body("按住鼠标快速滑动、点击，或"), KeyCap("1 - 9")),
-            Around(controls => controls.SlideBTN, 200),
-            Around(controls => controls.DefendBTN, 200),
-            Around(controls => controls.SwitchBTN, 150),
-            Around(controls => controls.ChangeWeaponBTN, 150),
+            Around(controls => controls.SlideBTN, BattleButton.Slide),
+            Around(controls => controls.DefendBTN, BattleButton.Defend),
+            Around(controls => controls.SwitchBTN, BattleButton.Select),
+            Around(controls => controls.ChangeWeaponBTN, BattleButton.UnEquip),
         ];
         Overlay("Frames", Depth.Hints, frames).With(new MissionGuideOverLay { obs = frames }).Out(out UiRect all)
             .EachFrame(() => all.Opacity = LobbyMission.Ins.TitleIsUp ? 0 : 1);
@@ -83,16 +92,23 @@ public static class TutorialFrames
         return Math.Clamp(goLeft ? left : right, -slack, slack);
     }
 
-    private static SceneObject Around(Func<PlayerCtrUI, SceneObject> button, float diameter)
+    private static SceneObject Around(Func<PlayerCtrUI, SceneObject> button, BattleButton which)
     {
-        var ring = Picture(Masks.Ring, diameter, diameter, Palette.Red).Out(out UiRect rect);
+        var ring = Picture(Masks.Ring, 0, 0, Palette.Red).Out(out UiRect rect);
         SceneObject? marked = null;
         return ring.EachFrame(() =>
         {
             marked ??= button(World.Find<PlayerCtrUI>()!);
-            (ring.Position, rect.Zoom) = (marked.Position, 0.95f + 0.13f * Pulse);
+            var (offset, radius) = BattleControls.Clearance(marked, which);
+            (ring.Position, rect.Shift) = (marked.Position, offset);
+            (rect.Size, rect.Zoom) = (new Vector2(RingDiameter(radius)), RingZoom);
         }).Hidden();
     }
+
+    /// <summary>How wide a ring must be to go clear round a circle of the given radius even at the low of its pulse.</summary>
+    private static float RingDiameter(float radius) => (radius + RingRoom) / (RingInside * LowestZoom);
+
+    private static float RingZoom => LowestZoom + 0.13f * Pulse;
 
     private static float Pulse => 0.5f + 0.5f * MathF.Sin(5 * Time.UnscaledNow);
 }
