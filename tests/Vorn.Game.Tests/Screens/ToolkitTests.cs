@@ -262,6 +262,20 @@ public sealed class ToolkitTests : IDisposable
         Assert.Equal(["9"], heard);
     }
 
+    /// <summary>A notice of a few lines left a tall empty band under them in a window sized for many.</summary>
+    [Fact]
+    public void A_window_that_grows_with_its_text_stops_at_its_height_and_scrolls_the_rest()
+    {
+        SceneObject window = null!, text = null!;
+        ScrollView view = null!;
+        Show(() => ScrollUpTo(400, 300, Column(text = Space(10, 120))).Out(out window).Out(out view));
+        Assert.Equal((120f, 0f), (window.Require<UiRect>().ScreenBox.Height, view.Range));
+
+        text.Height(900);
+        UiSystem.LayOut();
+        Assert.Equal((300f, 600f), (window.Require<UiRect>().ScreenBox.Height, view.Range));
+    }
+
     [Fact]
     public void A_chat_list_follows_its_end_until_the_player_scrolls_back()
     {

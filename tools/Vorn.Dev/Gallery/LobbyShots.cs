@@ -10,6 +10,13 @@ public sealed class LobbyShots : IShots
         Login("login-account", platform: 1, "同意", "账号登录"),
         Login("login-phone", platform: 2, "同意", "手机登录"),
         Lobby("lobby"),
+        new("lobby-announcement", game =>
+        {
+            // The built-in backend's own announcement, as a new day's launch shows it.
+            game.StartBackend();
+            game.EnterLobby();
+            game.Run(2);
+        }) { Styles = [Style.Ink] },
         Worn("lobby-sabre", WeaponType.MiaoDao),
         Worn("lobby-halberd", WeaponType.Ji),
         Lobby("lobby-play", "对战", "更换"),

@@ -90,7 +90,7 @@ public static class LobbyScreen
         var announcement = new LeanClinetShowAnnouncement();
         Overlay("Announcement", Depth.Dialog,
             Dialog("公告",
-                Scroll(860, 300, Column(Paragraph("", 840).Out(out announcement.content))),
+                ScrollUpTo(860, 300, Column(Paragraph("", 840).Out(out announcement.content))),
                 InkButton("知道了", () => announcement.ob.SetActive(false)).On(Shortcut.Enter | Shortcut.Escape))
                 .Hidden().Out(out announcement.ob))
             .With(announcement);

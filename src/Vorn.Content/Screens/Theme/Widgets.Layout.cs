@@ -42,6 +42,10 @@ public static partial class Widgets
     /// <summary>A window on a row or column, moved by drag and wheel. Child 0 is the content.</summary>
     public static SceneObject Scroll(float width, float height, SceneObject content) => Viewport(new ScrollView(), width, height, content);
 
+    /// <summary>A scroll view as tall as what it holds, up to <paramref name="height"/>, so that a short text leaves no empty band.</summary>
+    public static SceneObject ScrollUpTo(float width, float height, SceneObject content) =>
+        Viewport(new ScrollView(), width, height, content).Change<UiRect>(rect => (rect.Height, rect.MaxHeight) = (null, height));
+
     /// <summary>A scroll view that rests on whole pages, each as large as the window.</summary>
     public static SceneObject Pages(float width, float height, SceneObject content) => Viewport(new PagedView(), width, height, content);
 

@@ -20,7 +20,7 @@ internal static class UiLayout
         var children = Children(rect);
         foreach (var child in children)
             Measure(child, axis);
-        float longest = axis == 0 ? rect.MaxWidth : float.MaxValue;
+        float longest = axis == 0 ? rect.MaxWidth : rect.MaxHeight;
         rect.Wanted[axis] = rect.SetLength(axis)
             ?? MathF.Max(rect.MinSize[axis], MathF.Min(longest, ContentLength(rect, children, axis) + rect.Padding.Total[axis]));
         Return(children);

@@ -16,6 +16,7 @@ public sealed class UiRect : Component
     public float? Height { get; set; }
     public Vector2 MinSize { get; set; }
     public float MaxWidth { get; set; } = float.MaxValue;
+    public float MaxHeight { get; set; } = float.MaxValue;
     public Insets Padding { get; set; }
 
     /// <summary>Takes the parent's width, or in a row an equal share of what the others leave.</summary>
