@@ -28,7 +28,7 @@ public sealed class LeanCloudPhoneCert : MonoSingleton<LeanCloudPhoneCert>
             LoginBtn.Ins.ShowLogin(false);
             return;
         }
-        AccountCenter.Ins.Logger("Phone Login");
+        AccountCenter.Ins.Logger("手机号已登录");
         SignedIn(user);
     }, error => error.Message);
 

@@ -78,7 +78,7 @@ public sealed partial class LeanCloudClient : MonoSingleton<LeanCloudClient>
 
     private async Task TaptapLoginWithOutSession()
     {
-        AccountCenter.Ins.Logger("Cloud Login");
+        AccountCenter.Ins.Logger("正在登录服务器");
         var authData = new Dictionary<string, object?>
         {
             ["openid"] = AccountCenter.Ins.UserID,
