@@ -21,6 +21,7 @@ internal sealed unsafe class InputPump
     {
         this.window = window;
         Input.ReadClipboard = () => SDL_GetClipboardText() ?? "";
+        Input.WriteClipboard = text => SDL_SetClipboardText(text);
     }
 
     public void Pump()

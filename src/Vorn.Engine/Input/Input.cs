@@ -39,6 +39,8 @@ public static class Input
 
     public static Func<string> ReadClipboard { get; set; } = () => "";
 
+    public static Action<string> WriteClipboard { get; set; } = _ => { };
+
     public static float Horizontal => Axis(Key.D, Key.Right) - Axis(Key.A, Key.Left);
 
     public static float Vertical => Axis(Key.W, Key.Up) - Axis(Key.S, Key.Down);

@@ -110,6 +110,68 @@ public sealed class ToolkitTests : IDisposable
         Assert.False(Input.WantsText);
     }
 
+    [Fact]
+    public void Control_with_a_c_x_and_v_selects_copies_cuts_and_pastes_as_on_any_desktop_but_never_copies_a_secret()
+    {
+        TextField name = null!, secret = null!;
+        Show(() => Column(Field(out name, "名", maxLength: 6), Field(out secret, "密", secret: true)));
+        string clipboard = "";
+        (Input.ReadClipboard, Input.WriteClipboard) = (() => clipboard, text => clipboard = text);
+        game.TypeInto("名", "天下无双");
+
+        Control(Key.A);
+        UiSystem.LayOut();
+        Assert.Equal(("天下无双", (0f, name.Label.WidthOf("天下无双"))), (name.SelectedText, name.SelectionSpan));
+        game.Type("剑");
+        game.Type("客来");
+        Assert.Equal("剑客来", name.Text);
+
+        // Cut leaves the field empty and the clipboard full; pasted twice it fills the field to its limit.
+        Control(Key.A);
+        Control(Key.X);
+        Assert.Equal(("", "剑客来"), (name.Text, clipboard));
+        Control(Key.V);
+        Control(Key.V);
+        Control(Key.V);
+        Assert.Equal("剑客来剑客来", name.Text);
+
+        // An arrow ends the selection at its side; a paste into a full field replaces what is selected; Backspace takes it.
+        Control(Key.A);
+        game.Press(Key.Left);
+        game.Press(Key.Delete);
+        game.Type("一");
+        Control(Key.A);
+        Control(Key.C);
+        Assert.Equal(("一客来剑客来", "一客来剑客来"), (name.Text, clipboard));
+        clipboard = "侠";
+        Control(Key.A);
+        Control(Key.V);
+        Assert.Equal("侠", name.Text);
+        // The other editing keys do as they do without Control.
+        game.Type("客");
+        Control(Key.Left);
+        Control(Key.Backspace);
+        Assert.Equal("客", name.Text);
+        Control(Key.A);
+        game.Press(Key.Backspace);
+        Assert.Equal("", name.Text);
+
+        game.TypeInto("密", "hunter2");
+        Control(Key.A);
+        Control(Key.C);
+        Control(Key.X);
+        Assert.Equal(("hunter2", "侠"), (secret.Text, clipboard));
+        game.Type("9");
+        Assert.Equal("9", secret.Text);
+
+        void Control(Key key)
+        {
+            Input.Feed.KeyDown(Key.Control);
+            game.Press(key);
+            Input.Feed.KeyUp(Key.Control);
+        }
+    }
+
     /// <summary>A slow machine sees a fast typist's keys many to a frame, and must lose none of them.</summary>
     [Fact]
     public void A_field_applies_every_stroke_of_a_frame_in_order_and_tab_hands_the_rest_to_the_next()

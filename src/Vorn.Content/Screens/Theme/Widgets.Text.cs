@@ -77,7 +77,7 @@ public static partial class Widgets
     public static SceneObject Field(out TextField field, string hint = "", int maxLength = 60, bool secret = false)
     {
         // The hint stands clear of the caret, which blinks at the start of an empty line.
-        const float Inset = 18, UnderlineDrop = 19, HintClearance = 8;
+        const float Inset = 18, UnderlineDrop = 19, HintClearance = 8, MarkHeight = 34;
         var widget = Node("Field",
             Message().Fill().Align(Side.Left).Verbatim().Out(out Text label),
             Message(hint).Fill().Align(Side.Left).Padding(HintClearance, 0, 0, 0).Tone(Palette.Grey.WithAlpha(0.7f)).Named("Hint").Out(out Text hintLabel))
@@ -88,8 +88,11 @@ public static partial class Widgets
             bool hovered = UiSystem.Hovered == widget && !input.IsFocused;
             painter.Fill(box, hovered ? Palette.Gold.WithAlpha(0.25f) : Palette.Ink.WithAlpha(0.06f));
             painter.Stamp(Masks.Dash, Box.Around(box.At(0.5f, 0), box.Width, input.IsFocused ? 5 : 3), input.IsFocused ? Palette.Red : Palette.Ink);
-            if (input.IsFocused && Time.UnscaledNow % 1 < 0.6f)
-                painter.Fill(Box.Around(box.At(0, 0.5f) + new Vector2(Inset + input.CaretOffset + 2, 0), 2, 34), Palette.Red);
+            var (selectedFrom, selectedTo) = input.SelectionSpan;
+            if (selectedTo > selectedFrom)
+                painter.Fill(new Box(box.At(0, 0.5f) + new Vector2(Inset + selectedFrom, -MarkHeight / 2), box.At(0, 0.5f) + new Vector2(Inset + selectedTo, MarkHeight / 2)), Palette.Gold.WithAlpha(0.45f));
+            else if (input.IsFocused && Time.UnscaledNow % 1 < 0.6f)
+                painter.Fill(Box.Around(box.At(0, 0.5f) + new Vector2(Inset + input.CaretOffset + 2, 0), 2, MarkHeight), Palette.Red);
 
             // Text that the input method has not committed yet is underlined, as in any other program.
             var (from, to) = input.CompositionSpan;

@@ -7,6 +7,9 @@ public sealed class TextField : Component, IPressHandler
 {
     private string text = "";
     private int caret;
+
+    /// <summary>Where the selection began; the caret is its other end. Null when nothing is selected.</summary>
+    private int? anchor;
     private int firstShown;
     private float shownWidth;
 
@@ -29,6 +32,11 @@ public sealed class TextField : Component, IPressHandler
     /// <summary>Where the input method's unfinished text lies in the label, from its start; empty when there is none.</summary>
     public (float From, float To) CompositionSpan { get; private set; }
 
+    /// <summary>Where the selected text lies in the label, from its start; empty when nothing is selected.</summary>
+    public (float From, float To) SelectionSpan { get; private set; }
+
+    public string SelectedText => Selection is (int from, int to) ? text[from..to] : "";
+
     public string Text
     {
         get => text;
@@ -37,7 +45,7 @@ public sealed class TextField : Component, IPressHandler
 
     public void SetTextQuietly(string value)
     {
-        (text, caret, firstShown) = (value, value.Length, 0);
+        (text, caret, firstShown, anchor) = (value, value.Length, 0, null);
         Show();
     }
 
@@ -59,6 +67,7 @@ public sealed class TextField : Component, IPressHandler
         float x = e.Position.X - Label.Require<UiRect>().ScreenBox.Min.X;
         for (caret = firstShown; caret < text.Length && (WidthOf(firstShown, caret) + WidthOf(firstShown, After(caret))) / 2 < x;)
             caret = After(caret);
+        anchor = null;
         Show();
     }
 
@@ -107,16 +116,55 @@ public sealed class TextField : Component, IPressHandler
         {
             // Keys pressed before the click that focused the field were meant for something else.
             if (stroke.UnenteredAfter is not { } after || after >= Input.Feed.TextFocusFrom)
-                Insert(typed);
+                Replace(typed);
         }
-        else if (stroke.WithControl && stroke.Key == Key.V)
-            Insert(Input.ReadClipboard());
+        else if (stroke.WithControl && stroke.Key is Key.A or Key.C or Key.X or Key.V)
+            Shortcut(stroke.Key);
+        else if (stroke.Key is Key.Backspace or Key.Delete && Selection is not null)
+            Replace("");
         else if (stroke.Key == Key.Backspace)
             Edit(text.Remove(Before(caret), caret - Before(caret)), Before(caret));
         else if (stroke.Key == Key.Delete)
             Edit(text.Remove(caret, After(caret) - caret), caret);
         else
-            caret = stroke.Key switch { Key.Left => Before(caret), Key.Right => After(caret), Key.Home => 0, Key.End => text.Length, _ => caret };
+            Move(stroke.Key);
+    }
+
+    /// <summary>The desktop's editing keys. A secret is never copied out of its field.</summary>
+    private void Shortcut(Key key)
+    {
+        switch (key)
+        {
+            case Key.A:
+                (anchor, caret) = (0, text.Length);
+                break;
+            case Key.C when !IsSecret && Selection is not null:
+                Input.WriteClipboard(SelectedText);
+                break;
+            case Key.X when !IsSecret && Selection is not null:
+                Input.WriteClipboard(SelectedText);
+                Replace("");
+                break;
+            case Key.V:
+                Replace(Input.ReadClipboard());
+                break;
+        }
+    }
+
+    /// <summary>An arrow at a selection goes to its end on that side, as in any other program.</summary>
+    private void Move(Key key)
+    {
+        if (key is not (Key.Left or Key.Right or Key.Home or Key.End))
+            return;
+        var (from, to) = Selection ?? (caret, caret);
+        anchor = null;
+        caret = key switch
+        {
+            Key.Left => from < to ? from : Before(caret),
+            Key.Right => from < to ? to : After(caret),
+            Key.Home => 0,
+            _ => text.Length,
+        };
     }
 
     private void FocusNext()
@@ -125,8 +173,11 @@ public sealed class TextField : Component, IPressHandler
         fields[(fields.IndexOf(this) + 1) % fields.Count].Focus();
     }
 
-    private void Insert(string typed)
+    /// <summary>Puts what is typed or pasted in place of the selection, or at the caret.</summary>
+    private void Replace(string typed)
     {
+        if (Selection is (int from, int to))
+            Edit(text.Remove(from, to - from), from);
         foreach (var rune in typed.EnumerateRunes())
         {
             if (!System.Text.Rune.IsControl(rune) && text.Length + rune.Utf16SequenceLength <= MaxLength)
@@ -137,7 +188,7 @@ public sealed class TextField : Component, IPressHandler
     private void Edit(string value, int newCaret)
     {
         bool changed = value != text;
-        (text, caret) = (value, newCaret);
+        (text, caret, anchor) = (value, newCaret, null);
         Show();
         if (changed)
             Changed.Invoke();
@@ -146,6 +197,8 @@ public sealed class TextField : Component, IPressHandler
     private static int Before(string line, int index) => index == 0 ? 0 : index - (char.IsLowSurrogate(line[index - 1]) && index > 1 ? 2 : 1);
 
     private static int After(string line, int index) => index + StringInfo.GetNextTextElementLength(line, index);
+
+    private (int From, int To)? Selection => anchor is { } end && end != caret ? (Math.Min(end, caret), Math.Max(end, caret)) : null;
 
     private int Before(int index) => Before(text, index);
 
@@ -182,6 +235,10 @@ public sealed class TextField : Component, IPressHandler
         CaretOffset = Width(start, cursor);
         int composedFrom = Math.Clamp(caret, start, end), composedTo = Math.Clamp(caret + composing.Length, start, end);
         CompositionSpan = composedTo > composedFrom ? (Width(start, composedFrom), Width(start, composedTo)) : default;
+        // Unfinished text replaces the selection when it is committed, and stands in its place meanwhile.
+        SelectionSpan = Selection is (int from, int to) && composing.Length == 0 && IsFocused
+            ? (Width(start, Math.Clamp(from, start, end)), Width(start, Math.Clamp(to, start, end)))
+            : default;
         Hint?.Enabled = Label.Value.Length == 0;
     }
 }
