@@ -62,6 +62,7 @@ internal static class PlayCommand
         backend?.Ready.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         backend?.Settled.ContinueWith(_ => GiveBackStartingGarbage(), TaskScheduler.Default);
         Deployment.Current = deployment with { BuiltInServer = backend?.Address };
+        IdlePages.LetGoWhile(backend?.Settled ?? DesktopHost.FirstFrameShown, TimeSpan.FromMilliseconds(250));
         if (!SceneManager.Indexes.Contains(parsed.GetValue(scene)))
             throw new InvalidDataException("There is no such scene.");
         // The first scene's recipes run on every core while the window opens.

@@ -22,6 +22,9 @@ internal sealed class SceneLeftovers
             framesToRelease = SettlingFrames;
         }
         if (framesToRelease >= 0 && framesToRelease-- == 0)
+        {
             NativeHeap.GiveBackFreePages();
+            IdlePages.LetGoSoon();
+        }
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Vorn.Desktop;
 
 namespace Vorn.Dev;
 
@@ -21,11 +22,15 @@ public sealed class SessionCommand : IDevCommand
     public int Run(string[] args)
     {
         int rounds = int.Parse(args[0]);
+        // As the program does through its start, up to the lobby.
+        var started = new TaskCompletionSource();
+        IdlePages.LetGoWhile(started.Task, TimeSpan.FromMilliseconds(250));
         using var photographer = new Photographer();
         using var game = GalleryCommand.Begin(Style.Real);
         game.EnterLobby(change: record => record.ArenaLevel = LobbyLeiTaiFreshData.StageCount);
         var clock = Stopwatch.StartNew();
         Visit(game, photographer, seconds: 1);
+        started.SetResult();
         Report("lobby", 0);
         for (int round = 1; round <= rounds; round++)
         {
