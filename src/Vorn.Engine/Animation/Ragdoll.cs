@@ -46,6 +46,9 @@ public sealed class Ragdoll : Component
     private bool isTracking;
     private float limpSeconds;
 
+    /// <summary>How deep those standing were still pressed into the body once the last step had pushed it.</summary>
+    private float pressLeft;
+
     /// <summary>Parents come before their children.</summary>
     public IReadOnlyList<RagdollBody> Bodies => bodies;
 
@@ -114,7 +117,10 @@ public sealed class Ragdoll : Component
         {
             // Someone who walks into the body pushes it aside, rather than standing in it.
             if (!IsPressed() && press.Depth <= WakingDepth)
+            {
+                pressLeft = 0;
                 return;
+            }
             limpSeconds = SleepAfterSeconds - WakeSeconds;
         }
         if (limpSeconds == 0)
@@ -135,13 +141,20 @@ public sealed class Ragdoll : Component
     /// <summary>
     /// A limb on the floor that a knee or a foot comes down on cannot come out downwards, and the floor does not let it
     /// out upwards, so it would lie on in the leg of one who kneels where he stands. The whole body is pushed along the
-    /// floor instead, no faster than a shove moves it.
+    /// floor instead, no faster than a shove moves it, but at least as fast as the one who presses on into it: one who
+    /// walks or lunges on over it at a shove's speed would otherwise drive it before him with his foot in it.
     /// </summary>
     private void SlideOut((float Depth, Vector3 Out) press)
     {
         if (press.Depth <= WakingDepth)
+        {
+            pressLeft = 0;
             return;
-        var shift = press.Out.WithY(0).Normalized * Math.Min(press.Depth, SlideSpeed * Time.Step);
+        }
+        float pressedOn = Math.Max(0, press.Depth - pressLeft);
+        float pushed = Math.Min(press.Depth, pressedOn + SlideSpeed * Time.Step);
+        pressLeft = press.Depth - pushed;
+        var shift = press.Out.WithY(0).Normalized * pushed;
         foreach (var body in bodies)
             body.Shift(shift);
     }

@@ -309,5 +309,116 @@ public sealed class FallenBodyTests
         Assert.InRange(deepest, 0, BodySolid.BodyTolerance);
     }
 
+    /// <summary>
+    /// A scabbard worn on the back sticks out behind, at the height of one who lies half up against its wearer's legs; a
+    /// body lying there pushes it aside as a knee does, rather than having it through its face or chest. The body is held
+    /// as the waves hold one, raised to where the scabbard passes. Before, nothing but the wearer's own body moved it, and it
+    /// lay on 0.02-0.11 m in the body.
+    /// </summary>
+    [Theory]
+    [InlineData("1 0 0 0 0 0 0 0", Bone.Head, 0.95f)]
+    [InlineData("1 0 0 0 0 0 0 0", Bone.Chest, 0.92f)]
+    [InlineData("2 0 0 0 0 0 0 0", Bone.Head, 0.8f)]
+    [InlineData("2 0 0 0 0 0 0 0", Bone.Spine, 0.7f)]
+    public void A_body_lying_in_a_worn_scabbard_pushes_it_aside(string loadout, Bone at, float along)
+    {
+        const float Clear = 0.02f;
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (fallen, standing) = (duel.Player, duel.Opponent);
+        standing.brain.equip.appearanceProfile.ConvertNetDataToLocal(loadout);
+        standing.brain.equip.SetEquip();
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        fallen.brain._puppetMaster.Frozen = true;
+        fallen.motor.Enabled = false;
+
+        var scabbard = Scabbard(standing);
+        var (from, to) = Ends(scabbard);
+        var point = Vector3.Lerp(from, to, along);
+        var target = Skeleton(fallen)[at].Position;
+        var shift = (target - point).WithY(0);
+        standing.PlaceAt(standing.Owner.Position + shift, standing.Owner.Rotation.EulerAngles.Y);
+        fallen.Owner.Position += Vector3.Up * (point.Y - target.Y);
+        duel.Game.Step(1);
+        float staged = Into((from + shift, to + shift), Skeleton(fallen));
+        Assert.True(staged > 0.05f, $"The scabbard as it hangs is only {staged:0.000} m in the body.");
+
+        duel.Game.Run(1);
+        Assert.InRange(Into(scabbard, Skeleton(fallen)), float.MinValue, Clear);
+    }
+
+    /// <summary>
+    /// In a melee two fight on over one who has fallen between them: as they close in over the body, each walking on over
+    /// it, it is pushed out from under their feet and robes, along its length where it lies across the way between them.
+    /// Before, it was pushed only away from the hips of the deeper of the two, no faster than the one who walked on into it
+    /// and into the other, and lay 0.13-0.14 m deep in their boots and robes for 0.4-0.55 s on end.
+    /// </summary>
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(30f, 0f)]
+    [InlineData(90f, 0f)]
+    [InlineData(60f, 0.2f)]
+    public void Two_who_close_in_over_a_body_push_it_out_from_under_them(float across, float aside)
+    {
+        const float InRobe = 0.03f, LongestSeconds = 0.2f;
+        using var duel = Duel.FaceToFace(distance: 3);
+        var (first, second) = (duel.Player, duel.Opponent);
+        var fallen = ((Template)FighterTemplate.Build).Spawn(Vector3.Zero, Quaternion.Identity).Require<CharacterCreature>();
+        fallen.Identify("AI_2", "1", PlayerControlType.AI);
+        fallen.AnnounceSpawn();
+        duel.Game.Step(2);
+        fallen.brain.ForceDie();
+        duel.Game.Run(4);
+        var hips = Skeleton(fallen)[Bone.Pelvis].Position.WithY(0);
+        var way = Quaternion.Euler(0, across, 0) * (Skeleton(fallen)[Bone.Head].Position.WithY(0) - hips).Normalized;
+        var start = hips + Vector3.Cross(Vector3.Up, way) * aside;
+        float yaw = MathF.Atan2(way.X, way.Z) * Maths.Rad2Deg;
+        first.PlaceAt(start - way * 1.3f, yaw);
+        second.PlaceAt(start + way * 1.3f, yaw + 180);
+        duel.Game.Step(2);
+
+        (first.brain.Movement, second.brain.Movement) = (way, -way);
+        var (held, longest) = (0, 0);
+        for (int step = 0; step < 180; step++)
+        {
+            duel.Game.Step();
+            float deepest = new[] { first, second }.Max(standing => Math.Max(
+                BodyCapsules.Overlap(Skeleton(standing), Skeleton(fallen), BodyCapsules.WholeAndFeet).Depth,
+                BodyCapsules.SkirtOverlap(Skeleton(standing), Skeleton(fallen))));
+            held = deepest > InRobe ? held + 1 : 0;
+            longest = Math.Max(longest, held);
+        }
+
+        Assert.True(Vector3.Distance(first.Owner.Position, second.Owner.Position) < 1.5f, "The two never closed in.");
+        Assert.True(longest * Time.Step < LongestSeconds, $"The body lay in them for {longest * Time.Step:0.00} s on end.");
+    }
+
+    private static MeshRenderer Scabbard(CharacterCreature fighter)
+    {
+        var sheath = Skeleton(fighter).Sheath(fighter.CurrentWeapon.weaponType);
+        return fighter.Owner.GetAllInChildren<MeshRenderer>().First(piece => piece.Mesh != null && Vector3.Distance(piece.Owner.Position, sheath.Position) < 0.05f);
+    }
+
+    /// <summary>The ends of a long piece along its mesh's longest side, in the world.</summary>
+    private static (Vector3 From, Vector3 To) Ends(MeshRenderer piece)
+    {
+        var (min, max) = piece.Mesh!.Bounds;
+        var (centre, size) = ((min + max) / 2, max - min);
+        var along = size.Y >= size.X && size.Y >= size.Z ? Vector3.UnitY * size.Y : size.X >= size.Z ? Vector3.UnitX * size.X : Vector3.UnitZ * size.Z;
+        return (piece.Owner.TransformPoint(centre - along / 2), piece.Owner.TransformPoint(centre + along / 2));
+    }
+
+    private static float Into(MeshRenderer piece, Skeleton body) => Into(Ends(piece), body);
+
+    private static float Into((Vector3 From, Vector3 To) line, Skeleton body)
+    {
+        var (from, to) = line;
+        return BodyCapsules.Whole.Max(part =>
+        {
+            var (a, b) = part.On(body);
+            return part.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(from, to, a, b);
+        });
+    }
+
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;
 }

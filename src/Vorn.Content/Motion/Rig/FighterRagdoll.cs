@@ -9,15 +9,30 @@ internal static class FighterRagdoll
     /// <summary>Further than a lying body reaches from its hips, with a standing one's beside it.</summary>
     private const float Reach = 2.5f;
 
+    /// <summary>The ways along the floor that a pressed body is tried along, away from those standing first.</summary>
+    private const int WaysRound = 8;
+
+    /// <summary>Another way must take the body out this much sooner to be taken over the way tried before it, in metres.</summary>
+    private const float BetterBy = 0.02f;
+
+    /// <summary>How far along each way the body is tried, beyond how deep it is pressed, in metres: about its own breadth, and half its length.</summary>
+    private static readonly float[] Pushes = [0.15f, 0.3f, 0.5f, 0.8f];
+
+    /// <summary>Left this deep in them, a body is counted out, in metres.</summary>
+    private const float OutOfThem = 0.01f;
+
+    private static readonly FloorPress Press = new();
+
     public static Ragdoll Build(Skeleton skeleton)
     {
+        var lastWay = Vector3.Zero;
         var ragdoll = new Ragdoll
         {
             GroundMask = LayerMask.Of(Layers.Ground),
             WallMask = LayerMask.Of(Layers.Wall),
             FindObstacles = (hips, found) => FindNear(skeleton, hips, found, BodyCapsules.Whole),
             FindBodies = (near, found) => FindNear(null, near, found, BodyCapsules.WholeAndFeet),
-            FindPress = () => FindPress(skeleton),
+            FindPress = () => FindPress(skeleton, ref lastWay),
         };
 
         RagdollBody Add(Bone bone, RagdollBody? parent, float mass, float radius, Vector3 end, JointLimits limits, float topple = 0)
@@ -52,28 +67,65 @@ internal static class FighterRagdoll
     }
 
     /// <summary>
-    /// The deepest that one left standing is in the drawn body, his legs, his boots and either's robe counted, and the way
-    /// along the floor out of him. The falling limbs meet him as rounder bodies than these, and a knee come down on a limb
-    /// that lies on the floor can sit in it unseen by them; a leg lying between his feet touches neither, but lies in his
-    /// robe; and one who kneels has his boots on the floor behind him, where a body lying there showed through them.
+    /// The deepest that those left standing are in the drawn body, their legs, boots, trunks and arms and either's robe
+    /// counted, and the way along the floor out of them. The falling limbs meet them as rounder bodies than these, and a
+    /// knee come down on a limb that lies on the floor can sit in it unseen by them; a leg lying between his feet touches
+    /// neither, but lies in his robe; and one who kneels has his boots on the floor behind him, where a body lying there
+    /// showed through them.
     /// </summary>
-    private static (float Depth, Vector3 Out) FindPress(Skeleton own)
+    private static (float Depth, Vector3 Out) FindPress(Skeleton own, ref Vector3 lastWay)
     {
-        (float Depth, Vector3 Out) deepest = default;
         var hips = own[Bone.Pelvis].Position;
+        var (depth, away) = (0f, Vector3.Zero);
+        Press.Begin(own);
         foreach (var fighter in CloseQuarters.Fighters)
         {
             var other = fighter.Body;
             if (other == own || other.Ragdoll.IsLimp || Vector3.Distance(other[Bone.Pelvis].Position, hips) > Reach)
                 continue;
-
-            // Away from his hips, not out of the nearest limb: from under a knee that way is down, and a way back
-            // towards him only comes round again at the next step.
-            float depth = Math.Max(BodyCapsules.Overlap(own, other, BodyCapsules.WholeAndFeet).Depth, BodyCapsules.SkirtOverlap(own, other));
-            if (depth > deepest.Depth)
-                deepest = (depth, (hips - other[Bone.Pelvis].Position).WithY(0).Normalized);
+            float into = Press.Add(other);
+            away += (hips - other[Bone.Pelvis].Position).WithY(0).Normalized * into;
+            depth = Math.Max(depth, into);
         }
-        return deepest;
+        lastWay = depth > 0 ? WayOut(depth, away, lastWay) : Vector3.Zero;
+        return (depth, lastWay);
+    }
+
+    /// <summary>
+    /// Of the ways round, the one along which the body comes out of them all soonest; away from their hips where that does
+    /// as well. Out of the nearest limb would be down from under a knee, and back towards him only comes round again at
+    /// the next step; but away from his hips alone drove a body on before one who strode over it, his foot beyond its head,
+    /// and out of one of two who fought over it into the other, where its way out lay along its length between their feet.
+    /// The way it was pushed last is tried first, so that a body held between two is not pushed to and fro.
+    /// </summary>
+    private static Vector3 WayOut(float depth, Vector3 away, Vector3 lastWay)
+    {
+        var ahead = away.LengthSquared() > 1e-8f ? away.Normalized : Vector3.Forward;
+        var (best, soonest) = (ahead, float.MaxValue);
+        for (int way = lastWay == Vector3.Zero ? 0 : -1; way < WaysRound; way++)
+        {
+            var along = way < 0 ? lastWay : Quaternion.Euler(0, way * 360f / WaysRound, 0) * ahead;
+            float after = Soonest(along, depth);
+            if (after < soonest - BetterBy)
+                (best, soonest) = (along, after);
+        }
+        return best;
+    }
+
+    /// <summary>How far the body must go along a way to come out, or, where none of the pushes tried does it, a longer way than any.</summary>
+    private static float Soonest(Vector3 along, float depth)
+    {
+        foreach (float push in (ReadOnlySpan<float>)[depth, .. Pushes])
+        {
+            if (push < depth)
+                continue;
+            float left = Press.Depth(along * push);
+            if (left <= OutOfThem)
+                return push;
+            if (push == Pushes[^1])
+                return push + left;
+        }
+        return float.MaxValue;
     }
 
     /// <summary>The drawn bodies whose hips are in reach of a point, but for one.</summary>

@@ -59,6 +59,12 @@ public sealed class Skeleton
     /// <summary>The legs push a worn weapon, and the trunk and head stop it. Its parts are hung on the layout above.</summary>
     private static readonly BodyCapsules.Part[] GivesWayTo = [.. BodyCapsules.Legs, .. BodyCapsules.Trunk, BodyCapsules.Head];
 
+    /// <summary>Further than a worn weapon reaches from the hips, with a body lying beside them.</summary>
+    private const float WornReach = 2.2f;
+
+    /// <summary>The fallen bodies near the one that is hanging its weapons, gathered once for all of them.</summary>
+    private static readonly List<Skeleton> FallenNear = [];
+
     private readonly SceneObject[] bones = new SceneObject[BoneCount];
     private readonly Dictionary<WeaponType, (SceneObject Hand, SceneObject Sheath, SceneObject Spare)> mounts = [];
 
@@ -127,6 +133,7 @@ public sealed class Skeleton
     /// </summary>
     public void HangWorn()
     {
+        GatherFallenNear();
         foreach (var grip in WeaponGrip.All)
         {
             var (_, sheath, spare) = mounts[grip.Type];
@@ -146,13 +153,23 @@ public sealed class Skeleton
         {
             Vector3 butt = mount.TransformPoint(axis * -grip.Butt), tip = mount.TransformPoint(axis * grip.Tip);
             var (depth, onWeapon, onBody) = (0f, Vector3.Zero, Vector3.Zero);
-            foreach (var part in GivesWayTo)
+            void Meet(BodyCapsules.Part part, Skeleton body)
             {
-                var (a, b) = part.On(this);
+                var (a, b) = part.On(body);
                 var (near, far) = BodyCapsules.Closest(butt, tip, a, b);
                 float into = part.Radius + BodyCapsules.WeaponRadius + GiveWayMargin - Vector3.Distance(near, far);
                 if (into > depth)
                     (depth, onWeapon, onBody) = (into, near, far);
+            }
+            foreach (var part in GivesWayTo)
+                Meet(part, this);
+
+            // A scabbard sticks out behind, at the height of one who lies half up against its wearer's legs, and went
+            // through his face: a body that lies there pushes it aside as a knee does.
+            foreach (var fallen in FallenNear)
+            {
+                foreach (var part in BodyCapsules.Whole)
+                    Meet(part, fallen);
             }
             if (depth <= 0)
                 return;
@@ -173,6 +190,18 @@ public sealed class Skeleton
             var turn = Quaternion.AngleAxis(Math.Min(depth / lever.Length() * Maths.Rad2Deg, MostGivenAStep), Vector3.Cross(lever, push));
             mount.Position = pivot + turn * (mount.Position - pivot);
             mount.Rotation = turn * mount.Rotation;
+        }
+    }
+
+    private void GatherFallenNear()
+    {
+        FallenNear.Clear();
+        var hips = this[Bone.Pelvis].Position;
+        foreach (var fighter in CloseQuarters.Fighters)
+        {
+            var other = fighter.Body;
+            if (other != this && other.Ragdoll.IsLimp && Vector3.Distance(other[Bone.Pelvis].Position, hips) < WornReach)
+                FallenNear.Add(other);
         }
     }
 
