@@ -61,6 +61,9 @@ public sealed class BodySolver
 
     private const int PastRings = 15;
 
+    /// <summary>Where no turn takes it past, a weapon is turned only if that leaves it this much shallower, in metres.</summary>
+    private const float ShallowerBy = 0.01f;
+
     private static readonly Quaternion FromHanging = Quaternion.Inverse(Turn.Frame(-Vector3.UnitY, Vector3.UnitZ));
 
     private readonly Vector3[] positions = new Vector3[BoneCount];
@@ -156,6 +159,7 @@ public sealed class BodySolver
 
         var across = Turn.Across(Vector3.Cross(line, Vector3.UnitY).LengthSquared() > 0.01f ? Vector3.UnitY : Vector3.UnitX, line).Normalized;
         var (way, found) = (Vector3.Zero, 0);
+        var (leastTurn, least) = (Quaternion.Identity, Into(bodies) - ShallowerBy);
         for (int ring = 1; ring <= PastRings && found == 0; ring++)
         {
             float nearest = float.MaxValue;
@@ -164,12 +168,24 @@ public sealed class BodySolver
                 var axis = Vector3.Cross(line, Quaternion.AngleAxis(360f * i / RingSamples, line) * across).Normalized;
                 var turn = Quaternion.AngleAxis(ring * PastDegrees, axis);
                 float fromBefore = Vector3.Distance(turn * line, before);
-                if (fromBefore < nearest && Clear(bodies, grip, fist, turn * weapon, slide, ownDepth))
+                if (fromBefore >= nearest)
+                    continue;
+                float depth = DepthPast(bodies, grip, fist, turn * weapon, slide, ownDepth);
+                if (depth <= 0)
                     (way, nearest, found) = (axis, fromBefore, ring);
+                else if (depth < least)
+                    (leastTurn, least) = (turn, depth);
             }
         }
+
+        // Chest to chest a long shaft finds no way past: it lies across the other's trunk, drawn back and turned as
+        // little as leaves it least deep.
         if (found == 0)
+        {
+            if (leastTurn != Quaternion.Identity)
+                Swing(pose, grip, fist, leastTurn * weapon, slide);
             return;
+        }
 
         // The rings are coarse: the least turn that way lies between the ring found and the one inside it.
         var (inner, outer) = ((found - 1) * PastDegrees, found * PastDegrees);
@@ -181,7 +197,11 @@ public sealed class BodySolver
             else
                 inner = middle;
         }
-        weapon = Quaternion.AngleAxis(outer, way) * weapon;
+        Swing(pose, grip, fist, Quaternion.AngleAxis(outer, way) * weapon, slide);
+    }
+
+    private void Swing(in Pose pose, WeaponGrip grip, Vector3 fist, Quaternion weapon, float slide)
+    {
         var turned = weapon * Vector3.UnitY;
         Rotation(Bone.Weapon) = weapon;
         Position(Bone.Weapon) = fist + turned * slide;
@@ -190,10 +210,16 @@ public sealed class BodySolver
     }
 
     /// <summary>Whether a weapon held at the fist misses the other bodies and goes no deeper into its bearer than it did.</summary>
-    private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Quaternion weapon, float slide, float ownDepth)
+    private bool Clear(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Quaternion weapon, float slide, float ownDepth) =>
+        DepthPast(bodies, grip, fist, weapon, slide, ownDepth) <= 0;
+
+    /// <summary>How much deeper than it may be a weapon held at the fist is in the other bodies; going deeper into its bearer than it did, it is not to be held so at all.</summary>
+    private float DepthPast(ReadOnlySpan<Capsule> bodies, WeaponGrip grip, Vector3 fist, Quaternion weapon, float slide, float ownDepth)
     {
         var blade = weapon * Vector3.UnitY;
-        return outline.DepthIn(bodies, fist + blade * slide, weapon, sink) <= 0 && DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) <= ownDepth;
+        if (DepthInBody(fist, blade, grip.Butt - slide, grip.Tip + slide) > ownDepth)
+            return float.MaxValue;
+        return outline.DepthIn(bodies, fist + blade * slide, weapon, sink);
     }
 
     /// <summary>Re-poses the arms from the pose as solved, drawn back by a share of what they can give.</summary>
