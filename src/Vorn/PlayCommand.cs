@@ -42,6 +42,8 @@ internal static class PlayCommand
 
     private static int Play(ParseResult parsed)
     {
+        // Without its content the game would still open its places, with no one in them, and say nothing.
+        _ = ContentFolder.Root;
         NativeHeap.ShareArenas();
         GameLoop.Reset();
         Log.Received += entry => (entry.IsFault ? Console.Error : Console.Out).WriteLine(entry);

@@ -58,6 +58,38 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, game.ExitCode);
     }
 
+    [LinuxFact]
+    public async Task Without_its_content_it_says_so_and_opens_no_window()
+    {
+        var alone = Directory.CreateTempSubdirectory("vorn-alone-");
+        try
+        {
+            foreach (string file in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+            {
+                string copy = Path.Combine(alone.FullName, Path.GetRelativePath(AppContext.BaseDirectory, file));
+                Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+                File.Copy(file, copy);
+            }
+            using var screen = new VirtualScreen();
+            var start = Programs.Game("--data", data.FullName);
+            start.ArgumentList[0] = Path.Combine(alone.FullName, "Vorn.dll");
+            start.RedirectStandardError = true;
+            start.Environment["DISPLAY"] = screen.Display;
+            using var game = Process.Start(start)!;
+            game.BeginOutputReadLine();
+
+            string errors = await game.StandardError.ReadToEndAsync().WaitAsync(Patience);
+            await game.WaitForExitAsync();
+
+            Assert.Contains("No content folder", errors);
+            Assert.Equal(1, game.ExitCode);
+        }
+        finally
+        {
+            alone.Delete(recursive: true);
+        }
+    }
+
     /// <summary>Plays the visit without a window, to learn where each click goes and what the screen shows by then.</summary>
     private static List<Sight> Rehearse()
     {
