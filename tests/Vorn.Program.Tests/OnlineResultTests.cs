@@ -152,6 +152,33 @@ public sealed class OnlineResultTests
     }
 
     /// <summary>
+    /// The last of a melee's others gives up at his corner and is still falling as the result opens, and the line
+    /// between him and the winner turns as he drops: the shot opens onto the two in one move and then holds, where it
+    /// drew back along one way and, once open, swung four to nine metres round them, up to a third of a metre a frame.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_melee_s_result_opens_once_and_then_holds(bool playerWins)
+    {
+        const float OpenedSeconds = 1.3f, HeldSeconds = 2.5f, MostMetres = 3, MostMetresAFrame = 0.1f;
+        using var game = new GameRun();
+        using var battle = new OnlineBattle(game, MatchKind.Melee).Start();
+        battle.MeleeToTheEnd(playerWins, waitForTheResult: false);
+        game.WaitUntil(() => CameraBrain.Main?.Live?.Priority == CameraRigs.ResultPriority);
+        game.Run(OpenedSeconds);
+
+        var (path, most, eye) = (0f, 0f, Camera.Main!.Owner.DrawPosition);
+        for (int frame = 0; frame < HeldSeconds / game.FrameSeconds; frame++)
+        {
+            game.Step();
+            float moved = Vector3.Distance(eye, eye = Camera.Main!.Owner.DrawPosition);
+            (path, most) = (path + moved, MathF.Max(most, moved));
+        }
+        Assert.True(path < MostMetres && most < MostMetresAFrame, $"Once open, the shot moved {path:0.00} m in {HeldSeconds} s, up to {most:0.000} m in a frame.");
+    }
+
+    /// <summary>
     /// The winner reads as the winner: drawn not much smaller than the fallen and a quarter of the picture or more, and
     /// the fallen more than a speck beside or beyond him.
     /// </summary>

@@ -47,6 +47,9 @@ public sealed class CameraFigures
 
     public int Blocked(CameraWatch.Phase phase) => blocked[(int)phase];
 
+    /// <summary>Frames of a result in which the camera leapt.</summary>
+    public int Jolts => jolts;
+
     public void Print()
     {
         Figures.Print("duels.camera_lost_frames", lost.Sum());

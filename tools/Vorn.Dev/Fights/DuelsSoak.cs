@@ -122,6 +122,13 @@ public sealed class DuelsSoak : ISoak
         bodies.WatchThrown(fighters, seed);
     }
 
+    /// <summary>A duel fought out as the soak fights it, its camera watched, and ended as the referee would end it.</summary>
+    public static void FightToTheResult(Duel duel, int seed, VornScene place, CameraWatch camera)
+    {
+        Fight(duel, seed, place, new Interpenetration(), camera);
+        EndTheMatch(duel);
+    }
+
     /// <summary>Fells whoever is out of hit points and tells the game the match is over, as the referee would.</summary>
     internal static void EndTheMatch(Duel duel)
     {

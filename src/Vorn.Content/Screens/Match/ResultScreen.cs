@@ -103,6 +103,11 @@ public static class ResultScreen
         // line itself, where the rounding of a step's poses put it a hair past as often as not.
         private const float ShortOfFenceMetres = 0.1f;
 
+        // How far short of the fence's line the place that frames the two exactly stops, further in than the eased shot
+        // must keep, so that an eased shot that comes to the line is drawn in to it a little at a time: with both on the
+        // one line, the shot closed the whole way at a stroke, 1.3 m and 10 degrees of lens in a frame.
+        private const float PlacedShortOfFenceMetres = 2 * ShortOfFenceMetres;
+
         public void Ease(float progress)
         {
             if (progress == 0)
@@ -276,21 +281,31 @@ public static class ResultScreen
         /// Where the shot stands to frame the two looking along <paramref name="rotation"/>, and through what lens: the
         /// frozen view's, unless that would stand it beyond the ground's fence, from where the railing's posts, or a rock or
         /// prop outside them, stood across the front of the picture with the two small beyond. There the lens widens just
-        /// enough for the place to come a little inside the fence's line, and if even the widest will not do, it is the widest.
+        /// enough for the place to come a little inside the fence's line, and if even the widest will not do, the widest;
+        /// but where the frozen view's lens all but comes inside, a lens between the two. A wide lens frames the two off to
+        /// the side of its middle, and from no nearer than a few metres, so that where the frozen view's lens came inside
+        /// as the way turned, the widest still stood past, and the shot leapt from the one to the other.
         /// </summary>
+        // How far past the line the frozen view's lens may stand the shot, once even the widest will not do, and still be
+        // let narrow the lens from the widest towards its own.
+        private const float NarrowPastMetres = 0.5f;
+
         private (Vector3 Eye, float FieldOfView) Place(List<Vector3> outline, Quaternion rotation)
         {
             Vector3 Framed(float lens) => DrawBack.Framed(outline, rotation, lens);
             var eye = Framed(start.FieldOfView);
-            if (CameraConfines.Current is not { } confines || confines.Holds(eye, ShortOfFenceMetres))
+            if (CameraConfines.Current is not { } confines || confines.Holds(eye, PlacedShortOfFenceMetres))
                 return (eye, start.FieldOfView);
-            if (!confines.Holds(Framed(WidestFieldOfView), ShortOfFenceMetres))
-                return (Framed(WidestFieldOfView), WidestFieldOfView);
+            if (!confines.Holds(Framed(WidestFieldOfView), PlacedShortOfFenceMetres))
+            {
+                float lens = Maths.Lerp(start.FieldOfView, WidestFieldOfView, Maths.SmoothStep(0, NarrowPastMetres, confines.Past(eye) + PlacedShortOfFenceMetres));
+                return (Framed(lens), lens);
+            }
             var (outside, inside) = (start.FieldOfView, WidestFieldOfView);
             for (int halving = 0; halving < LensHalvings; halving++)
             {
                 float lens = (outside + inside) / 2;
-                (outside, inside) = confines.Holds(Framed(lens), ShortOfFenceMetres) ? (outside, lens) : (lens, inside);
+                (outside, inside) = confines.Holds(Framed(lens), PlacedShortOfFenceMetres) ? (outside, lens) : (lens, inside);
             }
             return (Framed(inside), inside);
         }
@@ -299,9 +314,12 @@ public static class ResultScreen
             TwoShot.Frame(outline, rotation, lens, (EdgeShare, ClearShare), (EdgeShare, 1 - EdgeShare));
 
         /// <summary>
-        /// Which way the shot looks at the two, and the points round them that it frames. The way to crown the winner is
-        /// chosen as the draw-back begins and then kept until it ends: chosen afresh as the fallen slid past five metres,
-        /// the place being eased towards jumped to the other side, and the shot with it.
+        /// Which way the shot looks at the two, and the points round them that it frames. Whether to crown the winner is
+        /// decided as the draw-back begins and then kept until it ends: decided afresh as the fallen slid past five metres,
+        /// the place being eased towards jumped to the other side, and the shot with it. The way he is crowned from is
+        /// sought again in every frame, keeping to the last while it serves, and the draw-back swings round to it at the
+        /// operator's pace: chosen once, while the last of a melee's others was still falling, it served no longer once
+        /// he lay, and the shot, once open, swung four metres round to one that did.
         /// </summary>
         private Aimed? Aim(bool swing, bool choose)
         {
@@ -310,11 +328,20 @@ public static class ResultScreen
             var outline = TwoShot.Outline(player, opponent).ConvertAll(OnTheFloor);
             var figures = TwoShot.Outline(weapons: false, player, opponent).ConvertAll(OnTheFloor);
             var victor = Victor(player, opponent);
-            var bodies = swing || (choose && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
+            var bodies = swing || ((choose || crowned) && victor != null) ? (TwoShot.Body(player), TwoShot.Body(opponent)) : ([], []);
             var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(player), TwoShot.Chest(opponent));
             if (ahead == Vector3.Zero)
                 return new(ahead, 0, outline, figures, null);
+            var heldHeading = heading;
             ahead = Eased(ahead);
+            // The way chosen to crown the winner is a way in the world, and stays one as the line that swings are
+            // measured from turns: kept as a swing from that line, it turned 20 degrees with it as the fallen dropped and
+            // lay further off, and once drawn back the shot swung the 20 degrees back and on, four metres across.
+            if (crowned && heldHeading is { } before)
+            {
+                float turned = Maths.DeltaAngle(before, heading!.Value);
+                (swung, drawnWay) = (swung - turned, drawnWay - turned);
+            }
 
             // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
             bool Fits(float degrees, float within) =>
@@ -336,7 +363,7 @@ public static class ResultScreen
             float Evenly() => Turn(degrees => View(degrees) is var (eye, rotation, _) ? Balanced((eye, rotation), bodies) : 0, Inside, swung);
             if (swing && !crowned)
                 swung = Evenly();
-            if (victor is { } winnerFirst && choose && (swing || crowned))
+            if (victor is { } winnerFirst && (choose && swing || crowned))
             {
                 var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
                 crowned |= !Crowns(View(swung), winner, fallen);

@@ -25,8 +25,10 @@ public sealed class CameraConfines : Component
     }
 
     /// <summary>Whether a camera at this point stands inside the edge, by at least <paramref name="within"/> metres.</summary>
-    public bool Holds(Vector3 point, float within = 0) =>
-        (square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) : point.WithY(0).Length()) <= edge - within;
+    public bool Holds(Vector3 point, float within = 0) => Past(point) <= -within;
+
+    /// <summary>How far past the edge a camera at this point stands; less than nothing inside it.</summary>
+    public float Past(Vector3 point) => (square ? MathF.Max(MathF.Abs(point.X), MathF.Abs(point.Z)) : point.WithY(0).Length()) - edge;
 
     /// <summary>
     /// Where the camera stands if it would stand at <paramref name="eye"/>, at the end of a boom from
