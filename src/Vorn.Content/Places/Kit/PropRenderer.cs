@@ -5,8 +5,8 @@ namespace Vorn.Content;
 /// <summary>
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
 /// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's
-/// chest, head, knees or weapon out to its tip, or it stands in the opening's picture in front of the player. Left out, it stays out a
-/// little while it is still in the picture.
+/// chest, head, knees or weapon out to its tip, or on the lobby's free look's line to the fighter it follows, or it stands in the
+/// opening's picture in front of the player. Left out, it stays out a little while it is still in the picture.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -44,6 +44,7 @@ internal sealed class PropRenderer : MeshRenderer
             || (centre.Y + half.Y <= LowestTop && BackedPast(camera, centre)
                 && ((ahead && MathF.Abs(seen.X) < reach + Math.Max(0, seen.Z) * HalfWidthAt(camera)) || InTheForeground(camera, centre - half.Y * Vector3.Up)))
             || HidesAFighter(camera, centre, new Vector3(Turned(half), half.Y, Turned(half)) + new Vector3(LineClearance))
+            || HidesWhatTheFreeLookWatches(camera)
             || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, Turned(half), centre))
             || StandsBeforeTheOpening(camera);
         if (needed && camera == Camera.Main)
@@ -158,6 +159,30 @@ internal sealed class PropRenderer : MeshRenderer
         Sights(eye, first, sights);
         Sights(eye, second, sights[SightsOfAFighter..]);
         return AnyCrosses(eye, sights, centre - half, centre + half) || AnyCrosses(eye, CollectionsMarshal.AsSpan(Blades()), centre - half, centre + half);
+    }
+
+    /// <summary>
+    /// Whether the prop stands on the lobby's free look's line to the fighter it looks at: walked in behind the weapon
+    /// rack, he was seen through its spears. Tried against the prop's own box, turned as it stands: the box that holds
+    /// it at any yaw, as the battle camera's test takes it, takes in a whole side of the courtyard round its wall.
+    /// </summary>
+    private bool HidesWhatTheFreeLookWatches(Camera camera)
+    {
+        if (camera != Camera.Main || CameraBrain.Main?.Live is not FreeLookCamera { LookAt: { } looked } freeLook)
+            return false;
+        var eye = camera.Owner.DrawPosition;
+        Span<Vector3> sights = stackalloc Vector3[SightsOfAFighter];
+        Sights(eye, looked.DrawPosition + freeLook.LookOffset, sights);
+        Matrix4x4.Invert(Owner.LocalToWorld, out var toLocal);
+        var (min, max) = Mesh!.Bounds;
+        var clearance = new Vector3(LineClearance) / Owner.LocalScale;
+        var from = Vector3.Transform(eye, toLocal);
+        foreach (var sight in sights)
+        {
+            if (Crosses(from, Vector3.Transform(sight, toLocal), min - clearance, max + clearance))
+                return true;
+        }
+        return false;
     }
 
     private static bool AnyCrosses(Vector3 eye, ReadOnlySpan<Vector3> points, Vector3 min, Vector3 max)

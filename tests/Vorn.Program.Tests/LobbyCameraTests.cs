@@ -1,0 +1,36 @@
+using Vorn.Dev;
+
+namespace Vorn.Program.Tests;
+
+/// <summary>What the lobby's free look shows of the fighter it follows.</summary>
+public sealed class LobbyCameraTests
+{
+    /// <summary>
+    /// Walked down along the courtyard's side from beside the gate, the fighter comes to stand behind the weapon rack,
+    /// with the free look on the courtyard's side of it: he was seen through its spears. Whatever is drawn hides none of
+    /// his head, trunk, hands or knees.
+    /// </summary>
+    [Fact]
+    public void Walking_in_behind_the_weapon_rack_leaves_the_fighter_in_sight()
+    {
+        const float WalkSeconds = 4;
+        using var game = new GameRun();
+        game.EnterLobby();
+        var player = ModMobilePCInput.Ins.brain.Creature;
+        player.PlaceAt(new Vector3(11.5f, 0, 11), 180);
+        World.Find<FreeLookCamera>()!.XAxis = 180;
+        game.Run(0.5f);
+
+        var figures = new CameraFigures();
+        var watch = new CameraWatch(figures, seed: 0, "lobby", player);
+        Input.Feed.KeyDown(Key.W);
+        for (int frame = 0; frame < WalkSeconds / game.FrameSeconds; frame++)
+        {
+            game.Step();
+            watch.Look();
+        }
+        Input.Feed.KeyUp(Key.W);
+        Assert.True(player.Owner.Position.Z < Courtyard.WeaponRack.Z + 1.5f, $"The fighter stopped at {player.Owner.Position}, short of the furniture.");
+        Assert.Equal(0, Enum.GetValues<CameraWatch.Phase>().Sum(figures.Blocked));
+    }
+}
