@@ -8,7 +8,8 @@ public sealed class LobbyCameraTests
     /// <summary>
     /// Walked down along the courtyard's side from beside the gate, the fighter comes to stand behind the weapon rack,
     /// with the free look on the courtyard's side of it: he was seen through its spears. Whatever is drawn hides none of
-    /// his head, trunk, hands or knees.
+    /// his head, trunk, hands or knees; and what is left out of the picture for it is the rack alone: the plum tree he
+    /// passes, in blossom beside and above his path, was left out too.
     /// </summary>
     [Fact]
     public void Walking_in_behind_the_weapon_rack_leaves_the_fighter_in_sight()
@@ -23,14 +24,27 @@ public sealed class LobbyCameraTests
 
         var figures = new CameraFigures();
         var watch = new CameraWatch(figures, seed: 0, "lobby", player);
+        var props = World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).ToList();
+        var leftOut = new HashSet<string>();
         Input.Feed.KeyDown(Key.W);
         for (int frame = 0; frame < WalkSeconds / game.FrameSeconds; frame++)
         {
             game.Step();
             watch.Look();
+            foreach (var prop in props)
+            {
+                prop.BeforeDraw(Camera.Main!);
+                if (prop.ShadowsOnly && InThePicture(prop))
+                    leftOut.Add(prop.Owner.Name);
+            }
         }
         Input.Feed.KeyUp(Key.W);
         Assert.True(player.Owner.Position.Z < Courtyard.WeaponRack.Z + 1.5f, $"The fighter stopped at {player.Owner.Position}, short of the furniture.");
         Assert.Equal(0, Enum.GetValues<CameraWatch.Phase>().Sum(figures.Blocked));
+        Assert.Equal(["Weapon rack"], leftOut);
     }
+
+    /// <summary>Whether the middle of a prop's mesh is seen in the picture.</summary>
+    private static bool InThePicture(MeshRenderer prop) =>
+        Camera.Main!.WorldToViewportPoint(prop.Owner.TransformPoint((prop.Mesh!.Bounds.Min + prop.Mesh.Bounds.Max) / 2)) is { Z: > 0, X: >= 0 and <= 1, Y: >= 0 and <= 1 };
 }

@@ -11,7 +11,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart; \"training [STEP]\" fights the training ground's strongest partner, \"tutorial [STEP]\" plays the tutorial to its whole combo, \"ladder N [STEP]\" fights that ladder stage, and each films, from the camera and from the side, where a weapon comes nearest the other's body, or that step";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"lobby\" films walks in behind the courtyard's furniture, a twentieth of a second apart; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart; \"training [STEP]\" fights the training ground's strongest partner, \"tutorial [STEP]\" plays the tutorial to its whole combo, \"ladder N [STEP]\" fights that ladder stage, and each films, from the camera and from the side, where a weapon comes nearest the other's body, or that step";
 
     public int Run(string[] args)
     {
@@ -72,6 +72,13 @@ internal sealed class FilmCommand : IDevCommand
             return 0;
         }
 
+        if (names.SequenceEqual([Lobby]))
+        {
+            using var camera = new Photographer();
+            FilmLobbyWalks(style, camera);
+            return 0;
+        }
+
         if (names.SequenceEqual([Opening]))
         {
             using var camera = new Photographer();
@@ -92,6 +99,7 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const string Opening = "opening";
+    private const string Lobby = "lobby";
     private const string Master = "master";
     private const string Result = "result";
     private const string Seed = "seed";
@@ -153,6 +161,49 @@ internal sealed class FilmCommand : IDevCommand
     }
 
     private const int TenthOfASecond = 6;
+
+    /// <summary>Where the walks in the lobby set off from, which way the fighter faces and the free look looks, and what they pass.</summary>
+    private static readonly (string Name, Vector3 From, float Yaw)[] LobbyWalks =
+        [("rack", new(11.5f, 0, 11), 180), ("wardrobe", new(-11.5f, 0, 11), 180), ("desk", new(-11.5f, 0, 1), 180), ("table", new(11.5f, 0, 4), 180)];
+
+    private const float LobbyWalkSeconds = 4;
+
+    /// <summary>
+    /// Walks down the courtyard's sides, in behind its furniture, filmed a twentieth of a second apart, the free look
+    /// following from behind; and how often each prop was left out of the picture or brought back while it was in it.
+    /// </summary>
+    private static void FilmLobbyWalks(Style style, Photographer photographer)
+    {
+        string look = style.ToString().ToLowerInvariant();
+        foreach (var (name, from, yaw) in LobbyWalks)
+        {
+            using var game = GalleryCommand.Begin(style);
+            game.EnterLobby();
+            var player = ModMobilePCInput.Ins.brain.Creature;
+            player.PlaceAt(from, yaw);
+            World.Find<FreeLookCamera>()!.XAxis = yaw;
+            game.Run(0.5f);
+            var props = World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).ToList();
+            var (shown, switched, frame) = (props.ToDictionary(prop => prop, prop => prop.ShadowsOnly), new Dictionary<string, int>(), 0);
+            void Count()
+            {
+                frame++;
+                foreach (var prop in props.Where(prop => prop.ShadowsOnly != shown[prop]))
+                {
+                    shown[prop] = prop.ShadowsOnly;
+                    switched[prop.Owner.Name] = switched.GetValueOrDefault(prop.Owner.Name) + 1;
+                    Console.Error.WriteLine($"{name} frame {frame}: {prop.Owner.Name} {(prop.ShadowsOnly ? "left out" : "back")}, its middle at {Camera.Main!.WorldToViewportPoint(prop.Owner.TransformPoint((prop.Mesh!.Bounds.Min + prop.Mesh.Bounds.Max) / 2)):0.00}");
+                }
+            }
+            Input.Feed.KeyDown(Key.W);
+            int sheets = (int)MathF.Ceiling(LobbyWalkSeconds / (FramesASheet * TwentiethOfASecond * game.FrameSeconds));
+            for (int part = 1; part <= sheets; part++)
+                Save(Sheet(game, photographer, TwentiethOfASecond, drawn: Count), $"{Lobby}-{name}-{part}-{look}");
+            Input.Feed.KeyUp(Key.W);
+            foreach (var (prop, times) in switched)
+                Figures.Print($"lobby.{name}.switched.{prop}", times);
+        }
+    }
 
     private static readonly (string Name, Vorn_Single Mode)[] Masters =
         [("sword", Vorn_Single.Boss_Jian), ("sabre", Vorn_Single.Boss_MiaoDao), ("halberd", Vorn_Single.Boss_Ji)];
@@ -276,7 +327,7 @@ internal sealed class FilmCommand : IDevCommand
         settings.Gra_ShowUI = settings.Graphic_SkillTips = settings.Graphic_ChaiTips = 1;
     }
 
-    private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames, Action? afterStep = null)
+    private static SKBitmap Sheet(GameRun game, Photographer photographer, int stepsBetweenFrames, Action? afterStep = null, Action? drawn = null)
     {
         var sheet = NewSheet(fromTheSide: false);
         using var canvas = new SKCanvas(sheet);
@@ -288,6 +339,7 @@ internal sealed class FilmCommand : IDevCommand
                 afterStep?.Invoke();
             }
             Frame(canvas, photographer, frame, fromTheSide: false);
+            drawn?.Invoke();
         }
         return sheet;
     }

@@ -156,30 +156,62 @@ internal sealed class PropRenderer : MeshRenderer
         var eye = camera.Owner.DrawPosition;
         // Asked of every prop in every frame, so it makes no garbage: the heap would grow by some 0.3 MB a second.
         Span<Vector3> sights = stackalloc Vector3[2 * SightsOfAFighter];
-        Sights(eye, first, sights);
-        Sights(eye, second, sights[SightsOfAFighter..]);
+        Sights(eye, first, sights, WeaponReach);
+        Sights(eye, second, sights[SightsOfAFighter..], WeaponReach);
         return AnyCrosses(eye, sights, centre - half, centre + half) || AnyCrosses(eye, CollectionsMarshal.AsSpan(Blades()), centre - half, centre + half);
     }
 
     /// <summary>
-    /// Whether the prop stands on the lobby's free look's line to the fighter it looks at: walked in behind the weapon
-    /// rack, he was seen through its spears. Tried against the prop's own box, turned as it stands: the box that holds
-    /// it at any yaw, as the battle camera's test takes it, takes in a whole side of the courtyard round its wall.
+    /// Whether the prop stands on the lobby's free look's line to the fighter it follows: walked in behind the weapon
+    /// rack, he was seen through its spears. The lines run to the fighter himself, not to what the free look aims at, a
+    /// metre to his side, and out to his hands, not to a drawn weapon's reach, since he walks the courtyard with it
+    /// sheathed. They are tried against the prop's own box, turned as it stands, and then against its faces: the box that
+    /// holds it at any yaw, as the battle camera's test takes it, takes in a whole side of the courtyard round its wall,
+    /// and even its own box holds the air under a tree's crown, so that a plum tree whose blossom hung over the path was
+    /// left out as he walked under it, in the middle of the picture.
     /// </summary>
     private bool HidesWhatTheFreeLookWatches(Camera camera)
     {
-        if (camera != Camera.Main || CameraBrain.Main?.Live is not FreeLookCamera { LookAt: { } looked } freeLook)
+        if (camera != Camera.Main || CameraBrain.Main?.Live is not FreeLookCamera { LookAt: { } looked })
             return false;
+        var fighter = looked.Get<SimpleLobbyTrackCam>()?.target is { } tracked && tracked.Exists() ? tracked : looked;
         var eye = camera.Owner.DrawPosition;
         Span<Vector3> sights = stackalloc Vector3[SightsOfAFighter];
-        Sights(eye, looked.DrawPosition + freeLook.LookOffset, sights);
+        Sights(eye, fighter.DrawPosition + ChestHeight * Vector3.Up, sights, HandsReach);
         Matrix4x4.Invert(Owner.LocalToWorld, out var toLocal);
         var (min, max) = Mesh!.Bounds;
         var clearance = new Vector3(LineClearance) / Owner.LocalScale;
         var from = Vector3.Transform(eye, toLocal);
         foreach (var sight in sights)
         {
-            if (Crosses(from, Vector3.Transform(sight, toLocal), min - clearance, max + clearance))
+            var to = Vector3.Transform(sight, toLocal);
+            if (Crosses(from, to, min - clearance, max + clearance) && MeetsAFace(from, to))
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>Whether the segment, in the mesh's own space, passes through any of its triangles.</summary>
+    private bool MeetsAFace(Vector3 from, Vector3 to)
+    {
+        var vertices = Mesh!.Vertices;
+        var indices = Mesh.Indices;
+        var direction = to - from;
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var p = vertices[indices[i]].Position;
+            var (edge1, edge2) = (vertices[indices[i + 1]].Position - p, vertices[indices[i + 2]].Position - p);
+            var cross = Vector3.Cross(direction, edge2);
+            float determinant = Vector3.Dot(edge1, cross);
+            if (MathF.Abs(determinant) < 1e-9f)
+                continue;
+            var offset = from - p;
+            float u = Vector3.Dot(offset, cross) / determinant;
+            if (u is < 0 or > 1)
+                continue;
+            var turned = Vector3.Cross(offset, edge1);
+            float v = Vector3.Dot(direction, turned) / determinant;
+            if (v >= 0 && u + v <= 1 && Vector3.Dot(edge2, turned) / determinant is > 0 and < 1)
                 return true;
         }
         return false;
@@ -220,20 +252,23 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>Which frame of which run it is: the frames are counted again from 0 when a new game starts in the same process.</summary>
     private static (int, CameraBrain?) ThisFrame => (Time.FrameCount, CameraBrain.Main);
 
-    /// <summary>Above and below the chest, how far the head and the knees stand; and how far either side a weapon reaches.</summary>
-    private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1;
+    /// <summary>
+    /// Above and below the chest, how far the head and the knees stand; how far either side a weapon reaches, and the
+    /// hands and sleeves of one who walks with it sheathed.
+    /// </summary>
+    private const float HeadAboveChest = 0.45f, KneesBelowChest = 0.8f, WeaponReach = 1, HandsReach = 0.35f;
 
     private const int SightsOfAFighter = 5;
 
-    /// <summary>What must not be hidden of a fighter: his chest, head and knees, and his weapon out to either side.</summary>
-    private static void Sights(Vector3 eye, Vector3 chest, Span<Vector3> sights)
+    /// <summary>What must not be hidden of a fighter: his chest, head and knees, and what he reaches out to either side.</summary>
+    private static void Sights(Vector3 eye, Vector3 chest, Span<Vector3> sights, float reach)
     {
         var side = Vector3.Cross(Vector3.Up, chest - eye).WithY(0).Normalized;
         sights[0] = chest;
         sights[1] = chest + HeadAboveChest * Vector3.Up;
         sights[2] = chest - KneesBelowChest * Vector3.Up;
-        sights[3] = chest + WeaponReach * side;
-        sights[4] = chest - WeaponReach * side;
+        sights[3] = chest + reach * side;
+        sights[4] = chest - reach * side;
     }
 
     /// <summary>The chests that the live camera watches, if it watches any; found once a frame for all props.</summary>
