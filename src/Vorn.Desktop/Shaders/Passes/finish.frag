@@ -26,7 +26,21 @@ vec3 smoothed()
     float c = mix(left[1], left[2], part.y), d = mix(right[1], right[2], part.y);
     vec2 along = vec2(c + d - a - b, a + c - b - d);
     vec2 reach = clamp(along / (min(abs(along.x), abs(along.y)) + .04), -2.5, 2.5) * texel * .3 * ease(.04, .15, length(along));
-    return .5 * (texture(mainMap, uv + reach).rgb + texture(mainMap, uv - reach).rgb);
+    // Where nothing is smoothed both reads are the pixel itself, so the second is left out there. A software renderer
+    // runs both sides of an if for every pixel of a block, but a loop's next round only while some pixel of the block
+    // goes on: where a whole block lies flat the second read is never made.
+    vec3 sum = vec3(0);
+    vec2 offset = reach;
+    bool back = false;
+    while (true)
+    {
+        sum += texture(mainMap, uv + offset).rgb;
+        if (back || reach == vec2(0))
+            break;
+        back = true;
+        offset = -reach;
+    }
+    return reach == vec2(0) ? sum : .5 * sum;
 }
 
 void main()
