@@ -88,19 +88,32 @@ public sealed class TipsTests : IDisposable
         Assert.False(game.Shows("第二条"));
     }
 
-    /// <summary>A slow machine draws few frames, and the player answers no faster for it.</summary>
+    /// <summary>
+    /// A slow machine draws few frames, and the player answers no faster for it: the tip stands for its time from the first
+    /// picture that shows it, and a click made just before it goes, dealt a frame or two later, still answers it.
+    /// </summary>
     [Theory]
     [InlineData(Time.Step)]
     [InlineData(0.5f)]
     public void A_timed_tip_lasts_its_time_in_real_seconds_however_few_frames_are_drawn(float frameSeconds)
     {
+        bool accepted = false;
         game.EnterLobby();
         game.FrameSeconds = frameSeconds;
-        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 5, () => { }, () => { }));
-        game.Run(4.4f);
-        Assert.True(game.Shows("收到邀请"));
-        game.Run(1.2f);
+        Tips.AddAsyncTips(new AsyncTipsData("收到邀请", 5, () => accepted = true, () => { }));
+        game.Step(); // the frame whose picture first shows it, faded in
+        game.Run(4.5f);
+        game.Click("接受");
+        Assert.True(accepted);
         Assert.False(game.Shows("收到邀请"));
+
+        Tips.AddAsyncTips(new AsyncTipsData("又一邀请", 5, () => accepted = false, () => { }));
+        game.Step();
+        game.Run(4.9f);
+        Assert.True(game.Shows("又一邀请"));
+        game.Run(0.3f + 2 * frameSeconds);
+        Assert.False(game.Shows("又一邀请"));
+        Assert.True(accepted);
     }
 
     [Fact]

@@ -9,6 +9,8 @@ public sealed class AsyncTipsData(string content, float maxTime, Action? accept,
     public readonly Action? cancellcallBackTemp = refuse;
     public bool hasShow;
     public int shownInFrame;
+    public int? ranOutInFrame;
+    public bool answered;
 
     /// <summary>Real seconds in which it could have been answered.</summary>
     public float lifeTimer;

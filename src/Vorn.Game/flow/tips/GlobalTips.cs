@@ -5,6 +5,7 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
 {
     private const float WaitLimitSeconds = 10;
     private const float HitchSeconds = 1;
+    private const int FramesBeforeTimedTipIsSeen = 2;
 
     public SceneObject tipsObj = null!;
     public Text tipsContent = null!;
@@ -184,22 +185,32 @@ public sealed class GlobalTips : MonoSingleton<GlobalTips>
             button.Clicked.Set(() =>
             {
                 action?.Invoke();
-                tip.lifeTimer = tip.maxTime;
+                (tip.lifeTimer, tip.answered) = (tip.maxTime, true);
             });
         }
     }
 
 
-    // Its time is the player's: real seconds, however few frames a slow machine draws, counted from the first frame in
-    // which it stands on the screen and never while something covers it.
+    // Its time is the player's: real seconds, however few frames a slow machine draws, counted from the first picture
+    // that shows it and never while something covers it. That picture comes at the end of the frame after the one that
+    // set it up, for it fades in from nothing, so the frames until then are not the player's.
     private void AgeTimedTip(AsyncTipsData tip)
     {
-        if (tip.hasShow && tip.shownInFrame != Time.FrameCount && !CoversScreen)
+        if (tip.hasShow && Time.FrameCount - tip.shownInFrame > FramesBeforeTimedTipIsSeen && !CoversScreen)
             tip.lifeTimer += Time.UnscaledDelta;
         process.Fill = tip.lifeTimer / tip.maxTime;
-        if (tip.lifeTimer > tip.maxTime)
+        if (tip.answered || (tip.lifeTimer > tip.maxTime && !MayStillBeAnswered(tip)))
             asyncTipsObj.SetActive(asyncContents.TryDequeue(out curTip));
         else if (!tip.hasShow)
             ShowTimedTip(tip);
+    }
+
+    // A click aimed at the last picture that showed the tip is dealt a frame or two after it was made, a long while on a
+    // slow machine: its press lands a frame after its time ran out and its release one frame later. So the tip stays for
+    // the frame in which its time runs out, and while one of its buttons is held, to take such a click.
+    private bool MayStillBeAnswered(AsyncTipsData tip)
+    {
+        tip.ranOutInFrame ??= Time.FrameCount;
+        return tip.ranOutInFrame == Time.FrameCount || asyncCheckBtn.State == ButtonState.Pressed || asyncCancelBtn.State == ButtonState.Pressed;
     }
 }
