@@ -14,8 +14,9 @@ public sealed class InputFeed
     // laid out and are still faded out, so it shows nothing to press. Only the picture after that one does.
     private const int FramesBeforeNewScreenIsSeen = 2;
 
-    // Each event applies itself, or returns false to wait for the next frame. A press is marked, for a new screen drops it.
-    private readonly Queue<(bool IsPress, Func<bool> Apply)> events = new();
+    // Each event applies itself, or returns false to wait for the next frame. A press is marked, for a new screen drops it,
+    // and a key, for a key that waits holds back only the keys after it.
+    private readonly Queue<(bool IsPress, bool IsKey, Func<bool> Apply)> events = new();
     private readonly List<(Stroke Stroke, long AfterPointerEvents)> arriving = [];
     private readonly HashSet<Key> downAsTyped = [];
     private long pointerEventsQueued, pointerEventsDealt;
@@ -47,7 +48,7 @@ public sealed class InputFeed
     public void Finger(int id, Vector2 position, TouchPhase phase)
     {
         pointerEventsQueued++;
-        events.Enqueue((phase == TouchPhase.Began, Apply));
+        events.Enqueue((phase == TouchPhase.Began, false, Apply));
 
         bool Apply()
         {
@@ -98,7 +99,7 @@ public sealed class InputFeed
     {
         controlDown |= key == Key.Control;
         arriving.Add((new(null, key, controlDown) { IsRepeat = !downAsTyped.Add(key) }, pointerEventsQueued));
-        events.Enqueue((false, Apply));
+        events.Enqueue((false, true, Apply));
 
         bool Apply()
         {
@@ -114,7 +115,7 @@ public sealed class InputFeed
     {
         controlDown &= key != Key.Control;
         downAsTyped.Remove(key);
-        events.Enqueue((false, () => LetGo(key)));
+        events.Enqueue((false, true, () => LetGo(key)));
     }
 
     private bool LetGo(Key key)
@@ -132,7 +133,7 @@ public sealed class InputFeed
     {
         controlDown = false;
         downAsTyped.Clear();
-        events.Enqueue((false, CancelAll));
+        events.Enqueue((false, false, CancelAll));
     }
 
     private bool CancelAll()
@@ -156,9 +157,35 @@ public sealed class InputFeed
         WheelTurn = 0;
         if (AwaitsNewScreen)
             DropPresses();
-        while (events.TryPeek(out var next) && !(next.IsPress && TypedBeforeIsWaiting()) && next.Apply())
-            events.Dequeue();
+        DealEvents();
         DealStrokes();
+    }
+
+    /// <summary>
+    /// Deals out events in order until one must wait, but a key that must wait holds back only the keys after it: each key
+    /// typed takes a frame to go down and up, and a click after a code typed out would otherwise wait for all of them,
+    /// seconds on a slow machine. What the keys type goes with the strokes, which keep their order with the clicks. Letting
+    /// go of everything when the window loses the focus waits for the keys before it as well.
+    /// </summary>
+    private void DealEvents()
+    {
+        bool keysWait = false;
+        int count = events.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var next = events.Dequeue();
+            bool mayGo = !(keysWait && (next.IsKey || next.Apply == CancelAll)) && !(next.IsPress && TypedBeforeIsWaiting());
+            if (mayGo && next.Apply())
+                continue;
+            events.Enqueue(next);
+            if (!next.IsKey)
+            {
+                for (i++; i < count; i++)
+                    events.Enqueue(events.Dequeue());
+                break;
+            }
+            keysWait = true;
+        }
     }
 
     /// <summary>
@@ -207,7 +234,7 @@ public sealed class InputFeed
         pointerEventsDealt += before - kept.Count;
     }
 
-    private void Always(Action apply) => events.Enqueue((false, () => Applied(apply)));
+    private void Always(Action apply) => events.Enqueue((false, false, () => Applied(apply)));
 
     private static bool Applied(Action apply)
     {

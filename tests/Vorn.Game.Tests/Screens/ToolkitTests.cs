@@ -257,6 +257,34 @@ public sealed class ToolkitTests : IDisposable
         }
     }
 
+    /// <summary>A key goes down in one frame and up in the next, and a click made after a code typed out waited for them all.</summary>
+    [Fact]
+    public void A_click_after_a_code_typed_out_and_mended_is_dealt_at_once_with_the_code_as_typed()
+    {
+        TextField code = null!;
+        Show(() => Column(Field(out code, "码"), Button("兑换", () => heard.Add(code.Text))));
+        code.Focus();
+        game.Step();
+
+        foreach (char letter in "VORNYZ")
+            Stroke(Key.A + (letter - 'A'), letter.ToString());
+        for (int i = 0; i < 3; i++)
+            Stroke(Key.Backspace);
+        var redeem = game.CentreOf(game.FindButton("兑换")!.Owner);
+        Input.Feed.MouseDown(redeem);
+        Input.Feed.MouseUp(redeem);
+        game.Step(3);
+        Assert.Equal(["VOR"], heard);
+
+        static void Stroke(Key key, string? text = null)
+        {
+            Input.Feed.KeyDown(key);
+            if (text is not null)
+                Input.Feed.Text(text);
+            Input.Feed.KeyUp(key);
+        }
+    }
+
     [Fact]
     public void A_field_shows_only_its_own_unfinished_text_underlined_at_the_input_method_s_caret_and_scrolled_like_the_rest()
     {
