@@ -26,6 +26,14 @@ public sealed class GalleryCommand : IDevCommand
         }
 
         using var photographer = new Photographer();
+        // The first entry into the lobby in a process waits on cold code and caches for a number of frames that varies
+        // from run to run, and the figure's cloth and hair and the petals show it: one entry first makes every shot repeat.
+        if (chosen.Any(shot => shot.Name.StartsWith("lobby")))
+        {
+            using var warm = Begin(Style.Ink);
+            warm.EnterLobby();
+        }
+
         int failures = 0;
         foreach (var style in Enum.GetValues<Style>().Where(style => !args.Contains(style == Style.Ink ? "--real" : "--ink")))
             failures += chosen.Where(shot => shot.Styles.Contains(style)).Count(shot => !Take(photographer, shot, style, height));
