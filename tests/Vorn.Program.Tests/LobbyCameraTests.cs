@@ -44,6 +44,39 @@ public sealed class LobbyCameraTests
         Assert.Equal(["Weapon rack"], leftOut);
     }
 
+    /// <summary>
+    /// What the free look leaves out as the fighter walks in behind the furniture comes back only once it is out of the
+    /// picture: walked down past the wardrobe, a clump of bamboo that was left out as the shot came down behind him
+    /// sprang up in the middle of the picture, behind him, 1.65 s later.
+    /// </summary>
+    [Theory]
+    [InlineData(11.5f, 11)]
+    [InlineData(-11.5f, 11)]
+    public void Nothing_left_out_comes_back_in_the_picture_as_the_fighter_walks_on(float x, float z)
+    {
+        const float WalkSeconds = 4;
+        using var game = new GameRun();
+        game.EnterLobby();
+        ModMobilePCInput.Ins.brain.Creature.PlaceAt(new Vector3(x, 0, z), 180);
+        World.Find<FreeLookCamera>()!.XAxis = 180;
+        game.Run(0.5f);
+
+        var props = World.FindAll<MeshRenderer>().Where(renderer => renderer.IsStatic && renderer.Mesh != null).ToList();
+        var wasOut = props.ToDictionary(prop => prop, _ => false);
+        Input.Feed.KeyDown(Key.W);
+        for (int frame = 0; frame < WalkSeconds / game.FrameSeconds; frame++)
+        {
+            game.Step();
+            foreach (var prop in props)
+            {
+                prop.BeforeDraw(Camera.Main!);
+                Assert.False(wasOut[prop] && !prop.ShadowsOnly && InThePicture(prop), $"The {prop.Owner.Name} came back in the middle of the picture {frame * game.FrameSeconds:0.00} s into the walk.");
+                wasOut[prop] = prop.ShadowsOnly;
+            }
+        }
+        Input.Feed.KeyUp(Key.W);
+    }
+
     /// <summary>Whether the middle of a prop's mesh is seen in the picture.</summary>
     private static bool InThePicture(MeshRenderer prop) =>
         Camera.Main!.WorldToViewportPoint(prop.Owner.TransformPoint((prop.Mesh!.Bounds.Min + prop.Mesh.Bounds.Max) / 2)) is { Z: > 0, X: >= 0 and <= 1, Y: >= 0 and <= 1 };

@@ -6,7 +6,8 @@ namespace Vorn.Content;
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
 /// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's
 /// chest, head, knees or weapon out to its tip, or on the lobby's free look's line to the fighter it follows, or it stands in the
-/// opening's picture in front of the player. Left out, it stays out a little while it is still in the picture.
+/// opening's picture in front of the player. Left out, it stays out a little while it is still in the picture, or, for the
+/// free look, until it is out of it.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
 {
@@ -48,7 +49,7 @@ internal sealed class PropRenderer : MeshRenderer
             || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, Turned(half), centre))
             || StandsBeforeTheOpening(camera);
         if (needed && camera == Camera.Main)
-            neededAt = Time.UnscaledNow;
+            (neededAt, outForTheFreeLook) = (Time.UnscaledNow, CameraBrain.Main?.Live is FreeLookCamera);
         ShadowsOnly = needed || StaysOut(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
     }
@@ -63,9 +64,23 @@ internal sealed class PropRenderer : MeshRenderer
     /// A prop left out stays out a little while it is still in the picture: a blade that swings to and fro across a post,
     /// or a camera that sways beside it, would otherwise make it flicker in and out.
     /// </summary>
-    private bool StaysOut(Camera camera) =>
-        camera == Camera.Main && Time.UnscaledNow - neededAt < StaysOutSeconds && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority
-        && MayBeSeen(Owner.LocalToWorld * camera.View * camera.Projection, camera.NearClip, camera.FarClip);
+    private bool StaysOut(Camera camera)
+    {
+        if (camera != Camera.Main)
+            return false;
+        // The lobby's free look follows a walk at a walk's pace, so a prop it left out for the fight's second and a half
+        // was still in the picture when that ran out, and came back there: bamboo sprang up behind the fighter in the
+        // middle of the picture 1.65 s after it went. It comes back only once it is out of the picture.
+        if (CameraBrain.Main?.Live is FreeLookCamera)
+            return outForTheFreeLook = outForTheFreeLook && MayBeSeen(camera);
+        outForTheFreeLook = false;
+        return Time.UnscaledNow - neededAt < StaysOutSeconds && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && MayBeSeen(camera);
+    }
+
+    private bool MayBeSeen(Camera camera) => MayBeSeen(Owner.LocalToWorld * camera.View * camera.Projection, camera.NearClip, camera.FarClip);
+
+    /// <summary>Whether the lobby's free look left this prop out, and it has not yet been out of the picture since.</summary>
+    private bool outForTheFreeLook;
 
     /// <summary>
     /// The opening's long lens looks on from beyond the railing that rings the ground, so that whatever it shows nearer
