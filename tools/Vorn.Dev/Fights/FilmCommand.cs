@@ -261,6 +261,7 @@ internal sealed class FilmCommand : IDevCommand
             puppet.Dispose();
             battle.Game.Run(1);
         }))),
+        ("won-surrender", style => Online(style, MatchKind.Casual, battle => battle.Puppet.Dispose())),
         ("knockout-won", style => Online(style, MatchKind.Ranked, battle => battle.BeatDown(playerWins: true))),
         ("waves-lost", style =>
         {
