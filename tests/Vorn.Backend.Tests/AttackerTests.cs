@@ -63,7 +63,7 @@ public sealed class AttackerTests : BackendTest
     [InlineData("waits in its room", 1)]
     [InlineData("waits in a room that a stranger fills in its last seconds", 1)]
     [InlineData("waits in no room", 0)]
-    [InlineData("waits in a room of a level nobody searches", 0)]
+    [InlineData("asks for a room of a level nobody searches", 0)]
     [InlineData("hides its room", 0)]
     [InlineData("closes its room", 0)]
     [InlineData("fills its room with a second account", 0)]
@@ -83,7 +83,7 @@ public sealed class AttackerTests : BackendTest
         var rooms = how switch
         {
             "waits in no room" or "waits in its room only before the search" => null,
-            "waits in a room of a level nobody searches" => await WaitInRankedRoom(player, level: 7),
+            "asks for a room of a level nobody searches" => await Refused(WaitInRankedRoom(player, level: 7)),
             _ => await WaitInRankedRoom(player),
         };
         switch (how)
@@ -194,18 +194,20 @@ public sealed class AttackerTests : BackendTest
         var (player, stranger) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
         var first = new PlayClient(player.Client, "a");
         await first.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
+        // Closed, so that the stranger's search makes a room of its own, which the second sign-in could enter.
+        await first.SetRoomOpen(false);
+        await new PlayClient(stranger.Client, "c").CreateRoom(new RoomOptions(2, Visible: true, RankedSearch()));
         var elsewhere = backend.NewClient();
         await Login(elsewhere, player.Name);
         var second = new PlayClient(elsewhere, "b");
 
-        Assert.Equal(PlayException.NotPermitted, (await Assert.ThrowsAsync<PlayException>(() => second.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch(level: 3))))).Code);
-        await new PlayClient(stranger.Client, "c").CreateRoom(new RoomOptions(2, Visible: true, RankedSearch(level: 5)));
-        Assert.Equal(PlayException.NotPermitted, (await Assert.ThrowsAsync<PlayException>(() => second.JoinRandomRoom(RankedSearch(level: 5)))).Code);
+        await Refused(second.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch())));
+        await Refused(second.JoinRandomRoom(RankedSearch()));
         await second.CreateRoom(new RoomOptions(2, Visible: true, RankedSearch().With(new() { ["mode"] = MatchKind.Casual })));
 
         await first.LeaveRoom();
         await second.LeaveRoom();
-        await second.JoinRandomRoom(RankedSearch(level: 5));
+        await second.JoinRandomRoom(RankedSearch());
         Assert.Equal(2, second.Room!.Players.Count);
     }
 
@@ -532,6 +534,12 @@ public sealed class AttackerTests : BackendTest
         await Login(newcomer, "newcomer");
         Assert.Equal("限7字内中文、数字或字母", await newcomer.Call<string>("Logic_CreateNewPlayer", new { newName = name, unlockItems = new[] { 202001, 203001 } }));
         Assert.Equal(("孤鸿", 5), (player.Record.Name, player.Record.Gold));
+    }
+
+    private static async Task<PlayClient?> Refused(Task entering)
+    {
+        Assert.Equal(PlayException.NotPermitted, (await Assert.ThrowsAsync<PlayException>(() => entering)).Code);
+        return null;
     }
 
     private static RoomProperties RankedSearch(int level = 0) => new() { ["level"] = level, ["mode"] = MatchKind.Ranked, ["sv"] = "1" };

@@ -11,22 +11,55 @@ public sealed class RoomTests : BackendTest
     public async Task A_search_finds_only_an_open_visible_room_with_a_free_place_and_equal_terms()
     {
         var (host, guest, third) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
-        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        var terms = Terms(mode: MatchKind.Casual);
+        await host.CreateRoom(new RoomOptions(2, Visible: true, terms));
         string name = host.Room!.Name;
-        await Refused(PlayException.AlreadyInRoom, host.JoinRandomRoom(Terms()));
+        await Refused(PlayException.AlreadyInRoom, host.JoinRandomRoom(terms));
 
-        foreach (var other in new[] { Terms(level: 1), Terms(mode: 0), Terms(version: "2"), Terms().With(new() { ["level"] = "0" }) })
+        var others = new[] { Terms(level: 1, mode: MatchKind.Casual), Terms(mode: MatchKind.Ranked), Terms(mode: MatchKind.Casual, version: "2"), terms.With(new() { ["level"] = "0" }) };
+        foreach (var other in others)
             await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(other));
         await host.SetRoomVisible(false);
-        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(Terms()));
+        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(terms));
         await host.SetRoomVisible(true);
         await host.SetRoomOpen(false);
-        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(Terms()));
+        await Refused(PlayException.NoSuchRoom, guest.JoinRandomRoom(terms));
         await host.SetRoomOpen(true);
 
-        await guest.JoinRandomRoom(Terms());
+        await guest.JoinRandomRoom(terms);
         Assert.Equal(name, guest.Room!.Name);
-        await Refused(PlayException.NoSuchRoom, third.JoinRandomRoom(Terms()));
+        await Refused(PlayException.NoSuchRoom, third.JoinRandomRoom(terms));
+    }
+
+    [Fact]
+    public async Task A_ranked_room_has_the_terms_of_every_ranked_search()
+    {
+        // Terms of one's own would let a second account meet the first whenever it liked, to lose to it for rank.
+        var (host, accomplice, stranger) = (await Enter("甲"), await Enter("乙"), await Enter("丙"));
+        foreach (var own in new[] { Terms(level: 7), Terms(version: "2"), Terms().With(new() { ["pair"] = "甲乙" }), Terms().With(new() { ["level"] = "0" }) })
+        {
+            await Refused(PlayException.NotPermitted, host.CreateRoom(new RoomOptions(2, Visible: true, own)));
+            await Refused(PlayException.NotPermitted, accomplice.JoinRandomRoom(own));
+        }
+
+        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        await Refused(PlayException.NotPermitted, host.SetRoomProperties(new() { ["level"] = 7 }));
+        await host.SetRoomProperties(new() { ["level"] = 0, ["uuid"] = "real" });
+        await stranger.JoinRandomRoom(Terms());
+        Assert.Equal(host.Room!.Name, stranger.Room!.Name);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public async Task A_ranked_room_once_hidden_or_closed_stays_so(bool closed)
+    {
+        // Or its master could keep strangers out and let them in again just as a second account searched.
+        var (host, accomplice) = (await Enter("甲"), await Enter("乙"));
+        await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+        await (closed ? host.SetRoomOpen(false) : host.SetRoomVisible(false));
+        await Refused(PlayException.NotPermitted, closed ? host.SetRoomOpen(true) : host.SetRoomVisible(true));
+        await Refused(PlayException.NoSuchRoom, accomplice.JoinRandomRoom(Terms()));
     }
 
     [Fact]

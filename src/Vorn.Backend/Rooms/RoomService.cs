@@ -55,7 +55,7 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
             : null);
 
     public RoomReply JoinRandom(RoomCaller caller, RoomVisitor visitor, RoomProperties wanted) =>
-        IsSane(wanted) ? Enter(caller, visitor, () => Search(wanted, caller)) : NotPermitted;
+        IsSane(wanted) && HasFairTerms(wanted.GetInt("mode"), wanted) ? Enter(caller, visitor, () => Search(wanted, caller)) : NotPermitted;
 
     /// <summary>A name comes with an invitation to a friendly duel, so it never leads into a room where rank is at stake.</summary>
     public RoomReply Join(RoomCaller caller, RoomVisitor visitor, string name) =>
@@ -68,7 +68,7 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
         // A room of the wrong size for its kind would draw searchers in and never start.
         var room = new PlayRoom(options);
-        if (room.Capacity != MatchKind.Players(room.Kind))
+        if (room.Capacity != MatchKind.Players(room.Kind) || !HasFairTerms(room.Kind, room.Properties))
             return NotPermitted;
 
         // Two who search at the same moment both find nothing and both create; without this they would never meet.
@@ -101,7 +101,7 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
     public RoomReply SetRoomProperties(RoomCaller caller, RoomProperties changes) => AsMaster(caller, room =>
     {
-        if (Merge(room.Properties, changes) is not { } merged)
+        if (Merge(room.Properties, changes) is not { } merged || !HasFairTerms(room.Kind, merged, exactly: false))
             return NotPermitted;
 
         room.Properties = merged;
@@ -110,6 +110,9 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
     public RoomReply SetVisible(RoomCaller caller, bool visible) => AsMaster(caller, room =>
     {
+        if (visible && !room.Visible && room.Kind == MatchKind.Ranked)
+            return NotPermitted;
+
         room.Visible = visible;
         room.Members.ForEach(member => NoteFindable(member.Caller.UserId));
         return Done;
@@ -117,6 +120,9 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
 
     public RoomReply SetOpen(RoomCaller caller, bool open) => AsMaster(caller, room =>
     {
+        if (open && !room.Open && room.Kind == MatchKind.Ranked)
+            return NotPermitted;
+
         room.Open = open;
         room.Members.ForEach(member => NoteFindable(member.Caller.UserId));
         return Done;
@@ -125,6 +131,13 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
     private static bool IsSane(RoomProperties? properties) =>
         properties is { Count: <= MaxProperties }
         && properties.All(each => each.Key.Length <= MaxKeyLength && each.Value is { Text: null or { Length: <= MaxTextLength } });
+
+    // Terms of its own, or a ranked room hidden until the right moment, would let a player's second account meet the
+    // first at will and lose to it for rank. The game searches and waits with the backend's terms alone, and shuts a
+    // ranked room only as its battle begins. Later writes may add to the terms, as the start does.
+    private bool HasFairTerms(int kind, RoomProperties properties, bool exactly = true) =>
+        kind != MatchKind.Ranked
+        || ((!exactly || properties.Count == rankedSearch.Count) && rankedSearch.All(term => properties.GetValueOrDefault(term.Key) == term.Value));
 
     private static RoomProperties? Merge(RoomProperties current, RoomProperties? changes) =>
         changes != null && current.With(changes) is var merged && IsSane(merged) ? merged : null;
