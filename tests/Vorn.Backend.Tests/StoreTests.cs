@@ -95,6 +95,28 @@ public sealed class StoreTests : BackendTest
     }
 
     [Fact]
+    public async Task Orders_left_unpaid_pile_up_only_so_far_in_a_day()
+    {
+        var (player, other) = (await backend.NewPlayer("孤鸿"), await backend.NewPlayer("云中鹤"));
+        int Stored() => backend.Database.Read(db => db.PayOrders.Count(order => order.UserId == player.Id));
+        Task<string> Open(string channel) => player.Ask($"Pay_{channel}", new { moneyCount = "6" });
+        var tickets = await Task.WhenAll(Enumerable.Range(0, 25).Select(_ => Open("AliPay")));
+        Assert.Equal(20, tickets.Count(ticket => ticket != PaymentRules.OrderFailed));
+        Assert.Equal(PaymentRules.OrderFailed, await Open("ApplePay"));
+        Assert.Equal(20, Stored());
+
+        // A paid order, another player's and yesterday's leave room.
+        string prepayId = tickets.First(ticket => ticket != PaymentRules.OrderFailed).Split('&').Single(field => field.StartsWith("prepay_id=", StringComparison.Ordinal))[10..];
+        await player.Client.Sandbox.Pay(prepayId);
+        Assert.NotEqual(PaymentRules.OrderFailed, await Open("WechatPay"));
+        Assert.Equal(PaymentRules.OrderFailed, await Open("WechatPay"));
+        await Order(other, 6);
+        backend.Clock.Advance(TimeSpan.FromDays(1.01));
+        Assert.NotEqual(PaymentRules.OrderFailed, await Open("AliPay"));
+        Assert.Equal(22, Stored());
+    }
+
+    [Fact]
     public async Task A_receipt_credits_its_own_product_once()
     {
         var player = await backend.NewPlayer("孤鸿");

@@ -7,6 +7,11 @@ internal sealed class PaymentsModule : IBackendModule
 {
     private const string Merchant = "vorn-sandbox";
 
+    // Each order is a row for good, so one account asking again and again would grow the database without end. A
+    // player who opens the top-up screen and thinks better of it leaves a few a day.
+    private const int UnpaidOrdersPerDay = 20;
+    private static readonly TimeSpan OrderDay = TimeSpan.FromDays(1);
+
     private StoreCatalogue store = null!;
 
     public void Map(WebApplication app, FunctionTable functions)
@@ -31,6 +36,9 @@ internal sealed class PaymentsModule : IBackendModule
             return PaymentRules.OrderFailed;
         if (Payments.Objection(db, player, yuan, request.Now) is { } refusal)
             return refusal;
+        var dayAgo = request.Now.Utc - OrderDay;
+        if (db.PayOrders.Count(order => order.UserId == player.UserId && order.PaidAt == null && order.CreatedAt > dayAgo) >= UnpaidOrdersPerDay)
+            return PaymentRules.OrderFailed;
 
         var order = new PayOrder { UserId = player.UserId, Channel = channel, Yuan = yuan, Gold = gold, CreatedAt = request.Now.Utc };
         if (Ticket(order) is not { } ticket)
