@@ -26,6 +26,7 @@ public static class FigureModel
                     !armed() || skeleton.Ragdoll.IsLimp ? HandShape.Relaxed : skeleton.Rig.OffHandGrips > 0.5f ? HandShape.Grip : HandShape.SwordFingers),
             ],
             Colliders = Anatomy.Colliders,
+            FindOthers = found => DrapedBodies.Find(skeleton, found),
             StandsOnFloor = true,
         });
 

@@ -14,6 +14,9 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
     private const float Length = 0.3f, Gravity = 30, Drag = 0.16f;
     private const float MostRollDegrees = 170;
 
+    /// <summary>How far the bag stands round the point it hangs from, in metres.</summary>
+    private const float BagRadius = 0.07f;
+
     /// <summary>How nearly the bag may lie along the forearm, towards the elbow and towards the hand.</summary>
     private const float MostBack = 0.62f, MostForward = 0.75f;
 
@@ -34,10 +37,17 @@ internal sealed class SleeveSwing(BodySide side) : IBoneDriver
         velocity += (step.Wind * 0.3f - velocity) * step.Share(Drag) + step.Carry + Vector3.Down * (Gravity * step.Seconds);
         var free = bob + velocity * step.Seconds;
         foreach (var capsule in capsules[Anatomy.LegsAndTrunk])
-            free = capsule.PushOut(free, 0.07f);
+            free = capsule.PushOut(free, BagRadius);
+        foreach (var other in step.Others.Span)
+            free = other.PushOver(free, BagRadius);
 
         var wish = Unit(free - wrist);
-        (lastHang, hang) = (hang, Towards(Unit(wish + Vector3.Down * Weight), bones));
+
+        // The weight that holds the bag down would hold it through the body of another lying under the arm.
+        var hangs = Unit(wish + Vector3.Down * Weight);
+        foreach (var other in step.Others.Span)
+            hangs = Unit(other.PushOver(wrist + hangs * Length, BagRadius) - wrist);
+        (lastHang, hang) = (hang, Towards(hangs, bones));
         velocity = (wrist + wish * Length - bob) / step.Seconds;
         bob = wrist + wish * Length;
     }

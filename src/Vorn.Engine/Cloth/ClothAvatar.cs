@@ -16,6 +16,9 @@ public sealed class ClothAvatar : Component
 
     private readonly Dictionary<int, SceneObject> attached = [];
     private readonly List<ClothPart> parts = [];
+    private readonly List<Capsule> others = [];
+    private Capsule[] othersFound = [];
+    private ReadOnlyMemory<Capsule> othersNow;
     private Matrix4x4[] matrices = [];
     private Capsule[] capsules = [];
     private int nextHandle;
@@ -30,6 +33,9 @@ public sealed class ClothAvatar : Component
     public int DrivenBones { get; init; }
     public IBoneDriver[] Drivers { get; init; } = [];
     public BoneCapsule[] Colliders { get; init; } = [];
+
+    /// <summary>Adds the capsules, in the world as drawn, of others' bodies that the cloth must lie over; each step asks again.</summary>
+    public Action<List<Capsule>>? FindOthers { get; init; }
 
     /// <summary>Whether the avatar's object stands on the floor, so that cloth must stay above it.</summary>
     public bool StandsOnFloor { get; init; }
@@ -105,9 +111,10 @@ public sealed class ClothAvatar : Component
             velocity = lastVelocity = Vector3.Zero;
         }
 
+        ReadBones();
+        FindNear();
         var step = NextStep(MathF.Min(waited, LongestStep), 0, (velocity - lastVelocity) * CarriedShare);
         (lastPosition, lastVelocity, waited) = (position, velocity, 0);
-        ReadBones();
         foreach (var driver in Drivers)
             driver.Step(matrices, capsules, step);
         foreach (var part in parts)
@@ -120,6 +127,7 @@ public sealed class ClothAvatar : Component
     /// <summary>Lets a part that has just come into view fall into its folds unseen.</summary>
     private void Settle(ClothPart part)
     {
+        FindNear();
         part.Reset(matrices);
         for (int i = 0; i < SettlingSteps && ClothManager.Rate > 0; i++)
             part.Step(matrices, capsules, NextStep(SettlingStep, (SettlingSteps - i) * SettlingStep, Vector3.Zero));
@@ -132,7 +140,17 @@ public sealed class ClothAvatar : Component
     }
 
     private ClothStep NextStep(float seconds, float ago, Vector3 carry) =>
-        new(seconds, Time.UnscaledNow - ago, carry, StandsOnFloor ? Owner.DrawPosition.Y : float.MinValue);
+        new(seconds, Time.UnscaledNow - ago, carry, StandsOnFloor ? Owner.DrawPosition.Y : float.MinValue) { Others = othersNow };
+
+    private void FindNear()
+    {
+        others.Clear();
+        FindOthers?.Invoke(others);
+        if (othersFound.Length < others.Count)
+            othersFound = new Capsule[others.Count * 2];
+        others.CopyTo(othersFound);
+        othersNow = othersFound.AsMemory(0, others.Count);
+    }
 
     private void ReadBones()
     {

@@ -11,6 +11,10 @@ public sealed class ClothSolver(ClothSheet sheet)
     private const float Recoil = 0.8f;
     private const float FloorClearance = 0.03f;
 
+    /// <summary>How far the particles keep from another's body, in metres: the drawn cloth stands round them and sags between them.</summary>
+    private const float OthersMargin = 0.04f;
+    private const int OthersRounds = 2;
+
     private readonly Vector3[] now = new Vector3[sheet.Count];
     private readonly Vector3[] before = new Vector3[sheet.Count];
     private readonly Vector3[] velocity = new Vector3[sheet.Count];
@@ -41,7 +45,7 @@ public sealed class ClothSolver(ClothSheet sheet)
             {
                 KeepWidth(row);
                 for (int i = row; i < now.Length; i += sheet.Rows)
-                    now[i] = Constrain(Hang(i, row), i, capsules[sheet.Colliders], step.Floor);
+                    now[i] = Constrain(Hang(i, row), i, capsules[sheet.Colliders], step);
             }
         }
 
@@ -143,12 +147,19 @@ public sealed class ClothSolver(ClothSheet sheet)
         return point;
     }
 
-    private Vector3 Constrain(Vector3 point, int i, ReadOnlySpan<Capsule> capsules, float floor)
+    private Vector3 Constrain(Vector3 point, int i, ReadOnlySpan<Capsule> capsules, in ClothStep step)
     {
         if (sheet.Leash is { } leash)
             point = Vector3.MoveTowards(rest[i], point, leash[i]);
         point = ClearOf(capsules, point);
-        return point.WithY(MathF.Max(point.Y, floor + FloorClearance));
+
+        // Pushed out of one limb, a point can land in the next one lying against it: a second round takes it out of both.
+        for (int round = 0; round < OthersRounds && !step.Others.IsEmpty; round++)
+        {
+            foreach (var other in step.Others.Span)
+                point = other.PushOver(point, OthersMargin);
+        }
+        return point.WithY(MathF.Max(point.Y, step.Floor + FloorClearance));
     }
 
     private Vector3 ClearOf(ReadOnlySpan<Capsule> capsules, Vector3 point)

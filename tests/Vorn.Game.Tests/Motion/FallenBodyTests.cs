@@ -393,6 +393,38 @@ public sealed class FallenBodyTests
         Assert.True(longest * Time.Step < LongestSeconds, $"The body lay in them for {longest * Time.Step:0.00} s on end.");
     }
 
+    /// <summary>
+    /// One felled beside another who lies there already falls across him, and the skirt of his robe and his hair lie over
+    /// the one under him, rather than hanging through him to the floor. Before, cloth knew only its wearer's body, and its
+    /// lower half hung 0.05-0.09 m into the other's trunk or thighs.
+    /// </summary>
+    [Theory]
+    [InlineData(1, 0.9f, 0f)]
+    [InlineData(4, 0.9f, 0f)]
+    [InlineData(5, 0.7f, -0.4f)]
+    [InlineData(8, 0.9f, 0f)]
+    public void Clothes_lie_over_a_body_under_them_not_through_it(int seed, float beside, float along)
+    {
+        // The cloth's vertices lie round and between its particles, which keep clear of the body, and sag between them.
+        const float Over = 0.03f;
+        using var duel = Duel.FaceToFace(3, seed);
+        var (first, last) = (duel.Player, duel.Opponent);
+        first.brain.ForceDie();
+        duel.Game.Run(4);
+        var hips = Skeleton(first)[Bone.Pelvis].Position.WithY(0);
+        var headward = (Skeleton(first)[Bone.Head].Position.WithY(0) - hips).Normalized;
+        var away = Vector3.Cross(Vector3.Up, headward);
+
+        // He stands at the other's side with his back to him, and falls back across him.
+        last.PlaceAt(hips + away * beside + headward * along, MathF.Atan2(away.X, away.Z) * Maths.Rad2Deg);
+        duel.Game.Step(2);
+        last.brain.ForceDie();
+        duel.Game.Run(4);
+
+        var (depth, where) = new[] { HangingInto(last, Skeleton(first)), HangingInto(first, Skeleton(last)) }.MaxBy(found => found.Depth);
+        Assert.True(depth < Over, where);
+    }
+
     private static MeshRenderer Scabbard(CharacterCreature fighter)
     {
         var sheath = Skeleton(fighter).Sheath(fighter.CurrentWeapon.weaponType);
@@ -418,6 +450,37 @@ public sealed class FallenBodyTests
             var (a, b) = part.On(body);
             return part.Radius + BodyCapsules.WeaponRadius - BodyCapsules.SegmentDistance(from, to, a, b);
         });
+    }
+
+    /// <summary>
+    /// How deep the deepest vertex of a fighter's robe and hair that hangs from the cloth's particles lies in another's body,
+    /// and what: as drawn, which lets the cloth fall into its folds first.
+    /// </summary>
+    private static (float Depth, string Where) HangingInto(CharacterCreature wearer, Skeleton body)
+    {
+        var (deepest, where) = (0f, "nothing hangs in the other");
+        foreach (var piece in wearer.Owner.GetAllInChildren<ClothPart>().Where(part => part.Model.Sheets.Count > 0 && part.Owner.Name != "Tassel"))
+        {
+            var sheets = piece.Model.Sheets;
+            var posed = piece.Owner.Require<SkinnedMeshRenderer>().Pose();
+            var made = piece.Model.Mesh.Vertices;
+            for (int i = 0; i < posed.Length; i++)
+            {
+                // The upper half is held to the wearer's body and lies where it does: the lower half hangs free, and is measured.
+                int bone = made[i].Bones.A;
+                var sheet = sheets.FirstOrDefault(sheet => bone >= sheet.FirstBone && bone < sheet.FirstBone + sheet.Count);
+                if (sheet == null || (bone - sheet.FirstBone) % sheet.Rows * 2 < sheet.Rows)
+                    continue;
+                foreach (var part in BodyCapsules.Whole)
+                {
+                    var (a, b) = part.OnDrawn(body);
+                    float into = part.Radius - BodyCapsules.SegmentDistance(posed[i].Position, posed[i].Position, a, b);
+                    if (into > deepest)
+                        (deepest, where) = (into, $"The {piece.Owner.Name} hangs {into:0.000} m into the {part.Name}, row {(bone - sheet.FirstBone) % sheet.Rows} of {sheet.Rows}.");
+                }
+            }
+        }
+        return (deepest, where);
     }
 
     private static Skeleton Skeleton(CharacterCreature fighter) => fighter.Owner.GetInChildren<FighterRig>()!.Skeleton;

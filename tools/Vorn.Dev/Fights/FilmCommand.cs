@@ -11,7 +11,7 @@ internal sealed class FilmCommand : IDevCommand
     private const int StepsBetweenFrames = 4;
 
     public string Name => "film";
-    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"lobby\" films walks in behind the courtyard's furniture, a twentieth of a second apart; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart; \"training [STEP]\" fights the training ground's strongest partner, \"tutorial [STEP]\" plays the tutorial to its whole combo, \"ladder N [STEP]\" fights that ladder stage, and each films, from the camera and from the side, where a weapon comes nearest the other's body, or that step";
+    public string Usage => "[name…] [--ink]    exchanges of blows, 15 frames a second, into artifacts/film; \"opening\" films a match's first 2.4 s, and 1.2 s of it in every duel place; \"lobby\" films walks in behind the courtyard's furniture, a twentieth of a second apart; \"fallen [N…]\" films a melee's end with two fallen and the winner over them, and measures the cloth of each in the others; \"seed N FRAME\" films the duels soak's duel N round that frame, \"seed N result\" its result; \"skills\" films every blow's wind-up for a reader, \"skills ANSWERS\" scores the reading; \"result [name…]\" films online results from their first frame, a twentieth of a second apart; \"training [STEP]\" fights the training ground's strongest partner, \"tutorial [STEP]\" plays the tutorial to its whole combo, \"ladder N [STEP]\" fights that ladder stage, and each films, from the camera and from the side, where a weapon comes nearest the other's body, or that step";
 
     public int Run(string[] args)
     {
@@ -69,6 +69,14 @@ internal sealed class FilmCommand : IDevCommand
             using var camera = new Photographer();
             int stage = int.Parse(stageText, CultureInfo.InvariantCulture);
             PracticeFilm.Film(PracticeFilm.Ladder, stage, style, camera, ladderAt is [var stepText] ? int.Parse(stepText, CultureInfo.InvariantCulture) : null);
+            return 0;
+        }
+
+        if (names is [FallenFilm.Name, .. var stagings])
+        {
+            using var camera = new Photographer();
+            foreach (int staging in stagings.Count == 0 ? Enumerable.Range(0, FallenFilm.Stagings.Length) : stagings.Select(int.Parse))
+                FallenFilm.Film(staging, camera);
             return 0;
         }
 
