@@ -56,6 +56,45 @@ public class ClothTests
         Assert.Equal(0, Vector3.Distance(solver.Particles[^1] + Vector3.Right * 3, drawnEnd), 0.001f);
     }
 
+    /// <summary>
+    /// A rod swept level into a hanging curtain, slowly or so fast that it passes the curtain's particles in one step, and
+    /// then held still: the curtain goes before it and stays there, and never hangs on through it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 1)]
+    [InlineData(8f, 1)]
+    [InlineData(8f, -1)]
+    public void A_rod_swept_into_a_curtain_carries_it_before_it(float speed, float way)
+    {
+        const float Rate = 60, Height = 1.5f, Reach = 0.3f, Radius = 0.05f;
+        var curtain = new ClothSheet(5, 5, firstBone: 1, anchor: 0, (u, t) => new Vector3(u - 0.5f, 2 - t * 0.8f, 0));
+        var solver = new ClothSolver(curtain);
+        solver.Reset([Matrix4x4.Identity]);
+        Capsule Rod(float z) => new(new Vector3(-1, Height, z * way), new Vector3(1, Height, z * way), Radius);
+
+        float at = -Reach;
+        var last = Rod(at);
+        for (float time = 0; time < 3; time += 1 / Rate)
+        {
+            if (time > 1)
+                at = MathF.Min(Reach, at + speed / Rate);
+            var rod = Rod(at);
+            solver.Step([Matrix4x4.Identity], [], new ClothStep(1 / Rate, time, Vector3.Zero, 0) { Wind = Vector3.Zero }, [(rod, last)]);
+            last = rod;
+        }
+
+        for (int column = 0; column < curtain.Columns; column++)
+        {
+            var hanging = solver.Particles.Slice(column * curtain.Rows, curtain.Rows);
+            int below = 1;
+            while (below < hanging.Length - 1 && hanging[below].Y > Height)
+                below++;
+            var (upper, lower) = (hanging[below - 1], hanging[below]);
+            float z = float.Lerp(upper.Z, lower.Z, (upper.Y - Height) / MathF.Max(1e-4f, upper.Y - lower.Y)) * way;
+            Assert.True(z > Reach, $"column {column} hangs at {z:0.000} m through the rod at {Reach} m");
+        }
+    }
+
     private static ClothSolver Swing(ClothSheet sheet, int rate, Func<float, Vector3> path, Capsule[]? capsules = null, float floor = 0)
     {
         var solver = new ClothSolver(sheet);

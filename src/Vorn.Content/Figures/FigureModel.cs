@@ -27,6 +27,7 @@ public static class FigureModel
             ],
             Colliders = Anatomy.Colliders,
             FindOthers = found => DrapedBodies.Find(skeleton, found),
+            Pushers = into => BladesInCloth.Gather(skeleton, into),
             StandsOnFloor = true,
         });
 

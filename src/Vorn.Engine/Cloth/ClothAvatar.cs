@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Vorn.Engine;
 
 /// <summary>A capsule between two points of the bind pose, each carried by a bone.</summary>
@@ -21,6 +23,8 @@ public sealed class ClothAvatar : Component
     private ReadOnlyMemory<Capsule> othersNow;
     private Matrix4x4[] matrices = [];
     private Capsule[] capsules = [];
+    private readonly List<(Capsule Now, Capsule Before)> pushing = [], drawnPushing = [];
+    private readonly List<Capsule> pushers = [], stepped = [];
     private int nextHandle;
     private long posedFrame = -1;
     private float waited, blend = 1;
@@ -36,6 +40,12 @@ public sealed class ClothAvatar : Component
 
     /// <summary>Adds the capsules, in the world as drawn, of others' bodies that the cloth must lie over; each step asks again.</summary>
     public Action<List<Capsule>>? FindOthers { get; init; }
+
+    /// <summary>
+    /// Gathers what of others, as drawn now and in the world, pushes the cloth aside, always in the same order: a blade
+    /// that reaches a hem carries it before it, where the hem would otherwise hang on through the blade.
+    /// </summary>
+    public Action<List<Capsule>>? Pushers { get; init; }
 
     /// <summary>Whether the avatar's object stands on the floor, so that cloth must stay above it.</summary>
     public bool StandsOnFloor { get; init; }
@@ -74,11 +84,12 @@ public sealed class ClothAvatar : Component
             ReadBones();
             foreach (var driver in Drivers)
                 driver.Pose(matrices, blend);
+            PairPushers(drawnPushing);
         }
 
         if (!part.IsSettled)
             Settle(part);
-        part.Pose(matrices, capsules, blend);
+        part.Pose(matrices, capsules, blend, CollectionsMarshal.AsSpan(drawnPushing));
     }
 
     protected override void OnEnable() => (lastPosition, lastVelocity) = (Owner.DrawPosition, Vector3.Zero);
@@ -115,13 +126,30 @@ public sealed class ClothAvatar : Component
         FindNear();
         var step = NextStep(MathF.Min(waited, LongestStep), 0, (velocity - lastVelocity) * CarriedShare);
         (lastPosition, lastVelocity, waited) = (position, velocity, 0);
+        PairPushers(pushing);
+        stepped.Clear();
+        stepped.AddRange(pushers);
         foreach (var driver in Drivers)
             driver.Step(matrices, capsules, step);
         foreach (var part in parts)
         {
             if (part.IsSettled)
-                part.Step(matrices, capsules, step);
+                part.Step(matrices, capsules, step, CollectionsMarshal.AsSpan(pushing));
         }
+    }
+
+    /// <summary>
+    /// Pairs each pusher with where it was at the last step: the cloth is stepped less often than it is drawn, and a blade
+    /// moves on in between. One that has only now come is taken to have stood there.
+    /// </summary>
+    private void PairPushers(List<(Capsule Now, Capsule Before)> pairs)
+    {
+        pushers.Clear();
+        pairs.Clear();
+        Pushers?.Invoke(pushers);
+        bool same = pushers.Count == stepped.Count;
+        for (int i = 0; i < pushers.Count; i++)
+            pairs.Add((pushers[i], same ? stepped[i] : pushers[i]));
     }
 
     /// <summary>Lets a part that has just come into view fall into its folds unseen.</summary>
@@ -135,6 +163,7 @@ public sealed class ClothAvatar : Component
 
     private void Unsettle()
     {
+        stepped.Clear();
         foreach (var part in parts)
             part.IsSettled = false;
     }

@@ -30,17 +30,17 @@ public sealed class ClothPart(ClothModel model) : Component, ISkin
         IsSettled = true;
     }
 
-    internal void Step(ReadOnlySpan<Matrix4x4> wearer, ReadOnlySpan<Capsule> capsules, in ClothStep step)
+    internal void Step(ReadOnlySpan<Matrix4x4> wearer, ReadOnlySpan<Capsule> capsules, in ClothStep step, ReadOnlySpan<(Capsule, Capsule)> pushers = default)
     {
         foreach (var solver in solvers)
-            solver.Step(wearer, capsules, step);
+            solver.Step(wearer, capsules, step, pushers);
     }
 
-    internal void Pose(ReadOnlySpan<Matrix4x4> wearer, ReadOnlySpan<Capsule> capsules, float blend)
+    internal void Pose(ReadOnlySpan<Matrix4x4> wearer, ReadOnlySpan<Capsule> capsules, float blend, ReadOnlySpan<(Capsule, Capsule)> pushers)
     {
         wearer.CopyTo(matrices);
         foreach (var solver in solvers)
-            solver.Pose(matrices, capsules, blend);
+            solver.Pose(matrices, capsules, blend, pushers);
     }
 
     protected override void OnEnable()

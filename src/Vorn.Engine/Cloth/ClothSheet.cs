@@ -14,6 +14,14 @@ public sealed class ClothSheet
         for (int i = 0; i < Bind.Length; i++)
             Bind[i] = shape(i / rows / MathF.Max(1, columns - 1), i % rows / (rows - 1f));
 
+        for (int i = 0; i < Bind.Length; i++)
+        {
+            if (i % rows > 0)
+                HalfGap = MathF.Max(HalfGap, Vector3.Distance(Bind[i], Bind[i - 1]) / 2);
+            if (i >= rows)
+                HalfGap = MathF.Max(HalfGap, Vector3.Distance(Bind[i], Bind[i - rows]) / 2);
+        }
+
         Unbind = new Matrix4x4[Bind.Length];
         Frames(Bind, Vector3.Right, Unbind);
         foreach (ref var frame in Unbind.AsSpan())
@@ -38,6 +46,9 @@ public sealed class ClothSheet
     /// <summary>Extra distance from the capsules, so that layers keep their order.</summary>
     public float Margin { get; set; }
 
+    /// <summary>Whether what pushes cloth aside moves this sheet.</summary>
+    public bool GivesWay { get; set; } = true;
+
     public float Gravity { get; set; } = 9.8f;
 
     /// <summary>The share of its speed through the air that a particle loses in a sixtieth of a second.</summary>
@@ -50,6 +61,12 @@ public sealed class ClothSheet
 
     /// <summary>The steepest upward slope of a link: without it a hem or a ponytail stands up after a lunge.</summary>
     public float Rise { get; set; } = 1;
+
+    /// <summary>
+    /// Half the longest link between neighbouring particles, as cut: what pushes the cloth must keep this much further from
+    /// the particles than its own radius, or it would pass between two of them through the cloth drawn across the gap.
+    /// </summary>
+    internal float HalfGap { get; }
 
     internal Vector3[] Bind { get; }
     internal Matrix4x4[] Unbind { get; }

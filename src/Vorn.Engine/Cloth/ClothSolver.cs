@@ -15,6 +15,9 @@ public sealed class ClothSolver(ClothSheet sheet)
     private const float OthersMargin = 0.04f;
     private const int OthersRounds = 2;
 
+    /// <summary>A pusher that has moved less than this since the last step, in metres, is taken to rest.</summary>
+    private const float Still = 0.002f;
+
     private readonly Vector3[] now = new Vector3[sheet.Count];
     private readonly Vector3[] before = new Vector3[sheet.Count];
     private readonly Vector3[] velocity = new Vector3[sheet.Count];
@@ -22,6 +25,7 @@ public sealed class ClothSolver(ClothSheet sheet)
     private readonly Vector3[] sway = new Vector3[sheet.Count];
     private readonly Vector3[] lastSway = new Vector3[sheet.Count];
     private readonly Vector3[] shown = new Vector3[sheet.Count];
+    private readonly Vector3[] start = new Vector3[sheet.Count];
 
     public ReadOnlySpan<Vector3> Particles => now;
 
@@ -35,7 +39,8 @@ public sealed class ClothSolver(ClothSheet sheet)
         Array.Clear(lastSway);
     }
 
-    public void Step(ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, in ClothStep step)
+    /// <param name="pushers">What of others pushes the cloth aside, with where each was at the last step.</param>
+    public void Step(ReadOnlySpan<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, in ClothStep step, ReadOnlySpan<(Capsule Now, Capsule Before)> pushers = default)
     {
         FindRest(bones);
         Drift(step);
@@ -45,7 +50,7 @@ public sealed class ClothSolver(ClothSheet sheet)
             {
                 KeepWidth(row);
                 for (int i = row; i < now.Length; i += sheet.Rows)
-                    now[i] = Constrain(Hang(i, row), i, capsules[sheet.Colliders], step);
+                    now[i] = Constrain(Hang(i, row), i, capsules[sheet.Colliders], step, pushers);
             }
         }
 
@@ -61,12 +66,15 @@ public sealed class ClothSolver(ClothSheet sheet)
     /// Writes the particles' skinning matrices. Only the sway is stepped; it is laid over the present pose,
     /// so cloth that steps slower than the picture still never lags behind its wearer.
     /// </summary>
-    public void Pose(Span<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, float blend)
+    /// <param name="pushers">What of others pushes the cloth aside as drawn now, with where each was at the last step.</param>
+    public void Pose(Span<Matrix4x4> bones, ReadOnlySpan<Capsule> capsules, float blend, ReadOnlySpan<(Capsule Now, Capsule Before)> pushers = default)
     {
         FindRest(bones);
         for (int i = 0; i < shown.Length; i++)
         {
             shown[i] = rest[i] + Vector3.Lerp(lastSway[i], sway[i], blend);
+            if (i % sheet.Rows > 0)
+                shown[i] = Brush(shown[i], now[i], shown[i - 1], pushers);
             if (blend < 1 && i % sheet.Rows > 0)
                 shown[i] = ClearOf(capsules[sheet.Colliders], shown[i]);
         }
@@ -100,7 +108,7 @@ public sealed class ClothSolver(ClothSheet sheet)
         for (int i = 0; i < now.Length; i++)
         {
             int row = i % sheet.Rows;
-            before[i] = now[i];
+            before[i] = start[i] = now[i];
             if (row == 0)
             {
                 now[i] = rest[i];
@@ -147,11 +155,12 @@ public sealed class ClothSolver(ClothSheet sheet)
         return point;
     }
 
-    private Vector3 Constrain(Vector3 point, int i, ReadOnlySpan<Capsule> capsules, in ClothStep step)
+    // The body has the last word: cloth caught between a blade and the body lies on the body, under the blade.
+    private Vector3 Constrain(Vector3 point, int i, ReadOnlySpan<Capsule> capsules, in ClothStep step, ReadOnlySpan<(Capsule Now, Capsule Before)> pushers)
     {
         if (sheet.Leash is { } leash)
             point = Vector3.MoveTowards(rest[i], point, leash[i]);
-        point = ClearOf(capsules, point);
+        point = ClearOf(capsules, Brush(point, start[i], now[i - 1], pushers));
 
         // Pushed out of one limb, a point can land in the next one lying against it: a second round takes it out of both.
         for (int round = 0; round < OthersRounds && !step.Others.IsEmpty; round++)
@@ -160,6 +169,82 @@ public sealed class ClothSolver(ClothSheet sheet)
                 point = other.PushOver(point, OthersMargin);
         }
         return point.WithY(MathF.Max(point.Y, step.Floor + FloorClearance));
+    }
+
+    /// <summary>
+    /// Moves a point out of the way of what pushes the cloth: ahead of it while it moves, so that a blade that sweeps
+    /// across a hem carries the hem before it instead of leaping past it in one step and showing through from behind;
+    /// out of it while it rests, on the side that the point was on at the last step. Where what the point hangs from has
+    /// gone past the blade, the point follows it, or the cloth between them would be drawn through the blade.
+    /// </summary>
+    private Vector3 Brush(Vector3 point, Vector3 was, Vector3 above, ReadOnlySpan<(Capsule Now, Capsule Before)> pushers)
+    {
+        if (!sheet.GivesWay)
+            return point;
+        foreach (var (blade, last) in pushers)
+        {
+            var pusher = blade with { Radius = blade.Radius + sheet.HalfGap };
+            var axis = pusher.B - pusher.A;
+            float along = Maths.Clamp01(Vector3.Dot(point - pusher.A, axis) / MathF.Max(axis.LengthSquared(), 1e-8f));
+            var (here, there) = (pusher.A + axis * along, Vector3.Lerp(last.A, last.B, along));
+
+            // Along its length a blade slides past the cloth, except at its ends.
+            var swept = here - there;
+            var lengthways = axis.Normalized;
+            if (along is > 0 and < 1)
+                swept -= lengthways * Vector3.Dot(swept, lengthways);
+            float travel = swept.Length();
+            if (travel < Still)
+            {
+                point = KeepSide(point, Side(was, above, here, pusher.Radius), here, pusher.Radius);
+                continue;
+            }
+
+            var way = swept / travel;
+            var (ahead, aside) = Place(point, here, way);
+            if (aside >= pusher.Radius || ahead <= -travel - pusher.Radius)
+                continue;
+
+            // What the point hangs from has been carried, or has come, past the blade: it goes with it.
+            var (aboveAhead, aboveAside) = Place(above, here, way);
+            float clear = MathF.Sqrt(pusher.Radius * pusher.Radius - aside * aside);
+            if (aboveAside < pusher.Radius && aboveAhead < 0)
+            {
+                if (ahead > -clear)
+                    point -= way * (clear + ahead);
+            }
+            else if (Vector3.Dot(was - there, way) > -pusher.Radius && ahead < clear)
+            {
+                point += way * (clear - ahead);
+            }
+        }
+        return point;
+    }
+
+    /// <summary>How far a point lies ahead of a moving blade, and how far aside from its way.</summary>
+    private static (float Ahead, float Aside) Place(Vector3 point, Vector3 blade, Vector3 way)
+    {
+        var offset = point - blade;
+        float ahead = Vector3.Dot(offset, way);
+        return (ahead, (offset - way * ahead).Length());
+    }
+
+    /// <summary>The side of a resting blade that a point keeps to: that of what it hangs from, where that is close by.</summary>
+    private static Vector3 Side(Vector3 was, Vector3 above, Vector3 blade, float radius)
+    {
+        var (mine, theirs) = (was - blade, above - blade);
+        return theirs.LengthSquared() < 4 * radius * radius && Vector3.Dot(mine, theirs) < 0 ? above : was;
+    }
+
+    /// <summary>Out of a pusher that rests, on the side of it that the point was on.</summary>
+    private static Vector3 KeepSide(Vector3 point, Vector3 was, Vector3 nearest, float radius)
+    {
+        if (Vector3.DistanceSquared(point, nearest) >= radius * radius)
+            return point;
+        var side = was - nearest;
+        if (side.LengthSquared() < radius * radius / 4)
+            side = point - nearest;
+        return nearest + side.Normalized * radius;
     }
 
     private Vector3 ClearOf(ReadOnlySpan<Capsule> capsules, Vector3 point)

@@ -43,7 +43,7 @@ internal static class PracticeFilm
             {
                 if (count <= first || count > last)
                     return;
-                Console.WriteLine($"{count}: {string.Join("; ", Passes().Where(pass => pass.Depth < Near).Select(pass => $"{pass.Depth:0.00} {pass.Seen}"))}{DrawnDepths()}");
+                Console.WriteLine($"{count}: {string.Join("; ", Passes().Where(pass => pass.Depth < Near).Select(pass => $"{pass.Depth:0.00} {pass.Seen}"))}{DrawnDepths()}{DrawnCrossings()}");
                 if ((count - first) % StepsBetweenFrames == 0)
                     FilmCommand.Frame(canvas, photographer, (count - first) / StepsBetweenFrames - 1, fromTheSide: true);
             });
@@ -56,6 +56,8 @@ internal static class PracticeFilm
     {
         var (nearest, when, what) = (float.MaxValue, 0, "");
         var deepest = new Dictionary<string, (float Depth, int When, string What)>();
+        var crossed = new Dictionary<string, (int Steps, int Most, int When, string Seen)>();
+        var throughLoose = new Dictionary<string, int>();
         Play(place, stage, style, count =>
         {
             bool close = false;
@@ -73,10 +75,24 @@ internal static class PracticeFilm
                 if (depth > deepest.GetValueOrDefault(kind).Depth)
                     deepest[kind] = (depth, count, seen);
             }
+            var loose = new HashSet<string>();
+            foreach (var (part, faces, seen) in Crossings())
+            {
+                if (part.Contains(" sheet ", StringComparison.Ordinal) && !part.Contains(" row 0", StringComparison.Ordinal) && part.EndsWith("off the body", StringComparison.Ordinal))
+                    loose.Add(part.Split(' ')[0]);
+                var (steps, most, _, _) = crossed.GetValueOrDefault(part);
+                crossed[part] = (steps + 1, Math.Max(most, faces), faces > most ? count : crossed[part].When, faces > most ? seen : crossed[part].Seen);
+            }
+            foreach (var kind in loose)
+                throughLoose[kind] = throughLoose.GetValueOrDefault(kind) + 1;
         });
         Console.WriteLine($"nearest {nearest:0.00} of a radius at step {when}: {what}");
+        foreach (var (kind, steps) in throughLoose)
+            Console.WriteLine($"steps with a weapon through the other's swinging {kind} where it hangs off his body, below its top row: {steps}");
         foreach (var (kind, (depth, at, seen)) in deepest)
             Console.WriteLine($"deepest under the drawn {kind}: {depth:0.000} m at step {at}: {seen}");
+        foreach (var (part, (steps, most, at, seen)) in crossed)
+            Console.WriteLine($"through the drawn {part}: {steps} steps, most {most} faces at step {at}: {seen}");
         return when;
     }
 
@@ -187,6 +203,94 @@ internal static class PracticeFilm
                     yield return (deepest, part, $"the trail of {rig.Grip.Name} {Clip(bearer)}, in {Clip(other)}");
             }
         }
+    }
+
+    /// <summary>Cloth crossed further than this out from the body, in metres, hangs free of it.</summary>
+    private const float StandsOut = 0.03f;
+
+    private static string DrawnCrossings()
+    {
+        var said = Crossings().Select(crossing => $"{crossing.Faces} faces of the {crossing.Part} by {crossing.Seen}").ToList();
+        return said.Count == 0 ? "" : $" | through: {string.Join("; ", said)}";
+    }
+
+    /// <summary>
+    /// Where a weapon in hand really passes through the other's surface as drawn: the faces of his clothes and hair that its
+    /// outline's edges cross, which no overlap in the picture alone makes.
+    /// </summary>
+    private static IEnumerable<(string Part, int Faces, string Seen)> Crossings()
+    {
+        var fighters = Fighters();
+        foreach (var (bearer, rig) in fighters.Where(pair => pair.Rig.Stowed <= 0.5f))
+        {
+            var weapon = rig.Skeleton[Bone.Weapon].DrawMatrix;
+            var edges = new List<(Vector3, Vector3)>();
+            foreach (var (from, to) in rig.Outline.Segments)
+                edges.Add((Vector3.Transform(from, weapon), Vector3.Transform(to, weapon)));
+            foreach (var (other, theirs) in fighters.Where(pair => pair.Fighter != bearer))
+            {
+                foreach (var skin in other.Owner.GetAllInChildren<SkinnedMeshRenderer>().Where(skin => skin.Enabled && skin.Owner.ActiveInHierarchy && skin.Mesh != null))
+                {
+                    foreach (var (carrier, faces, outward) in Crossed(edges, skin, theirs.Skeleton))
+                        yield return ($"{skin.Owner.Name} {carrier}{(outward > StandsOut ? " off the body" : "")}", faces, $"{rig.Grip.Name} {Clip(bearer)} {outward:0.000} m out from the body of {Clip(other)}");
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// How many faces of a skin the edges cross, and how far out from the wearer's body the furthest crossing lies, for
+    /// each of what carries the faces: a sheet that swings, with its columns and rows, or the bone that most of a face
+    /// follows. Where the cloth lies on the body, a blade stopped there crosses it as it would the skin.
+    /// </summary>
+    private static IEnumerable<(string Carrier, int Faces, float Out)> Crossed(List<(Vector3 From, Vector3 To)> edges, SkinnedMeshRenderer skin, Skeleton wearer)
+    {
+        var posed = skin.Pose().ToArray();
+        var indices = skin.Mesh!.Indices;
+        var vertices = skin.Mesh.Vertices;
+        var sheets = skin.Owner.Get<ClothPart>()?.Model.Sheets ?? [];
+        var found = new Dictionary<string, (int Faces, float Out)>();
+        for (int i = 0; i + 2 < indices.Length; i += 3)
+        {
+            var (a, b, c) = (posed[indices[i]].Position, posed[indices[i + 1]].Position, posed[indices[i + 2]].Position);
+            foreach (var (from, to) in edges)
+            {
+                if (CrossesTriangle(from, to, a, b, c) is { } hit)
+                {
+                    var weights = vertices[indices[i]].Bones;
+                    int bone = weights.WeightA >= 0.5f ? weights.A : weights.B;
+                    var sheet = sheets.FirstOrDefault(sheet => bone >= sheet.FirstBone && bone < sheet.FirstBone + sheet.Count);
+                    string carrier = sheet != null ? $"{sheet.Columns}x{sheet.Rows} sheet row {(bone - sheet.FirstBone) % sheet.Rows}"
+                        : bone <= (int)Bone.Weapon ? ((Bone)bone).ToString() : "driven";
+                    float outward = BodyCapsules.StopsBlows.Min(part =>
+                    {
+                        var (from2, to2) = part.OnDrawn(wearer);
+                        return BodyCapsules.SegmentDistance(hit, hit, from2, to2) - part.Radius;
+                    });
+                    var (faces, most) = found.GetValueOrDefault(carrier);
+                    found[carrier] = (faces + 1, MathF.Max(most, outward));
+                    break;
+                }
+            }
+        }
+        return found.Select(pair => (pair.Key, pair.Value.Faces, pair.Value.Out));
+    }
+
+    /// <summary>Where a segment passes through a triangle, if it does.</summary>
+    internal static Vector3? CrossesTriangle(Vector3 from, Vector3 to, Vector3 a, Vector3 b, Vector3 c)
+    {
+        var (way, ab, ac) = (to - from, b - a, c - a);
+        var p = Vector3.Cross(way, ac);
+        float det = Vector3.Dot(ab, p);
+        if (MathF.Abs(det) < 1e-12f)
+            return null;
+        var s = from - a;
+        float u = Vector3.Dot(s, p) / det;
+        if (u is < 0 or > 1)
+            return null;
+        var q = Vector3.Cross(s, ab);
+        float v = Vector3.Dot(way, q) / det, t = Vector3.Dot(ac, q) / det;
+        return v < 0 || u + v > 1 || t is < 0 or > 1 ? null : from + way * t;
     }
 
     private static (float Depth, string Part, float At) Deepest(List<(Vector3 Point, float Along)> points, List<SkinnedMeshRenderer> skins)

@@ -27,6 +27,10 @@ internal sealed class SkirtPanel
         sheet.Leash = [.. Enumerable.Range(0, sheet.Count).Select(i => Leash(i / rows, i % rows / (rows - 1f)))];
         (sheet.Colliders, sheet.Margin) = (Legs, side.Index * 0.014f);
         (sheet.Gravity, sheet.Flutter, sheet.Rise) = (16, 0.5f, -0.45f);
+
+        // Wrapped close round the leg, it has no room to give way to a blade stopped at the hip or thigh: pushed, it was
+        // thrown from one side of the blade to the other and showed through it more often than left alone.
+        sheet.GivesWay = false;
     }
 
     /// <summary>The strip that hangs behind the front slit, so that the slit never shows a bare gap.</summary>
