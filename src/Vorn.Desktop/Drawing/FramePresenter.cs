@@ -92,6 +92,7 @@ public sealed unsafe class FramePresenter : IDisposable
             return;
         }
         long start = Stopwatch.GetTimestamp();
+        using var timing = DriverWaits.Time("room");
         lock (gate)
         {
             for (var left = hold; handedOver != submitted && fault == null && left > TimeSpan.Zero; left = hold - Stopwatch.GetElapsedTime(start))
@@ -103,7 +104,8 @@ public sealed unsafe class FramePresenter : IDisposable
     internal void WaitUntilHandedOverAfterDrawing()
     {
         long drawn = Stopwatch.GetTimestamp();
-        WaitUntilHandedOver();
+        using (DriverWaits.Time("last handed over"))
+            WaitUntilHandedOver();
         long ready;
         lock (gate)
             ready = handedOverAt;
@@ -195,6 +197,7 @@ public sealed unsafe class FramePresenter : IDisposable
     {
         lock (gate)
         {
+            using var timing = DriverWaits.Time("idle");
             while (waiting.Count == 0 && !stopping)
                 Monitor.Wait(gate);
             foreach (var picture in forgotten)
@@ -210,16 +213,23 @@ public sealed unsafe class FramePresenter : IDisposable
     private void Present(PresentedFrame frame, ShaderLibrary shaders, QuadPainter painter, uint uniforms)
     {
         // The game's thread flushed what it drew before handing the frame over, so this only waits for the filling.
-        gl.ClientWaitSync(frame.Drawn, SyncObjectMask.Bit, (ulong)LongestWait.TotalNanoseconds);
+        using (DriverWaits.Time("scene filled"))
+            gl.ClientWaitSync(frame.Drawn, SyncObjectMask.Bit, (ulong)LongestWait.TotalNanoseconds);
         gl.DeleteSync(frame.Drawn);
-        nint painted = Finish(frame, shaders, painter, uniforms);
+        nint painted;
+        using (DriverWaits.Time("bin finish"))
+            painted = Finish(frame, shaders, painter, uniforms);
         // Filled before it is shown, so that the showing holds the driver no longer than it takes to copy the picture.
         if (DriverGate.Closes)
-            gl.ClientWaitSync(painted, (SyncObjectMask)0, (ulong)LongestWait.TotalNanoseconds);
+        {
+            using (DriverWaits.Time("finish filled"))
+                gl.ClientWaitSync(painted, (SyncObjectMask)0, (ulong)LongestWait.TotalNanoseconds);
+        }
         gl.DeleteSync(painted);
         // The showing waits in the driver for all that the game's thread has handed over since, holding the gate.
-        DriverGate.Settle(gl);
+        DriverGate.Settle(gl, "settle to show");
         BeforeSwap?.Invoke(gl);
+        using (DriverWaits.Time("swap"))
         using (DriverGate.Touch())
             window.Swap(frame.VSyncCount);
         Shown?.Invoke();

@@ -71,8 +71,12 @@ public sealed class FrameRenderer
         var screen = Viewport.Fitted(0, width, height);
         // A camera that draws into a texture finishes it here, and the last frame's screens may still read it.
         bool early = presenter.FillsInHandingOrder && !AnyTargetCamera();
+        using var whole = DriverWaits.Time("frame ahead");
         if (!early)
-            presenter.WaitUntilHandedOver();
+        {
+            using (DriverWaits.Time("last handed over"))
+                presenter.WaitUntilHandedOver();
+        }
         BeginFrame();
         DrawTargetCameras();
         var main = Camera.Main;
@@ -83,16 +87,19 @@ public sealed class FrameRenderer
             // Two pictures take turns while drawing ahead: the driver may hand a scene on by itself before it is
             // whole, and it must not draw over the picture that the last frame's passes are still to read.
             picture = PictureFor(screen, Graphics.Quality.RenderScale, finishedHere: false, turn: early ? (int)(frame & 1) : 0);
-            scenes.Draw(main, picture.Canvas, handOnMidway: !early);
+            using (DriverWaits.Time("draw 3d"))
+                scenes.Draw(main, picture.Canvas, handOnMidway: !early);
             plan = FinishPlan.Of(main);
         }
         if (early)
             presenter.WaitUntilHandedOverAfterDrawing();
         // The filling starts while the screens are walked.
+        using (DriverWaits.Time("flush"))
         using (DriverGate.Touch())
             gl.Flush();
         gl.ActiveTexture(TextureUnit.Texture0);
-        screens.Record(screen, presentedScreens);
+        using (DriverWaits.Time("record screens"))
+            screens.Record(screen, presentedScreens);
         nint drawn;
         using (DriverGate.Touch())
         {

@@ -62,7 +62,8 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         gl.Enable(EnableCap.DepthTest);
         if (shadowLevel > 0)
         {
-            shadows.Draw(list, quality.ShadowMapSize, ref frame);
+            using (DriverWaits.Time("bin shadows"))
+                shadows.Draw(list, quality.ShadowMapSize, ref frame);
             Upload();
             PassClock.Lap(gl, "shadows");
         }
@@ -76,7 +77,7 @@ internal sealed unsafe class SceneRenderer(GL gl, ShaderLibrary shaders, GpuText
         // The first figure reads the shadow maps just drawn, and in that draw the driver would fill them and the clear
         // before going on, holding the gate.
         if (shadowLevel > 0)
-            DriverGate.Settle(gl);
+            DriverGate.Settle(gl, "settle shadows");
         PassClock.Lap(gl, "clear");
         // Not flushed after the figures: a software renderer would fill them alone, on the few threads whose tiles
         // they cover, while the others wait for the ground.

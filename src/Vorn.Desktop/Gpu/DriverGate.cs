@@ -104,7 +104,7 @@ public static class DriverGate
         // A draw that goes on reads nothing anew, so the driver does not wait in it. Settling hands this thread's
         // scene over, so the draw after it starts one and goes alone, as it would have.
         if (readsDrawn && !WouldGoOn(framebuffer, triangles))
-            Settle(gl);
+            Settle(gl, "settle to read");
         if (GoesOn(framebuffer, triangles))
         {
             EnterBeside();
@@ -157,10 +157,11 @@ public static class DriverGate
     /// thread waited with it at the gate; taken first, the step finds nothing left to wait for, unless the other
     /// thread handed more over meanwhile, which a few more rounds catch.
     /// </summary>
-    public static void Settle(GL gl)
+    public static void Settle(GL gl, string why = "settle")
     {
         if (!Closes)
             return;
+        using var timing = DriverWaits.Time(why);
         for (int round = 0; round < SettleRounds; round++)
         {
             nint filled;
@@ -180,6 +181,9 @@ public static class DriverGate
 
     private static void EnterAlone()
     {
+        if (Interlocked.CompareExchange(ref state, Alone, 0) == 0)
+            return;
+        using var timing = DriverWaits.Time("gate");
         var spin = new SpinWait();
         while (Interlocked.CompareExchange(ref state, Alone, 0) != 0)
             spin.SpinOnce(sleep1Threshold: -1);
@@ -187,6 +191,10 @@ public static class DriverGate
 
     private static void EnterBeside()
     {
+        int first = Volatile.Read(ref state);
+        if (first != Alone && Interlocked.CompareExchange(ref state, first + 1, first) == first)
+            return;
+        using var timing = DriverWaits.Time("gate");
         var spin = new SpinWait();
         for (int now = Volatile.Read(ref state); now == Alone || Interlocked.CompareExchange(ref state, now + 1, now) != now; now = Volatile.Read(ref state))
             spin.SpinOnce(sleep1Threshold: -1);

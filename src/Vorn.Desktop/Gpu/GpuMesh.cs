@@ -110,13 +110,16 @@ internal sealed unsafe class GpuMesh : IDisposable
         // A draw that goes alone holds the other thread up for as long as its triangles take to bin; its first
         // triangle takes all that may start a scene, and the rest, reading what it read, go on beside.
         int first = DriverGate.Leading(gl, count / 3) * 3;
-        if (first > 0)
+        using (DriverWaits.Time("mesh draws"))
         {
-            using (DriverGate.Draw(gl, first / 3))
-                gl.DrawElements(PrimitiveType.Triangles, (uint)first, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+            if (first > 0)
+            {
+                using (DriverGate.Draw(gl, first / 3))
+                    gl.DrawElements(PrimitiveType.Triangles, (uint)first, DrawElementsType.UnsignedInt, (void*)(start * sizeof(int)));
+            }
+            using (DriverGate.Draw(gl, (count - first) / 3))
+                gl.DrawElements(PrimitiveType.Triangles, (uint)(count - first), DrawElementsType.UnsignedInt, (void*)((start + first) * sizeof(int)));
         }
-        using (DriverGate.Draw(gl, (count - first) / 3))
-            gl.DrawElements(PrimitiveType.Triangles, (uint)(count - first), DrawElementsType.UnsignedInt, (void*)((start + first) * sizeof(int)));
         DrawStatistics.Count(count / 3);
     }
 
