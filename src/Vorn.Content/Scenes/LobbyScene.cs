@@ -60,6 +60,7 @@ public static class LobbyScene
             Obstacles = LayerMask.Of(Layers.Wall),
         });
         view.Add(new FreeLookDrag { freeLook = freeLook, sideStep = 1 });
+        view.Add(new ForegroundFighters());
 
         var battle = new SceneObject("BattleView", active: false);
         CameraRigs.Battle(battle);

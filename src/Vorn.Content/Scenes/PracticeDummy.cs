@@ -32,7 +32,7 @@ public static class PracticeDummy
         hurtBox.Add(new CapsuleCollider { Radius = 0.4f, Center = Vector3.Up, IsTrigger = true });
         hurtBox.Add<HurtBox>();
 
-        Styled.Add(new SceneObject("Model", dummy), new MeshRenderer { Mesh = mesh }, new Material(Shader.Figure, ink: false), new Material(Shader.Figure, ink: true));
+        Styled.Add(new SceneObject("Model", dummy), new PropRenderer { Mesh = mesh, IsFigure = true }, new Material(Shader.Figure, ink: false), new Material(Shader.Figure, ink: true));
         return dummy;
     }
 }

@@ -171,19 +171,23 @@ internal sealed class FilmCommand : IDevCommand
     private const int TenthOfASecond = 6;
 
     /// <summary>Where the walks in the lobby set off from, which way the fighter faces and the free look looks, and what they pass.</summary>
-    private static readonly (string Name, Vector3 From, float Yaw)[] LobbyWalks =
-        [("rack", new(11.5f, 0, 11), 180), ("wardrobe", new(-11.5f, 0, 11), 180), ("desk", new(-11.5f, 0, 1), 180), ("table", new(11.5f, 0, 4), 180)];
+    private static readonly (string Name, Vector3 From, float Yaw, Key Key)[] LobbyWalks =
+    [
+        ("rack", new(11.5f, 0, 11), 180, Key.W), ("wardrobe", new(-11.5f, 0, 11), 180, Key.W), ("desk", new(-11.5f, 0, 1), 180, Key.W), ("table", new(11.5f, 0, 4), 180, Key.W),
+        ("dummy", new(2, 0, -2), 0, Key.D), ("master", new(-5, 0, -5), 0, Key.D),
+    ];
 
     private const float LobbyWalkSeconds = 4;
 
     /// <summary>
-    /// Walks down the courtyard's sides, in behind its furniture, filmed a twentieth of a second apart, the free look
-    /// following from behind; and how often each prop was left out of the picture or brought back while it was in it.
+    /// Walks down the courtyard's sides, in behind its furniture, the free look following from behind, and sideways past
+    /// the wooden man and the master who stands by, the free look trailing beside; filmed a twentieth of a second apart,
+    /// with how often each prop was left out of the picture or brought back while it was in it.
     /// </summary>
     private static void FilmLobbyWalks(Style style, Photographer photographer)
     {
         string look = style.ToString().ToLowerInvariant();
-        foreach (var (name, from, yaw) in LobbyWalks)
+        foreach (var (name, from, yaw, key) in LobbyWalks)
         {
             using var game = GalleryCommand.Begin(style);
             game.EnterLobby();
@@ -203,11 +207,11 @@ internal sealed class FilmCommand : IDevCommand
                     Console.Error.WriteLine($"{name} frame {frame}: {prop.Owner.Name} {(prop.ShadowsOnly ? "left out" : "back")}, its middle at {Camera.Main!.WorldToViewportPoint(prop.Owner.TransformPoint((prop.Mesh!.Bounds.Min + prop.Mesh.Bounds.Max) / 2)):0.00}");
                 }
             }
-            Input.Feed.KeyDown(Key.W);
+            Input.Feed.KeyDown(key);
             int sheets = (int)MathF.Ceiling(LobbyWalkSeconds / (FramesASheet * TwentiethOfASecond * game.FrameSeconds));
             for (int part = 1; part <= sheets; part++)
                 Save(Sheet(game, photographer, TwentiethOfASecond, drawn: Count), $"{Lobby}-{name}-{part}-{look}");
-            Input.Feed.KeyUp(Key.W);
+            Input.Feed.KeyUp(key);
             foreach (var (prop, times) in switched)
                 Figures.Print($"lobby.{name}.switched.{prop}", times);
         }

@@ -6,7 +6,7 @@ namespace Vorn.Content;
 /// Draws a prop, unless the camera has backed out of the arena so far that the prop would hide the fighter it follows,
 /// or has backed past a low prop that would then stand across the bottom of its picture, or the prop stands on the camera's line to either fighter's
 /// chest, head, knees or weapon out to its tip, or on the lobby's free look's line to the fighter it follows, or it stands in the
-/// opening's picture in front of the player. Left out, it stays out a little while it is still in the picture, or, for the
+/// opening's picture in front of the player; a figure in the courtyard, only for the free look. Left out, it stays out a little while it is still in the picture, or, for the
 /// free look, until it is out of it.
 /// </summary>
 internal sealed class PropRenderer : MeshRenderer
@@ -33,8 +33,19 @@ internal sealed class PropRenderer : MeshRenderer
     /// <summary>They come and go with the prop.</summary>
     public Renderer? Lamps { get; set; }
 
+    /// <summary>
+    /// A figure that stands in the courtyard, such as the wooden man in the sand ring, rather than furniture: only the free
+    /// look leaves it out, since the battle camera in the ring watches it as the player's target.
+    /// </summary>
+    public bool IsFigure { get; init; }
+
     public override void BeforeDraw(Camera camera)
     {
+        if (IsFigure)
+        {
+            LeaveOut(HidesWhatTheFreeLookWatches(camera) || HoldsTheLens(camera), camera);
+            return;
+        }
         var (min, max) = Mesh!.Bounds;
         var half = (max - min) / 2 * Owner.LocalScale;
         float reach = Math.Max(half.X, half.Z);
@@ -48,10 +59,30 @@ internal sealed class PropRenderer : MeshRenderer
             || HidesWhatTheFreeLookWatches(camera)
             || (centre.Y + half.Y > LowestTop && StandsBeforeThePlayer(camera, seen, Turned(half), centre))
             || StandsBeforeTheOpening(camera);
+        LeaveOut(needed, camera);
+    }
+
+    private void LeaveOut(bool needed, Camera camera)
+    {
         if (needed && camera == Camera.Main)
             (neededAt, outForTheFreeLook) = (Time.UnscaledNow, CameraBrain.Main?.Live is FreeLookCamera);
         ShadowsOnly = needed || StaysOut(camera);
         Lamps?.ShadowsOnly = ShadowsOnly;
+    }
+
+    /// <summary>
+    /// Whether the free look's lens stands inside the figure's box: swung along the wooden man's row, it went through his
+    /// straw, and at arm's length from it his arm filled half the picture, with no line to the fighter crossing either.
+    /// </summary>
+    private bool HoldsTheLens(Camera camera)
+    {
+        if (camera != Camera.Main || CameraBrain.Main?.Live is not FreeLookCamera)
+            return false;
+        Matrix4x4.Invert(Owner.LocalToWorld, out var toLocal);
+        var lens = Vector3.Transform(camera.Owner.DrawPosition, toLocal);
+        var reach = new Vector3(camera.NearClip + LineClearance) / Owner.LocalScale;
+        var (min, max) = Mesh!.Bounds;
+        return Vector3.Clamp(lens, min - reach, max + reach) == lens;
     }
 
     /// <summary>When the main camera last needed this prop left out.</summary>
@@ -74,7 +105,7 @@ internal sealed class PropRenderer : MeshRenderer
         if (CameraBrain.Main?.Live is FreeLookCamera)
             return outForTheFreeLook = outForTheFreeLook && MayBeSeen(camera);
         outForTheFreeLook = false;
-        return Time.UnscaledNow - neededAt < StaysOutSeconds && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && MayBeSeen(camera);
+        return !IsFigure && Time.UnscaledNow - neededAt < StaysOutSeconds && CameraBrain.Main?.Live?.Priority == CameraRigs.BattlePriority && MayBeSeen(camera);
     }
 
     private bool MayBeSeen(Camera camera) => MayBeSeen(Owner.LocalToWorld * camera.View * camera.Projection, camera.NearClip, camera.FarClip);
