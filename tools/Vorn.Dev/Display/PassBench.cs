@@ -24,21 +24,33 @@ internal sealed class PassBench : IBench
             foreach (var style in Enum.GetValues<Style>())
             {
                 string key = $"{Name}.{preset}.{style.ToString().ToLowerInvariant()}";
-                if (narrowed.Length == 0 || narrowed.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(key, StringComparison.Ordinal)))
+                if (Chosen(narrowed, key))
                     Measure(photographer, preset, style);
             }
         }
     }
 
-    private static void Measure(Photographer photographer, int preset, Style style)
+    /// <summary>Whether a bench's key is among those a longer prefix on the command line narrows it to.</summary>
+    internal static bool Chosen(string[] narrowed, string key) =>
+        narrowed.Length == 0 || narrowed.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(key, StringComparison.Ordinal));
+
+    /// <summary>A fresh run of the game at a preset and style, with two fighters 6 m apart and no tip over them.</summary>
+    internal static Duel TrainingDuel(int preset, Style style)
     {
-        using var game = new GameRun();
+        var game = new GameRun();
         var settings = LocalGameSettingData.CacheWeaponProfile;
         settings.SetGraphicLevel(preset);
         settings.Graphic_shaderLevel = (int)style;
         LocalGameSettingData.OnValueChange();
         var duel = Duel.In(game, distance: 6);
         GlobalTips.Ins.Clear();
+        return duel;
+    }
+
+    private static void Measure(Photographer photographer, int preset, Style style)
+    {
+        var duel = TrainingDuel(preset, style);
+        using var game = duel.Game;
         string key = $"passes.{preset}.{style.ToString().ToLowerInvariant()}";
         Frames(duel, photographer, WarmUpFrames, false);
         Print(key + ".standing", Frames(duel, photographer, MeasuredFrames, true), Frames(duel, photographer, MeasuredFrames, false));

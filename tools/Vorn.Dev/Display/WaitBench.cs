@@ -23,20 +23,15 @@ internal sealed class WaitBench : IBench
         foreach (var (preset, style) in new[] { (1, Style.Real), (1, Style.Ink), (0, Style.Ink) })
         {
             string key = $"{Name}.{preset}.{style.ToString().ToLowerInvariant()}";
-            if (narrowed.Length == 0 || narrowed.Any(prefix => key.StartsWith(prefix, StringComparison.Ordinal) || prefix.StartsWith(key, StringComparison.Ordinal)))
+            if (PassBench.Chosen(narrowed, key))
                 Measure(photographer, key, preset, style, timeline: narrowed.Contains(key + ".timeline"));
         }
     }
 
     private static void Measure(Photographer photographer, string key, int preset, Style style, bool timeline)
     {
-        using var game = new GameRun();
-        var settings = LocalGameSettingData.CacheWeaponProfile;
-        settings.SetGraphicLevel(preset);
-        settings.Graphic_shaderLevel = (int)style;
-        LocalGameSettingData.OnValueChange();
-        var duel = Duel.In(game, distance: 6);
-        GlobalTips.Ins.Clear();
+        var duel = PassBench.TrainingDuel(preset, style);
+        using var game = duel.Game;
         var presenter = photographer.DrawAhead();
         Duel.SetLoose(duel.Player, level: 4);
         Duel.SetLoose(duel.Opponent, level: 4);
