@@ -52,8 +52,9 @@ internal static class PlayCommand
 
         // Taking the built-in backend's port costs some 30 ms, most of it the network libraries' first use, so it is
         // taken while the content is handed over; only the backend's own start waits for the first picture.
+        var firstPictureLetGo = DesktopHost.FirstFrameShown.ContinueWith(_ => LetGoOfFirstPicture(), TaskScheduler.Default);
         var starting = deployment.Server == ""
-            ? Task.Run<BackendHost?>(() => BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: DesktopHost.FirstFrameShown))
+            ? Task.Run<BackendHost?>(() => BackendHost.StartLocal(Path.Combine(DataFolder.Path!, "backend"), startAfter: firstPictureLetGo))
             : Task.FromResult<BackendHost?>(null);
         Deployment.Current = deployment;
 
@@ -71,6 +72,17 @@ internal static class PlayCommand
         GameLoop.HasWindow = true;
         SceneManager.LoadAsync(parsed.GetValue(scene));
         return DesktopHost.Run();
+    }
+
+    /// <summary>
+    /// Gives back what the first picture ran through once, the shader compiler's pages and what it freed above all,
+    /// before the built-in backend starts: started on top of them, the backend's own start came before the next
+    /// hand-back and the two made the process's peak together.
+    /// </summary>
+    private static void LetGoOfFirstPicture()
+    {
+        NativeHeap.GiveBackFreePages();
+        IdlePages.LetGo();
     }
 
     /// <summary>

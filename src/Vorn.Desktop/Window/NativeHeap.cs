@@ -41,7 +41,7 @@ public static unsafe class NativeHeap
     /// heap reads as zeros, an empty list, but a page cut from the top is gone, and a game window died so on its way
     /// to the lobby.
     /// </remarks>
-    internal static void GiveBackFreePages()
+    public static void GiveBackFreePages()
     {
         if (OperatingSystem.IsLinux() && NativeLibrary.TryGetExport(NativeLibrary.GetMainProgramHandle(), "malloc_trim", out nint export))
             ((delegate* unmanaged<nuint, int>)export)(KeepWholeTop);
