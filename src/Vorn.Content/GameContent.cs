@@ -5,6 +5,7 @@ public static class GameContent
 {
     public static void Install()
     {
+        SaveFile.Know(SavedRecords.Default);
         GraphicsKit.Register();
         Layers.InstallMatrix();
         Sounds.Install();

@@ -1,17 +1,20 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 
 namespace Vorn.Engine;
 
 /// <summary>A file of keyed JSON values, one to a line, so that damage to one entry costs no other.</summary>
 internal sealed class EntryFile
 {
-    private static readonly JsonSerializerOptions json = new()
+    private static readonly DefaultJsonTypeInfoResolver byReflection = new();
+    private static volatile JsonSerializerOptions json = new()
     {
         IncludeFields = true,
         IgnoreReadOnlyProperties = true,
         NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+        TypeInfoResolver = byReflection,
     };
 
     private readonly string? path;
@@ -27,6 +30,16 @@ internal sealed class EntryFile
     }
 
     public bool Has(string key) => entries.ContainsKey(key);
+
+    /// <summary>Looks types up in <paramref name="shapes"/> first from now on; any other type is still learnt by reflection.</summary>
+    public static void Know(IJsonTypeInfoResolver shapes)
+    {
+        lock (byReflection)
+        {
+            if (!json.TypeInfoResolverChain.Contains(shapes))
+                json = new JsonSerializerOptions(json) { TypeInfoResolver = JsonTypeInfoResolver.Combine([shapes, .. json.TypeInfoResolverChain]) };
+        }
+    }
 
     /// <summary>
     /// Writes and reads a fresh record of this type, and keeps nothing: the first real load of a type learns its shape

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization.Metadata;
+
 namespace Vorn.Engine;
 
 /// <summary>Records saved by key: their public fields and settable properties.</summary>
@@ -16,6 +18,12 @@ public static class SaveFile
     public static void Delete(string key) => DataFolder.Saves.Remove(key);
 
     public static void DeleteAll() => DataFolder.Saves.Clear();
+
+    /// <summary>
+    /// Records whose shapes were compiled with the game, to be read and written without learning them by reflection.
+    /// The text saved is the same either way.
+    /// </summary>
+    public static void Know(IJsonTypeInfoResolver shapes) => EntryFile.Know(shapes);
 
     /// <inheritdoc cref="EntryFile.Rehearse{T}"/>
     public static void Rehearse<T>() where T : new() => EntryFile.Rehearse<T>();

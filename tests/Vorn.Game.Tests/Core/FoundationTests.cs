@@ -1,3 +1,7 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Vorn.LocalData;
+
 namespace Vorn.Game.Tests;
 
 public sealed class FoundationTests : IDisposable
@@ -72,6 +76,33 @@ public sealed class FoundationTests : IDisposable
         LocalGameSettingData.OnValueChange();
         game.Restart();
         Assert.Equal((0, 80), (LocalGameSettingData.CacheWeaponProfile.Graphic_shaderLevel, LocalGameSettingData.CacheWeaponProfile.Graphic_renderScale));
+    }
+
+    public static TheoryData<object> SavedRecordsOfEveryShape() =>
+    [
+        new GameSettingProfile { Graphic_present = 4, customBtn = true, MovePad = [0.1f, float.NaN, float.PositiveInfinity] },
+        new ApperanceProfile { name = "孤鸿客", cityName = "\"南\\北\"", mainWeapon = WeaponType.None, vefSkinIndex = -7 },
+        new[] { new SkillEquipTable { type = WeaponType.ChangJian, secIndex = 2, cusPresetData3 = [4, 0, -1] } },
+        new Dictionary<int, float> { [-10090] = 3, [1] = float.NegativeInfinity },
+        true,
+        int.MinValue,
+    ];
+
+    // A record whose shape was compiled with the game must be saved as reflection over its type saves it, or an older
+    // save would no longer read.
+    [Theory]
+    [MemberData(nameof(SavedRecordsOfEveryShape))]
+    public void A_record_is_saved_and_read_back_as_reflection_over_its_type_does(object record)
+    {
+        var byReflection = new JsonSerializerOptions { IncludeFields = true, IgnoreReadOnlyProperties = true, NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals };
+        string expected = JsonSerializer.Serialize(record, record.GetType(), byReflection);
+        Assert.NotNull(SavedRecords.Default.GetTypeInfo(record.GetType()));
+
+        SaveFile.Save("record", record);
+        game.Restart();
+        Assert.Equal(expected, SaveFile.Load<JsonElement>("record").GetRawText());
+        object back = typeof(SaveFile).GetMethod(nameof(SaveFile.Load), [typeof(string)])!.MakeGenericMethod(record.GetType()).Invoke(null, ["record"])!;
+        Assert.Equal(expected, JsonSerializer.Serialize(back, record.GetType(), byReflection));
     }
 
     [Fact]
