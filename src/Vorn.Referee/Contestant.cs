@@ -12,7 +12,7 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
 
     public VornMirrorCtr Player { get; } = player;
 
-    public FighterLog Log { get; } = new(player.ID, new StrikeAllowance(Time.RealNow, pacesBlows));
+    public FighterLog Log { get; } = new(player.ID, new StrikeAllowance(Time.RealNow, pacesBlows), holder.Skills);
 
     public bool HasIdentified { get; private set; }
 

@@ -1,4 +1,6 @@
+using System.Runtime.Versioning;
 using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Options;
 
 namespace Vorn.Backend.Tests;
 
@@ -66,6 +68,42 @@ public sealed class MatchmakingTests : BackendTest
 
         Assert.Equal((firstScore, firstSilver, secondScore, 0), (first.Record.Score, first.Record.Silver, second.Record.Score, second.Record.Silver));
         Assert.Equal(new BattleReport(battle.Uuid, second.Id, first.Id), backend.Database.Read(db => db.BattleReports.Single()));
+    }
+
+    /// <summary>揽雀尾 (1008) and 回剑式 (1003) are sold, 白虹贯日 (1002) is free. The battle's server here does nothing but wait.</summary>
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("buys nothing", false, false)]
+    [InlineData("buys 揽雀尾", false, true)]
+    [InlineData("holds the skill card", true, true)]
+    [InlineData("held the skill card until an hour before signing in", false, false)]
+    [InlineData("held the skill card until an hour after signing in, two hours ago", true, true)]
+    [InlineData("held the skill card until an hour after signing in, 30 hours ago", false, false)]
+    public async Task A_battle_lets_a_player_fight_only_with_the_skills_that_their_record_holds(string how, bool every, bool counter)
+    {
+        var signedIn = backend.Clock.GetUtcNow().UtcDateTime;
+        var (master, guest) = (await backend.NewPlayer("甲", record => record.Gold = 10), await backend.NewPlayer("乙"));
+        if (how.StartsWith("buys 揽雀尾", StringComparison.Ordinal))
+            Assert.Equal(Answers.Bought, await master.Ask("Store_UnLockItemInGoldLeaf", new { orderIndex = 1008 }));
+        if (how.Contains("card", StringComparison.Ordinal))
+        {
+            var end = how.Contains("before", StringComparison.Ordinal) ? signedIn.AddHours(-1) : how.Contains("after", StringComparison.Ordinal) ? signedIn.AddHours(1) : signedIn.AddDays(30);
+            master.Change(record => record.Items.Add(new OwnedItem { UserId = master.Id, Index = StoreIndexes.SkillCard, ExpiresAt = end }));
+        }
+        backend.Clock.Advance(TimeSpan.FromHours(how.EndsWith("30 hours ago", StringComparison.Ordinal) ? 30 : 2));
+
+        string waiter = Path.Combine(backend.Folder, "battle-server.sh");
+        File.WriteAllText(waiter, "#!/bin/sh\nexec sleep 60\n");
+        File.SetUnixFileMode(waiter, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+        backend.Services.GetRequiredService<IOptions<BattleSettings>>().Value.Program = waiter;
+        var rooms = new PlayClient(master.Client, "a");
+        await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await new PlayClient(guest.Client, "b").JoinRoom(rooms.Room!.Name);
+        await master.Client.Call("MultiPlay_GetInstance_V2", new { v = "1", room = rooms.Room!.Name, mode = $"{MatchKind.Private}" });
+
+        var skills = backend.Services.GetRequiredService<BattleHost>().Battles.Single().Roster[0].Skills;
+        Assert.Equal((every, counter), (skills is null, skills?.Contains(1008) ?? true));
+        Assert.True(skills is null || (skills.Contains(1002) && !skills.Contains(1003)));
     }
 
     private static Task<MatchTerms> Search(TestPlayer player, int mode) => player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode });

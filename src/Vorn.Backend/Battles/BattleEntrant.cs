@@ -1,4 +1,7 @@
 namespace Vorn.Backend;
 
-/// <summary>A player whom a battle is started for, with the name and ranked score that the battle is to show.</summary>
-public sealed record BattleEntrant(string UserId, string Name, int Score);
+/// <summary>
+/// A player whom a battle is started for, with the name and ranked score that the battle is to show, and the skills,
+/// by full skill code, that they may fight with; none listed means every one.
+/// </summary>
+public sealed record BattleEntrant(string UserId, string Name, int Score, IReadOnlyList<int>? Skills = null);

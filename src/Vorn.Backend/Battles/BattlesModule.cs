@@ -14,11 +14,14 @@ internal sealed class BattlesModule : IBackendModule
 
     private const string RankedElsewhere = "此账号正在别处排位";
 
+    private static readonly TimeSpan LongestRun = TimeSpan.FromDays(1);
+
     private RoomService rooms = null!;
     private Presence presence = null!;
     private BackendSettings settings = null!;
     private ComputerDuelClaims claims = null!;
     private BattleHost host = null!;
+    private StoreCatalogue store = null!;
 
     public void AddServices(IServiceCollection services)
     {
@@ -46,6 +49,7 @@ internal sealed class BattlesModule : IBackendModule
         presence = app.Services.GetRequiredService<Presence>();
         host = app.Services.GetRequiredService<BattleHost>();
         settings = app.Services.GetRequiredService<BackendSettings>();
+        store = app.Services.GetRequiredService<StoreCatalogue>();
         claims = new ComputerDuelClaims(rooms, app.Services.GetRequiredService<ILogger<ComputerDuelClaims>>());
         app.MapHub<RoomHub>(RoomProtocol.Path);
 
@@ -105,9 +109,22 @@ internal sealed class BattlesModule : IBackendModule
         }
 
         string[] roster = [.. members.Select(member => member.UserId)];
-        // The battle shows each player as their record has them, whatever their game may say.
-        var records = db.Players.Where(player => roster.Contains(player.UserId)).ToDictionary(player => player.UserId, player => new BattleEntrant(player.UserId, player.Name, player.Score));
-        return new BattleInstance(host.Start(room, kind, [.. roster.Select(userId => records.GetValueOrDefault(userId) ?? new BattleEntrant(userId, "", 0))]));
+        // The battle shows each player as their record has them, and lets them fight with the skills that it holds,
+        // whatever their game may say.
+        var records = db.Players.Include(player => player.Items).Where(player => roster.Contains(player.UserId)).ToDictionary(player => player.UserId);
+        return new BattleInstance(host.Start(room, kind, [.. members.Select(member => Entrant(member, records.GetValueOrDefault(member.UserId), request.Now, db))]));
+    }
+
+    private BattleEntrant Entrant(RoomCaller member, Player? player, Moment now, GameDb db) =>
+        new(member.UserId, player?.Name ?? "", player?.Score ?? 0, store.SkillsOf(player, LentSince(member, now, db)));
+
+    // A game takes the skills of a skill card that has run out off its presets only once it enters the lobby with the
+    // record read again, so the card counts for the rest of a sign-in made before it ran out: for a day at most, since a
+    // sign-in never ends by itself.
+    private static DateTime LentSince(RoomCaller member, Moment now, GameDb db)
+    {
+        var signedIn = db.Sessions.Where(session => session.Digest == member.Session).Select(session => (DateTime?)session.CreatedAt).SingleOrDefault() ?? now.Utc;
+        return signedIn > now.Utc - LongestRun ? signedIn : now.Utc - LongestRun;
     }
 
     // The game reads nothing of the answer, and a refused claim is no fault of an honest one: both answer alike.

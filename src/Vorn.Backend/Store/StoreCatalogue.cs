@@ -29,6 +29,19 @@ public sealed class StoreCatalogue
     /// <summary>Price in yuan to the gold leaf that it buys.</summary>
     public IReadOnlyDictionary<int, int> TopUps { get; }
 
+    /// <summary>
+    /// The skills that the player's game may fight with, or none for every one: the game takes each skill that is
+    /// neither owned nor free out of its presets, unless the skill card is owned.
+    /// </summary>
+    /// <param name="lentSince">What was still lent at this time counts as owned.</param>
+    public IReadOnlyList<int>? SkillsOf(Player? player, DateTime lentSince)
+    {
+        bool Holds(int index) => player is not null && player.Items.Exists(item => item.Index == index && !(item.ExpiresAt <= lentSince));
+        return Holds(StoreIndexes.SkillCard)
+            ? null
+            : [.. Entries.Values.Where(entry => StoreIndexes.IsSkill(entry.Index) && (entry.IsFree || Holds(entry.Index))).Select(entry => entry.Index)];
+    }
+
     /// <summary>The entries as objects of the class "StoreItem".</summary>
     internal IReadOnlyList<Dictionary<string, object?>> Rows { get; }
 

@@ -7,7 +7,11 @@ namespace Vorn.Cloud;
 /// for that player. The battle shows those, not what the player's own game says, which a modified game could make up;
 /// a battle with no backend behind it has no name here and believes the game.
 /// </summary>
-public sealed record BattleSeat(string UserId, string Ticket, string? Name = null, int Score = 0);
+/// <param name="Skills">
+/// The skills, by full skill code, that the player has the right to fight with; none listed means every one, as for a
+/// holder of the skill card or in a battle with no backend behind it.
+/// </param>
+public sealed record BattleSeat(string UserId, string Ticket, string? Name = null, int Score = 0, IReadOnlyList<int>? Skills = null);
 
 /// <summary>How a battle ended: the winner's place in the roster, or none for a draw, and everybody's hit points in that order, as in "12:0".</summary>
 public sealed record BattleResult(int? WinnerSeat, string HitPoints);

@@ -1,7 +1,8 @@
 namespace Vorn.Referee;
 
 /// <summary>What the referee knows of one fighter from its frames.</summary>
-public sealed class FighterLog(string id, StrikeAllowance strikes)
+/// <param name="skills">The full codes of the skills that the fighter's player may use; none for every one.</param>
+public sealed class FighterLog(string id, StrikeAllowance strikes, IReadOnlyList<int>? skills = null)
 {
     private const int MaxFrameLength = 1024;
     private const int FallenHeight = -500;
@@ -93,7 +94,7 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
     /// </summary>
     private IEnumerable<(ComboTriggerSetting, float)> StepsOf(int skillCode, int number) =>
         from weapon in Weapons.Distinct()
-        let book = SkillDatas.GetSkillBook(weapon, skillCode, out var found) ? found : null
+        let book = SkillDatas.GetSkillBook(weapon, skillCode, out var found) && MayUse(found) ? found : null
         let step = book?.combos.ElementAtOrDefault(number - 1)?.combo
         where step != null
         select (step, ClipSpeeds.Fastest(book, step));
@@ -103,10 +104,18 @@ public sealed class FighterLog(string id, StrikeAllowance strikes)
     {
         var parry = SkillDatas.GetAttackData(parryCode);
         if (parry.judgeCode != parryCode || !Weapons.Contains((WeaponType)(parryCode / ClipSpeeds.JudgeCodesPerWeapon))
-            || parry.deceptiveReact?.combo is not { } counter || SkillDatas.GetSkillBook(parryCode / ClipSpeeds.JudgeCodesPerSkill) is not { } book)
+            || parry.deceptiveReact?.combo is not { } counter || SkillDatas.GetSkillBook(parryCode / ClipSpeeds.JudgeCodesPerSkill) is not { } book
+            || !MayUse(book))
             return [];
         return [(counter, ClipSpeeds.Fastest(book, counter))];
     }
+
+    /// <summary>
+    /// Whether the fighter's player may fight with the skill. The game takes every skill that they may not use out of its
+    /// presets, but leaves the tap's slot as it is, so a skill that opens with a tap is always believed.
+    /// </summary>
+    private bool MayUse(ComboSkillBook book) =>
+        skills is null || skills.Contains(SkillDatas.FormatSkillCode(book.weaponType, book.skillCode)) || book.combos.FirstOrDefault()?.inputDir == DirEnum.Click;
 
     /// <summary>The appearance text begins with the types of the main and the second weapon.</summary>
     private ComboTriggerSetting? StepOf(int skillCode, int number) =>

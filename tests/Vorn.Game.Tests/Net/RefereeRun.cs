@@ -10,11 +10,13 @@ public sealed class RefereeRun : IBattleReports, IDisposable
     private int markers;
 
     /// <param name="withRecords">Whether the roster names each player and their score, as the backend's does.</param>
-    public RefereeRun(int kind = MatchKind.Ranked, bool withRecords = true)
+    /// <param name="skills">The skills that the roster lets everybody fight with; none for every one.</param>
+    public RefereeRun(int kind = MatchKind.Ranked, bool withRecords = true, int[]? skills = null)
     {
         this.kind = kind;
-        var roster = Enumerable.Range(0, MatchKind.Players(kind))
-            .Select(seat => withRecords ? new BattleSeat($"user{seat}", Ticket(seat), RecordName(seat), RecordScore(seat)) : new BattleSeat($"user{seat}", Ticket(seat)));
+        var roster = Enumerable.Range(0, MatchKind.Players(kind)).Select(seat => withRecords
+            ? new BattleSeat($"user{seat}", Ticket(seat), RecordName(seat), RecordScore(seat), skills)
+            : new BattleSeat($"user{seat}", Ticket(seat), Skills: skills));
         Referee = new MatchReferee(kind, new Seating([.. roster]), this);
         Referee.Closed += () => HasClosed = true;
         BattleServer.BuildRoot(port: 0, Referee).SetActive(true);

@@ -84,38 +84,24 @@ public sealed class RefereeTests
     public void A_blow_is_believed_only_as_a_window_of_a_step_begun_and_no_sooner_than_its_clip_allows(string frames, int lost)
     {
         using var run = new RefereeRun();
-        var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
-        string[] words = frames.Replace("counter of a thrust", "counter-of-a-thrust").Split(' ');
-        foreach (string word in words)
-        {
-            if (word == "+1")
-            {
-                run.Settle(attacker, victim);
-                run.Skip(1);
-                continue;
-            }
+        Assert.Equal(80 - lost, HitPointsAfter(run, frames));
+    }
 
-            if (word == "parried")
-            {
-                victim.Frame($"0,3/5,{Hit("3", "2", type: 3)}/");
-                run.Settle(victim, attacker);
-                continue;
-            }
-
-            attacker.Frame(word switch
-            {
-                "thrust" => Thrust("2"),
-                "whirl" => Begin("2", "2,4,0"),
-                "counter" => Begin("2", "100811,1,1"),
-                "counter-of-a-thrust" => Begin("2", "100111,1,1"),
-                "hit" => $"0,2/5,{Hit("2", "3")}/",
-                "heavy" => $"0,2/5,{Hit("2", "3", 100241)}/",
-                _ => $"0,2/5,{Hit("2", "3", 100891)}/",
-            });
-        }
-        run.Settle(attacker, victim);
-
-        Assert.Equal(80 - lost, victim.Self.HP);
+    /// <summary>
+    /// The words are those above. 揽雀尾 (1008), whose parry gives the counter, is sold; 白虹贯日 (1002), whose last step
+    /// "whirl" is, is free, but a roster lists the free skills with the bought ones.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "parried counter riposte", 8)] // a battle with no backend behind it believes every skill
+    [InlineData("1008", "parried counter riposte", 8)]
+    [InlineData("1002", "parried counter riposte", 0)]
+    [InlineData("1002", "whirl heavy", 10)]
+    [InlineData("1008", "whirl heavy", 0)]
+    [InlineData("", "thrust hit", 4)] // the tap's slot, which the game never empties
+    public void A_blow_is_believed_only_from_a_skill_that_the_roster_lets_its_player_use(string? skills, string frames, int lost)
+    {
+        using var run = new RefereeRun(skills: skills?.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(int.Parse).ToArray());
+        Assert.Equal(80 - lost, HitPointsAfter(run, frames));
     }
 
     [Theory]
@@ -288,6 +274,41 @@ public sealed class RefereeTests
 
         Assert.Single(errors);
         Assert.Equal([3, 1.2f, 0.07f, 0], new[] { -10091, 200101, 2, 1 }.Select(key => authority.BattleData[key]));
+    }
+
+    /// <summary>Starts the fight, sends the frames that the words name, and gives the victim's hit points.</summary>
+    private static int HitPointsAfter(RefereeRun run, string frames)
+    {
+        var (attacker, victim) = run.StartFight() is [var a, var b] ? (a, b) : default;
+        foreach (string word in frames.Replace("counter of a thrust", "counter-of-a-thrust").Split(' '))
+        {
+            if (word == "+1")
+            {
+                run.Settle(attacker, victim);
+                run.Skip(1);
+                continue;
+            }
+
+            if (word == "parried")
+            {
+                victim.Frame($"0,3/5,{Hit("3", "2", type: 3)}/");
+                run.Settle(victim, attacker);
+                continue;
+            }
+
+            attacker.Frame(word switch
+            {
+                "thrust" => Thrust("2"),
+                "whirl" => Begin("2", "2,4,0"),
+                "counter" => Begin("2", "100811,1,1"),
+                "counter-of-a-thrust" => Begin("2", "100111,1,1"),
+                "hit" => $"0,2/5,{Hit("2", "3")}/",
+                "heavy" => $"0,2/5,{Hit("2", "3", 100241)}/",
+                _ => $"0,2/5,{Hit("2", "3", 100891)}/",
+            });
+        }
+        run.Settle(attacker, victim);
+        return victim.Self.HP;
     }
 
     private static string Begin(string fighter, string step) => $"0,{fighter}/3,5/4,{step}/7,{Arms}/";
