@@ -46,6 +46,22 @@ public sealed class SocialTests : BackendTest
     }
 
     [Fact]
+    public async Task Requests_that_wait_take_friends_places_until_they_are_answered()
+    {
+        TestPlayer a = await backend.NewPlayer("甲"), b = await backend.NewPlayer("乙"), c = await backend.NewPlayer("丙"), d = await backend.NewPlayer("丁");
+        await backend.Database.Write(db => db.Friendships.AddRange(Enumerable.Range(0, FriendEntry.MaxFriends - 2).Select(number => new Friendship(a.Id, $"{number}"))));
+
+        var first = await Request(a, "乙");
+        Assert.Equal(0, (await Request(a, "丙")).Code);
+        Assert.Equal(new FriendRequestAnswer(1, "好友位已满"), await Request(a, "丁"));
+        Assert.Equal(first, await Request(a, "乙"));
+        await b.Client.Call("Friend_RefuseFriendRequest", new { id = first.RequestId });
+        Assert.Equal(0, (await Request(a, "丁")).Code);
+        Assert.Equal(new FriendRequestAnswer(0, Receiver: a.Id), await Request(c, "甲"));
+        Assert.Equal(0, (await Request(d, "甲")).Code);
+    }
+
+    [Fact]
     public async Task A_line_reaches_the_others_once_and_an_invitation_only_its_guest()
     {
         TestPlayer a = await Online("甲"), b = await Online("乙"), c = await Online("丙");

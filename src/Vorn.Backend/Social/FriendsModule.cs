@@ -3,6 +3,8 @@ namespace Vorn.Backend;
 /// <summary>Friend lists, friend requests and the look-up behind a player card.</summary>
 internal sealed class FriendsModule : IBackendModule
 {
+    private const string SlotsFull = "好友位已满";
+
     private Presence presence = null!;
 
     public void Map(WebApplication app, FunctionTable functions)
@@ -31,7 +33,7 @@ internal sealed class FriendsModule : IBackendModule
     private static string? NoRoom(GameDb db, string selfId, string otherId)
     {
         bool IsFull(string userId) => db.Friendships.Count(friendship => friendship.UserId == userId) >= FriendEntry.MaxFriends;
-        return IsFull(selfId) ? "好友位已满" : IsFull(otherId) ? "对方好友位已满" : null;
+        return IsFull(selfId) ? SlotsFull : IsFull(otherId) ? "对方好友位已满" : null;
     }
 
     private static void Befriend(GameDb db, FriendshipRequest accepted)
@@ -84,9 +86,19 @@ internal sealed class FriendsModule : IBackendModule
             return new(0, Receiver: other.UserId);
         }
 
-        var sent = Pending(db, self.UserId, other.UserId) ?? db.FriendshipRequests.Add(new FriendshipRequest(Tokens.NewId(), self.UserId, other.UserId)).Entity;
+        if (Pending(db, self.UserId, other.UserId) is not { } sent)
+        {
+            if (IsPromisedAway(db, self.UserId))
+                return new(1, SlotsFull);
+            sent = db.FriendshipRequests.Add(new FriendshipRequest(Tokens.NewId(), self.UserId, other.UserId)).Entity;
+        }
         return new(0, Receiver: other.UserId, RequestId: sent.Id);
     }
+
+    // Each request waits for good until it is answered, so a script asking everybody would grow the table without end.
+    // A request beyond the friends' places could never all be accepted: the places count those that wait as taken.
+    private static bool IsPromisedAway(GameDb db, string userId) =>
+        db.Friendships.Count(friendship => friendship.UserId == userId) + db.FriendshipRequests.Count(pending => pending.SenderId == userId) >= FriendEntry.MaxFriends;
 
     private static string? Objection(GameDb db, Player self, Player other)
     {
