@@ -153,6 +153,23 @@ public sealed class SocialTests : BackendTest
     }
 
     [Fact]
+    public async Task One_player_s_reports_are_kept_only_so_far_in_a_day()
+    {
+        var reporter = await backend.NewPlayer("甲");
+        string[] accused = [.. Enumerable.Range(0, 31).Select(number => $"accused{number}")];
+        await backend.Database.Write(db => db.Players.AddRange(accused.Select(id => new Player { UserId = id, Name = id, Platform = User.PublisherPlatform })));
+        Task Report(string id) => reporter.Client.Call("Logic_ReportChatPlayer2", new { name = id, id, platform = "1" });
+        int Kept() => backend.Database.Read(db => db.ChatReports.Count());
+
+        foreach (string id in accused)
+            await Report(id);
+        Assert.Equal(30, Kept());
+        backend.Clock.Advance(TimeSpan.FromDays(1));
+        await Report(accused[^1]);
+        Assert.Equal(31, Kept());
+    }
+
+    [Fact]
     public async Task A_second_device_replaces_the_first_and_chat_returns_after_a_restart()
     {
         TestPlayer a = await Online("甲"), b = await Online("乙");
