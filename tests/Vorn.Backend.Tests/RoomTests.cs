@@ -86,6 +86,28 @@ public sealed class RoomTests : BackendTest
     }
 
     [Fact]
+    public async Task Going_in_and_out_of_rooms_without_pause_is_slowed()
+    {
+        var host = await Enter("甲");
+        var refusals = new List<int>();
+        for (int entry = 0; entry < 2000 && refusals.Count < 10; entry++)
+        {
+            try
+            {
+                await host.CreateRoom(new RoomOptions(2, Visible: true, Terms()));
+                await host.LeaveRoom();
+            }
+            catch (PlayException refused)
+            {
+                Assert.True(entry >= 500, $"entry {entry} was refused");
+                refusals.Add(refused.Code);
+            }
+        }
+
+        Assert.Equal(Enumerable.Repeat(PlayException.NotConnected, 10), refusals);
+    }
+
+    [Fact]
     public async Task Four_who_search_at_once_always_end_in_one_room()
     {
         PlayClient[] players = [await Enter("甲"), await Enter("乙"), await Enter("丙"), await Enter("丁")];

@@ -7,11 +7,11 @@ internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database data
 {
     private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!, Context.GetHttpContext()!.Features.Get<Session>()!.Digest);
 
-    public RoomReply JoinRandomRoom(RoomVisitor visitor, RoomProperties wanted) => rooms.JoinRandom(Caller, visitor, wanted);
+    public RoomReply JoinRandomRoom(RoomVisitor visitor, RoomProperties wanted) => rooms.JoinRandom(EnteringCaller(), visitor, wanted);
 
-    public RoomReply JoinRoom(RoomVisitor visitor, string name) => rooms.Join(Caller, visitor, name);
+    public RoomReply JoinRoom(RoomVisitor visitor, string name) => rooms.Join(EnteringCaller(), visitor, name);
 
-    public RoomReply CreateRoom(RoomVisitor visitor, RoomOptions options) => rooms.Create(Caller, visitor, options);
+    public RoomReply CreateRoom(RoomVisitor visitor, RoomOptions options) => rooms.Create(EnteringCaller(), visitor, options);
 
     public RoomReply LeaveRoom() => rooms.Leave(Caller);
 
@@ -49,6 +49,15 @@ internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database data
     private RoomCaller PacedCaller()
     {
         gates.RoomWrites.Pass(Caller.UserId);
+        return Caller;
+    }
+
+    // Every entry looks through all the rooms under the lock that they share, and every entry and leave is kept for ten
+    // minutes as a time when its player could or could not be found, so a script going in and out without pause would
+    // hold up everybody's rooms and grow that record without end. A game enters a room once a search.
+    private RoomCaller EnteringCaller()
+    {
+        gates.RoomEntries.Pass(Caller.UserId);
         return Caller;
     }
 }

@@ -9,6 +9,8 @@ internal sealed class FloodGates : IDisposable
 
     public Throttle RoomWrites { get; } = new(burst: 200, TimeSpan.FromMilliseconds(100));
 
+    public Throttle RoomEntries { get; } = new(burst: 500, TimeSpan.FromMilliseconds(100));
+
     public Throttle RedeemAttempts { get; } = new(burst: 20, TimeSpan.FromSeconds(1));
 
     public void Dispose()
@@ -16,6 +18,7 @@ internal sealed class FloodGates : IDisposable
         Lines.Dispose();
         Notices.Dispose();
         RoomWrites.Dispose();
+        RoomEntries.Dispose();
         RedeemAttempts.Dispose();
     }
 }
