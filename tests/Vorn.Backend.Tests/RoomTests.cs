@@ -108,6 +108,20 @@ public sealed class RoomTests : BackendTest
     }
 
     [Fact]
+    public async Task One_account_is_in_no_more_rooms_at_once_than_it_keeps_sign_ins()
+    {
+        var player = await backend.NewPlayer("甲");
+        PlayClient[] lines = [.. Enumerable.Range(0, 11).Select(line => new PlayClient(player.Client, $"{line}"))];
+        foreach (var line in lines[..10])
+            await line.CreateRoom(new RoomOptions(2, Visible: false, []));
+        await Refused(PlayException.NotPermitted, lines[10].CreateRoom(new RoomOptions(2, Visible: false, [])));
+
+        await lines[0].LeaveRoom();
+        await lines[10].CreateRoom(new RoomOptions(2, Visible: false, []));
+        Assert.Equal(10, Rooms.RoomCount);
+    }
+
+    [Fact]
     public async Task Four_who_search_at_once_always_end_in_one_room()
     {
         PlayClient[] players = [await Enter("甲"), await Enter("乙"), await Enter("丙"), await Enter("丁")];

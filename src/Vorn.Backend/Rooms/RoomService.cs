@@ -11,6 +11,10 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
     private const int MaxKeyLength = 64;
     internal const int MaxTextLength = 2048;
 
+    // A game has one line to the rooms, in one room at most, and an account as many games as it keeps sign-ins. A
+    // script opening lines without end would hold a room on each, with all that its members may write into it.
+    private const int MaxRoomsPerUser = SignInQueries.SessionsKept;
+
     private static readonly RoomReply Done = new();
     private static readonly RoomReply NotPermitted = new(PlayException.NotPermitted);
 
@@ -150,6 +154,8 @@ public sealed class RoomService(RoomNotifier notify, TimeProvider clock, RoomPro
             return NotPermitted;
         if (members.ContainsKey(caller.ConnectionId))
             return new RoomReply(PlayException.AlreadyInRoom);
+        if (members.Values.Count(member => member.Caller.UserId == caller.UserId) >= MaxRoomsPerUser)
+            return NotPermitted;
         if (find() is not { } room)
             return new RoomReply(PlayException.NoSuchRoom);
         if (room.Refusal(caller.UserId) is not 0 and var refusal)
