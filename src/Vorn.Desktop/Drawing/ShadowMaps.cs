@@ -32,7 +32,7 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         if (content != sceneryDrawn)
             Draw(scenery!, list.StillCasters, wide);
         sceneryDrawn = content;
-        Draw(figures!, list.MovingCasters, tight);
+        Draw(figures!, list.MovingCasters, tight, handOnHalfway: true);
 
         gl.Bind(TextureSlot.SceneryShadows, scenery!.Depth);
         gl.Bind(TextureSlot.FigureShadows, figures!.Depth);
@@ -79,7 +79,12 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         return sum;
     }
 
-    private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light)
+    /// <param name="handOnHalfway">
+    /// Whether the map is handed to the driver to fill once half its triangles are drawn. The picture's first draw
+    /// waits until the map is filled, and until then a software renderer fills nothing that is not handed over: so the
+    /// first half fills while the second is drawn, and only the second is left to wait for.
+    /// </param>
+    private void Draw(RenderTarget map, List<DrawItem> casters, in Matrix4x4 light, bool handOnHalfway = false)
     {
         map.Use();
         using (DriverGate.Start())
@@ -87,10 +92,22 @@ internal sealed class ShadowMaps(GL gl, ShaderLibrary shaders, GpuTextures textu
         // The outermost texels stay clear, so that everything beyond the map is lit.
         gl.Enable(EnableCap.ScissorTest);
         gl.Scissor(1, 1, (uint)map.Width - 2, (uint)map.Height - 2);
+        int left = 0;
+        if (handOnHalfway)
+        {
+            foreach (var caster in casters)
+                left += caster.Bounds.MayShow(light) ? caster.Mesh.Triangles(caster.SubMesh) : 0;
+            left /= 2;
+        }
         foreach (var caster in casters)
         {
             if (!caster.Bounds.MayShow(light))
                 continue;
+            if (left > 0 && (left -= caster.Mesh.Triangles(caster.SubMesh)) <= 0)
+            {
+                using (DriverGate.Touch())
+                    gl.Flush();
+            }
             bool cutOut = caster.Material.Shader == Shader.Needles;
             if (cutOut)
                 gl.Bind(TextureSlot.MainMap, textures.Handle(caster.Material.Texture!));

@@ -103,6 +103,9 @@ internal sealed unsafe class GpuMesh : IDisposable
         Attribute(PressureAttribute, 1, sizeof(float), 0);
     }
 
+    /// <summary>How many triangles <see cref="Draw"/> draws of a sub-mesh.</summary>
+    public int Triangles(int subMesh) => source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1)).Count / 3;
+
     public void Draw(int subMesh)
     {
         var (start, count) = source!.SubMesh(Math.Min(subMesh, source.SubMeshCount - 1));
