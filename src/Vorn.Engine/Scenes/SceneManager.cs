@@ -21,6 +21,9 @@ public static class SceneManager
 
     public static int ActiveIndex { get; private set; } = NoScene;
 
+    /// <summary>Whether a scene has been asked for and is not yet the active one.</summary>
+    public static bool IsLoading => pending is not null;
+
     public static string ActiveName => scenes.TryGetValue(ActiveIndex, out var scene) ? scene.Name : "";
 
     public static IEnumerable<int> Indexes => scenes.Keys.Order();
