@@ -23,18 +23,27 @@ public sealed class OnlineResultTests
     /// <summary>
     /// An opponent who gives up at the start falls where he stood, ten metres off, and in a melee the others fall at
     /// their corners: the winner and the nearest of the fallen are both framed whole, and the winner stands large, where
-    /// the two side by side were both small and the winner at the picture's edge.
+    /// the two side by side were both small and the winner at the picture's edge. In whatever order the others give up:
+    /// where the last stood at the corner along the railing on the mist's side, the two were framed as specks from across
+    /// the court, the railing before them.
     /// </summary>
     [Theory]
-    [InlineData(MatchKind.Casual)]
-    [InlineData(MatchKind.Melee)]
-    public void A_win_by_surrender_ends_on_the_winner_and_the_nearest_fallen_side_by_side(int kind)
+    [InlineData(MatchKind.Casual, new[] { 0 })]
+    [InlineData(MatchKind.Melee, new[] { 0, 1, 2 })]
+    [InlineData(MatchKind.Melee, new[] { 0, 2, 1 })]
+    [InlineData(MatchKind.Melee, new[] { 1, 0, 2 })]
+    [InlineData(MatchKind.Melee, new[] { 1, 2, 0 })]
+    [InlineData(MatchKind.Melee, new[] { 2, 0, 1 })]
+    [InlineData(MatchKind.Melee, new[] { 2, 1, 0 })]
+    public void A_win_by_surrender_ends_on_the_winner_and_the_nearest_fallen_side_by_side(int kind, int[] order)
     {
         using var game = new GameRun();
         using var battle = new OnlineBattle(game, kind).Start();
-        foreach (var puppet in battle.Puppets)
+        // Each gives up once the one before him lies, so that the order holds however slow the server is to hear it.
+        foreach (int seat in order)
         {
-            puppet.Dispose();
+            battle.Puppets[seat].Dispose();
+            game.WaitUntil(() => battle.FighterOf(battle.Puppets[seat]).brain.status.HP <= 0);
             game.Run(1);
         }
 

@@ -12,6 +12,9 @@ public static class TwoShot
     private const float CrownAboveHead = 0.35f, HeadMiddle = 0.15f, ChestHeight = 1.3f;
     private const float NearestMetres = 3, FarthestMetres = 30;
 
+    /// <summary>How much further off than the nearest the one last framed may lie and still be kept.</summary>
+    private const float KeptMetres = 1.5f;
+
     /// <summary>
     /// The two the shots frame, when both are there: the player's fighter and the one he fights. In a melee whose
     /// winner stands far from the player's body, the player gives way to the fallen one nearest the winner.
@@ -53,7 +56,6 @@ public static class TwoShot
     /// </summary>
     private static CharacterCreature? Partner(CharacterCreature player, List<CharacterCreature> others)
     {
-        const float KeptMetres = 1.5f;
         var candidates = others.Any(other => other.brain.status.HP > 0) ? others.Where(other => other.brain.status.HP > 0).ToList() : others;
         var nearest = Nearest(player, candidates);
         if (nearest != null && lastPartner != nearest && lastPartner.Exists() && candidates.Contains(lastPartner!)
@@ -63,6 +65,24 @@ public static class TwoShot
     }
 
     private static CharacterCreature? lastPartner;
+
+    /// <summary>
+    /// The fallen whom the shots may frame with a player left standing in a melee in place of the one they frame, since
+    /// they lie about as near him: at a corner of the court the two at its neighbouring corners both lie twenty metres off.
+    /// </summary>
+    public static List<CharacterCreature> AboutAsNear()
+    {
+        if (!InMelee || Fighters() is not var (player, partner) || player.brain.status.HP <= 0 || partner.brain.status.HP > 0)
+            return [];
+        var others = Others(player);
+        if (others.Any(other => other.brain.status.HP > 0))
+            return [];
+        float nearest = others.Min(other => Vector3.Distance(Chest(other), Chest(player)));
+        return [.. others.Where(other => other != partner && Vector3.Distance(Chest(other), Chest(player)) < nearest + KeptMetres)];
+    }
+
+    /// <summary>Has the shots frame this one of <see cref="AboutAsNear"/> with the player from now on, while he lies about as near.</summary>
+    public static void FrameInstead(CharacterCreature fallen) => lastPartner = fallen;
 
     private static List<CharacterCreature> Others(CharacterCreature player) => LevelPlayersManager.isCreate
         ? [.. LevelPlayersManager.Ins.Players.Values.Where(other => other != player && other.Exists() && other.Owner.ActiveInHierarchy)]

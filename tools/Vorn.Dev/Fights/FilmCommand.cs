@@ -268,11 +268,9 @@ internal sealed class FilmCommand : IDevCommand
     [
         ("melee-won-fought", style => Online(style, MatchKind.Melee, battle => battle.MeleeToTheEnd(playerWins: true, waitForTheResult: false))),
         ("melee-lost-fought", style => Online(style, MatchKind.Melee, battle => battle.MeleeToTheEnd(playerWins: false, waitForTheResult: false))),
-        ("won-melee", style => Online(style, MatchKind.Melee, battle => battle.Puppets.ForEach(puppet =>
-        {
-            puppet.Dispose();
-            battle.Game.Run(1);
-        }))),
+        ("won-melee", style => Surrendered(style, 0, 1, 2)),
+        // The last to give up lies at the winner's side along the court's railing, the one across the court before him.
+        ("won-melee-by-the-rail", style => Surrendered(style, 2, 1, 0)),
         ("won-surrender", style => Online(style, MatchKind.Casual, battle => battle.Puppet.Dispose())),
         ("knockout-won", style => Online(style, MatchKind.Ranked, battle => battle.BeatDown(playerWins: true))),
         ("waves-lost", style =>
@@ -300,6 +298,15 @@ internal sealed class FilmCommand : IDevCommand
             return (duel.Game, duel);
         }),
     ];
+
+    private static (GameRun, IDisposable) Surrendered(Style style, params int[] order) => Online(style, MatchKind.Melee, battle =>
+    {
+        foreach (int seat in order)
+        {
+            battle.Puppets[seat].Dispose();
+            battle.Game.Run(1);
+        }
+    });
 
     private static (GameRun, IDisposable) Online(Style style, int kind, Action<OnlineBattle> stage)
     {

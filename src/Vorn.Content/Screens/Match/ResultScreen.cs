@@ -111,7 +111,7 @@ public static class ResultScreen
         public void Ease(float progress)
         {
             if (progress == 0)
-                (start, eased, swung, crowned, swingSpeed, gliding, heading, headingSpeed) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false, 0, false, null, 0);
+                (start, eased, swung, crowned, swingSpeed, gliding, heading, headingSpeed, framedInstead) = ((camera.Position, camera.Rotation, Lens.FieldOfView), false, 0, false, 0, false, null, 0, false);
             if (Aim(swing: false, choose: progress == 0) is not { } aimed)
                 return;
             float share = 1 - MathF.Pow(1 - progress, 4);
@@ -343,18 +343,10 @@ public static class ResultScreen
                 (swung, drawnWay) = (swung - turned, drawnWay - turned);
             }
 
-            // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
-            bool Fits(float degrees, float within) =>
-                CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(ahead, degrees), WidestFieldOfView), within);
-            var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(degrees, ShortOfFenceMetres)) : null;
-            bool Inside(float degrees) => Fits(degrees, HeldInsideMetres) && (reach is not { } arc || arc.Holds(degrees));
-            bool Anyway(float degrees) => Fits(degrees, HeldInsideMetres);
-
-            (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees)
-            {
-                var (eye, lens) = Place(outline, Facing(ahead, degrees));
-                return (eye, Facing(ahead, degrees), lens);
-            }
+            var reach = swing ? SwingArc.Around(Maths.DeltaAngle(Bearing(ahead), shown), degrees => Fits(outline, ahead, degrees, ShortOfFenceMetres)) : null;
+            bool Inside(float degrees) => Fits(outline, ahead, degrees, HeldInsideMetres) && (reach is not { } arc || arc.Holds(degrees));
+            bool Anyway(float degrees) => Fits(outline, ahead, degrees, HeldInsideMetres);
+            (Vector3 Eye, Quaternion Rotation, float FieldOfView) View(float degrees) => Viewed(outline, ahead, degrees);
 
             // Two who lie far apart are never drawn large side by side, so the winner is crowned from the first: drawn
             // back to them evenly first, the shot stood far off and then swung round and in.
@@ -367,8 +359,17 @@ public static class ResultScreen
             {
                 var (winner, fallen) = winnerFirst ? ((player, bodies.Item1), (opponent, bodies.Item2)) : ((opponent, bodies.Item2), (player, bodies.Item1));
                 crowned |= !Crowns(View(swung), winner, fallen);
-                if (crowned && Crowning(View, Anyway, winner, fallen, swung) is { } crowning)
-                    return new(ahead, swung = crowning, outline, figures, reach);
+                var crowning = crowned ? Crowning(View, Anyway, winner, fallen, swung) : null;
+                if (crowned && !framedInstead && Instead(winner.Item1, crowning is { } way ? Standing(View(way), winner.Item2) : 0) is { } instead)
+                {
+                    // Aimed again at once: aimed from the next frame, the draw-back set off across the court towards the
+                    // first place and swung back.
+                    (framedInstead, heading) = (true, heldHeading);
+                    TwoShot.FrameInstead(instead);
+                    return Aim(swing, choose);
+                }
+                if (crowning is { } crowns)
+                    return new(ahead, swung = crowns, outline, figures, reach);
             }
             // Where no place crowns the winner, the two are drawn evenly after all.
             if (swing && crowned)
@@ -379,6 +380,50 @@ public static class ResultScreen
             else if (!swing && !Inside(swung))
                 swung = Least(Inside, swung, MostDegrees, around: swung) ?? Turn(_ => 1, Inside, swung);
             return new(ahead, swung, outline, figures, reach);
+        }
+
+        // Framed from beyond the fence even through the widest lens, the two stood small over what stands out there.
+        private static bool Fits(List<Vector3> outline, Vector3 ahead, float degrees, float within) =>
+            CameraConfines.Current is not { } confines || confines.Holds(Framed(outline, Facing(ahead, degrees), WidestFieldOfView), within);
+
+        private (Vector3 Eye, Quaternion Rotation, float FieldOfView) Viewed(List<Vector3> outline, Vector3 ahead, float degrees)
+        {
+            var (eye, lens) = Place(outline, Facing(ahead, degrees));
+            return (eye, Facing(ahead, degrees), lens);
+        }
+
+        // Whether the shot had the winner framed with another of the fallen who lie about as near him, where it could not
+        // crown him beside the first. Only once: two who both served badly would be taken in turns.
+        private bool framedInstead;
+
+        /// <summary>
+        /// Another of the fallen who lie about as near the winner, beside whom he is crowned large, where beside the one
+        /// framed he stands only so large.
+        /// </summary>
+        private CharacterCreature? Instead(CharacterCreature winner, float standing) => standing >= CrownedShare ? null
+            : TwoShot.AboutAsNear().FirstOrDefault(other => Crowned(winner, other) is var crowns && crowns >= CrownedShare && crowns > Better * standing);
+
+        // How much larger the winner must stand beside another of the fallen for the shot to frame him with that one, who
+        // must also stand him large. As the one framed settled the winner stood a little under large for a frame; taken
+        // then for one by whom he stood half as large again, the shot swept across the court to the other side, and
+        // once that one lay still, he stood no larger there.
+        private const float Better = 2;
+
+        /// <summary>
+        /// How large the winner stands, as a share of the picture's height, from the place that crowns him beside this
+        /// fallen; nothing if none does. By a corner of the court, with the fallen twenty metres off along the railing on
+        /// the mist's side, from inside the fence he could stand large only at the picture's edge through the widest lens,
+        /// or with his back to it: the shot framed the two as specks from across the court, with the railing before them.
+        /// The fallen along the other railing lies as near, and beside him the winner is framed large from that corner.
+        /// </summary>
+        private float Crowned(CharacterCreature winner, CharacterCreature fallen)
+        {
+            var outline = TwoShot.Outline(winner, fallen).ConvertAll(OnTheFloor);
+            var ahead = Across((start.Rotation * Vector3.UnitZ).WithY(0), TwoShot.Chest(winner), TwoShot.Chest(fallen));
+            var (won, lost) = ((winner, TwoShot.Body(winner)), (fallen, TwoShot.Body(fallen)));
+            (Vector3, Quaternion, float) View(float degrees) => Viewed(outline, ahead, degrees);
+            return ahead != Vector3.Zero && Crowning(View, degrees => Fits(outline, ahead, degrees, HeldInsideMetres), won, lost, 0) is { } crowning
+                ? Standing(View(crowning), won.Item2) : 0;
         }
 
         // How briskly the way the shot looks from follows the line between the two: drawn from their chests as they
@@ -436,6 +481,10 @@ public static class ResultScreen
         return won >= EvenShare * TwoShot.Drawn(fallen.Body, view.Eye, view.Rotation) && won >= CrownedShare * PictureHeight(view.FieldOfView);
     }
 
+    /// <summary>How large a body stands from a place, as a share of the picture's height.</summary>
+    private static float Standing((Vector3 Eye, Quaternion Rotation, float FieldOfView) view, List<Vector3> body) =>
+        TwoShot.Drawn(body, view.Eye, view.Rotation) / PictureHeight(view.FieldOfView);
+
     /// <summary>How much nearer the camera the fallen may lie than the winner before he lies in front of him.</summary>
     private const float BeforeMetres = 0.5f;
 
@@ -460,19 +509,27 @@ public static class ResultScreen
         // anywhere that also draws the winner large: he is let be smaller there. Round past his shoulder the winner
         // stood largest with the fallen beyond him, but showed his back, as a minion did over the player in the waves;
         // the shot goes round that far only where no place nearer his side stands him large, as after a surrender ten
-        // metres off.
+        // metres off. Only where nothing stands him large is he let stand small, round past his shoulder if need be:
+        // taken at once from there with the fallen a fifth of him, by a corner of the court he stood a quarter of the
+        // picture high, where with the fallen smaller he stood a third.
+        float? small = null;
         foreach (float speck in (ReadOnlySpan<float>)[0.2f, 0.1f])
         {
-            foreach (var (behind, least) in (ReadOnlySpan<(float, float)>)[(ShoulderDegrees, CrownedShare), (BehindDegrees, 0)])
+            foreach (float behind in (ReadOnlySpan<float>)[ShoulderDegrees, BehindDegrees])
             {
-                if (Crowning(view, inside, winner, fallen, last, speck, behind, least) is { } crowning)
-                    return crowning;
+                if (Crowning(view, inside, winner, fallen, last, speck, behind) is not var (degrees, most))
+                    continue;
+                if (most >= CrownedShare)
+                    return degrees;
+                if (behind == BehindDegrees)
+                    small ??= degrees;
             }
         }
-        return null;
+        return small;
     }
 
-    private static float? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare, float behindDegrees, float leastShare)
+    /// <summary>The swing that crowns the winner with the fallen no smaller than a share of him, and how large he stands from the best.</summary>
+    private static (float Degrees, float Most)? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare, float behindDegrees)
     {
         const float HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
         float Score(float degrees)
@@ -494,15 +551,15 @@ public static class ResultScreen
         for (float degrees = -MostDegrees; degrees < MostDegrees; degrees += StepDegrees)
             scores.Add((degrees, Score(degrees)));
         float most = scores.Max(scored => scored.Score);
-        if (most <= 0 || most < leastShare)
+        if (most <= 0)
             return null;
         // While the last swing serves well enough, the shot only creeps towards a better one beside it, and else takes the
         // least turn to one that serves nearly as well as the best: the best can lie on the other side of the two, and
         // going there each time swung the camera across the picture as the fallen settled. A swing that stands the winner
         // small is not kept: beside the fence, through a wide lens, he knelt an eighth of the picture high at its edge.
         if (Score(last) is var kept && kept >= KeptShare * most && kept >= CrownedShare)
-            return Climbed(Score, last);
-        return Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees);
+            return (Climbed(Score, last), most);
+        return (Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees), most);
     }
 
     /// <summary>
