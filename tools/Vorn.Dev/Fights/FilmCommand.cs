@@ -281,6 +281,16 @@ internal sealed class FilmCommand : IDevCommand
             SingleMatch.Tower.SetDie();
             return (game, game);
         }),
+        // A late wave brings several to the tower at once, and those left standing share the result.
+        ("waves-lost-late", style =>
+        {
+            var game = GalleryCommand.Begin(style);
+            var waves = SingleMatch.Waves(game);
+            waves.SkipToWave(9);
+            game.Run(4);
+            SingleMatch.Tower.SetDie();
+            return (game, game);
+        }),
         // A duel won by the melee court's railing, where the way the shot draws back to swings as the fallen settles.
         ("won-at-the-edge", style =>
         {
