@@ -34,7 +34,8 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
         if (Log.Accept(text, Time.RealNow) is not { } hits)
             return;
 
-        Player.Contribute(text);
+        // The others see only the looks that the player's record lets them wear.
+        Player.Contribute(holder.Looks is null ? text : NetDataCompress.WithAppearance(text, loadout => Loadouts.Shown(loadout, holder.Looks)));
         foreach (var hit in hits)
         {
             if (hit is { Type: PlayerGetHurtReaction.HitType.GetDeceptive } && hit.Attacker == Log.Id && referee.Find(hit.Victim) is { } parrier && parrier != this)

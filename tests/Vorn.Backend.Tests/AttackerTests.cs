@@ -341,6 +341,50 @@ public sealed class AttackerTests : BackendTest
         Assert.Equal(weapon, (int?)seen["mainWeapon"]);
     }
 
+    /// <summary>
+    /// The profile wears a sword's skin (101002), a sabre's (102002), a robe (201003), hair (203002, 202003) and a trail
+    /// (204003), all sold; seen is each as the others see it, and 0 is a weapon's own default skin.
+    /// </summary>
+    [Theory]
+    [InlineData("buys nothing", "0 0 201001 203001 202001 204001")]
+    [InlineData("buys the robe", "0 0 201003 203001 202001 204001")]
+    [InlineData("holds the looks card", "101002 102002 201003 203002 202003 204003")]
+    [InlineData("owns all looks", "101002 102002 201003 203002 202003 204003")]
+    [InlineData("held the looks card until an hour before signing in", "0 0 201001 203001 202001 204001")]
+    [InlineData("held the trail until an hour after signing in, two hours ago", "0 0 201001 203001 202001 204003")]
+    public async Task The_profile_that_a_room_shows_wears_only_the_looks_that_its_writer_may_wear(string how, string seen)
+    {
+        var signedIn = backend.Clock.GetUtcNow().UtcDateTime;
+        var (cheat, rival) = (await backend.NewPlayer("甲"), await backend.NewPlayer("乙"));
+        var (index, end) = how switch
+        {
+            "buys the robe" => (201003, (DateTime?)null),
+            "holds the looks card" => (StoreIndexes.LooksCard, signedIn.AddDays(30)),
+            "owns all looks" => (StoreIndexes.AllLooks, null),
+            "held the looks card until an hour before signing in" => (StoreIndexes.LooksCard, signedIn.AddHours(-1)),
+            "held the trail until an hour after signing in, two hours ago" => (204003, signedIn.AddHours(1)),
+            _ => (0, null),
+        };
+        if (index != 0)
+            cheat.Change(record => record.Items.Add(new OwnedItem { UserId = cheat.Id, Index = index, ExpiresAt = end }));
+        backend.Clock.Advance(TimeSpan.FromHours(2));
+        var host = new PlayClient(cheat.Client, "a");
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        var guest = new PlayClient(rival.Client, "b");
+        await guest.JoinRoom(host.Room!.Name);
+
+        await host.SetPlayerProperties(new()
+        {
+            ["Apperance"] = """{"mainWeapon":1,"secWeapon":2,"mainWeaponSkin":101002,"secWeaponSkin":102002,"clothSkinIndex":201003,"backHairSkinIndex":203002,"foreHairSkinIndex":202003,"vefSkinIndex":204003}""",
+        });
+        await RoomTests.Eventually(() => guest.Room!.Players[0].Properties.GetString("Apperance").Length > 0);
+
+        var profile = JsonNode.Parse(guest.Room!.Players[0].Properties.GetString("Apperance"))!;
+        string[] slots = ["mainWeaponSkin", "secWeaponSkin", "clothSkinIndex", "backHairSkinIndex", "foreHairSkinIndex", "vefSkinIndex"];
+        Assert.Equal(seen, string.Join(' ', slots.Select(slot => (int)profile[slot]!)));
+        Assert.Equal((1, 2), ((int)profile["mainWeapon"]!, (int)profile["secWeapon"]!));
+    }
+
     [Theory]
     [InlineData("phone", 1, 2)]
     [InlineData("platform account", 2, 1)]

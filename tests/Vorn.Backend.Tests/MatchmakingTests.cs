@@ -92,6 +92,39 @@ public sealed class MatchmakingTests : BackendTest
         }
         backend.Clock.Advance(TimeSpan.FromHours(how.EndsWith("30 hours ago", StringComparison.Ordinal) ? 30 : 2));
 
+        var skills = (await StartBattle(master, guest)).Roster[0].Skills;
+        Assert.Equal((every, counter), (skills is null, skills?.Contains(1008) ?? true));
+        Assert.True(skills is null || (skills.Contains(1002) && !skills.Contains(1003)));
+    }
+
+    /// <summary>The robe 201003 is sold, and 201001 is free; the battle's server here does nothing but wait.</summary>
+    [UnixTheory]
+    [UnsupportedOSPlatform("windows")]
+    [InlineData("buys nothing", false, false)]
+    [InlineData("buys the robe", false, true)]
+    [InlineData("holds the looks card", true, true)]
+    [InlineData("held the looks card until an hour before signing in", false, false)]
+    public async Task A_battle_lets_a_player_show_only_the_looks_that_their_record_holds(string how, bool every, bool robe)
+    {
+        var signedIn = backend.Clock.GetUtcNow().UtcDateTime;
+        var (master, guest) = (await backend.NewPlayer("甲", record => record.Gold = 30), await backend.NewPlayer("乙"));
+        if (how == "buys the robe")
+            Assert.Equal(Answers.Bought, await master.Ask("Store_UnLockItemInGoldLeaf", new { orderIndex = 201003 }));
+        if (how.Contains("card", StringComparison.Ordinal))
+        {
+            var end = how.Contains("before", StringComparison.Ordinal) ? signedIn.AddHours(-1) : signedIn.AddDays(30);
+            master.Change(record => record.Items.Add(new OwnedItem { UserId = master.Id, Index = StoreIndexes.LooksCard, ExpiresAt = end }));
+        }
+        backend.Clock.Advance(TimeSpan.FromHours(2));
+
+        var looks = (await StartBattle(master, guest)).Roster[0].Looks;
+        Assert.Equal((every, robe), (looks is null, looks?.Contains(201003) ?? true));
+        Assert.True(looks is null || (looks.Contains(201001) && !looks.Contains(201002)));
+    }
+
+    [UnsupportedOSPlatform("windows")]
+    private async Task<HostedBattle> StartBattle(TestPlayer master, TestPlayer guest)
+    {
         string waiter = Path.Combine(backend.Folder, "battle-server.sh");
         File.WriteAllText(waiter, "#!/bin/sh\nexec sleep 60\n");
         File.SetUnixFileMode(waiter, UnixFileMode.UserRead | UnixFileMode.UserExecute);
@@ -100,10 +133,7 @@ public sealed class MatchmakingTests : BackendTest
         await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
         await new PlayClient(guest.Client, "b").JoinRoom(rooms.Room!.Name);
         await master.Client.Call("MultiPlay_GetInstance_V2", new { v = "1", room = rooms.Room!.Name, mode = $"{MatchKind.Private}" });
-
-        var skills = backend.Services.GetRequiredService<BattleHost>().Battles.Single().Roster[0].Skills;
-        Assert.Equal((every, counter), (skills is null, skills?.Contains(1008) ?? true));
-        Assert.True(skills is null || (skills.Contains(1002) && !skills.Contains(1003)));
+        return backend.Services.GetRequiredService<BattleHost>().Battles.Single();
     }
 
     private static Task<MatchTerms> Search(TestPlayer player, int mode) => player.Client.Call<MatchTerms>("Logic_MatchPara2", new { mode });

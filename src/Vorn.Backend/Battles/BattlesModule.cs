@@ -14,8 +14,6 @@ internal sealed class BattlesModule : IBackendModule
 
     private const string RankedElsewhere = "此账号正在别处排位";
 
-    private static readonly TimeSpan LongestRun = TimeSpan.FromDays(1);
-
     private RoomService rooms = null!;
     private Presence presence = null!;
     private BackendSettings settings = null!;
@@ -115,16 +113,10 @@ internal sealed class BattlesModule : IBackendModule
         return new BattleInstance(host.Start(room, kind, [.. members.Select(member => Entrant(member, records.GetValueOrDefault(member.UserId), request.Now, db))]));
     }
 
-    private BattleEntrant Entrant(RoomCaller member, Player? player, Moment now, GameDb db) =>
-        new(member.UserId, player?.Name ?? "", player?.Score ?? 0, store.SkillsOf(player, LentSince(member, now, db)));
-
-    // A game takes the skills of a skill card that has run out off its presets only once it enters the lobby with the
-    // record read again, so the card counts for the rest of a sign-in made before it ran out: for a day at most, since a
-    // sign-in never ends by itself.
-    private static DateTime LentSince(RoomCaller member, Moment now, GameDb db)
+    private BattleEntrant Entrant(RoomCaller member, Player? player, Moment now, GameDb db)
     {
-        var signedIn = db.Sessions.Where(session => session.Digest == member.Session).Select(session => (DateTime?)session.CreatedAt).SingleOrDefault() ?? now.Utc;
-        return signedIn > now.Utc - LongestRun ? signedIn : now.Utc - LongestRun;
+        var lentSince = StoreCatalogue.LentSince(member.Session, now, db);
+        return new(member.UserId, player?.Name ?? "", player?.Score ?? 0, store.SkillsOf(player, lentSince), store.LooksOf(player, lentSince));
     }
 
     // The game reads nothing of the answer, and a refused claim is no fault of an honest one: both answer alike.

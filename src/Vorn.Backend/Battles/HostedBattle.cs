@@ -19,7 +19,7 @@ public sealed class HostedBattle(string room, int kind, IEnumerable<BattleEntran
 
     public int Port { get; } = port;
 
-    public IReadOnlyList<BattleSeat> Roster { get; } = [.. entrants.Select(entrant => new BattleSeat(entrant.UserId, NewSecret(), entrant.Name, entrant.Score, entrant.Skills))];
+    public IReadOnlyList<BattleSeat> Roster { get; } = [.. entrants.Select(entrant => new BattleSeat(entrant.UserId, NewSecret(), entrant.Name, entrant.Score, entrant.Skills, entrant.Looks))];
 
     public string ReportSecret { get; } = NewSecret();
 

@@ -5,7 +5,8 @@ namespace Vorn.Backend;
 
 /// <summary>
 /// The look that a player writes into a room for the others to draw on their cards. It also says who the player is and
-/// where they stand, which the others believe, so those parts are written over with the truth.
+/// where they stand, which the others believe, so those parts are written over with the truth, and so is each look
+/// that the player may not wear.
 /// </summary>
 internal static class MatchProfiles
 {
@@ -20,7 +21,8 @@ internal static class MatchProfiles
     private const int Phone = 2;
 
     /// <summary>The changes, with the profile and the platform among them made true to the player.</summary>
-    public static RoomProperties Honest(RoomProperties changes, User? user, Player? player, Func<Player, (int City, int World)> ranks)
+    /// <param name="worn">The looks that the player may wear; none for every one.</param>
+    public static RoomProperties Honest(RoomProperties changes, User? user, Player? player, IReadOnlyCollection<int>? worn, Func<Player, (int City, int World)> ranks)
     {
         if (changes.ContainsKey(PlatformKey))
             changes = changes.With(new RoomProperties { [PlatformKey] = PlatformOf(user, changes.GetInt(PlatformKey)) });
@@ -36,6 +38,12 @@ internal static class MatchProfiles
         profile["cityRank"] = city;
         profile["countryRank"] = world;
         profile["name"] = player?.Name ?? "";
+        foreach (var (slot, slotDefault) in Loadouts.ProfileFields)
+        {
+            // Only a whole number is read as a look; anything else is the game's to refuse.
+            if (profile[slot] is JsonValue value && value.TryGetValue(out int look))
+                profile[slot] = Loadouts.Shown(look, slotDefault, worn);
+        }
         return changes.With(new RoomProperties { [Key] = profile.ToJsonString() });
     }
 

@@ -3,7 +3,7 @@ using Microsoft.AspNetCore.SignalR;
 namespace Vorn.Backend;
 
 /// <summary>The room service's door. The caller is always the connection's signed-in user.</summary>
-internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database database) : Hub
+internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database database, StoreCatalogue store, TimeProvider clock) : Hub
 {
     private RoomCaller Caller => new(Context.ConnectionId, Context.UserIdentifier!, Context.GetHttpContext()!.Features.Get<Session>()!.Digest);
 
@@ -19,8 +19,12 @@ internal sealed class RoomHub(RoomService rooms, FloodGates gates, Database data
     {
         var caller = PacedCaller();
         var honest = changes is not null && (changes.ContainsKey(MatchProfiles.Key) || changes.ContainsKey(MatchProfiles.PlatformKey))
-            ? database.Read(db => MatchProfiles.Honest(changes, db.Users.Find(caller.UserId), db.FindPlayer(caller.UserId),
-                player => (Leaderboard.CityRank(db, player), Leaderboard.WorldRank(db, player))))
+            ? database.Read(db =>
+            {
+                var player = db.FindPlayer(caller.UserId);
+                var looks = store.LooksOf(player, StoreCatalogue.LentSince(caller.Session, new Moment(clock), db));
+                return MatchProfiles.Honest(changes, db.Users.Find(caller.UserId), player, looks, ranked => (Leaderboard.CityRank(db, ranked), Leaderboard.WorldRank(db, ranked)));
+            })
             : changes;
 
         // A missing change is the service's to refuse.

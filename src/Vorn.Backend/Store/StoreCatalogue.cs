@@ -5,6 +5,8 @@ namespace Vorn.Backend;
 /// <summary>What is sold: the game's own skills and looks, at the prices of store.yaml, and the top-up table.</summary>
 public sealed class StoreCatalogue
 {
+    private static readonly TimeSpan LongestRun = TimeSpan.FromDays(1);
+
     public StoreCatalogue(BackendFiles files)
     {
         var table = files.ReadTable<Table>("store.yaml");
@@ -34,13 +36,35 @@ public sealed class StoreCatalogue
     /// neither owned nor free out of its presets, unless the skill card is owned.
     /// </summary>
     /// <param name="lentSince">What was still lent at this time counts as owned.</param>
-    public IReadOnlyList<int>? SkillsOf(Player? player, DateTime lentSince)
+    public IReadOnlyList<int>? SkillsOf(Player? player, DateTime lentSince) => Allowed(player, lentSince, StoreIndexes.SkillCard, StoreIndexes.IsSkill);
+
+    /// <summary>
+    /// The looks that the player's game may show the others, or none for every one: on entering the lobby the game
+    /// takes off each look that is neither owned nor free, unless all looks or the looks card are owned, and a trail
+    /// that has run out once it reads the record again.
+    /// </summary>
+    /// <param name="lentSince">What was still lent at this time counts as owned.</param>
+    public IReadOnlyList<int>? LooksOf(Player? player, DateTime lentSince) =>
+        Holds(player, StoreIndexes.AllLooks, lentSince) ? null : Allowed(player, lentSince, StoreIndexes.LooksCard, Loadouts.IsLook);
+
+    /// <summary>
+    /// A game takes off what a card lent, or a trail, once it has run out only when it reads the record again, on
+    /// entering the lobby, so what was lent counts for the rest of a sign-in made before it ran out: for a day at
+    /// most, since a sign-in never ends by itself.
+    /// </summary>
+    internal static DateTime LentSince(string session, Moment now, GameDb db)
     {
-        bool Holds(int index) => player is not null && player.Items.Exists(item => item.Index == index && !(item.ExpiresAt <= lentSince));
-        return Holds(StoreIndexes.SkillCard)
-            ? null
-            : [.. Entries.Values.Where(entry => StoreIndexes.IsSkill(entry.Index) && (entry.IsFree || Holds(entry.Index))).Select(entry => entry.Index)];
+        var signedIn = db.Sessions.Where(each => each.Digest == session).Select(each => (DateTime?)each.CreatedAt).SingleOrDefault() ?? now.Utc;
+        return signedIn > now.Utc - LongestRun ? signedIn : now.Utc - LongestRun;
     }
+
+    private static bool Holds(Player? player, int index, DateTime lentSince) =>
+        player is not null && player.Items.Exists(item => item.Index == index && !(item.ExpiresAt <= lentSince));
+
+    private List<int>? Allowed(Player? player, DateTime lentSince, int card, Func<int, bool> isOfKind) =>
+        Holds(player, card, lentSince)
+            ? null
+            : [.. Entries.Values.Where(entry => isOfKind(entry.Index) && (entry.IsFree || Holds(player, entry.Index, lentSince))).Select(entry => entry.Index)];
 
     /// <summary>The entries as objects of the class "StoreItem".</summary>
     internal IReadOnlyList<Dictionary<string, object?>> Rows { get; }

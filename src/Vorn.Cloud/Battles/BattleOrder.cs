@@ -11,7 +11,11 @@ namespace Vorn.Cloud;
 /// The skills, by full skill code, that the player has the right to fight with; none listed means every one, as for a
 /// holder of the skill card or in a battle with no backend behind it.
 /// </param>
-public sealed record BattleSeat(string UserId, string Ticket, string? Name = null, int Score = 0, IReadOnlyList<int>? Skills = null);
+/// <param name="Looks">
+/// The looks that the player may show the others; any other is shown as the default of its slot. None listed means
+/// every one, as for a holder of all looks or of the looks card.
+/// </param>
+public sealed record BattleSeat(string UserId, string Ticket, string? Name = null, int Score = 0, IReadOnlyList<int>? Skills = null, IReadOnlyList<int>? Looks = null);
 
 /// <summary>How a battle ended: the winner's place in the roster, or none for a draw, and everybody's hit points in that order, as in "12:0".</summary>
 public sealed record BattleResult(int? WinnerSeat, string HitPoints);

@@ -11,12 +11,13 @@ public sealed class RefereeRun : IBattleReports, IDisposable
 
     /// <param name="withRecords">Whether the roster names each player and their score, as the backend's does.</param>
     /// <param name="skills">The skills that the roster lets everybody fight with; none for every one.</param>
-    public RefereeRun(int kind = MatchKind.Ranked, bool withRecords = true, int[]? skills = null)
+    /// <param name="looks">The looks that the roster lets everybody show; none for every one.</param>
+    public RefereeRun(int kind = MatchKind.Ranked, bool withRecords = true, int[]? skills = null, int[]? looks = null)
     {
         this.kind = kind;
         var roster = Enumerable.Range(0, MatchKind.Players(kind)).Select(seat => withRecords
-            ? new BattleSeat($"user{seat}", Ticket(seat), RecordName(seat), RecordScore(seat), skills)
-            : new BattleSeat($"user{seat}", Ticket(seat), Skills: skills));
+            ? new BattleSeat($"user{seat}", Ticket(seat), RecordName(seat), RecordScore(seat), skills, looks)
+            : new BattleSeat($"user{seat}", Ticket(seat), Skills: skills, Looks: looks));
         Referee = new MatchReferee(kind, new Seating([.. roster]), this);
         Referee.Closed += () => HasClosed = true;
         BattleServer.BuildRoot(port: 0, Referee).SetActive(true);

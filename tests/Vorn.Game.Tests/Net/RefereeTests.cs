@@ -104,6 +104,27 @@ public sealed class RefereeTests
         Assert.Equal(80 - lost, HitPointsAfter(run, frames));
     }
 
+    /// <summary>
+    /// A loadout: weapons, their skins, robe, back hair, fore hair and trail. Besides the free looks the roster lets the
+    /// player show a sabre's skin (102002) and a robe (201002); the others see the default of its slot for any other.
+    /// </summary>
+    [Theory]
+    [InlineData(null, "1 2 101002 102002 201003 203002 202003 204003", "1 2 101002 102002 201003 203002 202003 204003")] // no backend behind it
+    [InlineData("102002 201002", "1 2 101002 102002 201003 203002 202003 204003", "1 2 0 102002 201001 203001 202001 204001")]
+    [InlineData("102002 201002", "1 2 101001 102002 201002 203001 202001 204001", "1 2 101001 102002 201002 203001 202001 204001")]
+    [InlineData("102002 201002", "1 2 101002 x", "1 2 101002 x")] // no loadout, which the games refuse as before
+    public void The_others_see_only_the_looks_that_the_roster_lets_a_player_show(string? looks, string written, string seen)
+    {
+        int[] free = [101001, 102001, 103001, 201001, 202001, 203001, 204001];
+        using var run = new RefereeRun(looks: looks?.Split(' ').Select(int.Parse).Concat(free).ToArray());
+        var players = run.StartFight();
+
+        players[0].Frame($"0,2/7,{written}/8,80/");
+        run.Settle(players[0], players[1]);
+
+        Assert.Equal([$"0,2/7,{seen}/8,80/"], players[1].Frames);
+    }
+
     [Theory]
     [InlineData(11)]
     [InlineData(13)]

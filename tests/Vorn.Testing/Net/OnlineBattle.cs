@@ -20,7 +20,8 @@ public sealed class OnlineBattle : IDisposable
         Account = game.EnterLobby(change: record => record.Score = 112);
         others = GameRun.Meanwhile(() => Task.WhenAll(Strangers.Take(MatchKind.Players(kind) - 1).Select(async stranger =>
         {
-            var player = await game.Backend.NewPlayer(stranger.Name);
+            // Owning every look, a stranger shows the others whatever a test dresses it in.
+            var player = await game.Backend.NewPlayer(stranger.Name, record => record.Items.Add(new Vorn.Backend.OwnedItem { UserId = record.UserId, Index = StoreIndexes.AllLooks }));
             var rooms = new PlayClient(player.Client, stranger.Name);
             await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
             await rooms.LeaveRoom();

@@ -7,9 +7,9 @@ public static class LocalAppearanceData
 {
     public const string Save_EquipWeaponData = "EquipWeaponData";
     public const string CatalogueFolder = "Appearance";
-    public const int defClothIndex = 201001;
-    public const int defForeHairIndex = 202001;
-    public const int defBackHairIndex = 203001;
+    public const int defClothIndex = Loadouts.DefaultCloth;
+    public const int defForeHairIndex = Loadouts.DefaultForeHair;
+    public const int defBackHairIndex = Loadouts.DefaultBackHair;
 
     /// <summary>The material of a trail id that the catalogue does not hold, such as the 0 of a new record.</summary>
     public const int OrdinaryTrailMaterial = 3;

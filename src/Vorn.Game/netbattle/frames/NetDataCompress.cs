@@ -58,6 +58,23 @@ public static class NetDataCompress
         return record;
     }
 
+    /// <summary>The frame with the loadout that it carries, if any, changed; every other field stays as written.</summary>
+    public static string WithAppearance(string text, Func<string, string> change)
+    {
+        string[] pieces = text.Split(Split1);
+        for (int at = 0; at < pieces.Length; at++)
+        {
+            string[] items = pieces[at].Split(Split2);
+            if (FieldOf(items[0]) == Field.Appearance && items.Length > 1)
+            {
+                items[1] = change(items[1]);
+                pieces[at] = string.Join(Split2, items);
+            }
+        }
+
+        return string.Join(Split1, pieces);
+    }
+
     public static string DecompressContentID(string text) =>
         text.Split(Split1).Select(piece => piece.Split(Split2)).FirstOrDefault(items => items is ["0", _, ..])?[1] ?? "";
 
