@@ -121,6 +121,30 @@ public sealed class RoomTests : BackendTest
         Assert.Equal(10, Rooms.RoomCount);
     }
 
+    [Theory]
+    [InlineData("logs out")]
+    [InlineData("signs in ten times more elsewhere")] // the backend keeps ten sign-ins of an account
+    public async Task A_sign_in_that_ends_closes_its_lines_to_the_chat_and_the_rooms(string how)
+    {
+        var (player, rival) = (await (await backend.NewPlayer("甲")).JoinWorld(), await backend.NewPlayer("乙"));
+        var host = new PlayClient(player.Client, "a");
+        await host.CreateRoom(new RoomOptions(2, Visible: false, []));
+        var guest = new PlayClient(rival.Client, "b");
+        await guest.JoinRoom(host.Room!.Name);
+        var presence = backend.Services.GetRequiredService<Presence>();
+        Assert.True(presence.IsOnline(player.Id));
+
+        if (how == "logs out")
+            await player.Client.LogOut();
+        for (int other = 0; other < 10 && how != "logs out"; other++)
+        {
+            backend.Clock.Advance(TimeSpan.FromSeconds(1));
+            await backend.NewClient().LoginWithAuthData(new Dictionary<string, object?> { ["openid"] = "甲" }, "TapTap");
+        }
+
+        await Eventually(() => guest.Room!.Players.Count == 1 && !presence.IsOnline(player.Id));
+    }
+
     [Fact]
     public async Task Four_who_search_at_once_always_end_in_one_room()
     {

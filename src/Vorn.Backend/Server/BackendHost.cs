@@ -110,6 +110,7 @@ public sealed class BackendHost : IDisposable
         {
             hubs.MaximumReceiveMessageSize = MaxHubMessageBytes;
             hubs.AddFilter<HubErrors>();
+            hubs.AddFilter<Sessions>();
         });
         builder.Services.Configure<HostOptions>(host => host.ShutdownTimeout = TimeSpan.FromSeconds(3))
             .AddSingleton(files)
