@@ -168,6 +168,71 @@ public sealed class SocialTests : IDisposable
         Assert.Equal("[]", Prefs.GetString("BlackListContent"));
     }
 
+    /// <summary>
+    /// The black list holds names, and a blocked player may rename: blocked on his card, or listed before his id was
+    /// kept and heard once since, he stays blocked under his new name, also after a restart, and is listed by it.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_blocked_player_stays_blocked_after_he_renames(bool onTheCard)
+    {
+        game.Hear(other, "来战");
+        game.Click("聊天");
+        if (onTheCard)
+        {
+            game.Click("【云中鹤】 来战");
+            game.Click("屏蔽");
+            game.Dismiss("是否屏蔽来自 云中鹤 的消息");
+            game.Dismiss("已屏蔽来自玩家 云中鹤 的信息");
+        }
+        else
+        {
+            Receiver.AddToBlackList("云中鹤@1");
+            game.Hear(other, "还在");
+        }
+
+        other.Change(player => player.Name = "白鹤");
+        HearAs("白鹤", "换了名字");
+        Assert.Equal(["【云中鹤】 来战"], Lines());
+        Assert.Equal(["白鹤@1"], Receiver.blackList);
+        string room = Meanwhile(async () =>
+        {
+            var rooms = new PlayClient(other.Client, "other");
+            await rooms.CreateRoom(new RoomOptions(2, Visible: false, []));
+            return rooms.Room!.Name;
+        });
+        var invitation = new MultiPlayMessage
+        {
+            MsgType = MultiPlayMessage.Invitation,
+            Ename = "白鹤",
+            Ecode = room,
+            TargetID = self.Id,
+            TargetPlatform = "1",
+            SenderID = other.Id,
+            SenderPlatform = "1",
+        };
+        var refusal = Task.Run(async () =>
+        {
+            await other.World.Send(invitation);
+            return await other.Next<MultiPlayMessage>();
+        });
+        Assert.Equal(MultiPlayMessage.Refused, game.Await(refusal).Message.MsgType);
+
+        game.Restart();
+        game.Launch();
+        game.RunUntil(() => Receiver._chatRoom is not null && CloudService.RequestsInFlight == 0);
+        HearAs("白鹤", "听不见");
+        game.Click("聊天");
+        Assert.Empty(Lines());
+        game.Press(Key.Escape);
+        game.Click("好友");
+        game.Click("黑名单");
+        game.Click("白鹤");
+        game.Dismiss("移除白鹤出黑名单");
+        Assert.Equal(("[]", "{}"), (Prefs.GetString("BlackListContent"), Prefs.GetString("BlackListIds")));
+    }
+
     [Fact]
     public void Refusing_the_prompt_leaves_the_request_so_that_asking_back_makes_friends()
     {
@@ -315,6 +380,12 @@ public sealed class SocialTests : IDisposable
         game.TypeInto("50字以内", text);
         game.Press(Key.Enter);
         game.Step(2);
+    }
+
+    private void HearAs(string name, string text)
+    {
+        Meanwhile(() => other.World.Send(new TextMessage((other.Line(text) with { Name = name }).ToString())));
+        game.WaitUntil(() => Receiver.DatasRecord.LastOrDefault()?.Text == text);
     }
 
     private List<string> Lines() => game.VisibleTexts().FindAll(text => text.StartsWith('【'));

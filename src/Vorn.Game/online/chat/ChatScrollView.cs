@@ -30,7 +30,7 @@ public sealed class ChatScrollView : Component
     {
         var receiver = LeanCloudChatReceiver.Ins;
         // Until the history has been replayed, a new line is part of it.
-        if (!hasReplayed || receiver.blackList.Contains(LeanCloudChatReceiver.KeyOf(line.Name, line.Platform)))
+        if (!hasReplayed || receiver.IsBlocked(line.Name, line.Id, line.Platform))
             return;
 
         string shown = receiver.currentShow;

@@ -76,7 +76,8 @@ public sealed partial class LeanCloudChatReceiver
                 Decline(MultiPlayMessage.InGame);
         }
 
-        if (blackList.Contains(KeyOf(invitation.Ename, invitation.SenderPlatform)))
+        FollowRename(invitation.Ename, invitation.SenderID, invitation.SenderPlatform);
+        if (IsBlocked(invitation.Ename, invitation.SenderID, invitation.SenderPlatform))
             Decline(MultiPlayMessage.Refused);
         else if (!LeanCloudFriend.isCreate)
             Decline(MultiPlayMessage.InGame);

@@ -6,6 +6,7 @@ namespace Vorn;
 public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatReceiver>
 {
     private const string BlackListKey = "BlackListContent";
+    private const string BlackListIdsKey = "BlackListIds";
     private const int KeptLines = 200;
     private const int ShortestSpam = 6;
     private const int RepeatsAllowed = 3;
@@ -14,6 +15,9 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
     public readonly Queue<ChatLine> DatasRecord = new();
     public readonly List<string> reportList = [];
     public List<string> blackList = [];
+
+    /// <summary>The user id behind each black-list entry that has one: a name changes hands, the id does not.</summary>
+    private Dictionary<string, string> blockedIds = [];
 
     /// <summary>The last line that was drawn, written downwards for the lobby's ticker.</summary>
     public string currentShow = "";
@@ -78,7 +82,11 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
 
     public void AddMessage(TextMessage message)
     {
-        if (ChatLine.Parse(message.Text) is not { } line || IsSpam(line))
+        if (ChatLine.Parse(message.Text) is not { } line)
+            return;
+
+        FollowRename(line.Name, line.Id, line.Platform);
+        if (IsSpam(line))
             return;
 
         DatasRecord.Enqueue(line);
@@ -88,17 +96,25 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
             DatasRecord.Dequeue();
     }
 
-    public void AddToBlackList(string entry)
+    /// <param name="id">The blocked player's user id, where it is known, so that the entry follows him through a rename.</param>
+    public void AddToBlackList(string entry, string? id = null)
     {
         blackList.Add(entry);
+        if (!string.IsNullOrEmpty(id))
+            blockedIds[entry] = id;
         SaveBlackList();
     }
 
     public void RemoveFromBlackList(string entry)
     {
         blackList.Remove(entry);
+        blockedIds.Remove(entry);
         SaveBlackList();
     }
+
+    /// <summary>Whether what a player sent is to go unseen: his name is on the black list, or was when he was blocked.</summary>
+    public bool IsBlocked(string? name, string? id, string? platform) =>
+        blackList.Contains(KeyOf(name, platform)) || (!string.IsNullOrEmpty(id) && EntryOf(id, platform) is not null);
 
     public void AddToReportList(string entry) => reportList.Add(entry);
 
@@ -106,6 +122,7 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
     {
         inviteReceive = Prefs.GetInt(InviteReceiveKey, 1) == 1;
         blackList = LoadBlackList();
+        blockedIds = LoadBlockedIds();
     }
 
     protected override void OnUpdate()
@@ -155,7 +172,50 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
         }
     }
 
-    private void SaveBlackList() => Prefs.SetString(BlackListKey, JsonSerializer.Serialize(blackList));
+    private static Dictionary<string, string> LoadBlockedIds()
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<Dictionary<string, string>>(Prefs.GetString(BlackListIdsKey, "{}")) ?? [];
+        }
+        catch (JsonException)
+        {
+            return [];
+        }
+    }
+
+    private void SaveBlackList()
+    {
+        Prefs.SetString(BlackListKey, JsonSerializer.Serialize(blackList));
+        Prefs.SetString(BlackListIdsKey, JsonSerializer.Serialize(blockedIds));
+    }
+
+    private string? EntryOf(string id, string? platform) =>
+        blackList.Find(entry => blockedIds.GetValueOrDefault(entry) == id && entry.EndsWith($"@{platform}", StringComparison.Ordinal));
+
+    /// <summary>
+    /// Players may rename, and the black list holds names: an entry learns the id of whoever speaks under its name, and
+    /// takes up the new name of that id once he speaks under it, so that he stays blocked and the list shows him so.
+    /// </summary>
+    internal void FollowRename(string? name, string? id, string? platform)
+    {
+        if (string.IsNullOrEmpty(id))
+            return;
+
+        string key = KeyOf(name, platform);
+        if (blackList.Contains(key))
+        {
+            if (blockedIds.TryAdd(key, id))
+                SaveBlackList();
+        }
+        else if (EntryOf(id, platform) is { } former)
+        {
+            blackList[blackList.IndexOf(former)] = key;
+            blockedIds.Remove(former);
+            blockedIds[key] = id;
+            SaveBlackList();
+        }
+    }
 
     // The backend does not echo, so the sender draws its own line, even one that did not get through, and as the others
     // got it where the backend says: it writes the badge of the sender's place now, which the game read at sign-in.

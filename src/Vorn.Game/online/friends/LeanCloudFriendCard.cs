@@ -99,7 +99,7 @@ public sealed class LeanCloudFriendCard : MonoSingleton<LeanCloudFriendCard>
         cardUI.SetActive(true);
     }
 
-    private void Block() => ListOnce(Receiver.blackList, $"是否屏蔽来自 {tr_name} 的消息", $"已屏蔽来自玩家 {tr_name} 的信息", Receiver.AddToBlackList);
+    private void Block() => ListOnce(Receiver.blackList, $"是否屏蔽来自 {tr_name} 的消息", $"已屏蔽来自玩家 {tr_name} 的信息", key => Receiver.AddToBlackList(key, tr_id));
 
     private void Report() => ListOnce(Receiver.reportList, $"是否举报 {tr_name}", $"已举报来自玩家 {tr_name} 的信息", key =>
     {
