@@ -23,7 +23,7 @@ public sealed class SocialTests : BackendTest
 
         await b.Client.AcceptFriendshipRequest((await b.Client.Query("_FriendshipRequest").WhereEqualTo("status", "pending").Find()).Single());
         var second = await Request(c, "乙");
-        Assert.Equal(("乙00", "丙10 甲01"), (await Friends(a), await Friends(b)));
+        Assert.Equal(("乙00", "甲01 丙10"), (await Friends(a), await Friends(b)));
 
         await b.Client.Call("Friend_RefuseFriendRequest", new { id = second.RequestId });
         Assert.Equal("0", await a.Ask("Friend_DeleteFriend", new { id = b.Id }));
@@ -59,6 +59,28 @@ public sealed class SocialTests : BackendTest
         Assert.Equal(0, (await Request(a, "丁")).Code);
         Assert.Equal(new FriendRequestAnswer(0, Receiver: a.Id), await Request(c, "甲"));
         Assert.Equal(0, (await Request(d, "甲")).Code);
+    }
+
+    /// <summary>The friend screens draw a hundred rows, and any number of accounts may each ask a player once.</summary>
+    [Fact]
+    public async Task Friends_stay_on_the_screen_however_many_ask()
+    {
+        TestPlayer a = await backend.NewPlayer("甲"), b = await Online("乙"), c = await backend.NewPlayer("丙");
+        string platform = a.Record.Platform;
+        await backend.Database.Write(db =>
+        {
+            db.Friendships.AddRange(new Friendship(a.Id, b.Id), new Friendship(a.Id, c.Id));
+            foreach (int number in Enumerable.Range(0, 2 * FriendEntry.MaxFriends))
+            {
+                db.Players.Add(new Player { UserId = $"asker{number}", Name = $"{number:000}", Platform = platform });
+                db.FriendshipRequests.Add(new FriendshipRequest(Tokens.NewId(), $"asker{number}", a.Id));
+            }
+        });
+
+        var entries = (await Friends(a)).Split(' ');
+        Assert.Equal(["乙01", "丙00", "00010", "00110"], entries[..4]);
+        Assert.Equal(FriendEntry.MaxFriends, entries.Length);
+        Assert.Equal("09710", entries[^1]);
     }
 
     [Fact]

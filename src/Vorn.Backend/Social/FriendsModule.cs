@@ -44,25 +44,31 @@ internal sealed class FriendsModule : IBackendModule
 
     private int OnlineFlag(string userId) => presence.IsOnline(userId) ? 1 : 0;
 
-    // The screens draw only the first hundred entries, so those that call for action come first.
+    // The screens draw only the first hundred entries, and a player has at most a hundred friends. Anybody may ask him,
+    // so his friends come first and stay on his screen however many ask, and the requests fill the rows left over;
+    // those beyond come up as the ones before them are answered.
     private List<FriendEntry> List(Request request, GameDb db)
     {
         string self = request.UserId;
+        var friends = (from friendship in db.Friendships
+                       join friend in db.Players on friendship.FriendId equals friend.UserId
+                       where friendship.UserId == self
+                       orderby friend.Name
+                       select new { friend.UserId, friend.Name })
+            .AsEnumerable()
+            .Select(row => new FriendEntry(row.UserId, row.Name, FriendEntry.FriendType, OnlineFlag(row.UserId)))
+            .OrderByDescending(friend => friend.Online)
+            .ToList();
         var requests = from pending in db.FriendshipRequests
                        join sender in db.Players on pending.SenderId equals sender.UserId
                        where pending.ReceiverId == self
                        orderby sender.Name
                        select new { sender.UserId, sender.Name, pending.Id };
-        var friends = from friendship in db.Friendships
-                      join friend in db.Players on friendship.FriendId equals friend.UserId
-                      where friendship.UserId == self
-                      orderby friend.Name
-                      select new { friend.UserId, friend.Name };
         return
         [
-            .. requests.AsEnumerable().Select(row => new FriendEntry(row.UserId, row.Name, FriendEntry.RequestType, OnlineFlag(row.UserId), row.Id)),
-            .. friends.AsEnumerable().Select(row => new FriendEntry(row.UserId, row.Name, FriendEntry.FriendType, OnlineFlag(row.UserId)))
-                .OrderByDescending(friend => friend.Online),
+            .. friends,
+            .. requests.Take(Math.Max(0, FriendEntry.MaxFriends - friends.Count)).AsEnumerable()
+                .Select(row => new FriendEntry(row.UserId, row.Name, FriendEntry.RequestType, OnlineFlag(row.UserId), row.Id)),
         ];
     }
 
