@@ -20,6 +20,9 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
 
     public bool IsAlive => Player.HP > 0;
 
+    /// <summary>When the player's game last sent a frame that could be read; never, at first.</summary>
+    public float LastFrameAt { get; private set; } = float.NegativeInfinity;
+
     /// <summary>Where the backend has said who holds the seat, the game's own word for name and score counts for nothing.</summary>
     public void Identify(string name, int level, int platform)
     {
@@ -33,6 +36,8 @@ internal sealed class Contestant(MatchReferee referee, int seat, BattleSeat hold
     {
         if (Log.Accept(text, Time.RealNow) is not { } hits)
             return;
+
+        LastFrameAt = Time.RealNow;
 
         // The others see only the looks that the player's record lets them wear.
         Player.Contribute(holder.Looks is null ? text : NetDataCompress.WithAppearance(text, loadout => Loadouts.Shown(loadout, holder.Looks)));

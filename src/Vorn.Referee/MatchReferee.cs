@@ -23,10 +23,18 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
     // Long enough for a full frame from everybody to reach everybody.
     private const float ReadySeconds = 3;
 
+    /// <summary>
+    /// Seconds without a frame after which a player whose line still holds has left the battle. A game sends a full
+    /// frame at least every 2 s for as long as it is in the battle, result included, and a line that falls silent is
+    /// dropped after 10 s, so only a game that plays no part goes this long.
+    /// </summary>
+    public const float DesertedSeconds = 15;
+
     private readonly List<Contestant> contestants = [];
     private readonly List<Task> reportsUnderWay = [];
     private NetworkServer? server;
     private float phaseStart;
+    private float fightStart;
 
     /// <summary>Everything is said and reported; the process may end.</summary>
     public event Action? Closed;
@@ -85,17 +93,24 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
                 Authority.startGame = true;
                 Authority.GameStart();
                 Enter(MatchPhase.Fighting);
+                fightStart = Time.RealNow;
                 break;
             case MatchPhase.Fighting:
                 Judge();
                 break;
-            case MatchPhase.Finished when contestants.TrueForAll(each => each.Player.Disconnected) || PhaseSeconds >= VornMirrorNetManager.FinishCloseTime:
+            case MatchPhase.Finished when contestants.TrueForAll(HasLeft) || PhaseSeconds >= VornMirrorNetManager.FinishCloseTime:
                 ShutDown().Forget();
                 break;
         }
     }
 
     private void Enter(MatchPhase phase) => (Phase, phaseStart) = (phase, Time.RealNow);
+
+    /// <summary>
+    /// Gone, or silent so long that nobody plays there: a battle kept by such players only would hold its port, which
+    /// another battle needs, for the whole fight and result.
+    /// </summary>
+    private bool HasLeft(Contestant each) => each.Player.Disconnected || Time.RealNow - each.LastFrameAt >= DesertedSeconds;
 
     private void Seat(NetworkConnection connection)
     {
@@ -148,7 +163,10 @@ public sealed class MatchReferee(int kind, Seating seating, IBattleReports? repo
         int alive = 0;
         foreach (var contestant in contestants)
         {
-            if (contestant.Log.HasFallen)
+            // A game that has sent nothing for so long has left, and a player who leaves during the fight has lost
+            // it. The silence counts from the start of the fight at the earliest.
+            bool deserted = Time.RealNow - Math.Max(contestant.LastFrameAt, fightStart) >= DesertedSeconds;
+            if (contestant.Log.HasFallen || deserted)
                 contestant.Player.HP = 0;
             if (contestant.IsAlive)
                 alive++;

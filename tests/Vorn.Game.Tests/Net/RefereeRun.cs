@@ -69,6 +69,21 @@ public sealed class RefereeRun : IBattleReports, IDisposable
         Until(() => witness.Frames.Remove(marker));
     }
 
+    /// <summary>
+    /// Lets time pass as it does for games that are in the battle: each of those playing tells of itself every two
+    /// seconds, as a game's full frames do, and another of those present hears it.
+    /// </summary>
+    public void Play(int seconds, WireClient[] playing, WireClient[] present)
+    {
+        const int FrameGap = 2;
+        for (int passed = 0; passed < seconds; passed += FrameGap)
+        {
+            foreach (var player in playing)
+                Settle(player, present.First(other => other != player));
+            Skip(Math.Min(FrameGap, seconds - passed));
+        }
+    }
+
     /// <summary>Lets time pass on the server at once.</summary>
     public void Skip(int seconds)
     {

@@ -224,9 +224,9 @@ public sealed class RefereeTests
         run.Settle(winner, players[1]);
         Assert.Equal([new BattleResult(2, "0:0:80:0"), new BattleComplaint(2)], run.Reports);
 
-        run.Skip(45);
+        run.Play(45, [players[1], winner], [players[1], winner]);
         Assert.False(run.HasClosed);
-        run.Skip(16);
+        run.Play(16, [players[1], winner], [players[1], winner]);
         Assert.True(run.HasClosed);
     }
 
@@ -241,12 +241,36 @@ public sealed class RefereeTests
             players[1].Frame(Blow("3", "2"));
         run.Settle(players[1], players[0]);
 
-        run.Skip(170);
+        run.Play(170, players, players);
         Assert.Equal(MatchPhase.Fighting, run.Referee.Phase);
-        run.Skip(10);
+        run.Play(10, players, players);
         run.Until(() => players[0].Winner != null);
         Assert.Equal((winner, 0), (players[0].Winner, players[0].Timer));
         Assert.Equal([new BattleResult(seat, $"{players[0].Self.HP}:80")], run.Reports);
+    }
+
+    /// <summary>
+    /// A game that stays on the line but sends nothing plays no part, and such a player has left as one who goes: the
+    /// one who plays on wins and may look at his result, and a battle where nobody plays gives its port back.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "0", 0, "80:0")]
+    [InlineData(false, "-1", null, "0:0")]
+    public void A_player_whose_game_falls_silent_has_left_the_fight(bool onePlaysOn, string winner, int? seat, string hitPoints)
+    {
+        using var run = new RefereeRun();
+        var players = run.StartFight();
+        WireClient[] playing = onePlaysOn ? [players[0]] : [];
+
+        run.Play(14, playing, players);
+        Assert.Equal(MatchPhase.Fighting, run.Referee.Phase);
+        run.Play(2, playing, players);
+        run.Until(() => players[1].Winner != null);
+        Assert.Equal(winner, players[1].Winner);
+        Assert.Equal([new BattleResult(seat, hitPoints)], run.Reports);
+
+        run.Play(30, playing, players);
+        Assert.Equal(!onePlaysOn, run.HasClosed);
     }
 
     [Theory]
