@@ -78,11 +78,22 @@ public static class DriverWaits
         return count == 0 ? double.NaN : sum / count;
     }
 
+    // A thread may end between the listing and the reading of its name, and such a one fills nothing.
+    private static bool IsFiller(string task)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+    }
+
     private static void Sample()
     {
-        var fillers = Directory.GetDirectories("/proc/self/task")
-            .Where(task => File.ReadAllText(Path.Combine(task, "comm")).StartsWith("llvmpipe", StringComparison.Ordinal))
-            .Select(task => Path.Combine(task, "stat")).ToArray();
+        var fillers = Directory.GetDirectories("/proc/self/task").Where(IsFiller).Select(task => Path.Combine(task, "stat")).ToArray();
         var buffer = new byte[512];
         while (running)
         {
