@@ -412,6 +412,34 @@ public sealed class MatchCameraTests
         }
     }
 
+    /// <summary>
+    /// Lost at the first wave, the minion who won stood still over the player, and the shot, drawn back, swung 45° round
+    /// him and back three times in two and a half seconds: from his side he stood a hair either side of large, and each
+    /// time he dipped under it the shot went round towards his back, where he stood larger. Once drawn back it holds its way.
+    /// </summary>
+    [Fact]
+    public void A_lost_wave_s_result_holds_its_way_once_drawn_back()
+    {
+        const float DrawnBackSeconds = 1.5f, WatchedSeconds = 4, MostTurnDegrees = 10;
+        using var game = new GameRun();
+        Waves(game);
+        game.Run(3);
+        Tower.SetDie();
+        game.Run(DrawnBackSeconds);
+
+        var camera = Camera.Main!.Owner;
+        float Bearing() => camera.EulerAngles.Y;
+        var (least, most) = (0f, 0f);
+        float from = Bearing();
+        for (float shown = 0; shown < WatchedSeconds; shown += game.FrameSeconds)
+        {
+            game.Step();
+            float turned = Maths.DeltaAngle(from, Bearing());
+            (least, most) = (MathF.Min(least, turned), MathF.Max(most, turned));
+        }
+        Assert.True(most - least < MostTurnDegrees, $"Drawn back, the result turns through {most - least:0}° round the two ({least:0}° to {most:0}°).");
+    }
+
     /// <summary>Runs the opening and checks each of its frames, numbered from 1; gives how many it saw.</summary>
     private static int WatchOpening(GameRun game, Action<Camera, int> check)
     {

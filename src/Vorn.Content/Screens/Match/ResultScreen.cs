@@ -528,7 +528,7 @@ public static class ResultScreen
         return small;
     }
 
-    /// <summary>The swing that crowns the winner with the fallen no smaller than a share of him, and how large he stands from the best.</summary>
+    /// <summary>The swing that crowns the winner with the fallen no smaller than a share of him, and how large he stands from the best, or from that swing if larger.</summary>
     private static (float Degrees, float Most)? Crowning(Func<float, (Vector3 Eye, Quaternion Rotation, float FieldOfView)> view, Func<float, bool> inside, (CharacterCreature Fighter, List<Vector3> Body) winner, (CharacterCreature Fighter, List<Vector3> Body) fallen, float last, float speckShare, float behindDegrees)
     {
         const float HiddenShare = 0.4f, KeptShare = 0.6f, ChosenShare = 0.9f;
@@ -557,9 +557,13 @@ public static class ResultScreen
         // least turn to one that serves nearly as well as the best: the best can lie on the other side of the two, and
         // going there each time swung the camera across the picture as the fallen settled. A swing that stands the winner
         // small is not kept: beside the fence, through a wide lens, he knelt an eighth of the picture high at its edge.
-        if (Score(last) is var kept && kept >= KeptShare * most && kept >= CrownedShare)
-            return (Climbed(Score, last), most);
-        return (Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees), most);
+        float chosen = Score(last) is var kept && kept >= KeptShare * most && kept >= CrownedShare
+            ? Climbed(Score, last)
+            : Climbed(Score, scores.Where(scored => scored.Score >= ChosenShare * most).MinBy(scored => MathF.Abs(Maths.DeltaAngle(last, scored.Degrees))).Degrees);
+        // How large he stands counts the way taken, found finely, as well as the coarse steps: from his side a minion
+        // stood a third of the picture high from the way kept and a hair under it at the nearest step, and each time the
+        // step dipped under, the shot went round 45 degrees towards his back and came back once it rose.
+        return (chosen, MathF.Max(most, Score(chosen)));
     }
 
     /// <summary>
