@@ -71,11 +71,15 @@ public sealed class TutorialTests
         Assert.True(Layer(marker) > Layer(guide));
     }
 
-    /// <summary>A few metres off, the partner's head stands at the height of the attack half's name, which hid the marker.</summary>
+    /// <summary>
+    /// A few metres off, the partner's head stands at the height of the attack half's name, which hid the marker. The name
+    /// stays inside its frame as it steps aside: it stood across the frame's top edge, and the partner's weapon passed
+    /// behind it there.
+    /// </summary>
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void The_attack_half_s_name_steps_aside_from_the_lock_marker(int lesson)
+    public void The_attack_half_s_name_steps_aside_from_the_lock_marker_inside_its_frame(int lesson)
     {
         using var game = new GameRun();
         game.Open(VornScene.Tutorials);
@@ -97,7 +101,9 @@ public sealed class TutorialTests
             var (mark, drawn) = (marker.Require<UiRect>().ScreenBox, Drawn(name.Require<UiRect>()).Moved(frame.Shift.X, 0));
             if (++seen > 20)
                 Assert.False(mark.Overlaps(drawn), $"In frame {step} the marker at {mark} lies under the name at {drawn}.");
-            Assert.True(drawn.Min.X >= Drawn(frame).Min.X && drawn.Max.X <= Drawn(frame).Max.X, $"The name at {drawn} left its frame.");
+            var within = Drawn(frame);
+            Assert.True(drawn.Min.X >= within.Min.X && drawn.Max.X <= within.Max.X && drawn.Min.Y >= within.Min.Y && drawn.Max.Y <= within.Max.Y,
+                $"The name at {drawn} leaves its frame at {within}.");
         }
         Assert.True(seen > 30, "The marker was hardly shown over the lesson.");
     }

@@ -43,7 +43,7 @@ public static class TutorialFrames
     {
         SceneObject? mark = null;
         UiRect rect = null!;
-        var card = Card(Row(caption).Gap(12)).Padding(24, 12).Change<Image>(paper => paper.BlocksPointer = false).Pin(Side.Top, 0, -30)
+        var card = Card(Row(caption).Gap(12)).Padding(24, 12).Change<Image>(paper => paper.BlocksPointer = false).Pin(Side.Top, 0, NameInside)
             .Out(out UiRect name);
         int lastFrame = -1;
         return Pile(card.EachFrame(() =>
@@ -62,6 +62,12 @@ public static class TutorialFrames
             .EachFrame(() => rect.Shift = new Vector2(side * AttackSide * Screen.Width / 4, 0))
             .Hidden();
     }
+
+    /// <summary>
+    /// How far below the frame's top its name stands: set across the top edge, it read as a label torn loose, and the
+    /// partner's weapon raised over his head passed behind it, half in the frame and half out.
+    /// </summary>
+    private const float NameInside = 20;
 
     /// <summary>How quickly a frame's name steps aside, per second.</summary>
     private const float GiveWaySpeed = 14;
