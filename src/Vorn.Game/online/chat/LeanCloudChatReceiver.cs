@@ -121,8 +121,8 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
     protected override void Init()
     {
         inviteReceive = Prefs.GetInt(InviteReceiveKey, 1) == 1;
-        blackList = LoadBlackList();
-        blockedIds = LoadBlockedIds();
+        blackList = LoadJson<List<string>>(BlackListKey, "[]");
+        blockedIds = LoadJson<Dictionary<string, string>>(BlackListIdsKey, "{}");
     }
 
     protected override void OnUpdate()
@@ -160,27 +160,16 @@ public sealed partial class LeanCloudChatReceiver : MonoSingleton<LeanCloudChatR
             ? $"<{rank}>"
             : ChatLine.NoBadge;
 
-    private static List<string> LoadBlackList()
+    /// <summary>A preference kept as JSON; a missing or unreadable one is empty.</summary>
+    private static T LoadJson<T>(string key, string empty) where T : new()
     {
         try
         {
-            return JsonSerializer.Deserialize<List<string>>(Prefs.GetString(BlackListKey, "[]")) ?? [];
+            return JsonSerializer.Deserialize<T>(Prefs.GetString(key, empty)) ?? new T();
         }
         catch (JsonException)
         {
-            return [];
-        }
-    }
-
-    private static Dictionary<string, string> LoadBlockedIds()
-    {
-        try
-        {
-            return JsonSerializer.Deserialize<Dictionary<string, string>>(Prefs.GetString(BlackListIdsKey, "{}")) ?? [];
-        }
-        catch (JsonException)
-        {
-            return [];
+            return new T();
         }
     }
 
