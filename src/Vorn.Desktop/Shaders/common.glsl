@@ -20,6 +20,20 @@ layout(std140) uniform Frame
     vec4 lampPlaces[4], lampLights[4];
 };
 
+// Where a point of a surface with the given normal falls in each shadow map. Both are a point pushed off its surface
+// and seen from the sun, which is affine: worked out for the vertices and blended, or at each pixel, it is the same.
+vec3 sceneryShadowPlace(vec3 at, vec3 normal)
+{
+    return (sceneryLight * vec4(at + normal * .1, 1)).xyz;
+}
+
+vec3 figureShadowPlace(vec3 at, vec3 normal)
+{
+    // The figures' map widens with a crowd, and coarser texels need a longer step off the surface.
+    float texelMetres = shadowTexel.y / (length(vec3(figureLight[0].x, figureLight[1].x, figureLight[2].x)) + 1e-6);
+    return (figureLight * vec4(at + normal * (.014 + texelMetres * 1.8), 1)).xyz;
+}
+
 // Tiling noise, from coarse in red to fine in alpha.
 uniform sampler2D noiseMap;
 

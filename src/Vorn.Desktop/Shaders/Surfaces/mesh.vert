@@ -27,7 +27,10 @@ void main()
 }
 #else
 
-out vec3 world, worldNormal, sceneryShadowAt, figureShadowAt;
+out vec3 world, worldNormal;
+#ifndef FIGURE
+out vec3 sceneryShadowAt, figureShadowAt;
+#endif
 out vec4 tint;
 out vec2 uv, grainAt;
 out float shade, trim;
@@ -54,10 +57,10 @@ void main()
     surface = traits.x;
     shade = traits.y;
     trim = traits.z;
-    sceneryShadowAt = (sceneryLight * vec4(p.xyz + n * .1, 1)).xyz;
-    // The figures' map widens with a crowd, and coarser texels need a longer step off the surface.
-    float texelMetres = shadowTexel.y / (length(vec3(figureLight[0].x, figureLight[1].x, figureLight[2].x)) + 1e-6);
-    figureShadowAt = (figureLight * vec4(p.xyz + n * (.014 + texelMetres * 1.8), 1)).xyz;
+#ifndef FIGURE
+    sceneryShadowAt = sceneryShadowPlace(p.xyz, n);
+    figureShadowAt = figureShadowPlace(p.xyz, n);
+#endif
     gl_Position = viewProjection * p;
 #ifdef HULL
     const float SteelLinePixels = 1.25;

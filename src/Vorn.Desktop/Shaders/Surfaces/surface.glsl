@@ -1,5 +1,5 @@
 // What the mesh shaders share. Their alpha says how strongly to draw ink lines, or in the realistic style how much to bloom.
-in vec3 world, worldNormal, sceneryShadowAt, figureShadowAt;
+in vec3 world, worldNormal;
 in vec4 tint;
 in vec2 uv, grainAt;
 in float shade, trim;
@@ -26,6 +26,15 @@ float shadowIn(sampler2DShadow map, vec3 at, float texel)
 #endif
 #endif
 }
+
+#ifdef FIGURE
+// A figure is thousands of small triangles, and each value that its vertices hand to their pixels costs the drawing
+// thread for every one of them, while working out the places in the shadow maps costs a pixel little.
+#define sceneryShadowAt sceneryShadowPlace(world, worldNormal)
+#define figureShadowAt figureShadowPlace(world, worldNormal)
+#else
+in vec3 sceneryShadowAt, figureShadowAt;
+#endif
 
 float sceneryShadow()
 {
