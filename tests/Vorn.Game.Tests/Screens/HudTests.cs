@@ -10,6 +10,8 @@ public sealed class HudTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    private static int Layer(SceneObject widget) => UiSystem.Canvases.ToList().FindIndex(canvas => widget.IsChildOf(canvas.Owner));
+
     [Fact]
     public void Hidden_controls_still_work_but_disabled_ones_do_not()
     {
@@ -42,6 +44,27 @@ public sealed class HudTests : IDisposable
         Controls.GetNextSelectTargetByDistance();
         game.Step();
         Assert.False(Controls.lockTarget.ActiveSelf);
+    }
+
+    /// <summary>An opponent who leaps, or stands far off, lifts his head to the top bar, and the marker over it slipped under the bar.</summary>
+    [Theory]
+    [InlineData(VornScene.BaseBattleRange)]
+    [InlineData(VornScene.Tutorials)]
+    public void The_lock_marker_is_drawn_over_the_opponent_s_bar(VornScene scene)
+    {
+        SceneObject bar;
+        if (scene == VornScene.Tutorials)
+        {
+            game.Open(scene);
+            bar = World.Find<SingleStatusBar>()!.enemyTeamBar.Owner;
+        }
+        else
+        {
+            Duel.In(game);
+            bar = World.Find<BattleStatusBar>()!.enemyTeamBar[0].Owner;
+        }
+
+        Assert.True(Layer(Controls.lockTarget) > Layer(bar));
     }
 
     [Fact]

@@ -84,7 +84,7 @@ public static class BattleHud
         if (melee)
             Array.ForEach(enemies, bar => bar.Name.Owner.Width(LongestName));
         var enemyBars = Column([.. enemies.Select(bar => bar.Owner)]).Gap(12).Align(Side.Left);
-        return Overlay("TeamBars", Depth.Hud,
+        return Overlay("TeamBars", Depth.Bars,
             allies[0].Owner.Pin(Side.Bottom, BarShift),
             allies[1].Owner.Pin(Side.Bottom, BarShift, 48),
             // Three bars in the middle would hide a distant opponent.
@@ -96,7 +96,7 @@ public static class BattleHud
     private static SceneObject SingleBars(bool tutorial)
     {
         var bars = new SingleStatusBar { selfTeamBar = Bar(), enemyTeamBar = Bar(), tutorial = tutorial };
-        return Overlay("SingleBars", Depth.Hud,
+        return Overlay("SingleBars", Depth.Bars,
             bars.selfTeamBar.Owner.Pin(Side.Bottom, BarShift, 106),
             bars.enemyTeamBar.Owner.Pin(Side.Top, BarShift, TopBarY))
             .With(new CanvasGroup(), bars);

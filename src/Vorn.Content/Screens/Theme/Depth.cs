@@ -5,6 +5,9 @@ public enum Depth
 {
     /// <summary>The tutorial's guide line, under the HUD, so that the lock marker over a distant opponent shows on it.</summary>
     Guide = -10,
+
+    /// <summary>The hit-point bars, under the controls, so that the lock marker over an opponent whose head rises to the top bar shows on it.</summary>
+    Bars = -5,
     Hud = 0,
     Hints = 10,
     Page = 20,
