@@ -211,10 +211,19 @@ public static class DriverGate
     {
         private readonly Kind kind;
 
-        internal Held(Kind kind) => this.kind = kind;
+        // How long a step holds the other thread back, for the measurements.
+        private readonly DriverWaits.Timing holding;
+
+        internal Held(Kind kind)
+        {
+            this.kind = kind;
+            if (kind == Kind.Alone)
+                holding = DriverWaits.Time("alone");
+        }
 
         public void Dispose()
         {
+            holding.Dispose();
             if (kind == Kind.Alone)
                 Volatile.Write(ref state, 0);
             else if (kind == Kind.Beside)

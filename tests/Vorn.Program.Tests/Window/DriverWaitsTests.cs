@@ -29,6 +29,33 @@ public sealed class DriverWaitsTests
         Assert.False(DriverWaits.Running);
     }
 
+    [Fact]
+    public void A_step_that_goes_alone_is_timed_as_holding_the_other_thread_back_and_one_beside_is_not()
+    {
+        DriverGate.Closes = true;
+        try
+        {
+            DriverWaits.Start();
+            var thread = new Thread(() =>
+            {
+                using (DriverGate.Start())
+                    Spin();
+                using (DriverGate.Touch())
+                    Spin();
+            });
+            thread.Start();
+            thread.Join();
+            var alone = Assert.Single(DriverWaits.Stop(out _));
+            Assert.Equal("game alone", alone.What);
+            Assert.Equal(1, alone.Count);
+            Assert.InRange(alone.TotalMs, Held.TotalMilliseconds, 1000);
+        }
+        finally
+        {
+            DriverGate.Closes = false;
+        }
+    }
+
     /// <summary>Waits on a thread of that name, where the game's own thread has none.</summary>
     private static void OnThread(string? name, params string[] waits)
     {
@@ -40,6 +67,11 @@ public sealed class DriverWaitsTests
     private static void Hold(string what)
     {
         using var timing = DriverWaits.Time(what);
+        Spin();
+    }
+
+    private static void Spin()
+    {
         long start = Stopwatch.GetTimestamp();
         while (Stopwatch.GetElapsedTime(start) < Held)
             Thread.SpinWait(100);

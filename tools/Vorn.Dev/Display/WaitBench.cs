@@ -5,8 +5,9 @@ namespace Vorn.Dev;
 /// <summary>
 /// Where the game's thread and the presenter's wait on the renderer in frames drawn ahead, as the window draws them,
 /// of a duel at 1280 x 720: milliseconds a frame in each wait, and how many of the renderer's filling threads were at
-/// work meanwhile. A wait that finds them idle is time the frame could have overlapped. `waits.1.real.timeline` also
-/// lists the last frames' waits one by one, to show what follows what.
+/// work meanwhile. A wait that finds them idle is time the frame could have overlapped. `alone` is how long each
+/// thread held the driver's gate alone, which holds the other thread's steps up. `waits.1.real.timeline` also lists
+/// the last frames' waits one by one, to show what follows what.
 /// </summary>
 internal sealed class WaitBench : IBench
 {
